@@ -1,0 +1,183 @@
+using System.Security;
+using Roadguard.Platform.Diagnostics;
+
+namespace Roadguard.Platform.Storage;
+
+/// <summary>
+/// The game's persistent integers and texts by key. Changes live in memory and mark the store dirty; the engine
+/// calls <see cref="Save"/> at the end of a frame that changed it and at quit. Saving is atomic and keeps the
+/// previous file as a backup; loading never throws away a damaged file, it sets it aside and says so in the log.
+/// Not thread-safe: the game uses it from the main thread.
+/// </summary>
+public sealed class PreferenceStore
+{
+    /// <summary>The usual file name inside the data folder.</summary>
+    public const string DefaultFileName = "prefs.json";
+
+    private readonly SortedDictionary<string, PreferenceEntry> _entries;
+    private readonly Log? _log;
+    private string? _lastSaveError;
+
+    /// <summary>An empty store that lives only in memory, for tests and tools that need no file.</summary>
+    public PreferenceStore()
+        : this(null, null, new SortedDictionary<string, PreferenceEntry>(StringComparer.Ordinal))
+    {
+    }
+
+    private PreferenceStore(string? filePath, Log? log, SortedDictionary<string, PreferenceEntry> entries)
+    {
+        FilePath = filePath;
+        _log = log;
+        _entries = entries;
+    }
+
+    /// <summary>The file this store saves to; null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>True when memory holds changes the file does not have yet.</summary>
+    public bool IsDirty { get; private set; }
+
+    /// <summary>
+    /// Set when the file on disk could not be read or set aside at load; saving then would overwrite data we
+    /// could not look at, so the store keeps its changes in memory only and says why.
+    /// </summary>
+    public string? SaveBlockedReason { get; private set; }
+
+    /// <summary>The backup kept beside the file: the previous good version.</summary>
+    public static string BackupPath(string filePath) => filePath + ".bak";
+
+    /// <summary>The temporary file a save writes before renaming it into place.</summary>
+    public static string TempPath(string filePath) => filePath + ".tmp";
+
+    /// <summary>Loads the store from <paramref name="filePath"/>, recovering from the backup when the file is damaged or missing.</summary>
+    public static PreferenceStore Open(string filePath, Log log)
+    {
+        ArgumentNullException.ThrowIfNull(filePath);
+        ArgumentNullException.ThrowIfNull(log);
+        filePath = Path.GetFullPath(filePath);
+        var loader = new PreferenceLoader(filePath, log);
+        var result = loader.Load();
+        return new PreferenceStore(filePath, log, result.Entries)
+        {
+            // Restored from the backup: rewrite the main file on the next save.
+            IsDirty = result.FromBackup,
+            SaveBlockedReason = result.SaveBlockedReason,
+        };
+    }
+
+    public bool HasKey(string key) => _entries.ContainsKey(Clean(key));
+
+    /// <summary>The integer at <paramref name="key"/>; the default when absent or when the key holds a text.</summary>
+    public int GetInt(string key, int defaultValue = 0) =>
+        _entries.TryGetValue(Clean(key), out var e) && e.IsInt ? e.Int : defaultValue;
+
+    /// <summary>Stores an integer, replacing any value of either type.</summary>
+    public void SetInt(string key, int value) => Put(Clean(key), PreferenceEntry.Of(value));
+
+    /// <summary>The text at <paramref name="key"/>; the default when absent or when the key holds an integer.</summary>
+    public string GetString(string key, string defaultValue = "") =>
+        _entries.TryGetValue(Clean(key), out var e) && !e.IsInt ? e.Text : defaultValue;
+
+    /// <summary>
+    /// Stores a text, replacing any value of either type. Broken UTF-16 (a lone surrogate) is stored as U+FFFD,
+    /// which is what the file can hold, so what is read back now equals what is read back after a restart.
+    /// </summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Put(Clean(key), PreferenceEntry.Of(TextRepair.Repair(value)));
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_entries.Remove(Clean(key))) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_entries.Count == 0) return;
+        _entries.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>
+    /// Writes the store if it is dirty: a temporary file in the same folder, flushed to disk, the previous file
+    /// copied to the backup, then the temporary renamed over the file. Never throws on an IO failure: it logs
+    /// (once per distinct failure, since the engine retries every frame) and stays dirty.
+    /// </summary>
+    /// <returns>True when the file now matches memory.</returns>
+    public bool Save()
+    {
+        if (!IsDirty) return true;
+        if (FilePath is null)
+        {
+            IsDirty = false;
+            return true;
+        }
+        if (SaveBlockedReason is not null)
+        {
+            ReportSaveError(SaveBlockedReason);
+            return false;
+        }
+
+        var temp = TempPath(FilePath);
+        try
+        {
+            var bytes = PreferenceFile.Serialize(_entries);
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath(FilePath), overwrite: true);
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            TryDelete(temp);
+            ReportSaveError(e.Message);
+            return false;
+        }
+
+        IsDirty = false;
+        if (_lastSaveError is not null) _log?.Info($"preferences saved to {FilePath} again");
+        _lastSaveError = null;
+        return true;
+    }
+
+    internal static bool IsIoFailure(Exception e) =>
+        e is IOException or UnauthorizedAccessException or NotSupportedException or SecurityException;
+
+    private void ReportSaveError(string reason)
+    {
+        if (reason == _lastSaveError) return;
+        _lastSaveError = reason;
+        _log?.Error($"preferences could not be saved to {FilePath}: {reason}; changes kept in memory and retried");
+    }
+
+    private void Put(string key, PreferenceEntry entry)
+    {
+        if (_entries.TryGetValue(key, out var old) && old == entry) return;
+        _entries[key] = entry;
+        IsDirty = true;
+    }
+
+    private static string Clean(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return TextRepair.Repair(key);
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (IsIoFailure(e))
+        {
+            // A stray temporary is ignored and removed at the next load.
+        }
+    }
+}

@@ -1,0 +1,283 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using Roadguard.Platform.Diagnostics;
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Platform.Tests.Storage;
+
+/// <summary>Saving, and what a load makes of damaged, missing and half-written files. Nothing may vanish silently.</summary>
+public sealed class PreferenceStoreFileTests : IDisposable
+{
+    private readonly TempFolder _dir = new();
+    private readonly Log _log = new();
+
+    private string PrefsPath => _dir.File("prefs.json");
+    private string Bak => PrefsPath + ".bak";
+    private string Tmp => PrefsPath + ".tmp";
+    private string Corrupt => PrefsPath + ".corrupt";
+
+    public void Dispose() => _dir.Dispose();
+
+    private PreferenceStore Reopen() => PreferenceStore.Open(PrefsPath, _log);
+
+    /// <summary>Two saves: the backup holds gold=1, the file gold=2.</summary>
+    private void SaveTwoGenerations()
+    {
+        var store = Reopen();
+        store.SetInt("gold", 1);
+        store.SetString("name", "Ana");
+        store.Save();
+        store.SetInt("gold", 2);
+        store.Save();
+    }
+
+    private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
+
+    // Each damage is a full set of bytes to put where a sound file was.
+    public static TheoryData<string> Damages => new() { "bad json", "truncated", "empty", "wrong checksum", "future version", "wrong type", "not an object" };
+
+    private byte[] Damaged(string kind, string soundPath)
+    {
+        var sound = File.ReadAllText(soundPath);
+        switch (kind)
+        {
+            case "bad json": return Utf8("{\"version\":1,\"entries\":[{\"key\":");
+            case "truncated": return Utf8(sound[..(sound.Length / 2)]);
+            case "empty": return [];
+            case "not an object": return Utf8("[1,2,3]");
+        }
+        var node = JsonNode.Parse(sound)!;
+        switch (kind)
+        {
+            // A hand edit (or a flipped bit) that leaves valid JSON behind.
+            case "wrong checksum": node["entries"]![0]!["value"] = 999_999; break;
+            // Written by a newer game: this one must not read it, nor overwrite it.
+            case "future version": node["version"] = 2; break;
+            // The checksum still fits, but a value does not match its declared type.
+            case "wrong type": node["entries"]![0]!["type"] = "string"; break;
+        }
+        return Utf8(node.ToJsonString());
+    }
+
+    [Fact]
+    public void Save_writes_a_versioned_checksummed_file_and_keeps_the_previous_one_as_backup()
+    {
+        SaveTwoGenerations();
+
+        var file = JsonNode.Parse(File.ReadAllText(PrefsPath))!;
+        Assert.Equal(1, (int)file["version"]!);
+        Assert.Matches("^[0-9a-f]{64}$", (string)file["checksum"]!);
+        Assert.Equal(2, PreferenceStore.Open(PrefsPath, _log).GetInt("gold"));
+        Assert.Equal(1, PreferenceStore.Open(Bak, _log).GetInt("gold"));
+        Assert.False(File.Exists(Tmp));
+    }
+
+    [Fact]
+    public void Layout_and_entry_order_of_the_file_do_not_matter()
+    {
+        SaveTwoGenerations();
+        var node = JsonNode.Parse(File.ReadAllText(PrefsPath))!;
+        var entries = node["entries"]!.AsArray();
+        var reversed = new JsonArray(entries.Reverse().Select(e => e!.DeepClone()).ToArray());
+        node["entries"] = reversed;
+        File.WriteAllText(PrefsPath, node.ToJsonString());
+
+        var store = Reopen();
+        Assert.Equal(2, store.GetInt("gold"));
+        Assert.Equal("Ana", store.GetString("name"));
+        Assert.False(File.Exists(Corrupt));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_file_is_kept_aside_and_the_backup_is_used(string kind)
+    {
+        SaveTwoGenerations();
+        var damage = Damaged(kind, PrefsPath);
+        File.WriteAllBytes(PrefsPath, damage);
+
+        var store = Reopen();
+
+        Assert.Equal(1, store.GetInt("gold"));
+        Assert.Equal("Ana", store.GetString("name"));
+        Assert.Equal(damage, File.ReadAllBytes(Corrupt));
+        Assert.Contains(_log.Lines, l => l.Contains(PrefsPath + " is damaged") && l.Contains("loaded the backup"));
+
+        // The restored values go back into the main file; the set-aside copy stays as it was.
+        Assert.True(store.IsDirty);
+        store.Save();
+        Assert.Equal(1, Reopen().GetInt("gold"));
+        Assert.Equal(damage, File.ReadAllBytes(Corrupt));
+    }
+
+    [Theory]
+    [InlineData("bad json", "wrong checksum")]
+    [InlineData("wrong checksum", "bad json")]
+    [InlineData("future version", "empty")]
+    public void When_file_and_backup_are_both_damaged_the_store_starts_empty_and_both_are_kept(string fileDamage, string backupDamage)
+    {
+        SaveTwoGenerations();
+        var fileBytes = Damaged(fileDamage, PrefsPath);
+        var backupBytes = Damaged(backupDamage, Bak);
+        File.WriteAllBytes(PrefsPath, fileBytes);
+        File.WriteAllBytes(Bak, backupBytes);
+
+        var store = Reopen();
+
+        Assert.False(store.HasKey("gold"));
+        Assert.Equal(fileBytes, File.ReadAllBytes(Corrupt));
+        Assert.Equal(backupBytes, File.ReadAllBytes(Bak + ".corrupt"));
+        Assert.Contains(_log.Lines, l => l.Contains(PrefsPath) && l.Contains("damaged too") && l.Contains("starting with empty preferences"));
+
+        // New play after that must not overwrite either copy.
+        store.SetInt("gold", 5);
+        store.Save();
+        store.SetInt("gold", 6);
+        store.Save();
+        Assert.Equal(fileBytes, File.ReadAllBytes(Corrupt));
+        Assert.Equal(backupBytes, File.ReadAllBytes(Bak + ".corrupt"));
+        Assert.Equal(6, Reopen().GetInt("gold"));
+    }
+
+    [Fact]
+    public void A_damaged_file_without_backup_gives_an_empty_store_and_says_so()
+    {
+        File.WriteAllText(PrefsPath, "not json at all");
+
+        var store = Reopen();
+
+        Assert.False(store.HasKey("gold"));
+        Assert.Equal("not json at all", File.ReadAllText(Corrupt));
+        Assert.Contains(_log.Lines, l => l.Contains(PrefsPath) && l.Contains("no backup"));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Earlier_corrupt_copies_are_never_overwritten(int earlierCopies)
+    {
+        SaveTwoGenerations();
+        var earlier = new List<string> { Corrupt };
+        for (var n = 1; n < earlierCopies; n++) earlier.Add($"{Corrupt}.{n}");
+        foreach (var path in earlier) File.WriteAllText(path, "earlier " + path);
+        File.WriteAllText(PrefsPath, "{ broken");
+
+        Reopen();
+
+        foreach (var path in earlier) Assert.Equal("earlier " + path, File.ReadAllText(path));
+        Assert.Equal("{ broken", File.ReadAllText($"{Corrupt}.{earlierCopies}"));
+    }
+
+    public static TheoryData<string> TempContents => new() { "garbage", "newer sound data" };
+
+    private void WriteLeftoverTemp(string kind)
+    {
+        if (kind == "garbage")
+        {
+            File.WriteAllText(Tmp, "{\"version\":1,\"entr");
+            return;
+        }
+        // A complete file of a later save that never got renamed into place.
+        var other = PreferenceStore.Open(_dir.File("other.json"), _log);
+        other.SetInt("gold", 99);
+        other.Save();
+        File.Copy(_dir.File("other.json"), Tmp);
+    }
+
+    [Theory]
+    [MemberData(nameof(TempContents))]
+    public void A_leftover_temporary_never_replaces_a_good_file(string kind)
+    {
+        SaveTwoGenerations();
+        WriteLeftoverTemp(kind);
+
+        var store = Reopen();
+
+        Assert.Equal(2, store.GetInt("gold"));
+        Assert.False(File.Exists(Tmp));
+        Assert.False(File.Exists(Corrupt));
+        Assert.Contains(_log.Lines, l => l.Contains(Tmp) && l.Contains("interrupted save"));
+    }
+
+    [Theory]
+    [MemberData(nameof(TempContents))]
+    public void A_save_interrupted_after_the_backup_recovers_the_backup(string kind)
+    {
+        SaveTwoGenerations();
+        File.Delete(PrefsPath);
+        WriteLeftoverTemp(kind);
+
+        var store = Reopen();
+
+        Assert.Equal(1, store.GetInt("gold"));
+        Assert.False(File.Exists(Tmp));
+        Assert.Contains(_log.Lines, l => l.Contains(PrefsPath + " is missing") && l.Contains("loaded the backup " + Bak));
+        store.Save();
+        Assert.Equal(1, Reopen().GetInt("gold"));
+    }
+
+    [Fact]
+    public void Opening_where_nothing_exists_starts_empty_and_writes_nothing_until_a_change()
+    {
+        var store = Reopen();
+
+        Assert.False(store.IsDirty);
+        Assert.True(store.Save());
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Empty(Directory.GetFiles(_dir.Path));
+    }
+
+    [Fact]
+    public void Save_writes_only_when_something_changed()
+    {
+        var store = Reopen();
+        store.SetInt("gold", 3);
+        store.Save();
+        File.Delete(PrefsPath);
+        File.Delete(Bak);
+
+        // Clean: saving must not touch the disk, and re-setting a value is not a change.
+        store.SetInt("gold", 3);
+        store.DeleteKey("absent");
+        Assert.False(store.IsDirty);
+        Assert.True(store.Save());
+        Assert.Empty(Directory.GetFiles(_dir.Path));
+
+        store.SetInt("gold", 4);
+        Assert.True(store.IsDirty);
+        store.Save();
+        Assert.True(File.Exists(PrefsPath));
+    }
+
+    [Theory]
+    [InlineData("parent is a file")]
+    [InlineData("target is a folder")]
+    public void Save_to_an_unwritable_place_logs_keeps_the_changes_and_does_not_throw(string kind)
+    {
+        // Blocked by the file system's shape rather than permissions, which root would ignore.
+        string path;
+        if (kind == "parent is a file")
+        {
+            File.WriteAllText(_dir.File("blocker"), "x");
+            path = Path.Combine(_dir.File("blocker"), "prefs.json");
+        }
+        else
+        {
+            path = _dir.File("prefs.json");
+            Directory.CreateDirectory(path);
+        }
+        var store = PreferenceStore.Open(path, _log);
+        store.SetInt("gold", 7);
+
+        Assert.False(store.Save());
+        Assert.True(store.IsDirty);
+        Assert.Equal(7, store.GetInt("gold"));
+        var errors = _log.Lines.Count(l => l.StartsWith("[error]") && l.Contains(path));
+        Assert.Equal(1, errors);
+
+        // The engine retries every frame; the same failure is not logged again each time.
+        Assert.False(store.Save());
+        Assert.Equal(errors, _log.Lines.Count(l => l.StartsWith("[error]") && l.Contains(path)));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+}

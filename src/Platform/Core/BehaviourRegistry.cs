@@ -1,0 +1,134 @@
+namespace Roadguard.Platform.Core;
+
+/// <summary>
+/// Keeps the behaviours that tick, in the order they were first enabled, runs their first-frame hooks, and
+/// turns activation changes into the creation, activation and deactivation hooks. A tick pass never reaches a
+/// behaviour enabled during that same pass: it waits for the next.
+/// </summary>
+internal sealed class BehaviourRegistry(Engine engine)
+{
+    private readonly List<Behaviour?> _update = new();
+    private readonly List<Behaviour?> _fixed = new();
+    private List<Behaviour> _startQueue = new();
+    private List<Behaviour> _startSpare = new();
+    private bool _holes;
+
+    /// <summary>Counts tick passes; a behaviour enabled in pass N first ticks in pass N + 1.</summary>
+    public int Pass { get; private set; }
+
+    public int TickingCount => _update.Count;
+
+    /// <summary>The object became active: creation hook the first time, then activation if enabled.</summary>
+    public void Activate(Behaviour b)
+    {
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            engine.Call(b, Hook.Awake);
+            if (b.IsDestroyed || !b.SceneObject.ActiveInHierarchy) return;
+        }
+        if (b.Enabled) Enable(b);
+    }
+
+    public void Enable(Behaviour b)
+    {
+        if (b.EnableNotified || b.SceneObject.IsPendingDestroy) return;
+        if (!b.Awoken)
+        {
+            Activate(b);
+            return;
+        }
+        b.EnableNotified = true;
+        b.EnabledPass = Pass;
+        if (!b.Registered)
+        {
+            b.Registered = true;
+            if ((b.Hooks & HookMask.Update) != 0) { b.UpdateIndex = _update.Count; _update.Add(b); }
+            if ((b.Hooks & HookMask.FixedUpdate) != 0) { b.FixedIndex = _fixed.Count; _fixed.Add(b); }
+        }
+        if (!b.Started)
+        {
+            if ((b.Hooks & HookMask.Start) != 0) _startQueue.Add(b);
+            else b.Started = true;
+        }
+        engine.Call(b, Hook.OnEnable);
+    }
+
+    public void Disable(Behaviour b)
+    {
+        if (!b.EnableNotified) return;
+        b.EnableNotified = false;
+        engine.Call(b, Hook.OnDisable);
+    }
+
+    public void Destroyed(Behaviour b)
+    {
+        Disable(b);
+        if (b.Awoken) engine.Call(b, Hook.OnDestroy);
+        if (b.UpdateIndex >= 0) { _update[b.UpdateIndex] = null; _holes = true; }
+        if (b.FixedIndex >= 0) { _fixed[b.FixedIndex] = null; _holes = true; }
+        b.UpdateIndex = b.FixedIndex = -1;
+    }
+
+    public void RunFixedPass() => RunPass(_fixed, Hook.FixedUpdate);
+
+    public void RunUpdatePass() => RunPass(_update, Hook.Update);
+
+    /// <summary>Closes the gaps destroyed behaviours left, keeping the order.</summary>
+    public void Compact()
+    {
+        if (!_holes) return;
+        _holes = false;
+        Compact(_update, fixedList: false);
+        Compact(_fixed, fixedList: true);
+    }
+
+    private void RunPass(List<Behaviour?> list, Hook hook)
+    {
+        Pass++;
+        RunStarts();
+        var pass = Pass;
+        var count = list.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = list[i];
+            if (b is null || !b.EnableNotified || !b.Started || b.EnabledPass >= pass || b.SceneObject.IsPendingDestroy) continue;
+            engine.Call(b, hook);
+        }
+    }
+
+    private void RunStarts()
+    {
+        if (_startQueue.Count == 0) return;
+        var queue = _startQueue;
+        _startQueue = _startSpare;
+        foreach (var b in queue)
+        {
+            if (b.Started || b.IsDestroyed) continue;
+            if (!b.EnableNotified) continue; // re-queued when enabled again
+            if (b.EnabledPass >= Pass)
+            {
+                _startQueue.Add(b);
+                continue;
+            }
+            b.Started = true;
+            engine.Call(b, Hook.Start);
+        }
+        queue.Clear();
+        _startSpare = queue;
+    }
+
+    private static void Compact(List<Behaviour?> list, bool fixedList)
+    {
+        var write = 0;
+        for (var read = 0; read < list.Count; read++)
+        {
+            var b = list[read];
+            if (b is null) continue;
+            if (fixedList) b.FixedIndex = write;
+            else b.UpdateIndex = write;
+            list[write++] = b;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Roadguard.Platform.Core;
+
+/// <summary>
+/// Something attached to a scene object. Plain components (colliders, renderers) only hear when their object
+/// is activated, deactivated or destroyed, so that engine services can keep their own lists; behaviours add the
+/// game's hooks on top.
+/// </summary>
+public abstract class Component
+{
+    private SceneObject? _sceneObject;
+
+    /// <summary>The object this component is attached to.</summary>
+    public SceneObject SceneObject
+    {
+        get => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+        internal set => _sceneObject = value;
+    }
+
+    public Transform Transform => SceneObject.Transform;
+
+    public Engine Engine => SceneObject.Engine;
+
+    public string Name => SceneObject.Name;
+
+    public string Tag => SceneObject.Tag;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool CompareTag(string tag) => SceneObject.Tag == tag;
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public override string ToString() => $"{(_sceneObject?.Name ?? "?")} ({GetType().Name})";
+
+    /// <summary>Called once, right after the component joins its object (before any activation).</summary>
+    internal virtual void HandleAttached() { }
+
+    /// <summary>The object became active in the hierarchy (or the component joined an active object).</summary>
+    internal virtual void HandleObjectActivated() { }
+
+    /// <summary>The object stopped being active in the hierarchy.</summary>
+    internal virtual void HandleObjectDeactivated() { }
+
+    /// <summary>The component is going away for good; the object has already been deactivated.</summary>
+    internal virtual void HandleDestroyed() { }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+
+namespace Roadguard.Platform.Core;
+
+/// <summary>
+/// Position, rotation about the view axis (degrees, counter-clockwise) and scale of a scene object, relative to
+/// its parent. World values are computed on demand from the parent chain, so a moved parent moves its children
+/// with no bookkeeping.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    /// <summary>The topmost ancestor (itself when it has no parent).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is not null) t = t.Parent;
+            return t;
+        }
+    }
+
+    public int ChildCount => _children.Count;
+
+    /// <summary>Children in sibling order; read-only view, do not hold across changes.</summary>
+    public IReadOnlyList<Transform> Children => _children;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => _localPosition = Sanitize(value, _localPosition);
+    }
+
+    /// <summary>Rotation about the view axis relative to the parent, in degrees.</summary>
+    public float LocalRotation
+    {
+        get => _localRotation;
+        set => _localRotation = float.IsFinite(value) ? value : _localRotation;
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = Sanitize(value, _localScale);
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation in degrees (exact for uniformly scaled parents).</summary>
+    public float Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
+    }
+
+    /// <summary>World scale as the product of the scales up the chain.</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    /// <summary>The object's local x axis in world space.</summary>
+    public Vector3 Right
+    {
+        get
+        {
+            var r = Rotation * MathF.PI / 180f;
+            return new Vector3(MathF.Cos(r), MathF.Sin(r), 0f);
+        }
+    }
+
+    /// <summary>The object's local y axis in world space.</summary>
+    public Vector3 Up
+    {
+        get
+        {
+            var r = Rotation * MathF.PI / 180f;
+            return new Vector3(-MathF.Sin(r), MathF.Cos(r), 0f);
+        }
+    }
+
+    /// <summary>Maps a point of this object's space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 point)
+    {
+        var scaled = point * _localScale;
+        var rotated = Rotate(new Vector2(scaled.X, scaled.Y), _localRotation);
+        var inParent = new Vector3(rotated.X + _localPosition.X, rotated.Y + _localPosition.Y, scaled.Z + _localPosition.Z);
+        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+    }
+
+    /// <summary>Maps a world point into this object's space; a zero scale axis maps to 0.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        var d = inParent - _localPosition;
+        var unrotated = Rotate(new Vector2(d.X, d.Y), -_localRotation);
+        return new Vector3(SafeDivide(unrotated.X, _localScale.X), SafeDivide(unrotated.Y, _localScale.Y), SafeDivide(d.Z, _localScale.Z));
+    }
+
+    /// <summary>Moves the object by a world-space offset.</summary>
+    public void Translate(Vector3 offset) => Position += offset;
+
+    /// <summary>
+    /// Re-parents the object. By default its world position, rotation and scale stay as they were, so moving an
+    /// object under a container does not make it jump. Activation follows the new parent at once.
+    /// </summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant '{parent!.SceneObject.Name}'.");
+        if (parent is not null && parent.SceneObject.Engine != SceneObject.Engine)
+            throw new InvalidOperationException("Objects of different engines cannot be parented.");
+
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+
+        var scene = SceneObject.Scene;
+        if (Parent is null) scene?.RemoveRoot(SceneObject);
+        else Parent._children.Remove(this);
+
+        Parent = parent;
+        if (parent is null) (scene ?? SceneObject.Engine.Scenes.ActiveScene).AddRoot(SceneObject);
+        else parent._children.Add(this);
+
+        if (worldPositionStays)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(SafeDivide(worldScale.X, ps.X), SafeDivide(worldScale.Y, ps.Y), SafeDivide(worldScale.Z, ps.Z));
+        }
+
+        SceneObject.RefreshActivation();
+    }
+
+    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.Scene?.IndexOfRoot(SceneObject) ?? 0;
+
+    /// <summary>Moves the object among its siblings; the index is clamped to the valid range.</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent is null) return;
+        Parent._children.Remove(this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Finds a descendant by a slash-separated path of child names ("Upgrade/SellBtn"), or null.</summary>
+    public Transform? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var child in current._children)
+            {
+                if (child.SceneObject.Name == part) { next = child; break; }
+            }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (var p = this; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        if (Parent is not null) Parent._children.Remove(this);
+        else SceneObject.Scene?.RemoveRoot(SceneObject);
+        Parent = null;
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        var r = degrees * MathF.PI / 180f;
+        var (s, c) = MathF.SinCos(r);
+        return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
+
+    // A NaN or infinite component would poison every child and every query; keep the last good value instead.
+    private static Vector3 Sanitize(Vector3 value, Vector3 fallback) =>
+        float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z) ? value : fallback;
+}

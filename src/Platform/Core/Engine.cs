@@ -5,6 +5,7 @@ using Roadguard.Platform.Services;
 using Roadguard.Platform.Storage;
 using Roadguard.Platform.Templates;
 using Roadguard.Platform.Timing;
+using Roadguard.Platform.Viewing;
 
 namespace Roadguard.Platform.Core;
 
@@ -40,6 +41,8 @@ public sealed class Engine
         Behaviours = new BehaviourRegistry(this);
         Templates = new TemplateRegistry();
         Scenes = new SceneManager(this);
+        Viewport = new Viewport();
+        Camera = new Camera(Viewport);
         _current ??= this;
     }
 
@@ -59,6 +62,12 @@ public sealed class Engine
     public SceneManager Scenes { get; }
 
     public PreferenceStore Prefs { get; }
+
+    /// <summary>The drawing surface in pixels; screen positions are in its pixels.</summary>
+    public Viewport Viewport { get; }
+
+    /// <summary>The world camera.</summary>
+    public Camera Camera { get; }
 
     public RandomSource Random { get; }
 

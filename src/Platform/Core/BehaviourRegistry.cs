@@ -106,6 +106,7 @@ internal sealed class BehaviourRegistry(Engine engine)
         {
             if (b.Started || b.IsDestroyed) continue;
             if (!b.EnableNotified) continue; // re-queued when enabled again
+            if (b.SceneObject.IsPendingDestroy) continue;
             if (b.EnabledPass >= Pass)
             {
                 _startQueue.Add(b);

@@ -1,0 +1,162 @@
+using System.Collections;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Scenes;
+using Roadguard.Platform.Tests.Fixtures;
+
+namespace Roadguard.Platform.Tests.Scenes;
+
+public class SceneTests
+{
+    private readonly List<string> _journal = new();
+
+    /// <summary>The pattern three of the game's singletons use: survive scene changes, and a later copy removes itself.</summary>
+    private sealed class Singleton : Behaviour
+    {
+        public static Singleton? Instance;
+        public int Gems;
+
+        protected internal override void Awake()
+        {
+            if (Instance is not null && Instance != this && !Instance.IsDestroyed)
+            {
+                Engine.Destroy(SceneObject);
+                return;
+            }
+            Instance = this;
+            Engine.DontDestroyOnLoad(SceneObject);
+        }
+
+        protected internal override void OnEnable() => Enables++;
+
+        public int Enables;
+    }
+
+    private HeadlessHost MakeHost()
+    {
+        var host = new HeadlessHost();
+        Singleton.Instance = null;
+        host.Engine.Scenes.Register(0, "Menu", e =>
+        {
+            e.CreateObject("Controller").AddComponent<Singleton>();
+            var r = e.CreateObject("MenuThing").AddComponent<Recorder>();
+            r.Journal = _journal;
+            r.Label = "menu";
+            r.RecordTicks = false;
+        });
+        host.Engine.Scenes.Register(1, "Map", e =>
+        {
+            var r = e.CreateObject("MapThing").AddComponent<Recorder>();
+            r.Journal = _journal;
+            r.Label = "map";
+            r.RecordTicks = false;
+        });
+        return host;
+    }
+
+    [Fact]
+    public void Survivors_keep_their_state_while_the_rest_of_the_scene_is_deactivated_and_destroyed()
+    {
+        using var host = MakeHost();
+        host.LoadScene(0);
+        host.Step();
+        var controller = Singleton.Instance!;
+        controller.Gems = 42;
+        _journal.Clear();
+
+        host.LoadScene("Map");
+        Assert.Equal(new[] { "menu:OnDisable", "menu:OnDestroy", "map:Awake", "map:OnEnable" }, _journal);
+        Assert.Same(controller, Singleton.Instance);
+        Assert.Equal(42, controller.Gems);
+        Assert.True(controller.IsActiveAndEnabled);
+        Assert.Equal(1, host.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.NotNull(host.Engine.Find("Controller"));
+        Assert.Null(host.Engine.Find("MenuThing"));
+    }
+
+    [Fact]
+    public void A_second_singleton_copy_destroys_itself_at_creation_and_the_first_keeps_its_state()
+    {
+        using var host = MakeHost();
+        host.LoadScene(0);
+        var first = Singleton.Instance!;
+        first.Gems = 7;
+        host.LoadScene(1);
+        host.LoadScene(0); // the menu brings a second controller
+        host.Step();
+
+        Assert.Same(first, Singleton.Instance);
+        Assert.Equal(7, first.Gems);
+        var controllers = host.Engine.FindObjectsOfType<Singleton>(includeInactive: true);
+        Assert.Single(controllers);
+        Assert.Equal(1, first.Enables);
+    }
+
+    [Fact]
+    public void An_async_load_reports_rising_progress_over_several_frames_then_done()
+    {
+        using var host = MakeHost();
+        host.LoadScene(0);
+        var op = host.Engine.Scenes.LoadSceneAsync(1);
+        var seen = new List<float>();
+        while (!op.IsDone)
+        {
+            Assert.Equal(0, host.Engine.Scenes.ActiveScene.BuildIndex);
+            seen.Add(op.Progress);
+            host.Step();
+        }
+        Assert.True(seen.Count >= 3, "loading should take several frames");
+        Assert.Equal(seen.OrderBy(p => p), seen);
+        Assert.All(seen, p => Assert.InRange(p, 0f, 0.99f));
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Map", host.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_on_a_load_and_a_load_asked_for_inside_a_frame_happens_at_its_end()
+    {
+        using var host = MakeHost();
+        host.LoadScene(0);
+        var loader = host.Engine.Find("Controller")!.AddComponent<Loader>();
+        loader.StartRoutine(loader.LoadMap());
+        host.RunUntil(() => loader.Done);
+        Assert.Equal("Map", host.Engine.Scenes.ActiveScene.Name);
+
+        loader.LoadNow = true;
+        host.Step();
+        Assert.Equal("Menu", host.Engine.Scenes.ActiveScene.Name);
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void Unknown_scenes_are_errors_that_name_them(int index)
+    {
+        using var host = MakeHost();
+        var e = Assert.Throws<KeyNotFoundException>(() => host.LoadScene(index));
+        Assert.Contains(index.ToString(), e.Message);
+        var byName = Assert.Throws<KeyNotFoundException>(() => host.LoadScene("Nowhere"));
+        Assert.Contains("Nowhere", byName.Message);
+    }
+
+    private sealed class Loader : Behaviour
+    {
+        public bool Done;
+        public bool LoadNow;
+
+        public IEnumerator LoadMap()
+        {
+            var op = Engine.Scenes.LoadSceneAsync("Map");
+            yield return op;
+            Done = true;
+        }
+
+        protected internal override void Update()
+        {
+            if (!LoadNow) return;
+            LoadNow = false;
+            Engine.Scenes.LoadScene(0);
+            if (Engine.Scenes.ActiveScene.Name != "Map") throw new InvalidOperationException("loaded mid-frame");
+        }
+    }
+}

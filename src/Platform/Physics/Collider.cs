@@ -1,13 +1,76 @@
+using System.Numerics;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Platform.Physics;
 
-/// <summary>A shape that takes part in trigger contacts and queries.</summary>
+/// <summary>
+/// A shape that takes part in trigger contacts and queries. It belongs to the engine's physics world only
+/// while it is enabled and its object is active in the hierarchy; leaving the world ends its contacts at once,
+/// with exit events on both sides.
+/// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>Whether the collider takes part in contacts and queries.</summary>
-    public bool Enabled { get; set; } = true;
+    private bool _enabled = true;
+    private bool _attached;
 
-    /// <summary>Triggers report contacts instead of blocking.</summary>
+    /// <summary>Index in the world's collider list, or -1 while not in the world.</summary>
+    internal int WorldIndex = -1;
+
+    /// <summary>Registration number; queries break ties by it so their order repeats run to run.</summary>
+    internal long Serial;
+
+    /// <summary>Contact slots this collider is part of, kept by the world's contact tracker.</summary>
+    internal List<int>? ContactSlots;
+
+    /// <summary>Whether the collider takes part in contacts and queries.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_attached) Refresh();
+        }
+    }
+
+    /// <summary>
+    /// Triggers report contacts. Nothing in this engine blocks: contacts are only reported for pairs where at
+    /// least one collider is a trigger, and plain colliders serve queries and triggers.
+    /// </summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>True while the collider is in the physics world (enabled, on an active object, not destroyed).</summary>
+    public bool IsInWorld => WorldIndex >= 0;
+
+    /// <summary>The world-space axis-aligned bounds of the shape as it stands now.</summary>
+    public WorldRect Bounds => ComputeShape().Bounds;
+
+    /// <summary>Whether the shape as it stands now contains the world point (edges included).</summary>
+    public bool OverlapPoint(Vector2 point) => ShapeMath.ContainsPoint(ComputeShape(), point);
+
+    /// <summary>The shape in world space from the transform: offset and size scaled by the world scale.</summary>
+    internal abstract ColliderShape ComputeShape();
+
+    /// <summary>The world point of a local offset (scaled, rotated and moved by the transform chain).</summary>
+    private protected Vector2 WorldPointOf(Vector2 offset)
+    {
+        var p = offset == Vector2.Zero ? Transform.Position : Transform.TransformPoint(new Vector3(offset, 0f));
+        return new Vector2(p.X, p.Y);
+    }
+
+    internal override void HandleAttached() => _attached = true;
+
+    internal override void HandleObjectActivated() => Refresh();
+
+    internal override void HandleObjectDeactivated() => Refresh();
+
+    internal override void HandleDestroyed() => PhysicsWorld.For(Engine).Unregister(this);
+
+    private void Refresh()
+    {
+        var world = PhysicsWorld.For(Engine);
+        if (_enabled && !IsDestroyed && SceneObject.ActiveInHierarchy) world.Register(this);
+        else world.Unregister(this);
+    }
 }

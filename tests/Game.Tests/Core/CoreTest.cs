@@ -1,0 +1,51 @@
+using Roadguard.Game.Core;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+
+namespace Roadguard.Game.Tests.Core;
+
+/// <summary>
+/// Base of the core tests: the game keeps its singletons in statics, so every test starts and ends without a
+/// controller or pool manager, and gets a host whose frames are one physics step long.
+/// </summary>
+public abstract class CoreTest : IDisposable
+{
+    protected CoreTest()
+    {
+        ResetStatics();
+        Host = new HeadlessHost(frameTime: 0.02f);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected Engine Engine => Host.Engine;
+
+    /// <summary>A live controller in the given state, as the pools and effects find it.</summary>
+    protected GameController MakeController(GameStates state = GameStates.Playing, bool sound = true)
+    {
+        var controller = Engine.CreateObject("GameController").AddComponent<GameController>();
+        controller.GameState = state;
+        controller.Sound = sound;
+        GameController.instance = controller;
+        return controller;
+    }
+
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            ResetStatics();
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        GameController.instance = null;
+        ObjectPoolerManager.Instance = null;
+    }
+}

@@ -1,0 +1,205 @@
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Game.Core;
+
+/// <summary>
+/// The seven preference-store keys and their value formats, in one place: the operations that own a key (the
+/// star shop, the level map, the controller's sound state, the consent dialog) read and write it only through
+/// these helpers, so a format cannot drift between its reader and its writer.
+/// <para>
+/// The game itself writes only the formats named here, but a store can hold anything (an older build, a hand
+/// edit), and no reader may crash on it. The rules for values the game never writes:
+/// </para>
+/// <list type="bullet">
+/// <item>A key holding the other kind of value (an integer where a text belongs, or the reverse) counts as
+/// absent, as the store's own typed reads already treat it; a reader that creates an absent key replaces it.</item>
+/// <item>"UpgradeData": only "1" means bought; any other character, and any position past the end of a short
+/// text, reads as not bought.</item>
+/// <item>"LevelStarData": "0" to "4" read as their digit; any other character ("7", a letter) and any position
+/// past the end read as 4, locked, so the map only ever sees 0 to 4.</item>
+/// <item>Character-replacing writes keep the stored text's length: a position past its end does not exist and
+/// is not written, just as the level after the last one is not.</item>
+/// <item>"GemCount": a negative count reads as 0 gems.</item>
+/// <item>"SoundSetting": integers are returned as stored, and <see cref="SoundSwitches"/> leaves both
+/// switches as they are for values outside 0 to 3; a text there counts as absent, so it becomes 3 (all on).</item>
+/// <item>"PersonalizeAds": any stored value counts as a choice made; only 0 means personalised
+/// advertisements, anything else asks for non-personalised ones.</item>
+/// </list>
+/// </summary>
+internal static class SavedProgress
+{
+    /// <summary>Written as a literal: the consent key has no entry among the game's texts.</summary>
+    internal const string PersonalizeAdsKey = "PersonalizeAds";
+
+    internal const char Bought = '1';
+    internal const char NotBought = '0';
+    internal const char Locked = '4';
+
+    private const int LockedLevel = 4;
+
+    // ---- "UpgradeData": 24 characters, "1" bought, "0" not -------------------------------------------------
+
+    /// <summary>Marks every star-shop upgrade as not bought; returns the written text.</summary>
+    internal static string ResetUpgrade(PreferenceStore prefs)
+    {
+        var text = new string(NotBought, Constants.NUMBER_OF_UPGRADE);
+        prefs.SetString(Strings.UPGRADE_DATA, text);
+        return text;
+    }
+
+    /// <summary>The stored upgrade text, created (all not bought) when absent.</summary>
+    internal static string ReadUpgradeData(PreferenceStore prefs) =>
+        TryGetText(prefs, Strings.UPGRADE_DATA, out var text) ? text : ResetUpgrade(prefs);
+
+    /// <summary>Whether upgrade <paramref name="j"/> is bought; −1, the item before the first, always is.</summary>
+    internal static bool UpgradeCheck(PreferenceStore prefs, int j)
+    {
+        if (j == -1) return true;
+        var text = ReadUpgradeData(prefs);
+        return (uint)j < (uint)text.Length && text[j] == Bought;
+    }
+
+    /// <summary>Stores the upgrade text; the shop writes it back after every purchase attempt.</summary>
+    internal static void WriteUpgradeData(PreferenceStore prefs, string text) => prefs.SetString(Strings.UPGRADE_DATA, text);
+
+    /// <summary>Marks upgrade <paramref name="i"/> as bought and writes the text back; returns it.</summary>
+    internal static string SetUpgradeBought(PreferenceStore prefs, int i)
+    {
+        var text = ReplaceCharacter(ReadUpgradeData(prefs), i, Bought);
+        WriteUpgradeData(prefs, text);
+        return text;
+    }
+
+    // ---- "StarCount": stars gained in total ----------------------------------------------------------------
+
+    /// <summary>Stars gained so far; 0 when absent.</summary>
+    internal static int TotalStarGained(PreferenceStore prefs) => prefs.GetInt(Strings.STAR_COUNT);
+
+    /// <summary>Adds gained stars; spending never lowers the total, the shop subtracts what is bought.</summary>
+    internal static void AddStars(PreferenceStore prefs, int stars) =>
+        prefs.SetInt(Strings.STAR_COUNT, TotalStarGained(prefs) + stars);
+
+    // ---- "LevelStarData": 49 characters, stars 0 to 3 of the last result, "4" locked -----------------------
+
+    /// <summary>Locks every level (level 0 stays playable wherever the map reads it).</summary>
+    internal static string ResetLevelStar(PreferenceStore prefs)
+    {
+        var text = new string(Locked, Constants.LEVEL_COUNT);
+        prefs.SetString(Strings.LEVEL_STAR_DATA, text);
+        return text;
+    }
+
+    /// <summary>The mark of a level: 0 to 3 stars of its last result, or 4 for locked.</summary>
+    internal static int ReadLevelStar(PreferenceStore prefs, int level)
+    {
+        var text = ReadLevelStarData(prefs);
+        if ((uint)level >= (uint)text.Length) return LockedLevel;
+        var c = text[level];
+        return c is >= '0' and <= Locked ? c - '0' : LockedLevel;
+    }
+
+    /// <summary>
+    /// Saves a result: the level's mark becomes the stars, whatever it held; a result with stars unlocks the
+    /// next level with 0 stars, whatever that one held.
+    /// </summary>
+    /// <exception cref="ArgumentOutOfRangeException">The stars are not 0 to 3.</exception>
+    internal static void SaveLevelStar(PreferenceStore prefs, int level, int starCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(starCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(starCount, 3);
+        var text = ReplaceCharacter(ReadLevelStarData(prefs), level, (char)('0' + starCount));
+        if (starCount > 0 && level < Constants.LEVEL_COUNT - 1) text = ReplaceCharacter(text, level + 1, '0');
+        prefs.SetString(Strings.LEVEL_STAR_DATA, text);
+    }
+
+    private static string ReadLevelStarData(PreferenceStore prefs) =>
+        TryGetText(prefs, Strings.LEVEL_STAR_DATA, out var text) ? text : ResetLevelStar(prefs);
+
+    // ---- "GemCount": gems held ------------------------------------------------------------------------------
+
+    /// <summary>Whether gems were ever saved; the map grants the first 50 when not.</summary>
+    internal static bool HasGemCount(PreferenceStore prefs) => HasInt(prefs, Strings.GEM_COUNT);
+
+    /// <summary>The saved gems, never below 0.</summary>
+    internal static int LoadGemCount(PreferenceStore prefs) => Math.Max(0, prefs.GetInt(Strings.GEM_COUNT));
+
+    internal static void SaveGemCount(PreferenceStore prefs, int gem) => prefs.SetInt(Strings.GEM_COUNT, gem);
+
+    // ---- "LastplayedDay": day of the year of the last daily-bonus decision ----------------------------------
+
+    /// <summary>
+    /// Decides the daily bonus for <paramref name="today"/> (day of the year) and records the decision: due when
+    /// no day is stored or the stored day is earlier in the year. 1 January after 31 December is not.
+    /// </summary>
+    internal static bool TakeDailyBonus(PreferenceStore prefs, int today)
+    {
+        var due = !HasInt(prefs, Strings.LAST_PLAYED_DAY) || prefs.GetInt(Strings.LAST_PLAYED_DAY) < today;
+        prefs.SetInt(Strings.LAST_PLAYED_DAY, today);
+        return due;
+    }
+
+    // ---- "SoundSetting": a SoundState value -----------------------------------------------------------------
+
+    /// <summary>The saved sound state; when none is stored, everything on is stored and returned.</summary>
+    internal static int LoadSoundState(PreferenceStore prefs)
+    {
+        if (HasInt(prefs, Strings.SOUND_SETTING)) return prefs.GetInt(Strings.SOUND_SETTING);
+        SaveSoundState(prefs, (int)SoundState.All);
+        return (int)SoundState.All;
+    }
+
+    internal static void SaveSoundState(PreferenceStore prefs, int state) => prefs.SetInt(Strings.SOUND_SETTING, state);
+
+    /// <summary>
+    /// The switches a saved state sets: music on its own is not a state the game keeps, so "music on" turns
+    /// both off; a value the game never writes leaves both as they are.
+    /// </summary>
+    internal static (bool Sound, bool Music) SoundSwitches(int state, bool sound, bool music) => state switch
+    {
+        (int)SoundState.MuteAll or (int)SoundState.MusicOn => (false, false),
+        (int)SoundState.SoundOn => (true, false),
+        (int)SoundState.All => (true, true),
+        _ => (sound, music),
+    };
+
+    /// <summary>The state saved for the switches: sound off mutes everything, whatever music is.</summary>
+    internal static int SoundStateOf(bool sound, bool music) =>
+        (int)(!sound ? SoundState.MuteAll : music ? SoundState.All : SoundState.SoundOn);
+
+    // ---- "PersonalizeAds": the advertising consent ----------------------------------------------------------
+
+    /// <summary>Whether the player has answered the consent question.</summary>
+    internal static bool HasPersonalizeAds(PreferenceStore prefs) => prefs.HasKey(PersonalizeAdsKey);
+
+    /// <summary>Stores the answer: 0 for personalised advertisements, 1 for non-personalised ones only.</summary>
+    internal static void SetPersonalizeAds(PreferenceStore prefs, bool set) => prefs.SetInt(PersonalizeAdsKey, set ? 0 : 1);
+
+    /// <summary>True only for a stored 0; anything else, unreadable values included, keeps ads non-personalised.</summary>
+    internal static bool PersonalizedAdsAccepted(PreferenceStore prefs) =>
+        HasInt(prefs, PersonalizeAdsKey) && prefs.GetInt(PersonalizeAdsKey) == 0;
+
+    // ---- shared ---------------------------------------------------------------------------------------------
+
+    /// <summary>
+    /// The text with one character replaced, same length; a position outside the text leaves it unchanged.
+    /// </summary>
+    internal static string ReplaceCharacter(string text, int position, char c)
+    {
+        if ((uint)position >= (uint)text.Length || text[position] == c) return text;
+        return string.Create(text.Length, (text, position, c), static (span, s) =>
+        {
+            s.text.AsSpan().CopyTo(span);
+            span[s.position] = s.c;
+        });
+    }
+
+    // The store answers typed reads with the default for a value of the other kind; two different defaults
+    // tell "holds this kind" apart from "absent or the other kind".
+    private static bool HasInt(PreferenceStore prefs, string key) => prefs.GetInt(key, 0) == prefs.GetInt(key, 1);
+
+    private static bool TryGetText(PreferenceStore prefs, string key, out string text)
+    {
+        text = prefs.GetString(key, "0");
+        return text == prefs.GetString(key, "1");
+    }
+}

@@ -1,0 +1,244 @@
+using Roadguard.Game.Core;
+using Roadguard.Platform.Storage;
+
+namespace Roadguard.Game.Tests.Core;
+
+public class SavedProgressTests : CoreTest
+{
+    private PreferenceStore Prefs => Engine.Prefs;
+
+    /// <summary>A level text from a short pattern: the listed marks first, then "4" up to 49 characters.</summary>
+    private static string Levels(string head) => head + new string('4', Constants.LEVEL_COUNT - head.Length);
+
+    private static string With(string text, int position, char c) => text[..position] + c + text[(position + 1)..];
+
+    [Fact]
+    public void A_fresh_store_reads_as_no_upgrades_and_every_level_locked_and_creates_both_texts()
+    {
+        Assert.True(SavedProgress.UpgradeCheck(Prefs, -1));
+        Assert.False(Prefs.HasKey(Strings.UPGRADE_DATA)); // the item before the first needs no record
+
+        Assert.False(SavedProgress.UpgradeCheck(Prefs, 5));
+        Assert.Equal(new string('0', 24), Prefs.GetString(Strings.UPGRADE_DATA));
+
+        Assert.Equal(4, SavedProgress.ReadLevelStar(Prefs, 0));
+        Assert.Equal(new string('4', 49), Prefs.GetString(Strings.LEVEL_STAR_DATA));
+
+        Assert.Equal(0, SavedProgress.TotalStarGained(Prefs));
+        Assert.False(SavedProgress.HasGemCount(Prefs));
+        Assert.False(SavedProgress.HasPersonalizeAds(Prefs));
+    }
+
+    public static TheoryData<string?, int, int, string> LevelResults => new()
+    {
+        // absent: created locked, then the result is written
+        { null, 0, 1, Levels("10") },
+        // winning unlocks the next level with 0 stars
+        { Levels("0000"), 3, 2, Levels("00020") },
+        // losing rewrites the own mark only, a worse result replaces a better one
+        { Levels("00020"), 3, 0, Levels("00000") },
+        { Levels("0003"), 3, 0, Levels("0000") },
+        // the next level is reset to 0 stars whatever it held
+        { Levels("0003"), 2, 1, Levels("0010") },
+        // the last level has no next one
+        { new string('0', 49), 48, 3, new string('0', 48) + "3" },
+        // texts the game never writes keep their length: positions past the end do not exist
+        { "000", 2, 1, "001" },
+        { "000", 5, 2, "000" },
+        { new string('4', 55), 48, 1, new string('4', 48) + "1" + new string('4', 6) },
+    };
+
+    [Theory]
+    [MemberData(nameof(LevelResults))]
+    public void Saving_a_level_result_replaces_single_characters_in_place(string? stored, int level, int stars, string expected)
+    {
+        if (stored is not null) Prefs.SetString(Strings.LEVEL_STAR_DATA, stored);
+
+        SavedProgress.SaveLevelStar(Prefs, level, stars);
+
+        Assert.Equal(expected, Prefs.GetString(Strings.LEVEL_STAR_DATA));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]
+    public void A_star_count_that_is_no_result_is_refused_and_nothing_is_written(int stars)
+    {
+        Prefs.SetString(Strings.LEVEL_STAR_DATA, Levels("0"));
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => SavedProgress.SaveLevelStar(Prefs, 0, stars));
+        Assert.Equal(Levels("0"), Prefs.GetString(Strings.LEVEL_STAR_DATA));
+    }
+
+    [Theory]
+    [InlineData("01234", 0, 0)]
+    [InlineData("01234", 3, 3)]
+    [InlineData("01234", 4, 4)]
+    [InlineData("0x3", 1, 4)] // a letter where a digit belongs
+    [InlineData("072", 1, 4)] // a digit the game never writes
+    [InlineData("01", 30, 4)] // past the end of a short text
+    [InlineData("", 0, 4)]
+    public void Level_marks_the_game_never_writes_read_as_locked(string stored, int level, int expected)
+    {
+        Prefs.SetString(Strings.LEVEL_STAR_DATA, stored);
+
+        Assert.Equal(expected, SavedProgress.ReadLevelStar(Prefs, level));
+        Assert.Equal(stored, Prefs.GetString(Strings.LEVEL_STAR_DATA)); // reading repairs nothing behind the player's back
+    }
+
+    [Fact]
+    public void Buying_an_upgrade_turns_its_character_into_1_and_keeps_the_rest()
+    {
+        SavedProgress.ResetUpgrade(Prefs);
+
+        var text = SavedProgress.SetUpgradeBought(Prefs, 5);
+        SavedProgress.WriteUpgradeData(Prefs, SavedProgress.ReadUpgradeData(Prefs)); // a refused purchase writes the same text back
+
+        Assert.Equal(With(new string('0', 24), 5, '1'), text);
+        Assert.Equal(text, Prefs.GetString(Strings.UPGRADE_DATA));
+        Assert.True(SavedProgress.UpgradeCheck(Prefs, 5));
+        Assert.False(SavedProgress.UpgradeCheck(Prefs, 4));
+        Assert.False(SavedProgress.UpgradeCheck(Prefs, 6));
+    }
+
+    [Theory]
+    [InlineData("11", 1, true)]
+    [InlineData("11", 2, false)] // past the end of a short text
+    [InlineData("1x1", 1, false)]
+    [InlineData("121", 1, false)] // only "1" means bought
+    public void Upgrade_texts_the_game_never_writes_read_as_not_bought_where_unreadable(string stored, int j, bool expected)
+    {
+        Prefs.SetString(Strings.UPGRADE_DATA, stored);
+
+        Assert.Equal(expected, SavedProgress.UpgradeCheck(Prefs, j));
+        Assert.Equal(stored, SavedProgress.SetUpgradeBought(Prefs, 7)); // no position 7: nothing changes, length kept
+    }
+
+    [Fact]
+    public void An_integer_stored_where_a_text_belongs_counts_as_absent_and_is_replaced_by_a_fresh_text()
+    {
+        Prefs.SetInt(Strings.UPGRADE_DATA, 111);
+        Prefs.SetInt(Strings.LEVEL_STAR_DATA, 3);
+
+        Assert.False(SavedProgress.UpgradeCheck(Prefs, 0));
+        Assert.Equal(4, SavedProgress.ReadLevelStar(Prefs, 1));
+
+        Assert.Equal(new string('0', 24), Prefs.GetString(Strings.UPGRADE_DATA));
+        Assert.Equal(new string('4', 49), Prefs.GetString(Strings.LEVEL_STAR_DATA));
+    }
+
+    [Fact]
+    public void Stars_add_up_from_nothing_and_gems_never_read_below_zero()
+    {
+        SavedProgress.AddStars(Prefs, 3);
+        SavedProgress.AddStars(Prefs, Constants.STAR_REWARD);
+        Assert.Equal(13, SavedProgress.TotalStarGained(Prefs));
+
+        SavedProgress.SaveGemCount(Prefs, 40);
+        Assert.True(SavedProgress.HasGemCount(Prefs));
+        Assert.Equal(40, SavedProgress.LoadGemCount(Prefs));
+
+        Prefs.SetInt(Strings.GEM_COUNT, -25);
+        Assert.Equal(0, SavedProgress.LoadGemCount(Prefs));
+
+        Prefs.SetString(Strings.GEM_COUNT, "50");
+        Assert.False(SavedProgress.HasGemCount(Prefs)); // the map then starts the player at 50 again
+    }
+
+    [Theory]
+    [InlineData(null, 32, true)]
+    [InlineData(31, 32, true)]
+    [InlineData(32, 32, false)]
+    [InlineData(365, 1, false)] // 1 January after 31 December
+    [InlineData(366, 2, false)]
+    [InlineData(1, 2, true)]
+    public void The_daily_bonus_is_due_only_on_a_later_day_of_the_year_and_today_is_always_recorded(int? last, int today, bool due)
+    {
+        if (last is { } day) Prefs.SetInt(Strings.LAST_PLAYED_DAY, day);
+
+        Assert.Equal(due, SavedProgress.TakeDailyBonus(Prefs, today));
+        Assert.Equal(today, Prefs.GetInt(Strings.LAST_PLAYED_DAY));
+    }
+
+    public static TheoryData<object?, int, int> SoundReadings => new()
+    {
+        { null, 3, 3 }, // absent: everything on, and stored
+        { 0, 0, 0 },
+        { 2, 2, 2 },
+        { 3, 3, 3 },
+        { 7, 7, 7 }, // an integer the game never writes is read as it is
+        { -1, -1, -1 },
+        { "loud", 3, 3 }, // a text counts as absent
+    };
+
+    [Theory]
+    [MemberData(nameof(SoundReadings))]
+    public void The_sound_setting_reads_what_is_stored_and_stores_all_on_when_nothing_readable_is(object? stored, int read, int storedAfter)
+    {
+        if (stored is int i) Prefs.SetInt(Strings.SOUND_SETTING, i);
+        if (stored is string s) Prefs.SetString(Strings.SOUND_SETTING, s);
+
+        Assert.Equal(read, SavedProgress.LoadSoundState(Prefs));
+        Assert.Equal(storedAfter, Prefs.GetInt(Strings.SOUND_SETTING));
+    }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, false, false)] // music alone is not a state the game keeps
+    [InlineData(3, true, true)]
+    public void Saved_sound_states_set_the_switches(int state, bool sound, bool music)
+    {
+        Assert.Equal((sound, music), SavedProgress.SoundSwitches(state, sound: !sound, music: !music));
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void A_sound_state_the_game_never_writes_leaves_both_switches_as_they_are(int state)
+    {
+        Assert.Equal((true, false), SavedProgress.SoundSwitches(state, sound: true, music: false));
+        Assert.Equal((false, true), SavedProgress.SoundSwitches(state, sound: false, music: true));
+    }
+
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(false, true, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 3)]
+    public void Switches_are_saved_as_a_state_that_reads_back_to_the_same_switches(bool sound, bool music, int state)
+    {
+        SavedProgress.SaveSoundState(Prefs, SavedProgress.SoundStateOf(sound, music));
+
+        var read = SavedProgress.LoadSoundState(Prefs);
+        Assert.Equal(state, read);
+        Assert.Equal((sound, sound && music), SavedProgress.SoundSwitches(read, !sound, !music));
+    }
+
+    [Theory]
+    [InlineData(true, 0, true)]
+    [InlineData(false, 1, false)]
+    public void The_consent_answer_is_stored_as_0_or_1(bool personalised, int stored, bool accepted)
+    {
+        SavedProgress.SetPersonalizeAds(Prefs, personalised);
+
+        Assert.True(SavedProgress.HasPersonalizeAds(Prefs));
+        Assert.Equal(stored, Prefs.GetInt(SavedProgress.PersonalizeAdsKey));
+        Assert.Equal(accepted, SavedProgress.PersonalizedAdsAccepted(Prefs));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(-1)]
+    public void An_odd_consent_value_counts_as_answered_but_keeps_ads_non_personalised(int stored)
+    {
+        Prefs.SetInt(SavedProgress.PersonalizeAdsKey, stored);
+        Assert.True(SavedProgress.HasPersonalizeAds(Prefs));
+        Assert.False(SavedProgress.PersonalizedAdsAccepted(Prefs));
+
+        Prefs.SetString(SavedProgress.PersonalizeAdsKey, "0");
+        Assert.True(SavedProgress.HasPersonalizeAds(Prefs)); // no progress is wiped for it
+        Assert.False(SavedProgress.PersonalizedAdsAccepted(Prefs));
+    }
+}

@@ -43,11 +43,11 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         Viewport = new Viewport();
         Camera = new Camera(Viewport);
-        _current ??= this;
+        _current = this;
     }
 
     /// <summary>
-    /// The engine whose frame is running on this thread (or the last one created on it). Only for static helpers
+    /// The engine whose frame ran last on this thread (or the last one created on it). Only for static helpers
     /// that have no object to ask; behaviours use their own <see cref="Component.Engine"/>.
     /// </summary>
     public static Engine? Current => _current;
@@ -274,7 +274,6 @@ public sealed class Engine
     public void Frame(double realDeltaSeconds)
     {
         if (InFrame) throw new InvalidOperationException("Frame is not re-entrant.");
-        var previous = _current;
         _current = this;
         InFrame = true;
         try
@@ -307,7 +306,6 @@ public sealed class Engine
         {
             Time.InFixedStep = false;
             InFrame = false;
-            _current = previous ?? this;
         }
     }
 

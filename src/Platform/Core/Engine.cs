@@ -27,6 +27,7 @@ public sealed class Engine
     private List<object> _destroyQueue = new();
     private List<object> _destroySpare = new();
     private int _constructionDepth;
+    private readonly List<SceneObject> _constructed = new();
     private bool _quitDone;
 
     public Engine(EngineServices? services = null)
@@ -115,6 +116,7 @@ public sealed class Engine
     public SceneObject CreateObject(string name = "Object", Transform? parent = null)
     {
         var obj = new SceneObject(this, name ?? "Object") { IsUnderConstruction = IsConstructing };
+        if (IsConstructing) _constructed.Add(obj);
         if (parent is null)
         {
             Scenes.ActiveScene.AddRoot(obj);
@@ -135,12 +137,10 @@ public sealed class Engine
         Construct(template.Name, () =>
         {
             root = CreateObject(template.Name);
+            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
             template.Build(root);
         });
-        if (root is null) throw new InvalidOperationException($"Template \"{template.Name}\" built nothing.");
-        if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-        FinishConstruction(root);
-        return root;
+        return root!;
     }
 
     /// <summary>Instantiates the template registered under the name.</summary>
@@ -159,7 +159,6 @@ public sealed class Engine
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
         });
-        FinishConstruction(root!);
         return root!;
     }
 
@@ -371,7 +370,11 @@ public sealed class Engine
         }
     }
 
-    /// <summary>Runs a builder with hooks held back; every object it creates waits for <see cref="FinishConstruction"/>.</summary>
+    /// <summary>
+    /// Runs a builder with hooks held back. When the outermost build returns, every object it created is
+    /// complete and activation runs for the topmost of them in creation order, wherever they ended up
+    /// (a root, a survivor, or a child of an existing object).
+    /// </summary>
     internal void Construct(string what, Action build)
     {
         _constructionDepth++;
@@ -387,13 +390,16 @@ public sealed class Engine
         {
             _constructionDepth--;
         }
-    }
+        if (_constructionDepth > 0) return;
 
-    internal void FinishConstruction(SceneObject root)
-    {
-        if (IsConstructing) return; // an outer build finishes the whole tree
-        foreach (var obj in Subtree(root, includeInactive: true)) obj.IsUnderConstruction = false;
-        root.RefreshActivation();
+        var built = _constructed.ToArray();
+        _constructed.Clear();
+        foreach (var obj in built) obj.IsUnderConstruction = false;
+        foreach (var obj in built)
+        {
+            var parent = obj.Transform.Parent;
+            if (parent is null || Array.IndexOf(built, parent.SceneObject) < 0) obj.RefreshActivation();
+        }
     }
 
     private void RunDeferredDestroys()

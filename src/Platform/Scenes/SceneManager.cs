@@ -107,8 +107,6 @@ public sealed class SceneManager
         var scene = new Scene(def.BuildIndex, def.Name);
         ActiveScene = scene;
         _engine.Construct(def.Name, () => def.Build(_engine));
-        var roots = scene.RootObjects.ToArray();
-        foreach (var root in roots) _engine.FinishConstruction(root);
         _engine.Log.Info($"Scene {def.BuildIndex} \"{def.Name}\" loaded.");
         SceneLoaded?.Invoke(scene);
     }

@@ -127,6 +127,24 @@ public class SceneTests
         Assert.Equal("Menu", host.Engine.Scenes.ActiveScene.Name);
     }
 
+    [Fact]
+    public void An_object_a_scene_marks_to_survive_while_it_is_built_still_wakes_with_the_scene()
+    {
+        using var host = MakeHost();
+        host.Engine.Scenes.Register(2, "Keeps", e =>
+        {
+            var screens = e.CreateObject("Screens");
+            e.DontDestroyOnLoad(screens);
+            var r = e.CreateObject("Canvas", screens.Transform).AddComponent<Recorder>();
+            r.Journal = _journal;
+            r.Label = "canvas";
+            r.RecordTicks = false;
+        });
+        host.LoadScene(2);
+        Assert.Equal(new[] { "canvas:Awake", "canvas:OnEnable" }, _journal);
+        Assert.True(host.Engine.Find("Canvas")!.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(99)]
     [InlineData(-1)]

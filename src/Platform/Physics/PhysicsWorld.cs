@@ -192,6 +192,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = _colliders.Count;
         c.Serial = _nextSerial++;
+        c.ContactSlots ??= new List<int>(4); // made on joining, so the step itself never allocates
         _colliders.Add(c);
     }
 

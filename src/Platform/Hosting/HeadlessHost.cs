@@ -14,6 +14,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly List<HookFailure> _failures = new();
     private readonly StringWriter _console = new();
+    private readonly double _frameSeconds;
 
     /// <param name="frameTime">Real seconds per frame (1/60 unless a test needs otherwise).</param>
     /// <param name="seed">Seed of the engine's random source, so runs repeat.</param>
@@ -23,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
     {
         if (!(frameTime > 0f) || !float.IsFinite(frameTime)) throw new ArgumentOutOfRangeException(nameof(frameTime), frameTime, "A frame must take some time.");
         FrameTime = frameTime;
+        // A float like 0.02f is 0.0199999995 as a double; frames use the decimal the test wrote, so that
+        // 50 frames of 0.02 are one second and each is exactly one physics step.
+        _frameSeconds = double.Parse(frameTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
         Log = new Log(_console);
         Engine = new Engine(new EngineServices
         {
@@ -46,7 +50,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Runs frames.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(FrameTime);
+        for (var i = 0; i < frames; i++) Engine.Frame(_frameSeconds);
     }
 
     /// <summary>
@@ -61,7 +65,7 @@ public sealed class HeadlessHost : IDisposable
         while (clock.TimeAsDouble < gameEnd)
         {
             if (clock.TimeScale == 0f && clock.RealTime >= realEnd) return;
-            Engine.Frame(FrameTime);
+            Engine.Frame(_frameSeconds);
         }
     }
 
@@ -74,7 +78,7 @@ public sealed class HeadlessHost : IDisposable
         while (!condition())
         {
             if (Engine.Time.RealTime >= end) throw new TimeoutException($"Condition not met within {timeoutSeconds} s of host time (game time {Engine.Time.Time:0.###} s).");
-            Engine.Frame(FrameTime);
+            Engine.Frame(_frameSeconds);
         }
     }
 

@@ -10,6 +10,9 @@ public sealed class GameClock
     /// <summary>Length of one physics step in game seconds.</summary>
     public const float FixedDeltaTime = 0.02f;
 
+    // The accumulator counts in the double nearest 0.02, so frames of exactly 0.02 s give exactly one step each.
+    private const double FixedStep = 0.02;
+
     /// <summary>The longest real frame that is simulated in one go; a longer stall (a debugger, a dragged window) is cut to this.</summary>
     public const float MaximumRealDelta = 0.25f;
 
@@ -65,9 +68,9 @@ public sealed class GameClock
     internal bool TakeFixedStep()
     {
         // A small tolerance so that 1/60 s frames give exactly five steps every six frames despite rounding.
-        if (_fixedAccumulator < FixedDeltaTime - 1e-9) return false;
-        _fixedAccumulator -= FixedDeltaTime;
-        FixedTime += FixedDeltaTime;
+        if (_fixedAccumulator < FixedStep - 1e-9) return false;
+        _fixedAccumulator -= FixedStep;
+        FixedTime += FixedStep;
         return true;
     }
 }

@@ -162,6 +162,23 @@ public class RoutineTests
         }
     }
 
+    [Theory]
+    [InlineData(0.02f, 1000, 1000)]
+    [InlineData(0.01f, 1000, 500)]
+    [InlineData(0.04f, 250, 500)]
+    public void Frames_of_a_whole_number_of_steps_never_drift(float frameTime, int frames, int expectedSteps)
+    {
+        using var host = new HeadlessHost(frameTime);
+        var steps = host.Engine.CreateObject("physics").AddComponent<StepCounter>();
+        for (var i = 0; i < frames; i++)
+        {
+            var before = steps.Steps;
+            host.Step();
+            if (frameTime == 0.02f) Assert.Equal(before + 1, steps.Steps);
+        }
+        Assert.Equal(expectedSteps, steps.Steps);
+    }
+
     [Fact]
     public void Physics_steps_run_every_two_hundredths_of_game_time()
     {

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Roadguard.Platform.Art;
+
+/// <summary>A circular band (range circles, halos).</summary>
+public sealed class RingShape(Vector2 center, float radius, float thickness) : Shape
+{
+    public override float Distance(Vector2 p) => MathF.Abs(Vector2.Distance(p, center) - radius) - thickness / 2f;
+
+    public override (Vector2 Min, Vector2 Max) Bounds => (center - new Vector2(radius + thickness / 2f), center + new Vector2(radius + thickness / 2f));
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Roadguard.Platform.Art;
+
+/// <summary>
+/// A filled outline in picture units (y up, origin at the picture's pivot), described by its signed distance:
+/// negative inside, zero on the edge, positive outside. Distances make anti-aliased edges, outlines of any width
+/// and soft shadows all fall out of one function.
+/// </summary>
+public abstract class Shape
+{
+    /// <summary>Signed distance from the point to the edge, in picture units.</summary>
+    public abstract float Distance(Vector2 p);
+
+    /// <summary>A box holding the whole shape.</summary>
+    public abstract (Vector2 Min, Vector2 Max) Bounds { get; }
+}

@@ -1,0 +1,33 @@
+namespace Roadguard.Platform.Audio;
+
+/// <summary>
+/// Plays nothing but keeps time: a voice "plays" for its clip's length (forever when looping), so everything the
+/// game asks of audio behaves the same with no sound device as with one.
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly Dictionary<int, double> _endsAt = new();
+    private int _next = 1;
+
+    public int Play(AudioClip clip, float volume, bool loop, double now)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        var id = _next++;
+        _endsAt[id] = loop ? double.PositiveInfinity : now + clip.Length;
+        return id;
+    }
+
+    public void Stop(int voice) => _endsAt.Remove(voice);
+
+    public bool IsPlaying(int voice, double now) => _endsAt.TryGetValue(voice, out var end) && now < end;
+
+    public void SetVolume(int voice, float volume) { }
+
+    public void Update(double now)
+    {
+        List<int>? done = null;
+        foreach (var (id, end) in _endsAt)
+            if (now >= end) (done ??= new List<int>()).Add(id);
+        if (done is not null) foreach (var id in done) _endsAt.Remove(id);
+    }
+}

@@ -1,0 +1,9 @@
+namespace Roadguard.Platform.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+}

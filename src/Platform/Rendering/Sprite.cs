@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace Roadguard.Platform.Rendering;
+
+/// <summary>
+/// A named picture the renderers draw: its size in world units, its pivot, and where its pixels sit in the sprite
+/// atlas. The pixels are made on demand (the desktop bakes every sprite at start-up; headless runs never do), so
+/// registering a whole art kit costs nothing in a test.
+/// </summary>
+public sealed class Sprite
+{
+    private readonly Func<PixelImage> _source;
+    private PixelImage? _image;
+
+    /// <param name="name">The name content and behaviours know the sprite by.</param>
+    /// <param name="size">Width and height in world units at scale 1 (also its aspect on UI images).</param>
+    /// <param name="pivot">The point the sprite is placed and rotated by, 0..1 from the bottom-left.</param>
+    /// <param name="source">Makes the pixels; called at most once.</param>
+    public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> source)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        if (!(size.X > 0f) || !(size.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(size), size, "A sprite needs a positive size.");
+        Name = name;
+        Size = size;
+        Pivot = pivot;
+        _source = source ?? throw new ArgumentNullException(nameof(source));
+    }
+
+    /// <summary>A sprite from pixels already made, <paramref name="pixelsPerUnit"/> pixels to a world unit.</summary>
+    public static Sprite FromImage(string name, PixelImage image, float pixelsPerUnit = 100f)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        return new Sprite(name, new Vector2(image.Width, image.Height) / pixelsPerUnit, new Vector2(0.5f, 0.5f), () => image);
+    }
+
+    public string Name { get; }
+
+    /// <summary>World units at scale 1.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>0..1 from the bottom-left.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>True once the pixels exist.</summary>
+    public bool IsBaked => _image is not null;
+
+    /// <summary>The atlas page holding the pixels, or -1 before the sprite is packed.</summary>
+    public int Page { get; internal set; } = -1;
+
+    /// <summary>Where the pixels are in the page.</summary>
+    public PixelRect Source { get; internal set; }
+
+    /// <summary>The pixels, made now if needed.</summary>
+    public PixelImage Image => _image ??= _source();
+
+    public override string ToString() => $"sprite {Name}";
+}

@@ -1,0 +1,81 @@
+namespace Roadguard.Platform.Rendering;
+
+/// <summary>
+/// Packs sprite pixels into a few large pages so that the backend draws many sprites from one texture without
+/// switching (the software renderer under Xvfb pays for every switch). Shelf packing: sprites go left to right in
+/// rows as tall as their tallest member; a page that is full starts another. Each page counts its changes so the
+/// backend re-uploads only pages that grew.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    /// <summary>Transparent pixels kept between sprites, so filtering never picks up a neighbour.</summary>
+    public const int Padding = 2;
+
+    private readonly List<AtlasPage> _pages = new();
+    private readonly int _pageSize;
+
+    public SpriteAtlas(int pageSize = 2048)
+    {
+        if (pageSize < 64) throw new ArgumentOutOfRangeException(nameof(pageSize), pageSize, "Pages must be at least 64 pixels square.");
+        _pageSize = pageSize;
+    }
+
+    public IReadOnlyList<AtlasPage> Pages => _pages;
+
+    /// <summary>Bakes the sprite if needed and puts it on a page; a sprite already packed stays where it is.</summary>
+    public void Pack(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (sprite.Page >= 0) return;
+        var image = sprite.Image;
+        var w = image.Width + Padding;
+        var h = image.Height + Padding;
+        if (w > _pageSize || h > _pageSize)
+        {
+            // Too big to share: a page of its own, exactly its size.
+            var own = new AtlasPage(new PixelImage(image.Width, image.Height)) { CursorY = int.MaxValue };
+            own.Image.Blit(image, 0, 0);
+            own.Version++;
+            _pages.Add(own);
+            sprite.Page = _pages.Count - 1;
+            sprite.Source = new PixelRect(0, 0, image.Width, image.Height);
+            return;
+        }
+        for (var i = 0; i < _pages.Count; i++)
+        {
+            if (TryPlace(_pages[i], image, w, h, out var rect))
+            {
+                sprite.Page = i;
+                sprite.Source = rect;
+                return;
+            }
+        }
+        var page = new AtlasPage(new PixelImage(_pageSize, _pageSize));
+        _pages.Add(page);
+        TryPlace(page, image, w, h, out var placed);
+        sprite.Page = _pages.Count - 1;
+        sprite.Source = placed;
+    }
+
+    private static bool TryPlace(AtlasPage page, PixelImage image, int w, int h, out PixelRect rect)
+    {
+        rect = default;
+        var size = page.Image.Width;
+        if (page.CursorY == int.MaxValue) return false;
+        if (page.CursorX + w > size)
+        {
+            page.CursorY += page.ShelfHeight;
+            page.CursorX = 0;
+            page.ShelfHeight = 0;
+        }
+        if (page.CursorY + h > size) return false;
+        var x = page.CursorX + Padding / 2;
+        var y = page.CursorY + Padding / 2;
+        page.Image.Blit(image, x, y);
+        page.CursorX += w;
+        page.ShelfHeight = Math.Max(page.ShelfHeight, h);
+        page.Version++;
+        rect = new PixelRect(x, y, image.Width, image.Height);
+        return true;
+    }
+}

@@ -1,0 +1,51 @@
+using Roadguard.Platform.Diagnostics;
+
+namespace Roadguard.Platform.Rendering;
+
+/// <summary>
+/// The sprites by name, and the atlas they are packed into. Content registers its pictures at start-up; renderers
+/// and images look them up by name. An unknown name is logged once and draws nothing, so a missing picture never
+/// stops the game.
+/// </summary>
+public sealed class SpriteLibrary
+{
+    private readonly Dictionary<string, Sprite> _byName = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly Log _log;
+
+    public SpriteLibrary(Log log, SpriteAtlas? atlas = null)
+    {
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        Atlas = atlas ?? new SpriteAtlas();
+    }
+
+    public SpriteAtlas Atlas { get; }
+
+    public IReadOnlyCollection<string> Names => _byName.Keys;
+
+    /// <summary>Adds a sprite; a second sprite under the same name is refused, as templates are.</summary>
+    public Sprite Register(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        if (!_byName.TryAdd(sprite.Name, sprite))
+            throw new ArgumentException($"A sprite named \"{sprite.Name}\" is already registered.", nameof(sprite));
+        return sprite;
+    }
+
+    public bool Contains(string name) => _byName.ContainsKey(name);
+
+    /// <summary>The sprite of that name, or null (logged once per name).</summary>
+    public Sprite? Get(string? name)
+    {
+        if (name is null) return null;
+        if (_byName.TryGetValue(name, out var s)) return s;
+        if (_reported.Add(name)) _log.Warn($"No sprite named \"{name}\"; drawing nothing in its place.");
+        return null;
+    }
+
+    /// <summary>Makes and packs every registered sprite now, so the first frames do not stall on it.</summary>
+    public void BakeAll()
+    {
+        foreach (var s in _byName.Values) Atlas.Pack(s);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Globalization;
+using Roadguard.Platform.Raylib;
+
+namespace Roadguard.Desktop;
+
+/// <summary>
+/// The executable's options: <c>--screenshot PATH [--after SECONDS]</c> (repeatable; the host quits after the
+/// last), <c>--script FILE</c> to replay pointer events, <c>--window WxH</c> to open at a size without remembering
+/// it, <c>--quit-after SECONDS</c> as a safety net.
+/// </summary>
+public sealed class CommandLine
+{
+    public const string Usage = "usage: Roadguard.Desktop [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS]";
+
+    public List<ScreenshotRequest> Screenshots { get; } = new();
+
+    public string? ScriptPath { get; private set; }
+
+    public (int Width, int Height)? Window { get; private set; }
+
+    public double? QuitAfter { get; private set; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            string Value() => i + 1 < args.Count ? args[++i] : throw new FormatException($"{args[i]} needs a value.");
+            switch (args[i])
+            {
+                case "--screenshot":
+                    c.Screenshots.Add(new ScreenshotRequest(Value(), 1.0));
+                    break;
+                case "--after":
+                    if (c.Screenshots.Count == 0) throw new FormatException("--after follows a --screenshot.");
+                    c.Screenshots[^1] = c.Screenshots[^1] with { AfterSeconds = Seconds(Value()) };
+                    break;
+                case "--script":
+                    c.ScriptPath = Value();
+                    break;
+                case "--window":
+                    var parts = Value().Split('x', 'X');
+                    if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w <= 0 || h <= 0)
+                        throw new FormatException("--window takes WIDTHxHEIGHT, e.g. 1600x900.");
+                    c.Window = (w, h);
+                    break;
+                case "--quit-after":
+                    c.QuitAfter = Seconds(Value());
+                    break;
+                default:
+                    throw new FormatException($"Unknown option \"{args[i]}\".");
+            }
+        }
+        c.Screenshots.Sort((a, b) => a.AfterSeconds.CompareTo(b.AfterSeconds));
+        return c;
+    }
+
+    private static double Seconds(string s) =>
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && double.IsFinite(v)
+            ? v
+            : throw new FormatException($"\"{s}\" is not a number of seconds.");
+}

@@ -1,0 +1,220 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadguard.Platform.Audio;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Diagnostics;
+using Roadguard.Platform.Input;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Storage;
+using Roadguard.Platform.Viewing;
+using RL = Raylib_cs.Raylib;
+
+namespace Roadguard.Platform.Raylib;
+
+/// <summary>
+/// Runs the engine in a desktop window with real time: the same frame loop as the headless host, drawn through a
+/// render texture the size of the letterboxed 16:9 area (so nothing is blurred by scaling), with the mouse mapped
+/// through the letterbox into viewport pixels. F11 and Alt+Enter toggle borderless fullscreen; Esc does not quit
+/// (it belongs to the game); closing the window runs the quit hooks and saves the store.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int FramesPerSecond = 60;
+
+    private readonly DesktopOptions _options;
+    private readonly string _dataDirectory;
+    private RaylibRenderBackend? _render;
+    private RaylibAudioBackend? _audio;
+    private Letterbox _screenBox;
+    private Letterbox _renderBox;
+    private int _nextShot;
+
+    public DesktopHost(DesktopOptions? options = null)
+    {
+        _options = options ?? new DesktopOptions();
+        _dataDirectory = _options.DataDirectory ?? DataFolders.DataDirectory();
+        Log = new Log(Console.Error, Path.Combine(_options.DataDirectory ?? DataFolders.LogDirectory(), "roadguard.log"));
+        var prefs = PreferenceStore.Open(Path.Combine(_dataDirectory, PreferenceStore.DefaultFileName), Log);
+        Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs });
+    }
+
+    public Engine Engine { get; }
+
+    public Log Log { get; }
+
+    /// <summary>The render backend, once the window is open.</summary>
+    public RaylibRenderBackend? Renderer => _render;
+
+    /// <summary>Opens the window, lets <paramref name="setup"/> build the first scene, and runs until closed.</summary>
+    public void Run(Action<Engine> setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        Open();
+        try
+        {
+            setup(Engine);
+            RenderModule.For(Engine).Sprites.BakeAll();
+            Loop();
+        }
+        finally
+        {
+            Engine.Quit();
+            Close();
+        }
+    }
+
+    /// <summary>Opens the window and the devices without running the loop (for benchmarks that drive frames themselves).</summary>
+    public void Open()
+    {
+        var settingsPath = Path.Combine(_dataDirectory, WindowSettings.FileName);
+        var settings = _options.WindowSize is { } size ? new WindowSettings { Width = size.Width, Height = size.Height } : WindowSettings.Load(settingsPath, Log);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        RL.InitWindow(settings.Width, settings.Height, _options.Title);
+        RL.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(FramesPerSecond);
+        if (settings.Borderless && _options.WindowSize is null) RL.ToggleBorderlessWindowed();
+
+        RL.InitAudioDevice();
+        if (RL.IsAudioDeviceReady())
+        {
+            _audio = new RaylibAudioBackend();
+            AudioMixer.For(Engine).Backend = _audio;
+        }
+        else
+        {
+            Log.Info("No audio device; running silent.");
+        }
+
+        _render = new RaylibRenderBackend(Log);
+        RenderModule.For(Engine).Backend = _render;
+        if (!_render.HasTrueTypeFont) Log.Info("Text falls back to the built-in font.");
+        FitViewport();
+    }
+
+    /// <summary>One turn of the loop: window keys, size, pointer, the engine's frame, presenting.</summary>
+    public void Tick()
+    {
+        HandleWindowKeys();
+        FitViewport();
+        FeedPointer();
+        Engine.Frame(RL.GetFrameTime());
+        Present();
+    }
+
+    private void Loop()
+    {
+        while (!RL.WindowShouldClose() && !Engine.IsQuitRequested)
+        {
+            Tick();
+            TakeScreenshots();
+            if (_options.Screenshots.Count > 0 && _nextShot >= _options.Screenshots.Count) break;
+            if (_options.QuitAfterSeconds is { } limit && Engine.Time.RealTime >= limit) break;
+        }
+    }
+
+    private static void HandleWindowKeys()
+    {
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) RL.ToggleBorderlessWindowed();
+    }
+
+    // The viewport follows the letterboxed area in render pixels, so the world and text are drawn at the size shown.
+    private void FitViewport()
+    {
+        _screenBox = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        _renderBox = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
+        var height = Math.Max(Viewport.ReferenceHeight / 8, (int)MathF.Round(_renderBox.Height));
+        if (height == Engine.Viewport.Height) return;
+        Engine.Viewport.Resize(height);
+        _render?.ForgetFonts();
+    }
+
+    private void FeedPointer()
+    {
+        var pointer = Engine.Pointer();
+        if (_options.Script is { } script)
+        {
+            foreach (var e in script.TakeDue(Engine.Time.RealTime))
+            {
+                var p = e.Point * Engine.Viewport.Scale;
+                switch (e.Kind)
+                {
+                    case PointerScriptKind.Press: pointer.QueueDown(p); break;
+                    case PointerScriptKind.Drag: pointer.QueueMove(p); break;
+                    case PointerScriptKind.Release: pointer.QueueUp(p); break;
+                }
+            }
+            return;
+        }
+        var mouse = _screenBox.WindowToViewport(RL.GetMousePosition(), Engine.Viewport);
+        pointer.Feed(mouse, RL.IsMouseButtonDown(MouseButton.Left));
+    }
+
+    private void Present()
+    {
+        RL.BeginDrawing();
+        RL.ClearBackground(Raylib_cs.Color.Black);
+        if (_render is { HasTarget: true } r)
+        {
+            var t = r.Target.Texture;
+            RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(_renderBox.X, _renderBox.Y, _renderBox.Width, _renderBox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        }
+        RL.EndDrawing();
+    }
+
+    private void TakeScreenshots()
+    {
+        var shots = _options.Screenshots;
+        while (_nextShot < shots.Count && Engine.Time.RealTime >= shots[_nextShot].AfterSeconds)
+        {
+            Save(shots[_nextShot].Path);
+            _nextShot++;
+        }
+    }
+
+    /// <summary>Saves the last frame's viewport picture as a PNG.</summary>
+    public void Save(string path)
+    {
+        if (_render is not { HasTarget: true } r) return;
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        var image = RL.LoadImageFromTexture(r.Target.Texture);
+        RL.ImageFlipVertical(ref image);
+        var ok = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        if (ok) Log.Info($"Screenshot saved: {full}");
+        else Log.Error($"Screenshot not saved: {full}");
+    }
+
+    private void Close()
+    {
+        if (!RL.IsWindowReady()) return;
+        if (_options.WindowSize is null)
+        {
+            var borderless = RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            var settings = new WindowSettings { Borderless = borderless };
+            if (!borderless)
+            {
+                settings.Width = RL.GetScreenWidth();
+                settings.Height = RL.GetScreenHeight();
+            }
+            settings.Save(Path.Combine(_dataDirectory, WindowSettings.FileName), Log);
+        }
+        RenderModule.For(Engine).Backend = null;
+        AudioMixer.For(Engine).Backend = new SilentAudioBackend();
+        _render?.Dispose();
+        _render = null;
+        _audio?.Dispose();
+        _audio = null;
+        if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+        RL.CloseWindow();
+    }
+
+    public void Dispose()
+    {
+        Close();
+        Log.Dispose();
+    }
+}

@@ -1,0 +1,22 @@
+namespace Roadguard.Platform.Raylib;
+
+/// <summary>How the desktop host opens its window and what it does unattended (screenshots, scripted pointer).</summary>
+public sealed class DesktopOptions
+{
+    public string Title { get; init; } = "Roadguard";
+
+    /// <summary>Pictures to save, in time order; after the last one the host quits.</summary>
+    public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = Array.Empty<ScreenshotRequest>();
+
+    /// <summary>Replayed instead of the mouse when set.</summary>
+    public PointerScript? Script { get; init; }
+
+    /// <summary>Opens at this size and does not remember it (tests); null uses the remembered size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>The data folder; null for <see cref="Storage.DataFolders.DataDirectory"/>.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Quit after this many seconds (a safety net for unattended runs); null runs until closed.</summary>
+    public double? QuitAfterSeconds { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace Roadguard.Platform.Raylib;
+
+public enum PointerScriptKind
+{
+    Press,
+    Drag,
+    Release,
+}

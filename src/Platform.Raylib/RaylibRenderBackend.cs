@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadguard.Platform.Diagnostics;
+using Roadguard.Platform.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Roadguard.Platform.Raylib;
+
+/// <summary>
+/// Draws the engine's draw list into a render texture the size of the viewport; the host then shows that texture
+/// letterboxed in the window. Atlas pages become textures when they first appear and are re-uploaded when they
+/// grow. Needs an open window (a GL context).
+/// </summary>
+public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+{
+    private readonly List<(Texture2D Texture, int Version)> _pages = new();
+    private readonly FontCache _fonts;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
+
+    public RaylibRenderBackend(Log log) => _fonts = new FontCache(log);
+
+    /// <summary>The picture of the last frame, viewport-sized (stored upside down, as GL render textures are).</summary>
+    public RenderTexture2D Target => _target;
+
+    public bool HasTarget => _hasTarget;
+
+    /// <summary>Whether text is drawn in DejaVu Sans (else the built-in font).</summary>
+    public bool HasTrueTypeFont => _fonts.HasTrueType;
+
+    /// <summary>Commands drawn in the last frame, for the benchmark.</summary>
+    public int LastCommandCount { get; private set; }
+
+    public float MeasureWidth(string text, float fontSize)
+    {
+        if (string.IsNullOrEmpty(text)) return 0f;
+        var px = (int)MathF.Round(fontSize);
+        return RL.MeasureTextEx(_fonts.Get(px), text, px, _fonts.Spacing(px)).X;
+    }
+
+    public void Render(DrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        EnsureTarget(list.Width, list.Height);
+        if (list.Atlas is { } atlas) Upload(atlas);
+        RL.BeginTextureMode(_target);
+        RL.ClearBackground(list.Background.ToRaylib());
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
+        {
+            var c = commands[i];
+            switch (c.Kind)
+            {
+                case DrawKind.Sprite:
+                    if ((uint)c.Page >= (uint)_pages.Count) break;
+                    var src = new Rectangle(c.SourcePosition.X, c.SourcePosition.Y, c.FlipX ? -c.SourceSize.X : c.SourceSize.X, c.FlipY ? -c.SourceSize.Y : c.SourceSize.Y);
+                    RL.DrawTexturePro(_pages[c.Page].Texture, src, new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y), c.Origin, c.Rotation, c.Color.ToRaylib());
+                    break;
+                case DrawKind.Rect:
+                    RL.DrawRectanglePro(new Rectangle(c.Position.X, c.Position.Y, c.Size.X, c.Size.Y), c.Origin, c.Rotation, c.Color.ToRaylib());
+                    break;
+                case DrawKind.Text:
+                    if (string.IsNullOrEmpty(c.Text)) break;
+                    var px = (int)MathF.Round(c.FontSize);
+                    RL.DrawTextEx(_fonts.Get(px), c.Text, c.Position, px, _fonts.Spacing(px), c.Color.ToRaylib());
+                    break;
+                case DrawKind.Triangles:
+                    if ((uint)c.Page >= (uint)_pages.Count) break;
+                    DrawTriangles(list, c, _pages[c.Page].Texture);
+                    break;
+            }
+        }
+        RL.EndTextureMode();
+        LastCommandCount = commands.Count;
+    }
+
+    /// <summary>Drops cached font sizes (the host calls it after the viewport changed size).</summary>
+    public void ForgetFonts() => _fonts.Clear();
+
+    public void Dispose()
+    {
+        foreach (var (t, _) in _pages) RL.UnloadTexture(t);
+        _pages.Clear();
+        _fonts.Dispose();
+        if (_hasTarget) RL.UnloadRenderTexture(_target);
+        _hasTarget = false;
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_hasTarget) RL.UnloadRenderTexture(_target);
+        _target = RL.LoadRenderTexture(width, height);
+        RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _hasTarget = true;
+    }
+
+    private void Upload(SpriteAtlas atlas)
+    {
+        var pages = atlas.Pages;
+        for (var i = 0; i < pages.Count; i++)
+        {
+            var page = pages[i];
+            if (i < _pages.Count && _pages[i].Version == page.Version) continue;
+            fixed (byte* pixels = page.Image.Pixels)
+            {
+                if (i < _pages.Count)
+                {
+                    RL.UpdateTexture(_pages[i].Texture, pixels);
+                    _pages[i] = (_pages[i].Texture, page.Version);
+                    continue;
+                }
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = page.Image.Width,
+                    Height = page.Image.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                var texture = RL.LoadTextureFromImage(image);
+                RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+                _pages.Add((texture, page.Version));
+            }
+        }
+    }
+
+    private static void DrawTriangles(DrawList list, in DrawCommand c, Texture2D texture)
+    {
+        var color = c.Color.ToRaylib();
+        // Begin opens a new batch entry on the default texture when the mode changes, so the texture is set after it.
+        Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i + 2 < c.VertexCount; i += 3)
+        {
+            var a = list.Vertices[c.VertexStart + i];
+            var b = list.Vertices[c.VertexStart + i + 1];
+            var d = list.Vertices[c.VertexStart + i + 2];
+            // Batched triangles are culled when the batch is drawn, so each must turn the way Raylib's front faces do.
+            var cross = (b.Position.X - a.Position.X) * (d.Position.Y - a.Position.Y) - (b.Position.Y - a.Position.Y) * (d.Position.X - a.Position.X);
+            if (cross > 0f) (b, d) = (d, b);
+            Vertex(a);
+            Vertex(b);
+            Vertex(d);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Vertex(DrawVertex v)
+        {
+            Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+            Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Roadguard.Desktop.Tests;
+
+/// <summary>
+/// Starts the real executable and waits for it with a deadline, under xvfb-run when there is no display. A run
+/// past its deadline is killed with its whole process tree, so a hung window can never hang the test run.
+/// </summary>
+public static class DesktopProcess
+{
+    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Roadguard.Desktop.dll");
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static bool CanStartVirtualDisplay => FindOnPath("xvfb-run") is not null;
+
+    public static (int ExitCode, string Output) Run(string dataDirectory, TimeSpan deadline, params string[] args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay)
+        {
+            start.FileName = "dotnet";
+        }
+        else
+        {
+            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("No DISPLAY and no xvfb-run: install xvfb (bash .ci/run does).");
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ROADGUARD_DATA_DIR"] = dataDirectory;
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The executable did not start.");
+        var output = new System.Text.StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(deadline))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            lock (output) throw new TimeoutException($"The game did not finish within {deadline.TotalSeconds} s and was killed. Output:\n{output}");
+        }
+        process.WaitForExit();
+        lock (output) return (process.ExitCode, output.ToString());
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var p = Path.Combine(dir, name);
+            if (File.Exists(p)) return p;
+        }
+        return null;
+    }
+}

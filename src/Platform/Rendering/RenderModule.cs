@@ -18,6 +18,7 @@ public sealed class RenderModule : ILateFrameModule
     // Cached once: sorting a span with a comparer object wraps it in a new delegate every call.
     private static readonly Comparison<SortEntry> Order = CompareEntries;
     private SortEntry[] _sort = new SortEntry[256];
+    private WorldPose[] _poses = new WorldPose[256];
     private long _sequence;
     private Sprite? _white;
 
@@ -138,17 +139,23 @@ public sealed class RenderModule : ILateFrameModule
     private void EmitWorld(DrawList list)
     {
         var n = 0;
-        if (_sort.Length < _world.Count) _sort = new SortEntry[Math.Max(_world.Count, _sort.Length * 2)];
-        foreach (var r in _world)
+        if (_sort.Length < _world.Count)
         {
+            var size = Math.Max(_world.Count, _sort.Length * 2);
+            _sort = new SortEntry[size];
+            _poses = new WorldPose[size];
+        }
+        for (var i = 0; i < _world.Count; i++)
+        {
+            var r = _world[i];
             if (!r.Enabled) continue;
             var pose = WorldPose.Of(r.Transform);
-            _sort[n++] = new SortEntry(r.SortingLayerRank, r.SortingOrder, pose, r.Sequence, r);
+            _poses[i] = pose;
+            _sort[n++] = new SortEntry(r.SortingLayerRank, r.SortingOrder, pose.Z, r.Sequence, i);
         }
         var span = _sort.AsSpan(0, n);
         span.Sort(Order);
-        foreach (ref readonly var e in span) e.Renderer.Emit(this, list, e.Pose);
-        span.Clear();
+        foreach (var e in span) _world[e.Index].Emit(this, list, _poses[e.Index]);
     }
 
     // Insertion order keeps equal orders stable; a handful of canvases makes this cheaper than a sort call.
@@ -176,13 +183,14 @@ public sealed class RenderModule : ILateFrameModule
         return image;
     }
 
-    private readonly record struct SortEntry(int Layer, int Order, WorldPose Pose, long Sequence, WorldRenderer Renderer);
+    // Small and free of references, so sorting moves little memory; the poses wait in a parallel array.
+    private readonly record struct SortEntry(int Layer, int Order, float Z, long Sequence, int Index);
 
     private static int CompareEntries(SortEntry a, SortEntry b)
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        if (a.Pose.Z != b.Pose.Z) return b.Pose.Z.CompareTo(a.Pose.Z); // further back (larger z) first
+        if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // further back (larger z) first
         return a.Sequence.CompareTo(b.Sequence);
     }
 }

@@ -1,26 +1,217 @@
+using System.Collections;
+using Roadguard.Game.Ads;
+using Roadguard.Game.Level;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Core;
 
 /// <summary>
-/// The one controller that lives for the whole run. Only the members the pools and effects read are here so
-/// far: the live instance, the game state and the sound-effect switch.
+/// The one controller that lives for the whole run: the game state and the pause notice, the gems, the bought
+/// star-shop upgrades, the sound switches, and the scene change with its fades and loading bar. It does no
+/// work per frame; everything it does is asked for.
 /// </summary>
-// The rest of the controller comes with the scene-change work.
 public class GameController : Behaviour
 {
+    /// <summary>Length of each fade of a scene change, in game seconds.</summary>
+    public const float FadeTime = 0.5f;
+
     /// <summary>The live controller; empty until the first controller has been created.</summary>
     public static GameController? instance;
+
+    /// <summary>Pause handlers in registration order; duplicates allowed.</summary>
+    public List<Action> subscribers = new();
+
+    public int gem;
+
+    /// <summary>Level state of the running level; set by the level on its first frame.</summary>
+    public WaveManager? waveManager;
+
+    /// <summary>The screen controller.</summary>
+    public ButtonManager? buttonManager;
+
+    /// <summary>Entry i is true when star-shop upgrade i has been bought.</summary>
+    public bool[] UpgradedItem = new bool[24];
 
     /// <summary>Sound effects are on; effects and projectiles play their sounds only then.</summary>
     public bool Sound;
 
-    private GameStates gameState;
+    /// <summary>Music is on.</summary>
+    public bool Music;
 
-    /// <summary>The current game state; the pools clear themselves in every state but play and pause.</summary>
+    internal GameStates gameState;
+
+    /// <summary>The game state; writing it also tells the screen controller a scene change is under way.</summary>
     public GameStates GameState
     {
         get => gameState;
-        set => gameState = value;
+        set
+        {
+            gameState = value;
+            if (buttonManager is not null) buttonManager.LoadingLevel = true;
+        }
+    }
+
+    /// <summary>Gems held; writing saves them.</summary>
+    public int Gem
+    {
+        get => gem;
+        set
+        {
+            gem = value;
+            if (buttonManager is not null) buttonManager.SaveGemToData();
+            else SavedProgress.SaveGemCount(Engine.Prefs, gem);
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (instance is not null && instance != this && !instance.IsDestroyed)
+        {
+            Engine.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance = this;
+        Engine.DontDestroyOnLoad(SceneObject);
+        new UpgradeDetailHandle().UpgradedItemEffect();
+    }
+
+    protected override void Start()
+    {
+        gameState = GameStates.Menu;
+        SoundManager();
+        AdNetwork.RequestRewardBasedVideo();
+        if (!AdNetwork.rewardBasedEventHandlersSet)
+        {
+            AdNetwork.RegisterRewardHandlers(HandleRewardBasedVideoFailedToLoad, HandleRewardBasedVideoOpened, HandleRewardBasedVideoRewarded);
+            AdNetwork.rewardBasedEventHandlersSet = true;
+        }
+    }
+
+    protected override void OnApplicationQuit() => SaveSoundState();
+
+    public void Subscribe(Action handler) => subscribers.Add(handler);
+
+    /// <summary>Removes the first registration equal to the handler (same object, same method).</summary>
+    public void UnSubscribe(Action handler) => subscribers.Remove(handler);
+
+    public void ClearAllSubscribers() => subscribers.Clear();
+
+    /// <summary>Toggles between Pause and Playing (from any other state it pauses) and tells every handler.</summary>
+    public void Pause()
+    {
+        if (gameState != GameStates.Pause)
+        {
+            AdsManager.HideAdsBanner();
+            AdsManager.ShowInterstitial();
+            gameState = GameStates.Pause;
+        }
+        else
+        {
+            gameState = GameStates.Playing;
+        }
+        // Handlers never register or unregister during the notice, so the live list is walked.
+        for (var i = 0; i < subscribers.Count; i++) subscribers[i]();
+    }
+
+    public bool IsPause() => gameState == GameStates.Pause;
+
+    /// <summary>An enemy reached the base: one health point less, through the level's setter.</summary>
+    public void DecreaseHealth()
+    {
+        if (waveManager is null) return;
+        waveManager.Health = waveManager.Health - 1;
+    }
+
+    /// <summary>Scene change by index, with fades and the loading bar.</summary>
+    public void LoadLevelAsync(int level) => StartRoutine(LoadAsync(level));
+
+    /// <summary>Scene change by name, without fades.</summary>
+    public void LoadLevelAsync(string level) => StartRoutine(LoadAsync(level));
+
+    public IEnumerator LoadAsync(int level)
+    {
+        yield return StartRoutine(FadeIn());
+        buttonManager?.DisplayCanvasAsync(0f);
+        yield return StartRoutine(FadeOut());
+        var op = Engine.Scenes.LoadSceneAsync(level);
+        var poll = new WaitForSeconds(0.01f);
+        while (true)
+        {
+            if (op.IsDone)
+            {
+                buttonManager?.DisplayCanvasAsync(1f);
+                yield break;
+            }
+            buttonManager?.DisplayCanvasAsync(op.Progress);
+            yield return poll;
+        }
+    }
+
+    public IEnumerator LoadAsync(string level)
+    {
+        var op = Engine.Scenes.LoadSceneAsync(level);
+        var poll = new WaitForSeconds(0.05f);
+        while (!op.IsDone)
+        {
+            yield return poll;
+            buttonManager?.DisplayCanvasAsync(op.Progress);
+        }
+        yield return new WaitForSeconds(0.2f);
+    }
+
+    /// <summary>From clear to black over <see cref="FadeTime"/> of game time, drawn at the end of each frame.</summary>
+    public IEnumerator FadeIn()
+    {
+        var t = 0f;
+        yield return WaitForEndOfFrame.Instance;
+        while (true)
+        {
+            t = Math.Clamp(t + Time.FrameDelta / FadeTime, 0f, 1f);
+            DrawingUtilities.DrawQuad(Color.Black, t);
+            if (t >= 1f) yield break;
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    /// <summary>From black to clear, the same way.</summary>
+    public IEnumerator FadeOut()
+    {
+        var t = 1f;
+        yield return WaitForEndOfFrame.Instance;
+        while (true)
+        {
+            t = Math.Clamp(t - Time.FrameDelta / FadeTime, 0f, 1f);
+            DrawingUtilities.DrawQuad(Color.Black, t);
+            if (t <= 0f) yield break;
+            yield return WaitForEndOfFrame.Instance;
+        }
+    }
+
+    public int LoadSoundState() => SavedProgress.LoadSoundState(Engine.Prefs);
+
+    /// <summary>Sets the switches from the saved sound setting.</summary>
+    public void SoundManager() => (Sound, Music) = SavedProgress.SoundSwitches(LoadSoundState(), Sound, Music);
+
+    /// <summary>Stores the state chosen from the switches (sound off mutes all; 2 is never written).</summary>
+    public void SaveSoundState() => SaveSoundState(SavedProgress.SoundStateOf(Sound, Music));
+
+    public void SaveSoundState(int state) => SavedProgress.SaveSoundState(Engine.Prefs, state);
+
+    // TODO(ads): the rewarded-video handlers grant gems and stars once the advertising work lands.
+    public void HandleRewardBasedVideoFailedToLoad() { }
+
+    public void HandleRewardBasedVideoOpened() { }
+
+    public void HandleRewardBasedVideoRewarded() { }
+
+    /// <summary>Immediate drawing for the scene-change fade.</summary>
+    public static class DrawingUtilities
+    {
+        /// <summary>Covers the screen, over everything, in the colour's red, green and blue at the given alpha.</summary>
+        public static void DrawQuad(Color aColor, float aAlpha) =>
+            Engine.Current?.Rendering().Overlay.DrawQuad(aColor, Math.Clamp(aAlpha, 0f, 1f));
     }
 }

@@ -24,6 +24,7 @@ public abstract class CoreTest : IDisposable
     protected GameController MakeController(GameStates state = GameStates.Playing, bool sound = true)
     {
         var controller = Engine.CreateObject("GameController").AddComponent<GameController>();
+        Host.Step(); // its first frame sets Menu; the test's state comes after
         controller.GameState = state;
         controller.Sound = sound;
         GameController.instance = controller;

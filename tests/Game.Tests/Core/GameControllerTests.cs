@@ -1,0 +1,238 @@
+using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Game.Tests.Core;
+
+public class GameControllerTests : CoreTest
+{
+    private ButtonManager _buttons = null!;
+
+    /// <summary>Scene 0 brings the controller and the screen controller with its loading bar, as the menu does.</summary>
+    private GameController StartGame()
+    {
+        AdsManager.ResetCounts();
+        AdNetwork.Reset();
+        Engine.Scenes.Register(0, "Menu", e =>
+        {
+            e.CreateObject("GameController").AddComponent<GameController>();
+            var screens = e.CreateObject("ButtonManager");
+            e.DontDestroyOnLoad(screens);
+            e.CreateObject("MapCanvas", screens.Transform);
+            e.CreateObject("HUDCanvas", screens.Transform).SetActive(false);
+            var loading = e.CreateObject("CanvasAsync", screens.Transform);
+            loading.SetActive(false);
+            e.CreateObject("Background", loading.Transform);
+            e.CreateObject("Frame", loading.Transform);
+            var bar = e.CreateObject("Bar", loading.Transform);
+            e.CreateObject("Fill", bar.Transform).AddComponent<Image>();
+            e.CreateObject("Percent", loading.Transform).AddComponent<Text>();
+            var b = screens.AddComponent<ButtonManager>();
+            b.CanvasAsync = loading;
+        });
+        Engine.Scenes.Register(1, "Map", _ => { });
+        Engine.Scenes.Register(6, "Level 0", _ => { });
+        Engine.Scenes.Register(7, "Level 1", _ => { });
+        Host.LoadScene(0);
+        _buttons = Engine.FindObjectOfType<ButtonManager>()!;
+        var controller = GameController.instance!;
+        controller.buttonManager = _buttons;
+        Host.Step();
+        return controller;
+    }
+
+    private sealed class PauseListener
+    {
+        public int Calls;
+        public bool Paused;
+
+        public void OnPause()
+        {
+            Calls++;
+            Paused = GameController.instance!.IsPause();
+        }
+    }
+
+    [Theory]
+    [InlineData(GameStates.Menu)]
+    [InlineData(GameStates.LevelMap)]
+    [InlineData(GameStates.Upgrade)]
+    [InlineData(GameStates.Playing)]
+    [InlineData(GameStates.End)]
+    public void Pause_goes_to_pause_from_every_other_state_and_always_back_to_playing(GameStates from)
+    {
+        var controller = StartGame();
+        controller.gameState = from;
+        _buttons.LoadingLevel = false;
+
+        controller.Pause();
+        Assert.Equal(GameStates.Pause, controller.GameState);
+        Assert.True(controller.IsPause());
+        controller.Pause();
+        Assert.Equal(GameStates.Playing, controller.GameState);
+        Assert.False(controller.IsPause());
+
+        Assert.False(_buttons.LoadingLevel);
+        Assert.Equal((1, 1), (AdsManager.HideBannerCalls, AdsManager.InterstitialCalls));
+    }
+
+    [Fact]
+    public void Handlers_hear_every_toggle_in_order_twice_when_registered_twice_and_unsubscribe_removes_one()
+    {
+        var controller = StartGame();
+        var a = new PauseListener();
+        var b = new PauseListener();
+        controller.Subscribe(a.OnPause);
+        controller.Subscribe(b.OnPause);
+        controller.Subscribe(a.OnPause);
+
+        controller.Pause();
+        Assert.Equal((2, 1), (a.Calls, b.Calls));
+        Assert.True(a.Paused);
+
+        controller.UnSubscribe(a.OnPause);
+        controller.Pause();
+        Assert.Equal((3, 2), (a.Calls, b.Calls));
+        Assert.False(b.Paused);
+
+        controller.UnSubscribe(new PauseListener().OnPause); // not registered: nothing happens
+        controller.ClearAllSubscribers();
+        controller.Pause();
+        Assert.Equal((3, 2), (a.Calls, b.Calls));
+    }
+
+    [Theory]
+    [InlineData(GameStates.Menu)]
+    [InlineData(GameStates.Pause)]
+    [InlineData(GameStates.End)]
+    public void Writing_the_state_raises_loading_for_every_value_but_the_first_frame_does_not(GameStates value)
+    {
+        var controller = StartGame();
+        Assert.Equal(GameStates.Menu, controller.GameState);
+        _buttons.LoadingLevel = false;
+        controller.GameState = value;
+        Assert.True(_buttons.LoadingLevel);
+        Assert.Equal(value, controller.GameState);
+    }
+
+    [Fact]
+    public void The_first_frame_reads_the_sound_setting_and_asks_for_a_video_once()
+    {
+        Engine.Prefs.SetInt(Strings.SOUND_SETTING, 1);
+        var controller = StartGame();
+        Assert.Equal((true, false), (controller.Sound, controller.Music));
+        Assert.Equal(1, AdNetwork.RequestCount);
+        Assert.True(AdNetwork.rewardBasedEventHandlersSet);
+
+        controller.Music = true;
+        Engine.Quit();
+        Assert.Equal(3, Engine.Prefs.GetInt(Strings.SOUND_SETTING));
+    }
+
+    [Fact]
+    public void Loading_the_menu_again_leaves_the_first_controller_with_its_gems_flags_and_handlers()
+    {
+        var controller = StartGame();
+        controller.gem = 35;
+        controller.UpgradedItem[3] = true;
+        var listener = new PauseListener();
+        controller.Subscribe(listener.OnPause);
+
+        Host.LoadScene(1);
+        Host.LoadScene(0);
+        Host.Step();
+
+        Assert.Same(controller, GameController.instance);
+        Assert.Single(Engine.FindObjectsOfType<GameController>(includeInactive: true));
+        Assert.Equal(35, controller.gem);
+        Assert.True(controller.UpgradedItem[3]);
+        controller.Pause();
+        Assert.Equal(1, listener.Calls);
+    }
+
+    [Fact]
+    public void The_creation_hook_copies_the_bought_upgrades_and_the_gem_setter_saves()
+    {
+        Engine.Prefs.SetString(Strings.UPGRADE_DATA, "100000010000000000000001");
+        var controller = StartGame();
+        Assert.Equal(new[] { 0, 7, 23 }, controller.UpgradedItem.Select((b, i) => (b, i)).Where(x => x.b).Select(x => x.i));
+
+        controller.Gem = 12;
+        Assert.Equal(12, Engine.Prefs.GetInt(Strings.GEM_COUNT));
+    }
+
+    [Fact]
+    public void Decrease_health_lowers_the_level_health_by_one()
+    {
+        var controller = StartGame();
+        var level = Engine.CreateObject("Level").AddComponent<WaveManager>();
+        level.Health = 1;
+        controller.waveManager = level;
+        controller.DecreaseHealth();
+        Assert.Equal(0, level.Health);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_scene_change_fades_half_a_second_of_game_time_each_way_before_the_load(float timeScale)
+    {
+        var controller = StartGame();
+        Engine.Time.TimeScale = timeScale;
+        var loading = _buttons.CanvasAsync!;
+        var start = Engine.Time.TimeAsDouble;
+        double? shownAt = null, loadedAt = null;
+
+        controller.LoadLevelAsync(7);
+        Host.RunUntil(() =>
+        {
+            if (shownAt is null && loading.ActiveSelf) shownAt = Engine.Time.TimeAsDouble - start;
+            if (loadedAt is null && Engine.Scenes.ActiveScene.BuildIndex == 7) loadedAt = Engine.Time.TimeAsDouble - start;
+            return loadedAt is not null && !loading.ActiveSelf;
+        }, timeoutSeconds: 5f);
+
+        Assert.InRange(shownAt!.Value, 0.5, 0.5 + 2 * 0.02 * timeScale + 1e-6); // black after 0.5 s (to the frame): the bar shows 0 %
+        Assert.InRange(loadedAt!.Value, 1.0, 1.0 + 8 * 0.02 * timeScale + 1e-6); // cleared after another 0.5 s, then a few frames of loading
+    }
+
+    [Theory]
+    [InlineData(0f, true, "0 %")]
+    [InlineData(0.375f, true, "37 %")]
+    [InlineData(0.989f, true, "98 %")]
+    [InlineData(0.99f, false, null)]
+    [InlineData(1f, false, null)]
+    public void The_loading_bar_shows_the_whole_percentage_and_hides_from_ninety_nine(float progress, bool shown, string? text)
+    {
+        StartGame();
+        _buttons.DisplayCanvasAsync(progress);
+        var loading = _buttons.CanvasAsync!;
+        Assert.Equal(shown, loading.ActiveSelf);
+        if (!shown) return;
+        Assert.Equal(text, loading.Transform.GetChild(3).SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal(progress, loading.Transform.GetChild(2).GetChild(0).SceneObject.GetComponent<Image>()!.FillAmount);
+    }
+
+    [Fact]
+    public void After_a_load_the_canvases_are_arranged_for_the_scene_that_is_loaded()
+    {
+        var controller = StartGame();
+        var map = _buttons.Transform.GetChild(0).SceneObject;
+        var hud = _buttons.Transform.GetChild(1).SceneObject;
+
+        controller.GameState = GameStates.Playing;
+        Host.LoadScene(6);
+        Host.Step();
+        Assert.False(_buttons.LoadingLevel);
+        Assert.False(map.ActiveSelf);
+        Assert.True(hud.ActiveSelf);
+
+        controller.GameState = GameStates.LevelMap;
+        Host.LoadScene(1);
+        Host.Step();
+        Assert.False(_buttons.LoadingLevel);
+        Assert.False(hud.ActiveSelf);
+    }
+}

@@ -24,6 +24,18 @@ internal static class DemoArt
         sprites.Register(ButtonFace());
         sprites.Register(BarFill());
         sprites.Register(Dial());
+        sprites.Register(Slot("demo_slot_wide", 3f, 0.4f));
+        sprites.Register(Slot("demo_slot_square", 1.04f, 1.04f));
+        sprites.Register(Slot("demo_slot_tall", 0.34f, 1.04f));
+    }
+
+    /// <summary>A sunken dark well that bars and dials sit in; made at the aspect it is shown at, so its corners stay round.</summary>
+    private static Picture Slot(string name, float w, float h)
+    {
+        var p = new Picture(name, w, h) { HasShadow = false, OutlineWidth = 0.02f };
+        var r = MathF.Min(w, h) * 0.22f;
+        p.Box(Vector2.Zero, new Vector2(w, h), r, Fill.Linear(new Vector2(0f, h / 2f), Palette.PanelDark.Shade(-0.25f), new Vector2(0f, -h / 2f), Palette.PanelDark));
+        return p;
     }
 
     private static Picture Ground()

@@ -107,7 +107,7 @@ public static class DemoScene
         panel.SceneObject.AddComponent<Image>().SpriteName = "demo_panel";
 
         var barFrame = UiRect.AddTo(panel.SceneObject, "BarFrame").At(new Vector2(0f, 0.5f), new Vector2(300f, 40f), new Vector2(40f, -18f));
-        barFrame.SceneObject.AddComponent<Image>().Color = Palette.PanelDark;
+        barFrame.SceneObject.AddComponent<Image>().SpriteName = "demo_slot_wide";
         var bar = UiRect.AddTo(barFrame.SceneObject, "Bar").Stretch(4f);
         var barImage = bar.SceneObject.AddComponent<Image>();
         barImage.SpriteName = "demo_bar";
@@ -121,7 +121,7 @@ public static class DemoScene
         barText.Alignment = TextAnchor.MiddleLeft;
 
         var dialBack = UiRect.AddTo(panel.SceneObject, "DialBack").At(new Vector2(0.5f, 0.5f), new Vector2(104f, 104f), new Vector2(-110f, 0f));
-        dialBack.SceneObject.AddComponent<Image>().Color = Palette.PanelDark.WithAlpha(0.6f);
+        dialBack.SceneObject.AddComponent<Image>().SpriteName = "demo_slot_square";
         var dial = UiRect.AddTo(dialBack.SceneObject, "Dial").Stretch(6f);
         var dialImage = dial.SceneObject.AddComponent<Image>();
         dialImage.SpriteName = "demo_dial";
@@ -129,7 +129,7 @@ public static class DemoScene
         director.Fills.Add(dialImage);
 
         var columnBack = UiRect.AddTo(panel.SceneObject, "ColumnBack").At(new Vector2(0.5f, 0.5f), new Vector2(34f, 104f), new Vector2(0f, 0f));
-        columnBack.SceneObject.AddComponent<Image>().Color = Palette.PanelDark.WithAlpha(0.6f);
+        columnBack.SceneObject.AddComponent<Image>().SpriteName = "demo_slot_tall";
         var column = UiRect.AddTo(columnBack.SceneObject, "Column").Stretch(4f);
         var columnImage = column.SceneObject.AddComponent<Image>();
         columnImage.Color = Palette.Gold;
@@ -139,10 +139,10 @@ public static class DemoScene
         var button = UiRect.AddTo(canvasObject, "ShootButton").At(new Vector2(0f, 0f), new Vector2(200f, 76f), ButtonCenter, new Vector2(0.5f, 0.5f));
         button.SceneObject.AddComponent<Image>().SpriteName = "demo_button";
         var clicks = 0;
-        var counter = UiRect.AddTo(panel.SceneObject, "Counter").At(new Vector2(1f, 0.5f), new Vector2(200f, 30f), new Vector2(-260f, 50f));
+        var counter = UiRect.AddTo(panel.SceneObject, "Counter").At(new Vector2(0.5f, 0.5f), new Vector2(220f, 40f), new Vector2(190f, 0f));
         var counterText = counter.SceneObject.AddComponent<Text>();
         counterText.Content = "Clicks: 0";
-        counterText.FontSize = 20f;
+        counterText.FontSize = 28f;
         counterText.Color = Palette.Ink;
         var pop = button.SceneObject.AddComponent<Animator>();
         pop.State("Rest");

@@ -145,6 +145,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Vertex(d);
         }
         Rlgl.End();
+        // Flush: the next textured quad on the same texture would otherwise join a fresh quad entry that
+        // Begin opened on the default (white) texture.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
 
         static void Vertex(DrawVertex v)

@@ -43,7 +43,7 @@ public class DesktopWindowTests
                 Assert.Equal(Palette.Grass.ToRgba32(), shot.Pixel(1250, 330));
             }
             // "Clicks: 0" became "Clicks: 1" in the panel: the click went through the letterbox mapping, the pointer and the button.
-            Assert.True(RegionDiffers(first, second, 700, 660, 860, 695), "the click counter did not change");
+            Assert.True(RegionDiffers(first, second, 730, 612, 930, 648), "the click counter did not change");
         }
         finally
         {

@@ -6,11 +6,12 @@ namespace Roadguard.Desktop;
 /// <summary>
 /// The executable's options: <c>--screenshot PATH [--after SECONDS]</c> (repeatable; the host quits after the
 /// last), <c>--script FILE</c> to replay pointer events, <c>--window WxH</c> to open at a size without remembering
-/// it, <c>--quit-after SECONDS</c> as a safety net.
+/// it, <c>--quit-after SECONDS</c> as a safety net, <c>--level N</c> to open a level at once, <c>--demo</c> for the
+/// engine's drawing demo.
 /// </summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Roadguard.Desktop [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS]";
+    public const string Usage = "usage: Roadguard.Desktop [--level N | --demo] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS]";
 
     public List<ScreenshotRequest> Screenshots { get; } = new();
 
@@ -19,6 +20,12 @@ public sealed class CommandLine
     public (int Width, int Height)? Window { get; private set; }
 
     public double? QuitAfter { get; private set; }
+
+    /// <summary>Open this level (1 to 49) straight after the menu has brought the survivors.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>Show the engine's drawing demo instead of the game.</summary>
+    public bool Demo { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -43,6 +50,15 @@ public sealed class CommandLine
                     if (parts.Length != 2 || !int.TryParse(parts[0], out var w) || !int.TryParse(parts[1], out var h) || w <= 0 || h <= 0)
                         throw new FormatException("--window takes WIDTHxHEIGHT, e.g. 1600x900.");
                     c.Window = (w, h);
+                    break;
+                case "--level":
+                    var text = Value();
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > 49)
+                        throw new FormatException($"--level takes a level number from 1 to 49, not \"{text}\".");
+                    c.Level = level;
+                    break;
+                case "--demo":
+                    c.Demo = true;
                     break;
                 case "--quit-after":
                     c.QuitAfter = Seconds(Value());

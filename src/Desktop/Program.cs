@@ -1,3 +1,4 @@
+using Roadguard.Content;
 using Roadguard.Desktop;
 using Roadguard.Platform.Raylib;
 
@@ -22,6 +23,16 @@ using var host = new DesktopHost(new DesktopOptions
     WindowSize = options.Window,
     QuitAfterSeconds = options.QuitAfter,
 });
-// Until the menu exists, the first scene is the demo of the engine's drawing.
-host.Run(DemoScene.Build);
+if (options.Demo)
+{
+    host.Run(DemoScene.Build);
+    return 0;
+}
+host.Run(engine =>
+{
+    GameContent.Register(engine);
+    // Scene 0 always comes first: it brings the objects that live for the whole run.
+    engine.Scenes.LoadScene(SceneList.MainMenu);
+    if (options.Level is { } level) StartLevel.At(engine, level);
+});
 return 0;

@@ -9,8 +9,22 @@ namespace Roadguard.Game.Ads;
 // TODO(ads): the banner, the interstitial and the consent come with the advertising work.
 public class AdsManager : Behaviour
 {
+    /// <summary>The live advertising manager; a copy a later scene brings removes itself at creation.</summary>
+    public static AdsManager? instance;
+
     /// <summary>How often each call was made, so the moments the game asks for ads can be checked.</summary>
     public static int HideBannerCalls, ShowBannerCalls, InterstitialCalls;
+
+    protected override void Awake()
+    {
+        if (instance is not null && instance != this && !instance.IsDestroyed)
+        {
+            Engine.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance = this;
+        Engine.DontDestroyOnLoad(SceneObject);
+    }
 
     public static void HideAdsBanner() => HideBannerCalls++;
 

@@ -1,0 +1,32 @@
+using Roadguard.Content.Scenes;
+using Roadguard.Content.Screens;
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Content;
+
+/// <summary>
+/// Everything the game is made of, registered into an engine before scene 0 loads: the art, the templates the
+/// behaviours load by name, and the scene list. Hosts call <see cref="Register"/> once and then load scene 0.
+/// </summary>
+public static class GameContent
+{
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        UiArt.Register(engine);
+        engine.Scenes.Register(SceneList.MainMenu, "MainMenu", MainMenuScene.Build);
+        foreach (var (index, name, title) in SceneList.Screens)
+        {
+            if (index == SceneList.MainMenu) continue;
+            var links = index == SceneList.LevelMap
+                ? new[] { ("Level 1", SceneList.LevelScene(1)), ("Level 2", SceneList.LevelScene(2)) }
+                : null;
+            engine.Scenes.Register(index, name, e => PlaceholderScene.Build(e, title, links, null));
+        }
+        for (var level = 1; level <= SceneList.LevelCount; level++)
+        {
+            var number = level;
+            engine.Scenes.Register(SceneList.LevelScene(number), SceneList.LevelName(number), e => PlaceholderScene.Build(e, $"Level {number}"));
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using Roadguard.Game.Core;
+
+namespace Roadguard.Content.Scenes;
+
+/// <summary>
+/// What the menu and screen buttons do until the level map's own buttons exist: set the state the target
+/// scene is played in, then change scene through the controller (fade, loading bar, fade).
+/// </summary>
+// TODO(map): the map's level buttons take the 10 gems a level costs.
+public static class SceneNavigation
+{
+    public static void Go(int scene)
+    {
+        var controller = GameController.instance;
+        if (controller is null) return;
+        controller.GameState = scene switch
+        {
+            SceneList.MainMenu => GameStates.Menu,
+            SceneList.LevelMap => GameStates.LevelMap,
+            < SceneList.FirstLevel => GameStates.Upgrade,
+            _ => GameStates.Playing,
+        };
+        controller.LoadLevelAsync(scene);
+    }
+}

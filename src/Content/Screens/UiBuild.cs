@@ -1,0 +1,44 @@
+using System.Numerics;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Screens;
+
+/// <summary>Small builders for the screens' UI so each screen reads as a layout, not as plumbing.</summary>
+public static class UiBuild
+{
+    public static SceneObject Canvas(Engine engine, string name, int sortOrder = 0, Transform? parent = null)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.AddComponent<UiCanvas>().SortOrder = sortOrder;
+        return obj;
+    }
+
+    public static Text Label(SceneObject parent, string name, string content, Vector2 anchor, Vector2 size, Vector2 position, float fontSize, Color? color = null, bool shadow = false)
+    {
+        var rect = UiRect.AddTo(parent, name).At(anchor, size, position);
+        var text = rect.SceneObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = color ?? Palette.Ink;
+        text.Shadow = shadow;
+        return text;
+    }
+
+    public static Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position, Action onClick)
+    {
+        var rect = UiRect.AddTo(parent, name).At(anchor, size, position);
+        rect.SceneObject.AddComponent<Image>().SpriteName = UiArt.Button;
+        var button = rect.SceneObject.AddComponent<Button>();
+        button.Clicked += onClick;
+        var label = UiRect.AddTo(rect.SceneObject, "Label").Stretch();
+        var text = label.SceneObject.AddComponent<Text>();
+        text.Content = caption;
+        text.FontSize = size.Y * 0.42f;
+        text.Color = Color.White;
+        text.Shadow = true;
+        return button;
+    }
+}

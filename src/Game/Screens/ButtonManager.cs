@@ -1,5 +1,8 @@
+using System.Globalization;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Game.Screens;
@@ -7,18 +10,73 @@ namespace Roadguard.Game.Screens;
 /// <summary>
 /// The screen controller. Lives across scene changes with two canvases as children (child 0 the map canvas,
 /// child 1 the HUD canvas), arranges them once a scene change is done, and shows the loading bar meanwhile.
+/// The HUD of a running level and the level's end are in the other parts of this class; it only shows what
+/// the level state reports and decides nothing about the game except the end-of-level summary.
 /// </summary>
-// TODO(screens): the HUD, the level flow and the level map come with their own work.
-public class ButtonManager : Behaviour
+public partial class ButtonManager : Behaviour
 {
-    /// <summary>Loading bar: child 2 has a child 0 carrying the progress image; child 3 carries the percentage text.</summary>
-    public SceneObject? CanvasAsync;
+    /// <summary>Wave display: a text in its subtree and a direct child "Mask" whose fill shows progress.</summary>
+    public SceneObject? waveBanner;
+
+    /// <summary>Health display; built like <see cref="waveBanner"/>.</summary>
+    public SceneObject? healthBanner;
+
+    /// <summary>Gold display: a text in its subtree.</summary>
+    public SceneObject? goldBanner;
+
+    /// <summary>Countdown to the next wave: a text in its subtree and a direct child "Mask" with a fill image.</summary>
+    public SceneObject? timeCountDownBanner;
+
+    /// <summary>The pause dialog, shown and hidden by <see cref="PauseBtnHandle"/>.</summary>
+    public SceneObject? pauseDialog;
+
+    /// <summary>End-of-level summary with the star animation states; child 1 the rated panel, child 5 the panel without stars, child 6 only ever hidden.</summary>
+    public SceneObject? sumaryDialog;
+
+    /// <summary>Panel of the next wave's enemy kinds: child 0 is its fixed content, one entry per kind follows while it is open.</summary>
+    public SceneObject? waveInfo;
+
+    /// <summary>Button that calls the next wave early; a text in its subtree shows the mana reward.</summary>
+    public SceneObject? waveReward;
+
+    /// <summary>Mana display: a text in its subtree.</summary>
+    public SceneObject? skillBook;
+
+    /// <summary>Opens the wave-information panel; shown only between waves.</summary>
+    public SceneObject? waveInfoBtn;
+
+    /// <summary>Alert line: a text on the object itself.</summary>
+    public SceneObject? alertMessage;
+
+    /// <summary>Tower-remain line: a text on the object itself.</summary>
+    public SceneObject? towerRemainField;
+
+    /// <summary>Level buttons of the map.</summary>
+    public SceneObject?[] levels = new SceneObject?[49];
+
+    /// <summary>Stars earned so far in the running level: its children are the star icons, in order.</summary>
+    public SceneObject? starFieldPlaying;
 
     /// <summary>Gem display of the map: child 0 carries a text.</summary>
     public SceneObject? gemField;
 
+    /// <summary>Gem message box of the map.</summary>
+    public SceneObject? gemAlert;
+
+    /// <summary>Level-button marks for 0, 1, 2 and 3 stars.</summary>
+    public Sprite?[] star = new Sprite?[4];
+
+    /// <summary>A countdown to the next wave is running; lowering it ends the countdown at its next step.</summary>
+    public bool countingDown;
+
     /// <summary>A scene change is under way; the next physics step rearranges the canvases.</summary>
     public bool LoadingLevel;
+
+    /// <summary>Cached level state; fetched from the controller when empty.</summary>
+    public WaveManager? waveManager;
+
+    /// <summary>Loading bar: child 2 has a child 0 carrying the progress image; child 3 carries the percentage text.</summary>
+    public SceneObject? CanvasAsync;
 
     private SceneObject? MapCanvas => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
 
@@ -45,7 +103,7 @@ public class ButtonManager : Behaviour
             MapCanvas?.SetActive(false);
             if (loaded > 5) HudCanvas?.SetActive(true);
         }
-        if (controller is not null) SetText(gemField, 0, controller.gem);
+        if (controller is not null) SetText(ChildOf(gemField, 0), controller.gem);
     }
 
     /// <summary>The loading bar: hidden from 0.99 on, else shown with the fill and the whole percentage.</summary>
@@ -58,33 +116,34 @@ public class ButtonManager : Behaviour
             return;
         }
         if (!CanvasAsync.ActiveSelf) CanvasAsync.SetActive(true);
-        var bar = CanvasAsync.Transform.ChildCount > 2 && CanvasAsync.Transform.GetChild(2).ChildCount > 0
-            ? CanvasAsync.Transform.GetChild(2).GetChild(0).SceneObject.GetComponent<Image>()
-            : null;
+        var bar = ChildOf(ChildOf(CanvasAsync, 2), 0)?.GetComponent<Image>();
         if (bar is not null) bar.FillAmount = f;
-        var label = CanvasAsync.Transform.ChildCount > 3 ? CanvasAsync.Transform.GetChild(3).SceneObject.GetComponent<Text>() : null;
+        var label = ChildOf(CanvasAsync, 3)?.GetComponent<Text>();
         if (label is not null) label.Content = (int)(f * 100f) + " %";
     }
 
-    /// <summary>Writes the controller's gems to the store.</summary>
-    public void SaveGemToData()
+    /// <summary>The level state of the running level, fetched from the controller when not cached yet.</summary>
+    private WaveManager? Level => waveManager ??= GameController.instance?.waveManager;
+
+    private static SceneObject? ChildOf(SceneObject? holder, int index) =>
+        holder is not null && index >= 0 && holder.Transform.ChildCount > index ? holder.Transform.GetChild(index).SceneObject : null;
+
+    /// <summary>The text somewhere under the object (hidden parts included, as displays are written while hidden).</summary>
+    private static Text? TextIn(SceneObject? holder) => holder?.GetComponentInChildren<Text>(includeInactive: true);
+
+    private static Image? MaskOf(SceneObject? holder) =>
+        holder?.Transform.Find("Mask")?.SceneObject.GetComponent<Image>();
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void SetText(SceneObject? holder, int value)
     {
-        if (GameController.instance is { } controller) SavedProgress.SaveGemCount(Engine.Prefs, controller.gem);
+        var text = holder?.GetComponent<Text>();
+        if (text is not null) text.Content = Number(value);
     }
 
-    // TODO(map): the level buttons' stars.
-    public void DisplayLevelStar() { }
-
-    // TODO(map): the daily gems are loaded before they are shown.
-    public void DisplayGem()
+    private static void Show(SceneObject? obj, bool active)
     {
-        if (GameController.instance is { gameState: GameStates.LevelMap } controller) SetText(gemField, 0, controller.gem);
-    }
-
-    private static void SetText(SceneObject? holder, int child, int value)
-    {
-        if (holder is null || holder.Transform.ChildCount <= child) return;
-        var text = holder.Transform.GetChild(child).SceneObject.GetComponent<Text>();
-        if (text is not null) text.Content = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (obj is not null && obj.ActiveSelf != active) obj.SetActive(active);
     }
 }

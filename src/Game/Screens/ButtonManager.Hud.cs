@@ -1,0 +1,85 @@
+using Roadguard.Game.Core;
+
+namespace Roadguard.Game.Screens;
+
+// The displays of a running level: each shows what the level state reports, nothing more.
+public partial class ButtonManager
+{
+    /// <summary>Wave number of max: the wave being played counted from 1 (0 before the first), never above max.</summary>
+    public void WaveBannerHandle(int current, int max)
+    {
+        var shown = Math.Min(current + 1, max);
+        if (GameController.instance is { } controller) controller.buttonManager = this;
+        if (TextIn(waveBanner) is { } text) text.Content = Number(shown) + "/" + Number(max);
+        if (MaskOf(waveBanner) is { } mask) mask.FillAmount = (float)shown / max;
+    }
+
+    /// <summary>Health of max; at 0 or below the level is lost: the summary opens and the game pauses, the text keeps its last value.</summary>
+    public void HealthBannerHandle(int health, int max)
+    {
+        if (health <= 0)
+        {
+            SumaryDisplay();
+            GameController.instance?.Pause();
+            return;
+        }
+        if (TextIn(healthBanner) is { } text) text.Content = Number(health) + "/" + Number(max);
+        if (MaskOf(healthBanner) is { } mask) mask.FillAmount = (float)health / max;
+    }
+
+    /// <summary>The gold held, as the level's setter passes it (already truncated to whole gold).</summary>
+    public void GoldBannerHandle(int amount)
+    {
+        if (TextIn(goldBanner) is { } text) text.Content = Number(amount);
+    }
+
+    /// <summary>Reads the mana from the level state, so every change through its setter is shown.</summary>
+    public void DisplayMana()
+    {
+        if (Level is not null && TextIn(skillBook) is { } text) text.Content = Number(LevelMana());
+    }
+
+    /// <summary>How many more towers the level allows.</summary>
+    public void DisplayTowerRemain(int towerRemain)
+    {
+        if (towerRemainField?.GetComponent<Roadguard.Platform.UI.Text>() is { } text)
+            text.Content = "Tower remains: " + Number(towerRemain) + ".";
+    }
+
+    /// <summary>0 or less clears the stars; otherwise star i is shown and the others are left as they are.</summary>
+    public void DisplayStarOnPlay(int i)
+    {
+        if (starFieldPlaying is null) return;
+        var stars = starFieldPlaying.Transform;
+        if (i <= 0)
+        {
+            for (var k = 0; k < stars.ChildCount; k++) stars.GetChild(k).SceneObject.SetActive(false);
+            return;
+        }
+        Show(ChildOf(starFieldPlaying, i - 1), true);
+    }
+
+    /// <summary>
+    /// Shows a short message for a second. Earlier hides are not cancelled, so a second alert within the
+    /// second is hidden when the first one's second is over.
+    /// </summary>
+    public void AlertDisplay(string s)
+    {
+        if (alertMessage?.GetComponent<Roadguard.Platform.UI.Text>() is { } text) text.Content = s;
+        alertMessage?.SetActive(true);
+        Invoke(nameof(AlertDisable), 1f);
+    }
+
+    /// <summary>Delayed end of an alert.</summary>
+    public void AlertDisable() => alertMessage?.SetActive(false);
+
+    /// <summary>The pause button and the dialog's resume button: toggle the pause, then the dialog with it.</summary>
+    public void PauseBtnHandle()
+    {
+        GameController.instance?.Pause();
+        pauseDialog?.SetActive(!pauseDialog.ActiveSelf);
+    }
+
+    /// <summary>Toggles the game between normal speed and double speed.</summary>
+    public void FastForwardBtnManager() => Engine.Time.TimeScale = Engine.Time.TimeScale < 1.5f ? 2f : 1f;
+}

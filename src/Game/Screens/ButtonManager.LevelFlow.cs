@@ -1,0 +1,136 @@
+using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
+using Roadguard.Platform.Animation;
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Game.Screens;
+
+// The end of a level and leaving it: the summary, the star result and its rewards, replay, map and menu.
+public partial class ButtonManager
+{
+    /// <summary>Gems paid for a result with stars.</summary>
+    public const int StarResultGems = 20;
+
+    private static readonly string[] StarAnimations = ["OneStar", "TwoStar", "ThreeStar"];
+
+    /// <summary>The level has spawned its last wave: the summary waits from the next frame for the last enemy.</summary>
+    public void AllWaveComplete()
+    {
+        AlertDisplay("All waves completed");
+        Invoke(nameof(SumaryDisplay), 0f);
+        Engine.Time.TimeScale = 1f;
+    }
+
+    /// <summary>Opens the summary once no enemy is left or health is gone; otherwise asks again a second later.</summary>
+    public void SumaryDisplay()
+    {
+        if (LevelEnemiesAlive() <= 0 || LevelHealth() <= 0)
+        {
+            DisplayStarOnPlay(0);
+            sumaryDialog?.SetActive(true);
+            AdsManager.HideAdsBanner();
+            AdsManager.ShowInterstitial();
+            Invoke(nameof(PlayStarAnim), 1f);
+            return;
+        }
+        Invoke(nameof(SumaryDisplay), 1f);
+    }
+
+    /// <summary>Shows the result a second after the summary opened, pays for it and saves it.</summary>
+    public void PlayStarAnim()
+    {
+        var stars = LevelStarsGained();
+        HideResultPanels();
+        if (stars <= 0)
+        {
+            Show(ChildOf(sumaryDialog, 5), true);
+        }
+        else
+        {
+            Show(ChildOf(sumaryDialog, 1), true);
+            sumaryDialog?.GetComponent<Animator>()?.Play(StarAnimations[Math.Min(stars, 3) - 1]);
+            if (GameController.instance is { } controller)
+            {
+                controller.gem += StarResultGems;
+                SaveGemToData();
+            }
+        }
+        SaveLevelStar(LevelIndex(), stars);
+        SavedProgress.AddStars(Engine.Prefs, stars);
+    }
+
+    /// <summary>Plays the loaded level again; no gems are taken.</summary>
+    public void Replay()
+    {
+        if (pauseDialog is { ActiveSelf: true }) PauseBtnHandle();
+        if (sumaryDialog is { ActiveSelf: true })
+        {
+            HideResultPanels();
+            sumaryDialog.SetActive(false);
+            // The pause toggle: it resumes after a level lost by health, and pauses after one whose waves were all done.
+            GameController.instance?.Pause();
+        }
+        LeaveFor(GameStates.Menu, Engine.Scenes.ActiveScene.BuildIndex);
+    }
+
+    /// <summary>Leaves the level for the level map.</summary>
+    public void SwitchToLevelChoose()
+    {
+        CloseSummary();
+        LeaveFor(GameStates.LevelMap, 1);
+    }
+
+    /// <summary>Leaves the level for the main menu, where the banner is shown again.</summary>
+    public void SwitchToMenu()
+    {
+        CloseSummary();
+        AdsManager.ShowAdsBanner();
+        LeaveFor(GameStates.Menu, 0);
+    }
+
+    /// <summary>The level state is going away: its early-call button and countdown go with it.</summary>
+    public void DisableAllCanvasElement()
+    {
+        waveReward?.SetActive(false);
+        timeCountDownBanner?.SetActive(false);
+    }
+
+    /// <summary>Records the level's result and opens the next level after a result with stars.</summary>
+    public void SaveLevelStar(int level, int starCount) => SavedProgress.SaveLevelStar(Engine.Prefs, level, starCount);
+
+    /// <summary>Writes the controller's gems to the store.</summary>
+    public void SaveGemToData()
+    {
+        if (GameController.instance is { } controller) SavedProgress.SaveGemCount(Engine.Prefs, controller.gem);
+    }
+
+    // TODO(map): the level buttons' stars.
+    public void DisplayLevelStar() { }
+
+    // TODO(map): the daily gems are loaded before they are shown.
+    public void DisplayGem()
+    {
+        if (GameController.instance is { gameState: GameStates.LevelMap } controller) SetText(ChildOf(gemField, 0), controller.gem);
+    }
+
+    private void CloseSummary()
+    {
+        sumaryDialog?.SetActive(false);
+        HideResultPanels();
+    }
+
+    private void HideResultPanels()
+    {
+        ChildOf(sumaryDialog, 5)?.SetActive(false);
+        ChildOf(sumaryDialog, 6)?.SetActive(false);
+        ChildOf(sumaryDialog, 1)?.SetActive(false);
+    }
+
+    // The state is stored without the setter: the loading notice is raised here, once.
+    private void LeaveFor(GameStates state, int scene)
+    {
+        if (GameController.instance is { } controller) controller.gameState = state;
+        LoadingLevel = true;
+        GameController.instance?.StartRoutine(GameController.instance.LoadAsync(scene));
+    }
+}

@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Timing;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Game.Screens;
+
+// Between waves: the early call of the next wave for mana, its countdown, and the panel of the next wave's enemies.
+public partial class ButtonManager
+{
+    private const float CountDownStep = 0.05f;
+
+    /// <summary>Enemy-kind entries of the wave-information panel by kind value; Shadow has none.</summary>
+    public static readonly IReadOnlyList<string?> WaveInfoTemplateNames =
+    [
+        "RunnerInfo", "DarkWarriorInfo", "ButcherInfo", "GhostInfo", "HellGuarderInfo", "DarkWizardInfo",
+        "NecromancerInfo", "UndeadWormInfo", null, "GlutonDragonInfo", "WyvernInfo", "CarrierInfo",
+        "TyrrantDragonInfo", "NightmareShipperInfo", "ImmortalDevilInfo",
+    ];
+
+    /// <summary>Kept per countdown run: the seconds asked for, the full span and what is left.</summary>
+    private int time;
+    private float maxTime;
+    private float fTime;
+
+    /// <summary>
+    /// The level's offer: i is the mana the player earns by calling the next wave now (5, 3, 1); 1 also starts
+    /// the countdown to the wave; 0 withdraws the offer.
+    /// </summary>
+    public void DisplayWaveReward(int i)
+    {
+        if (i == 1) CountDownHandle(Constants.TIME_BETWEEN_WAVE);
+        if (i > 0)
+        {
+            Show(waveInfoBtn, true);
+            waveReward?.SetActive(true);
+            if (TextIn(waveReward) is { } text) text.Content = Number(i);
+            return;
+        }
+        Show(waveInfoBtn, false);
+        waveReward?.SetActive(false);
+        countingDown = false;
+    }
+
+    /// <summary>The player calls the next wave now and earns the mana the button shows.</summary>
+    public void HideDisplayWaveReward()
+    {
+        LevelSpawnWaveNow();
+        var shown = TextIn(waveReward)?.Content ?? "0";
+        // The text is always the number DisplayWaveReward wrote; anything else earns nothing.
+        _ = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var reward);
+        AddLevelMana(reward);
+        AlertDisplay("+ " + shown + " Mana");
+        waveReward?.SetActive(false);
+        waveInfoBtn?.SetActive(false);
+        countingDown = false;
+    }
+
+    /// <summary>Starts the countdown to the next wave and shows it.</summary>
+    public void CountDownHandle(int time)
+    {
+        if (GameController.instance is { } controller) controller.buttonManager = this;
+        countingDown = true;
+        StartRoutine(DoCountDown(time));
+        timeCountDownBanner?.SetActive(true);
+    }
+
+    /// <summary>
+    /// Counts from time − 1 to 0 in steps of 0.05 s of game time; while the game is paused it keeps waking but
+    /// holds its value. Ends early once <see cref="countingDown"/> is lowered.
+    /// </summary>
+    public IEnumerator DoCountDown(int time)
+    {
+        this.time = time;
+        maxTime = fTime = time - 1;
+        var step = new WaitForSeconds(CountDownStep);
+        while (fTime > 0f)
+        {
+            yield return step;
+            if (GameController.instance?.gameState == GameStates.Pause) continue;
+            fTime -= CountDownStep;
+            if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)fTime);
+            if (MaskOf(timeCountDownBanner) is { } mask) mask.FillAmount = fTime / maxTime;
+            if (!countingDown) break;
+        }
+        countingDown = false;
+        timeCountDownBanner?.SetActive(false);
+    }
+
+    /// <summary>Opens the panel of the next wave (pausing the game) or closes it (resuming).</summary>
+    public void WaveInfoBtn()
+    {
+        if (waveInfo is null) return;
+        waveInfo.SetActive(!waveInfo.ActiveSelf);
+        GameController.instance?.Pause();
+        var panel = waveInfo.Transform;
+        if (!waveInfo.ActiveSelf)
+        {
+            for (var k = panel.ChildCount - 1; k >= 1; k--) Engine.Destroy(panel.GetChild(k).SceneObject);
+            return;
+        }
+        if (!HasNextWave()) return;
+        for (var kind = 0; kind < WaveInfoTemplateNames.Count; kind++)
+        {
+            var count = NextWaveCount((EnemyTypes)kind);
+            if (count <= 0 || WaveInfoTemplateNames[kind] is not { } name) continue;
+            var entry = Engine.Instantiate(Engine.Templates.Load(name), waveInfo.Transform.Position);
+            entry.Transform.SetParent(panel, worldPositionStays: true);
+            PlaceEntry(entry, Vector2.Zero);
+            entry.SetActive(true);
+            if (TextIn(entry) is { } text) text.Content = "X " + Number(count);
+        }
+        LayOutWaveInfo();
+    }
+
+    /// <summary>Authored control only: shows or hides the wave-information button.</summary>
+    public void WaveInfoBtnHandle() => waveInfoBtn?.SetActive(!waveInfoBtn.ActiveSelf);
+
+    // Two, three and four entries have their own arrangement; one entry or five and more stay centred.
+    private void LayOutWaveInfo()
+    {
+        var panel = waveInfo!.Transform;
+        Vector2[]? spots = panel.ChildCount switch
+        {
+            3 => [new(-125f, 0f), new(25f, 0f)],
+            4 => [new(0f, 50f), new(-125f, -50f), new(25f, -50f)],
+            5 => [new(25f, 50f), new(-125f, 50f), new(-125f, -50f), new(25f, -50f)],
+            _ => null,
+        };
+        if (spots is null) return;
+        for (var k = 0; k < spots.Length; k++) PlaceEntry(panel.GetChild(k + 1).SceneObject, spots[k]);
+    }
+
+    /// <summary>
+    /// Puts an entry at a local panel position (y up). The canvas lays elements out by their rect, y down, so
+    /// the rect's offset follows the transform's.
+    /// </summary>
+    private static void PlaceEntry(SceneObject entry, Vector2 local)
+    {
+        entry.Transform.LocalPosition = new Vector3(local, 0f);
+        if (entry.GetComponent<UiRect>() is { } rect) rect.Position = new Vector2(local.X, -local.Y);
+    }
+}

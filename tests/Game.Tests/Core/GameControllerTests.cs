@@ -184,17 +184,23 @@ public class GameControllerTests : CoreTest
         Engine.Time.TimeScale = timeScale;
         var loading = _buttons.CanvasAsync!;
         var start = Engine.Time.TimeAsDouble;
-        double? shownAt = null, loadedAt = null;
+        var startReal = Engine.Time.RealTime;
+        double? shownAt = null, shownAtReal = null, loadedAt = null;
 
         controller.LoadLevelAsync(7);
         Host.RunUntil(() =>
         {
-            if (shownAt is null && loading.ActiveSelf) shownAt = Engine.Time.TimeAsDouble - start;
+            if (shownAt is null && loading.ActiveSelf)
+            {
+                shownAt = Engine.Time.TimeAsDouble - start;
+                shownAtReal = Engine.Time.RealTime - startReal;
+            }
             if (loadedAt is null && Engine.Scenes.ActiveScene.BuildIndex == 7) loadedAt = Engine.Time.TimeAsDouble - start;
             return loadedAt is not null && !loading.ActiveSelf;
         }, timeoutSeconds: 5f);
 
         Assert.InRange(shownAt!.Value, 0.5, 0.5 + 2 * 0.02 * timeScale + 1e-6); // black after 0.5 s (to the frame): the bar shows 0 %
+        Assert.InRange(shownAtReal!.Value, 0.5 / timeScale, (0.5 + 2 * 0.02 * timeScale) / timeScale + 1e-6); // 0.25 s of real time at double speed
         Assert.InRange(loadedAt!.Value, 1.0, 1.0 + 8 * 0.02 * timeScale + 1e-6); // cleared after another 0.5 s, then a few frames of loading
     }
 

@@ -97,6 +97,7 @@ public sealed class DesktopHost : IDisposable
     public void Tick()
     {
         HandleWindowKeys();
+        FeedKeys();
         FitViewport();
         FeedPointer();
         Engine.Frame(RL.GetFrameTime());
@@ -118,6 +119,18 @@ public sealed class DesktopHost : IDisposable
     {
         var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (RL.IsKeyPressed(KeyboardKey.F11) || (alt && RL.IsKeyPressed(KeyboardKey.Enter))) RL.ToggleBorderlessWindowed();
+    }
+
+    // Keys the game listens to; Enter with Alt belongs to the window.
+    private void FeedKeys()
+    {
+        var keyboard = Engine.Keyboard();
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) keyboard.QueuePress(Key.Escape);
+        if (RL.IsKeyPressed(KeyboardKey.Space)) keyboard.QueuePress(Key.Space);
+        if (RL.IsKeyPressed(KeyboardKey.P)) keyboard.QueuePress(Key.P);
+        if (RL.IsKeyPressed(KeyboardKey.F)) keyboard.QueuePress(Key.F);
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (!alt && RL.IsKeyPressed(KeyboardKey.Enter)) keyboard.QueuePress(Key.Enter);
     }
 
     // The viewport follows the letterboxed area in render pixels, so the world and text are drawn at the size shown.

@@ -1,0 +1,54 @@
+using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+
+namespace Roadguard.Game.Tests.Screens;
+
+/// <summary>
+/// Base of the HUD tests: no singleton survives a test, frames are one physics step (0.02 s) long unless a test needs the countdown's 0.05 s steps, and the
+/// controller and screen controller exist as the menu scene would leave them, with the HUD rig.
+/// </summary>
+public abstract class HudTest : IDisposable
+{
+    protected HudTest(float frameTime = 0.02f)
+    {
+        ResetStatics();
+        Host = new HeadlessHost(frameTime);
+        Controller = Engine.CreateObject("GameController").AddComponent<GameController>();
+        Buttons = HudRig.Build(Engine);
+        Host.Step(); // first frames: the controller starts in Menu
+        Controller.buttonManager = Buttons;
+        Controller.gameState = GameStates.Playing;
+        Buttons.LoadingLevel = false;
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected Engine Engine => Host.Engine;
+
+    protected GameController Controller { get; }
+
+    protected ButtonManager Buttons { get; }
+
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            ResetStatics();
+        }
+    }
+
+    private static void ResetStatics()
+    {
+        GameController.instance = null;
+        ObjectPoolerManager.Instance = null;
+        AdsManager.ResetCounts();
+    }
+}

@@ -1,19 +1,201 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Level;
 
 /// <summary>
-/// The running level's state. Only the health the controller lowers is here so far.
+/// The state of one running level: health, gold and mana (each change shown on the HUD), the wave schedule
+/// with the early call of waves, the live enemies and the stars earned, and the build limits with the
+/// construction notice and the path display. One per level scene, holding that level's authored data.
 /// </summary>
-// TODO(level): the schedule, gold, mana, stars and build limits come with the level work.
-public class WaveManager : Behaviour
+public partial class WaveManager : Behaviour
 {
-    private int _health;
+    private int health;
 
-    /// <summary>Health left; an enemy that reaches the base takes one.</summary>
+    /// <summary>Gold is a float: rewards with a bonus factor pay fractions.</summary>
+    private float money = 100f;
+
+    private int mana;
+
+    /// <summary>Enemies spawned by the schedule and not yet removed.</summary>
+    public List<SceneObject> enemiesList = new();
+
+    /// <summary>True while the game is paused; the gap and the groups' clocks hold meanwhile.</summary>
+    public bool isPause;
+
+    /// <summary>The end of the last wave has been reported to the HUD.</summary>
+    public bool waveCompleteHandle;
+
+    /// <summary>Index of this level in the saved star data (0 for the first level).</summary>
+    public int level;
+
+    /// <summary>Gold at the start before star-shop bonuses.</summary>
+    public int startingGold = 50;
+
+    /// <summary>Health at the start of the level.</summary>
+    public int maxHealth = 10;
+
+    /// <summary>Wave numbers, counted from 1, that earn one, two and three stars.</summary>
+    public int[] starThreshold = new int[3];
+
+    /// <summary>Enemies find their own way on this level, so a tower or block must not close a road.</summary>
+    public bool AStarMap;
+
+    /// <summary>One object per road; its children, in order, are the road's waypoints.</summary>
+    public SceneObject?[] roads = [];
+
+    /// <summary>The level's waves in order.</summary>
+    public Wave[] waves = [];
+
+    /// <summary>Index of the wave being spawned: −1 before the first, the number of waves after the last gap.</summary>
+    public int currentWave;
+
+    /// <summary>Index of the next wave to start; one ahead of <see cref="currentWave"/> during a gap.</summary>
+    public int tempCurrentWay;
+
+    /// <summary>Game time at which the gap before the next wave began; the early-call offer keeps moving it.</summary>
+    public float lastCompetedWaveTime;
+
+    /// <summary>Construction-notice handlers in registration order; duplicates allowed.</summary>
+    public List<Action> subscribers = new();
+
+    /// <summary>Health left; writing shows it, and at 0 or below the HUD ends the level.</summary>
     public int Health
     {
-        get => _health;
-        set => _health = value;
+        get => health;
+        set
+        {
+            health = value;
+            Hud?.HealthBannerHandle(value, maxHealth);
+        }
     }
+
+    /// <summary>Gold held; the HUD shows whole gold.</summary>
+    public float Money
+    {
+        get => money;
+        set
+        {
+            money = value;
+            Hud?.GoldBannerHandle((int)value);
+        }
+    }
+
+    /// <summary>Mana for skills; the HUD reads it back when told.</summary>
+    public int Mana
+    {
+        get => mana;
+        set
+        {
+            mana = value;
+            Hud?.DisplayMana();
+        }
+    }
+
+    private static ButtonManager? Hud => GameController.instance?.buttonManager;
+
+    private static bool Upgraded(int index) =>
+        GameController.instance?.UpgradedItem is { } items && index < items.Length && items[index];
+
+    /// <summary>Registers with the controller and starts play; the level itself starts a second later.</summary>
+    protected override void Start()
+    {
+        var controller = GameController.instance;
+        if (controller is not null)
+        {
+            controller.waveManager = this;
+            controller.GameState = GameStates.Playing;
+        }
+        Engine.Time.TimeScale = 1f;
+        Invoke(nameof(Initiate), 1f);
+    }
+
+    /// <summary>Sets the starting gold, health and mana with the star-shop bonuses and opens the first gap.</summary>
+    public void Initiate()
+    {
+        currentWave = -1;
+        var controller = GameController.instance;
+        if (controller is not null) controller.GameState = GameStates.Playing;
+        mana = Upgraded(Constants.UPGRADE_STARTING_MANA_INDEX) ? (int)(100 * Constants.UPGRADE_STARTING_MANA_MULTIPLY) : 100;
+        Money = Upgraded(Constants.UPGRADE_STARTING_GOLD_INDEX) ? startingGold * Constants.STARTING_GOLD_MULTIPLY : startingGold;
+        Health = maxHealth;
+        tempCurrentWay = 0;
+        StartRoutine(nameof(DisplayWaveReward));
+        controller?.Subscribe(PauseHandled);
+        var hud = Hud;
+        hud?.WaveBannerHandle(currentWave, waves.Length);
+        hud?.DisplayTowerRemain(maxTower - towerBuildedCount);
+        hud?.DisplayMana();
+    }
+
+    protected override void Update()
+    {
+        var now = Time.Time;
+        if (isPause) lastCompetedWaveTime += Time.DeltaTime;
+        if (currentWave != tempCurrentWay)
+        {
+            if (now - lastCompetedWaveTime > Constants.TIME_BETWEEN_WAVE)
+            {
+                currentWave = tempCurrentWay;
+                Hud?.DisplayStarOnPlay(CalcStarGained());
+                Hud?.WaveBannerHandle(currentWave, waves.Length);
+            }
+            // Reported as soon as the last wave has finished spawning, not after its gap.
+            if (tempCurrentWay >= waves.Length && !waveCompleteHandle)
+            {
+                waveCompleteHandle = true;
+                Hud?.AllWaveComplete();
+            }
+        }
+        if (currentWave >= 0 && currentWave < waves.Length)
+        {
+            var groups = waves[currentWave].enemyTypes;
+            for (var i = 0; i < groups.Length; i++) SpawnEnemy(groups[i]);
+        }
+    }
+
+    /// <summary>The level is left: normal speed again, the HUD's wave call hidden, the markers handed to the pools.</summary>
+    protected override void OnDisable()
+    {
+        Engine.Time.TimeScale = 1f;
+        Hud?.DisableAllCanvasElement();
+        GameController.instance?.UnSubscribe(PauseHandled);
+        // The markers are not deactivated here: the pools clear them once play is left.
+        pathFragments.Clear();
+    }
+
+    /// <summary>Pause handler.</summary>
+    public void PauseHandled() => isPause = GameController.instance?.gameState == GameStates.Pause;
+
+    /// <summary>Removes the first occurrence of an enemy that left play.</summary>
+    public void OnEnemyDestroy(SceneObject enemy) => enemiesList.Remove(enemy);
+
+    /// <summary>Enemies spawned and not yet removed.</summary>
+    public int EnemiesRemainAlive() => enemiesList.Count;
+
+    /// <summary>The wave after the current one, for the wave-information panel; null when there is none.</summary>
+    public Wave? NextWaveInfo()
+    {
+        var next = currentWave + 1;
+        return next >= 0 && next < waves.Length ? waves[next] : null;
+    }
+
+    /// <summary>Stars by how far the waves got (not by health left): 0 to 3 against the three thresholds.</summary>
+    public int CalcStarGained()
+    {
+        if (currentWave >= Threshold(2) - 1) return 3;
+        if (currentWave >= Threshold(1) - 1) return 2;
+        if (currentWave >= Threshold(0) - 1) return 1;
+        return 0;
+    }
+
+    private int Threshold(int i) => starThreshold is { } t && i < t.Length ? t[i] : int.MaxValue;
+
+    public void Subscribe(Action handler) => subscribers.Add(handler);
+
+    /// <summary>Removes the first registration equal to the handler (same object, same method).</summary>
+    public void UnSubscribe(Action handler) => subscribers.Remove(handler);
+
+    public void ClearAllSubscribers() => subscribers.Clear();
 }

@@ -1,0 +1,135 @@
+using System.Collections;
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Platform.Timing;
+
+namespace Roadguard.Game.Level;
+
+// The wave schedule: spawning the groups of the current wave, the end of a wave, and the early-call offer.
+public partial class WaveManager
+{
+    /// <summary>The first fifteen pools of the registry are the enemy kinds, in kind order.</summary>
+    private const int EnemyKindCount = 15;
+
+    /// <summary>The early call of the next wave: the gap is over at the next frame and the offer ends.</summary>
+    public void SpawnWaveImmediate()
+    {
+        lastCompetedWaveTime -= Constants.TIME_BETWEEN_WAVE;
+        StopRoutine(nameof(DisplayWaveReward));
+    }
+
+    /// <summary>One group's step of the frame: start its clock, spawn when due, or report its end once.</summary>
+    public void SpawnEnemy(EnemyType group)
+    {
+        var now = Time.Time;
+        // While paused no group spawns, and each waits its whole delay again afterwards.
+        if (isPause) group.lastSpawnedTime = now;
+        if (!group.hasSpawned)
+        {
+            group.hasSpawned = true;
+            group.lastSpawnedTime = now;
+            group.spawnedEnemy = 0;
+            return;
+        }
+        if (group.spawnedEnemy < group.maxEnemies)
+        {
+            var delay = group.spawnedEnemy == 0 ? group.firstSpawnTime : group.spawnInterval;
+            if (!(now - group.lastSpawnedTime > delay)) return;
+            group.lastSpawnedTime = now;
+            SpawnOne(group);
+            group.spawnedEnemy++;
+        }
+        else if (group.spawnedEnemy == group.maxEnemies)
+        {
+            CheckEndWave();
+            group.spawnedEnemy++;
+        }
+    }
+
+    private void SpawnOne(EnemyType group)
+    {
+        var kind = (int)group.eType;
+        if (kind < 0 || kind >= EnemyKindCount) return;
+        if (ObjectPoolerManager.Instance is not { } pools || ObjectPoolerManager.Registry[kind].Get(pools) is not { } pool) return;
+
+        var enemy = pool.GetPooledObject();
+        var walker = enemy.GetComponent<ISpawnedEnemy>();
+        if (walker is not null)
+        {
+            walker.Waypoints = SetWayPoint(group.roadNumber);
+            if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
+        }
+        enemy.SetActive(true);
+        enemiesList.Add(enemy);
+        enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(OnEnemyDestroy);
+        // Set after activation: the activation hook still sees the flag of the instance's earlier use.
+        if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;
+    }
+
+    /// <summary>Flying and shadow kinds keep to their road even where the others find their own way.</summary>
+    private static bool AlwaysFollowsRoad(EnemyTypes kind) => kind is EnemyTypes.Shadow or EnemyTypes.Glutondragon
+        or EnemyTypes.Wyvern or EnemyTypes.Carrier or EnemyTypes.Tyrantdragon;
+
+    /// <summary>The world positions of a road's waypoints; an unknown road number falls back to road 0.</summary>
+    public Vector3[] SetWayPoint(int roadNumber)
+    {
+        var r = roadNumber >= 0 && roadNumber < roads.Length ? roadNumber : 0;
+        if (r >= roads.Length || roads[r] is not { IsDestroyed: false } road) return [];
+        var t = road.Transform;
+        var points = new Vector3[t.ChildCount];
+        for (var i = 0; i < points.Length; i++) points[i] = t.GetChild(i).Position;
+        return points;
+    }
+
+    /// <summary>
+    /// A group has spawned its last enemy. Once every group of the wave has, the gap before the next wave
+    /// opens (with its offer), whether or not the wave's enemies are still alive.
+    /// </summary>
+    public void CheckEndWave()
+    {
+        if (currentWave >= 0 && currentWave < waves.Length)
+        {
+            foreach (var group in waves[currentWave].enemyTypes)
+                if (group.spawnedEnemy < group.maxEnemies) return;
+        }
+        if (currentWave == tempCurrentWay)
+        {
+            tempCurrentWay++;
+            if (tempCurrentWay < waves.Length) StartRoutine(nameof(DisplayWaveReward));
+        }
+        lastCompetedWaveTime = Time.Time;
+    }
+
+    /// <summary>
+    /// The early-call offer: 5 mana for the first 2 s, 3 for the next 2 s (both holding the gap), then 1 while
+    /// the 15 s countdown runs. Each second spent paused lengthens the current phase by a second.
+    /// </summary>
+    public IEnumerator DisplayWaveReward()
+    {
+        var second = new WaitForSeconds(1f);
+        var start = Time.Time;
+        Hud?.DisplayWaveReward(5);
+        while (Time.Time - start < 2f)
+        {
+            if (isPause) start += 1f;
+            lastCompetedWaveTime = Time.Time;
+            yield return second;
+        }
+        start = Time.Time;
+        Hud?.DisplayWaveReward(3);
+        while (Time.Time - start < 2f)
+        {
+            lastCompetedWaveTime = Time.Time;
+            if (isPause) start += 1f;
+            yield return second;
+        }
+        Hud?.DisplayWaveReward(1);
+        start = Time.Time;
+        while (Time.Time - start <= Constants.TIME_BETWEEN_WAVE)
+        {
+            if (isPause) start += 1f;
+            yield return second;
+        }
+        Hud?.DisplayWaveReward(0);
+    }
+}

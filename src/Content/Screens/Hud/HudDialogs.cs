@@ -1,0 +1,96 @@
+using System.Numerics;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Animation;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
+using static Roadguard.Content.Screens.Hud.HudParts;
+
+namespace Roadguard.Content.Screens.Hud;
+
+/// <summary>The HUD's panels over the field: the next wave's enemies, the pause dialog and the end-of-level summary.</summary>
+internal static class HudDialogs
+{
+    private static readonly Vector2 Middle = new(0.5f);
+
+    /// <summary>Star animations of the summary: each lights its stars in the panel's picture with a pop.</summary>
+    public static readonly string[] StarStates = ["OneStar", "TwoStar", "ThreeStar"];
+
+    /// <summary>Child 0 is the fixed content; the entries the screen controller adds sit around the centre.</summary>
+    public static void BuildWaveInfo(SceneObject parent, ButtonManager buttons)
+    {
+        var panel = Element(parent, "WaveInfo", Middle, new Vector2(460f, 300f), new Vector2(0f, -10f));
+        Picture(panel, HudArt.InfoPanel);
+        var content = Element(panel, "Content", Middle, new Vector2(460f, 300f), Vector2.Zero);
+        Label(Element(content, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 14f)), "Next wave", 32f, Palette.Ink);
+        Label(Element(content, "Hint", new Vector2(0.5f, 1f), new Vector2(420f, 30f), new Vector2(0f, -10f)), "Press i again to go on", 19f, Palette.PanelDark);
+        panel.SetActive(false);
+        buttons.waveInfo = panel;
+    }
+
+    public static void BuildPauseDialog(SceneObject parent, ButtonManager buttons)
+    {
+        var dialog = UiRectStretch(parent, "PauseDialog");
+        Veil(dialog);
+        var panel = Element(dialog, "Panel", Middle, new Vector2(440f, 380f), Vector2.Zero);
+        Picture(panel, HudArt.Dialog);
+        Label(Element(panel, "Title", new Vector2(0.5f, 0f), new Vector2(400f, 56f), new Vector2(0f, 22f)), "Paused", 44f, Palette.Ink);
+        TextButton(panel, "ResumeBtn", "Resume", new Vector2(0f, -70f), new Vector2(240f, 58f), buttons.PauseBtnHandle);
+        TextButton(panel, "ReplayBtn", "Replay", new Vector2(0f, 0f), new Vector2(240f, 58f), buttons.Replay);
+        // Leaving for the map or the menu closes the dialog too, so the next level does not open behind it.
+        TextButton(panel, "MapBtn", "Level map", new Vector2(0f, 70f), new Vector2(240f, 58f), () =>
+        {
+            dialog.SetActive(false);
+            buttons.SwitchToLevelChoose();
+        });
+        TextButton(panel, "MenuBtn", "Main menu", new Vector2(0f, 140f), new Vector2(240f, 58f), () =>
+        {
+            dialog.SetActive(false);
+            buttons.SwitchToMenu();
+        });
+        dialog.SetActive(false);
+        buttons.pauseDialog = dialog;
+    }
+
+    /// <summary>
+    /// The summary: its own picture is the panel with three star sockets, lit by the star states; child 1 the
+    /// rated result, 2 to 4 the buttons, 5 the result without stars, 6 a tip the level flow keeps hidden.
+    /// </summary>
+    public static void BuildSummary(SceneObject parent, ButtonManager buttons)
+    {
+        var shade = UiRectStretch(parent, "SummaryShade");
+        Veil(shade).Enabled = false;
+        var summary = Element(parent, "SumaryDialog", Middle, new Vector2(560f, 420f), new Vector2(0f, 10f));
+        shade.AddComponent<ShadeWhileShown>().Target = summary;
+        Picture(summary, HudArt.Summary(0));
+        var animator = summary.AddComponent<Animator>();
+        for (var n = 1; n <= 3; n++)
+            animator.State(StarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f).Scale(0.7f, 1f).Ease(Easing.BackOut);
+
+        Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(340f, 44f), new Vector2(0f, 16f)), "Battle report", 28f, Color.White);
+
+        var rated = Element(summary, "StarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
+        Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "Stars earned!", 34f, Palette.Ink);
+        Label(Element(rated, "Reward", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "+" + ButtonManager.StarResultGems + " gems", 26f, Palette.Gem.Shade(-0.25f));
+
+        TextButton(summary, "ReplayBtn", "Replay", new Vector2(-170f, 145f), new Vector2(150f, 56f), buttons.Replay);
+        TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), new Vector2(150f, 56f), buttons.SwitchToLevelChoose);
+        TextButton(summary, "MenuBtn", "Menu", new Vector2(170f, 145f), new Vector2(150f, 56f), buttons.SwitchToMenu);
+
+        var none = Element(summary, "NoStarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
+        Label(Element(none, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "No stars this time", 34f, Palette.Ink);
+        Label(Element(none, "Advice", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "Hold out for more waves to earn stars.", 22f, Palette.PanelDark);
+
+        var tip = Element(summary, "TipPanel", Middle, new Vector2(500f, 40f), new Vector2(0f, 95f));
+        Label(tip, "Call waves early for extra mana.", 20f, Palette.PanelDark);
+
+        rated.SetActive(false);
+        none.SetActive(false);
+        tip.SetActive(false);
+        summary.SetActive(false);
+        buttons.sumaryDialog = summary;
+    }
+
+    private static SceneObject UiRectStretch(SceneObject parent, string name) =>
+        Roadguard.Platform.UI.UiRect.AddTo(parent, name).Stretch().SceneObject;
+}

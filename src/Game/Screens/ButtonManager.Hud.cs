@@ -14,11 +14,15 @@ public partial class ButtonManager
         if (MaskOf(waveBanner) is { } mask) mask.FillAmount = (float)shown / max;
     }
 
-    /// <summary>Health of max; at 0 or below the level is lost: the summary opens and the game pauses, the text keeps its last value.</summary>
+    /// <summary>
+    /// Health of max; at 0 or below the level is lost: the summary opens and the game pauses, the text keeps its
+    /// last value. Once the summary is open a further loss changes nothing (a second pause would resume).
+    /// </summary>
     public void HealthBannerHandle(int health, int max)
     {
         if (health <= 0)
         {
+            if (SummaryOpen) return;
             SumaryDisplay();
             GameController.instance?.Pause();
             return;
@@ -36,7 +40,7 @@ public partial class ButtonManager
     /// <summary>Reads the mana from the level state, so every change through its setter is shown.</summary>
     public void DisplayMana()
     {
-        if (Level is not null && TextIn(skillBook) is { } text) text.Content = Number(LevelMana());
+        if (Level is { } level && TextIn(skillBook) is { } text) text.Content = Number(level.Mana);
     }
 
     /// <summary>How many more towers the level allows.</summary>

@@ -21,10 +21,16 @@ public partial class ButtonManager
         Engine.Time.TimeScale = 1f;
     }
 
-    /// <summary>Opens the summary once no enemy is left or health is gone; otherwise asks again a second later.</summary>
+    /// <summary>
+    /// Opens the summary once no enemy is left or health is gone; otherwise asks again a second later. An open
+    /// summary is not opened again: the last wave's check and the loss of the last health point can both ask,
+    /// and each opening pays the result.
+    /// </summary>
     public void SumaryDisplay()
     {
-        if (LevelEnemiesAlive() <= 0 || LevelHealth() <= 0)
+        if (SummaryOpen) return;
+        var level = Level;
+        if (level is null || level.EnemiesRemainAlive() <= 0 || level.Health <= 0)
         {
             DisplayStarOnPlay(0);
             sumaryDialog?.SetActive(true);
@@ -39,7 +45,8 @@ public partial class ButtonManager
     /// <summary>Shows the result a second after the summary opened, pays for it and saves it.</summary>
     public void PlayStarAnim()
     {
-        var stars = LevelStarsGained();
+        var level = Level;
+        var stars = level?.CalcStarGained() ?? 0;
         HideResultPanels();
         if (stars <= 0)
         {
@@ -55,7 +62,7 @@ public partial class ButtonManager
                 SaveGemToData();
             }
         }
-        SaveLevelStar(LevelIndex(), stars);
+        SaveLevelStar(level?.level ?? 0, stars);
         SavedProgress.AddStars(Engine.Prefs, stars);
     }
 
@@ -112,6 +119,8 @@ public partial class ButtonManager
     {
         if (GameController.instance is { gameState: GameStates.LevelMap } controller) SetText(ChildOf(gemField, 0), controller.gem);
     }
+
+    private bool SummaryOpen => sumaryDialog is { ActiveSelf: true };
 
     private void CloseSummary()
     {

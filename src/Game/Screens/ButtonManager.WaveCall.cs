@@ -48,11 +48,12 @@ public partial class ButtonManager
     /// <summary>The player calls the next wave now and earns the mana the button shows.</summary>
     public void HideDisplayWaveReward()
     {
-        LevelSpawnWaveNow();
+        var level = Level;
+        level?.SpawnWaveImmediate();
         var shown = TextIn(waveReward)?.Content ?? "0";
         // The text is always the number DisplayWaveReward wrote; anything else earns nothing.
         _ = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var reward);
-        AddLevelMana(reward);
+        if (level is not null) level.Mana += reward;
         AlertDisplay("+ " + shown + " Mana");
         waveReward?.SetActive(false);
         waveInfoBtn?.SetActive(false);
@@ -102,10 +103,11 @@ public partial class ButtonManager
             for (var k = panel.ChildCount - 1; k >= 1; k--) Engine.Destroy(panel.GetChild(k).SceneObject);
             return;
         }
-        if (!HasNextWave()) return;
+        var wave = Level?.NextWaveInfo();
+        if (wave is null) return;
         for (var kind = 0; kind < WaveInfoTemplateNames.Count; kind++)
         {
-            var count = NextWaveCount((EnemyTypes)kind);
+            var count = wave.CountEnemyNumber((EnemyTypes)kind);
             if (count <= 0 || WaveInfoTemplateNames[kind] is not { } name) continue;
             var entry = Engine.Instantiate(Engine.Templates.Load(name), waveInfo.Transform.Position);
             entry.Transform.SetParent(panel, worldPositionStays: true);

@@ -1,5 +1,6 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
@@ -31,6 +32,24 @@ public abstract class HudTest : IDisposable
     protected GameController Controller { get; }
 
     protected ButtonManager Buttons { get; }
+
+    /// <summary>
+    /// A level state whose schedule never runs (its object stays inactive), so a test sets the wave reached,
+    /// the enemies alive and the health the HUD reads.
+    /// </summary>
+    protected WaveManager MakeLevel(int currentWave = 0, int waveCount = 10, int[]? thresholds = null, int level = 0)
+    {
+        var obj = Engine.CreateObject("Level");
+        obj.SetActive(false);
+        var manager = obj.AddComponent<WaveManager>();
+        manager.waves = Enumerable.Range(0, waveCount).Select(_ => new Wave()).ToArray();
+        manager.starThreshold = thresholds ?? [3, 6, 9];
+        manager.currentWave = currentWave;
+        manager.level = level;
+        manager.maxHealth = 10;
+        Controller.waveManager = manager;
+        return manager;
+    }
 
     public void Dispose()
     {

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+
+namespace Roadguard.Game.Enemies;
+
+/// <summary>
+/// Everything an enemy asks of the running level, in one place: the wave for the health bonus, the gold a
+/// kill pays, the construction notice and the road display. Without a level none of it happens.
+/// </summary>
+internal static class LevelLink
+{
+    /// <summary>The running level, if the controller holds one.</summary>
+    public static WaveManager? Level => GameController.instance?.waveManager;
+
+    public static int CurrentWave(WaveManager level) => level.currentWave;
+
+    /// <summary>Adds gold through the level's setter, so the gold display follows.</summary>
+    public static void Pay(WaveManager level, float gold) => level.Money = level.Money + gold;
+
+    public static void Subscribe(WaveManager level, Action handler) => level.Subscribe(handler);
+
+    public static void UnSubscribe(WaveManager level, Action handler) => level.UnSubscribe(handler);
+
+    public static void DrawPath(WaveManager level, Vector3[] points) => level.DrawPath(points);
+}

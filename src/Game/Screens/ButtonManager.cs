@@ -96,15 +96,22 @@ public partial class ButtonManager : Behaviour
             Invoke(nameof(DisplayLevelStar), 0.005f);
             Invoke(nameof(DisplayGem), 0.05f);
         }
-        if (LoadingLevel && loaded != 1 && controller?.gameState != GameStates.LevelMap)
+        if (LoadingLevel && loaded != 1 && controller?.gameState != GameStates.LevelMap && !MenuStillLoading(controller, loaded))
         {
             StopAllRoutines();
             LoadingLevel = false;
             MapCanvas?.SetActive(false);
-            if (loaded > 5) HudCanvas?.SetActive(true);
+            // Only levels show the HUD; the menu reached from a level must not keep it up.
+            HudCanvas?.SetActive(loaded > 5);
         }
         if (controller is not null) SetText(ChildOf(gemField, 0), controller.gem);
     }
+
+    // Leaving a level for the menu stores Menu while the level is still loaded; arranging then would keep the
+    // HUD up over the menu, so the menu is waited for as the map is. A replay also stores Menu and is arranged
+    // when the reloaded level sets Playing.
+    private static bool MenuStillLoading(GameController? controller, int loaded) =>
+        controller?.gameState == GameStates.Menu && loaded != 0;
 
     /// <summary>The loading bar: hidden from 0.99 on, else shown with the fill and the whole percentage.</summary>
     public void DisplayCanvasAsync(float f)

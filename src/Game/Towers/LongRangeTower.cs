@@ -1,0 +1,101 @@
+using Roadguard.Game.Core;
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Game.Towers;
+
+/// <summary>
+/// The archer tower: heavy, fast arrows at twice its damage multiplier. After the common level 2 it branches into
+/// plain heavy arrows (20, 200) and volleys at two and then three enemies (21, 210). The star shop lowers its
+/// prices, speeds its volleys, raises its damage and may double an arrow's damage.
+/// </summary>
+public class LongRangeTower : ArrowTower
+{
+    /// <summary>Build cost with the archer cost upgrade (45 × 0.85, truncated).</summary>
+    public const int ReducedCost = 38;
+
+    /// <summary>Chance in 100 that an arrow does double damage with the star shop's double arrow.</summary>
+    public const int DoubleArrowPercent = 20;
+
+    protected override float WaitTime => Constants.LONG_RANGE_TOWER_WAIT_TIME;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Cost = Upgraded(Constants.UPGRADE_ARCHER_COST_INDEX) ? ReducedCost : Constants.LONG_RANGE_TOWER_COST;
+        TowerType = TowerTypes.LongRange;
+        if (Upgraded(Constants.UPGRADE_ARCHER_ATTACK_SPEED_INDEX)) AttackSpeedMultiplier = Constants.UPGRADE_ARCHER_ATTACK_SPEED_MULTIPLY;
+        if (Upgraded(Constants.UPGRADE_ARCHER_ATTACK_DAMAGE_INDEX)) DamageMultiplier = Constants.UPGRADE_ARCHER_ATTACK_DAMAGE_MULTIPLY;
+    }
+
+    protected override void Volley()
+    {
+        Shoot(enemiesInRange[0]);
+        if (enemiesInRange.Count <= 1) return;
+        if (Level == 21)
+        {
+            Shoot(enemiesInRange[1]);
+        }
+        else if (Level == 210)
+        {
+            Shoot(enemiesInRange[1]);
+            if (enemiesInRange.Count > 2) Shoot(enemiesInRange[2]);
+        }
+    }
+
+    public override void Shoot(SceneObject target) => Launch(target, arrow =>
+    {
+        if (Upgraded(Constants.UPGRADE_ARCHER_DOUBLE_ARROW_INDEX) && Engine.Random.Range(0, 100) < DoubleArrowPercent)
+        {
+            Engine.Log.Info("Long range x2");
+            arrow.DamageMultiplier = DamageMultiplier * Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER * 2f;
+        }
+        else
+        {
+            arrow.DamageMultiplier = DamageMultiplier * Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER;
+        }
+        arrow.SpeedMultiplier = Constants.LONG_RANGE_TOWER_SPEED_MULTIPLIER;
+    });
+
+    public override int UpgradeCost(int nextLevel)
+    {
+        var price = nextLevel switch
+        {
+            2 => Constants.LONG_RANGE_TOWER_COST_LEVEL2,
+            20 => Constants.LONG_RANGE_TOWER_COST_LEVEL20,
+            21 => Constants.LONG_RANGE_TOWER_COST_LEVEL21,
+            200 => Constants.LONG_RANGE_TOWER_COST_LEVEL200,
+            210 => Constants.LONG_RANGE_TOWER_COST_LEVEL210,
+            _ => 0,
+        };
+        return Upgraded(Constants.UPGRADE_ARCHER_COST_INDEX) ? Reduced(price, Constants.UPGRADE_ARCHER_COST_MULTIPLY) : price;
+    }
+
+    public override void Upgrade(int nextLevel)
+    {
+        var (multiplier, state) = nextLevel switch
+        {
+            2 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL2, "NormalLevel2"),
+            20 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL20, "NormalLevel20"),
+            21 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL21, "NormalLevel21"),
+            200 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL200, "NormalLevel200"),
+            210 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL210, "NormalLevel210"),
+            _ => (0f, (string?)null),
+        };
+        // A level outside the tree costs nothing and changes nothing.
+        if (state is null) return;
+        if (!Pay(UpgradeCost(nextLevel))) return;
+        ShowEffect(ObjectPoolerManager.Instance?.longRangeUpgradePooler);
+        Level = nextLevel;
+        // Replaced, not multiplied: star-shop and aura bonuses on the old value are gone.
+        DamageMultiplier = multiplier;
+        SpriteAnimator?.Play(state);
+    }
+
+    private void ShowEffect(ObjectPooler? pool)
+    {
+        if (pool is null) return;
+        var effect = pool.GetPooledObject();
+        effect.Transform.Position = Transform.Position;
+        effect.SetActive(true);
+    }
+}

@@ -1,0 +1,30 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+
+namespace Roadguard.Game.Towers;
+
+/// <summary>The magic tower's ball: homes in on one enemy; the ice ball also slows it.</summary>
+public class MagicBall : Bullet
+{
+    public bool IceBall;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        speed = speedMultiplier * Constants.MAGIC_BALL_SPEED;
+        damage = Scaled(Constants.MAGIC_BALL_DAMAGE, damageMultiplier);
+    }
+
+    protected override void Update() => FlyHoming();
+
+    protected override void ApplyEffect(Enemy enemy)
+    {
+        if (IceBall) enemy.SpeedMultiply = 0.8f;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        IceBall = false;
+    }
+}

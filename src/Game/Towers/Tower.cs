@@ -1,0 +1,196 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Game.Input;
+using Roadguard.Game.Level;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Navigation;
+using Roadguard.Platform.Physics;
+
+namespace Roadguard.Game.Towers;
+
+/// <summary>
+/// What every tower, block and trap shares: the enemies inside its range circle in order of entry, buying and
+/// selling with the level's gold, giving the placeholder back when it goes, and the pause flag. The families
+/// shoot and upgrade through the virtual operations; the base never shoots.
+/// </summary>
+public class Tower : Behaviour
+{
+    /// <summary>Message shown when the gold does not cover a purchase.</summary>
+    public const string NotEnoughMoney = "Not Enough Money";
+
+    public bool isPause;
+
+    /// <summary>Kept for the families' authored data; the range in play is the radius of the range circle.</summary>
+    public float range;
+
+    /// <summary>Game time of the last volley; the first comes one full interval after the drop.</summary>
+    public float lastShotTime;
+
+    public TowerTypes towerType;
+
+    public float damageMultiplier;
+
+    public float attackSpeedMultiplier;
+
+    /// <summary>The placeholder the tower stands on, hidden while it does.</summary>
+    public SceneObject? placeHolder;
+
+    /// <summary>Upgrade code: 1 when bought.</summary>
+    public int level;
+
+    /// <summary>Kept for the families' authored data; each family fires on its own wait time.</summary>
+    public float timeBetweenTwoShoot;
+
+    /// <summary>Gold put into the tower so far, so that a sale refunds half of every purchase.</summary>
+    public int cost;
+
+    /// <summary>
+    /// Enemies inside the range circle in order of entry (an enemy that entered twice is listed twice). Made once
+    /// per scene object and kept across pool uses; activations do not clear it.
+    /// </summary>
+    public List<SceneObject> enemiesInRange = new();
+
+    private EnemyDelegate? _onEnemyDestroy;
+    private Action? _pauseHandle;
+
+    public TowerTypes TowerType { get => towerType; set => towerType = value; }
+
+    public float DamageMultiplier { get => damageMultiplier; set => damageMultiplier = value; }
+
+    public float AttackSpeedMultiplier { get => attackSpeedMultiplier; set => attackSpeedMultiplier = value; }
+
+    public SceneObject? PlaceHolder { get => placeHolder; set => placeHolder = value; }
+
+    public float Range { get => range; set => range = value; }
+
+    public int Level { get => level; set => level = value; }
+
+    public float TimeBetweenTwoShoot { get => timeBetweenTwoShoot; set => timeBetweenTwoShoot = value; }
+
+    public virtual int Cost { get => cost; set => cost = value; }
+
+    /// <summary>The circle on the root whose contacts fill <see cref="enemiesInRange"/>.</summary>
+    public CircleCollider? RangeCircle => GetComponent<CircleCollider>();
+
+    /// <summary>The one handler object per tower, so adding and removing it on an enemy's list always match.</summary>
+    protected EnemyDelegate EnemyDestroyHandler => _onEnemyDestroy ??= OnEnemyDestroy;
+
+    private Action PauseHandler => _pauseHandle ??= PauseHandle;
+
+    /// <summary>Buys the next upgrade level; the base has none.</summary>
+    public virtual void Upgrade(int nextLevel) { }
+
+    /// <summary>Price of an upgrade level; 0 for a level the tower does not have.</summary>
+    public virtual int UpgradeCost(int nextLevel) => 0;
+
+    /// <summary>Fires at one enemy; the base never shoots.</summary>
+    public virtual void Shoot(SceneObject target) { }
+
+    /// <summary>The pause notice: follow the game state.</summary>
+    public virtual void PauseHandle() => isPause = GameController.instance is { } c && c.GameState == GameStates.Pause;
+
+    protected override void OnEnable()
+    {
+        lastShotTime = Time.Time;
+        placeHolder = null;
+        damageMultiplier = 1f;
+        attackSpeedMultiplier = 1f;
+        level = 1;
+        PauseHandle();
+        GameController.instance?.Subscribe(PauseHandler);
+    }
+
+    protected override void OnDisable()
+    {
+        GameController.instance?.UnSubscribe(PauseHandler);
+        if (placeHolder is not null)
+        {
+            if (!placeHolder.IsDestroyed) placeHolder.SetActive(true);
+            placeHolder = null;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var enemy = other.SceneObject;
+        if (enemy.Tag != Strings.ENEMY) return;
+        enemiesInRange.Add(enemy);
+        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate += EnemyDestroyHandler;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var enemy = other.SceneObject;
+        if (enemy.Tag != Strings.ENEMY) return;
+        enemiesInRange.Remove(enemy);
+        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= EnemyDestroyHandler;
+    }
+
+    /// <summary>The enemy-removed notice: the first entry of that enemy goes.</summary>
+    public void OnEnemyDestroy(SceneObject enemy) => enemiesInRange.Remove(enemy);
+
+    /// <summary>Pays for the tower and takes its placeholder, or shows the shortfall and goes back to the pool.</summary>
+    public void Buy()
+    {
+        var wave = CurrentLevel();
+        if (wave is not null && wave.Money >= cost)
+        {
+            wave.Money -= cost;
+            SceneObject.SetActive(true);
+            if (towerType == TowerTypes.Block)
+            {
+                wave.OnContructBlock();
+            }
+            else
+            {
+                // Enemies already inside the circle when it lands report again.
+                if (RangeCircle is { } circle)
+                {
+                    circle.Enabled = false;
+                    circle.Enabled = true;
+                }
+                wave.OnContructTower();
+            }
+            placeHolder?.SetActive(false);
+        }
+        else
+        {
+            Alert(NotEnoughMoney);
+            SceneObject.SetActive(false);
+        }
+    }
+
+    /// <summary>Refunds half of the gold put in (whole gold) and frees the slot or gives the block back.</summary>
+    public void Sell()
+    {
+        var wave = CurrentLevel();
+        if (wave is not null) wave.Money += cost / 2;
+        SceneObject.SetActive(false);
+        if (wave is null) return;
+        if (towerType == TowerTypes.Block)
+        {
+            // The block notice takes one off, so two on makes one back.
+            wave.Block += 2;
+            wave.OnContructBlock();
+        }
+        if (wave.AStarMap) Engine.Paths().Grid?.Scan();
+        if (towerType != TowerTypes.Block)
+        {
+            wave.towerBuildedCount -= 2;
+            wave.OnContructTower();
+        }
+    }
+
+    /// <summary>Opens or closes the tower's selection menu with its range circle.</summary>
+    public void SwitchAOE() => GetComponentInChildren<TowerSpriteManager>()?.OnTap();
+
+    /// <summary>The running level, reached through the controller.</summary>
+    protected static WaveManager? CurrentLevel() => GameController.instance?.waveManager;
+
+    /// <summary>Whether star-shop upgrade <paramref name="index"/> is bought.</summary>
+    protected static bool Upgraded(int index) =>
+        GameController.instance?.UpgradedItem is { } items && index >= 0 && index < items.Length && items[index];
+
+    /// <summary>A short message on the HUD, when there is one.</summary>
+    protected static void Alert(string text) => GameController.instance?.buttonManager?.AlertDisplay(text);
+}

@@ -30,9 +30,9 @@ public static class HudCanvas
         UiArt.Register(engine);
         HudArt.Register(engine);
 
-        buttons.healthBanner = Banner(hudCanvas, "HealthBanner", HudArt.Heart, TopLeft, new Vector2(236f, 56f), new Vector2(16f, 12f), "10/10", Color.White, HudArt.HealthFill);
-        buttons.goldBanner = Banner(hudCanvas, "GoldBanner", HudArt.Coin, TopLeft, new Vector2(150f, 56f), new Vector2(264f, 12f), "0", Palette.Gold.Shade(0.25f), null);
-        buttons.skillBook = Banner(hudCanvas, "ManaBanner", HudArt.ManaIcon, TopLeft, new Vector2(150f, 56f), new Vector2(426f, 12f), "0", Palette.Mana.Shade(0.45f), null);
+        buttons.healthBanner = Banner(hudCanvas, "HealthBanner", HudArt.Heart, TopLeft, new Vector2(210f, 56f), new Vector2(16f, 12f), "10/10", Color.White, HudArt.HealthFill);
+        buttons.goldBanner = Banner(hudCanvas, "GoldBanner", HudArt.Coin, TopLeft, new Vector2(130f, 56f), new Vector2(238f, 12f), "0", Palette.Gold.Shade(0.25f), null);
+        buttons.skillBook = Banner(hudCanvas, "ManaBanner", HudArt.ManaIcon, TopLeft, new Vector2(130f, 56f), new Vector2(380f, 12f), "0", Palette.Mana.Shade(0.45f), null);
         buttons.waveBanner = Banner(hudCanvas, "WaveBanner", HudArt.WaveIcon, TopCenter, new Vector2(236f, 56f), new Vector2(0f, 12f), "0/0", Color.White, HudArt.WaveFill);
         buttons.starFieldPlaying = StarField(hudCanvas);
 

@@ -23,7 +23,7 @@ internal static class HudDialogs
         Picture(panel, HudArt.InfoPanel);
         var content = Element(panel, "Content", Middle, new Vector2(460f, 300f), Vector2.Zero);
         Label(Element(content, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 14f)), "Next wave", 32f, Palette.Ink);
-        Label(Element(content, "Hint", new Vector2(0.5f, 1f), new Vector2(420f, 30f), new Vector2(0f, -10f)), "Press i again to go on", 19f, Palette.PanelDark);
+        Label(Element(content, "Hint", new Vector2(0.5f, 1f), new Vector2(420f, 30f), new Vector2(0f, -24f)), "Press i again to go on", 19f, Palette.PanelDark);
         panel.SetActive(false);
         buttons.waveInfo = panel;
     }

@@ -29,7 +29,8 @@ internal static class HudParts
         text.FontSize = fontSize;
         text.Color = color;
         text.Alignment = alignment;
-        text.Shadow = true;
+        // Light text over the field and dark plates gets a shadow; dark text on the cream panels reads without one.
+        text.Shadow = color.R + color.G + color.B > 1.2f;
         return text;
     }
 

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Navigation;
+using Roadguard.Platform.Physics;
+using Roadguard.Platform.Rendering;
+
+namespace Roadguard.Content.Levels;
+
+/// <summary>
+/// Builds a level scene from its checked file: the ground and roads, the road objects with their waypoint
+/// children, the placeholders under "PlaceHolders", walls, traps and decorations, and the level state with
+/// every authored field. The HUD belongs to the screen controller, which shows it once the scene is loaded.
+/// </summary>
+public static class LevelBuilder
+{
+    /// <summary>Size of a placeholder's box: what a tower dropped on it must hit, and what it would close.</summary>
+    public static readonly Vector2 PlaceHolderSize = new(1f, 0.8f);
+
+    private const int GroundOrder = -1000;
+    private const int FieldOrder = -990;
+    private const int PadOrder = -600;
+
+    public static WaveManager Build(Engine engine, LevelData level)
+    {
+        ArgumentNullException.ThrowIfNull(level);
+        engine.Rendering().Background = Palette.GrassDark;
+        LevelArt.Register(engine);
+        Sprite(engine, "Ground", LevelArt.Ground, Vector2.Zero, GroundOrder);
+        Sprite(engine, "Field", LevelArt.RegisterField(engine, level), Vector2.Zero, FieldOrder);
+
+        var roadsRoot = engine.CreateObject("Roads");
+        // Not under the roads: a road's children are its waypoints and nothing else.
+        var ends = engine.CreateObject("RoadEnds");
+        var roads = new SceneObject?[level.Roads.Count];
+        for (var r = 0; r < roads.Length; r++)
+        {
+            var road = engine.CreateObject("Road" + r, roadsRoot.Transform);
+            var points = level.Roads[r];
+            for (var i = 0; i < points.Count; i++)
+                engine.CreateObject("Waypoint" + i, road.Transform).Transform.Position = new Vector3(points[i], 0f);
+            roads[r] = road;
+            Sprite(engine, "Cave" + r, LevelArt.Cave, points[0], DepthOrder(points[0]), ends.Transform);
+            Sprite(engine, "Gate" + r, LevelArt.Gate, points[^1], DepthOrder(points[^1]), ends.Transform);
+        }
+
+        var holders = engine.CreateObject("PlaceHolders");
+        for (var i = 0; i < level.PlaceHolders.Count; i++)
+        {
+            var at = level.PlaceHolders[i];
+            var holder = engine.CreateObject("PlaceHolder" + i, holders.Transform);
+            holder.Tag = Strings.PLACE_HOLDER;
+            holder.Layer = LevelLayers.PlaceHolder;
+            holder.Transform.Position = new Vector3(at, 0f);
+            holder.AddComponent<BoxCollider>().Size = PlaceHolderSize;
+            holder.AddComponent<SpriteRenderer>().SpriteName = LevelArt.PlaceHolder;
+            holder.GetComponent<SpriteRenderer>()!.SortingOrder = PadOrder;
+        }
+
+        var walls = engine.CreateObject("Walls");
+        foreach (var wall in level.Walls)
+        {
+            var obj = engine.CreateObject("Wall", walls.Transform);
+            obj.Layer = LevelLayers.Obstacle;
+            obj.Transform.Position = new Vector3(wall.Center, 0f);
+            obj.AddComponent<BoxCollider>().Size = wall.Size;
+        }
+
+        // TODO(traps): the trap behaviour attaches to these once the traps exist.
+        var traps = engine.CreateObject("Traps");
+        foreach (var trap in level.Traps)
+            Sprite(engine, trap.Kind, LevelArt.Trap(trap.Kind), trap.Position, PadOrder + 1, traps.Transform, trap.Scale);
+
+        var decorations = engine.CreateObject("Decorations");
+        foreach (var thing in level.Decorations)
+            Sprite(engine, thing.Kind, LevelArt.Decoration(thing.Kind), thing.Position, DepthOrder(thing.Position), decorations.Transform, thing.Scale);
+
+        if (level.AStarMap)
+        {
+            var grid = engine.CreateObject("Navigation").AddComponent<LevelGrid>();
+            grid.min = -LevelArt.FieldSize / 2f;
+            grid.max = LevelArt.FieldSize / 2f;
+            grid.nodeSize = level.NodeSize;
+        }
+        else
+        {
+            // A grid left by an earlier level must not answer this one's requests.
+            engine.Paths().Grid = null;
+        }
+
+        return BuildLevelState(engine, level, roads);
+    }
+
+    private static WaveManager BuildLevelState(Engine engine, LevelData level, SceneObject?[] roads)
+    {
+        var state = engine.CreateObject("WaveManager").AddComponent<WaveManager>();
+        state.level = level.Level;
+        state.startingGold = level.StartingGold;
+        state.maxHealth = level.MaxHealth;
+        state.starThreshold = (int[])level.StarThreshold.Clone();
+        state.AStarMap = level.AStarMap;
+        state.roads = roads;
+        state.currentWave = level.CurrentWave;
+        state.tempCurrentWay = level.TempCurrentWay;
+        state.maxTower = level.MaxTower;
+        state.NormalTower = level.NormalTower;
+        state.LongRangTower = level.LongRangTower;
+        state.CanonTower = level.CanonTower;
+        state.MagicTower = level.MagicTower;
+        state.SoulTower = level.SoulTower;
+        state.Block = level.Block;
+        state.NormalTowerCondition = (bool[])level.NormalTowerCondition.Clone();
+        state.CanonTowerCondition = (bool[])level.CanonTowerCondition.Clone();
+        state.LongRangeTowerCondition = (bool[])level.LongRangeTowerCondition.Clone();
+        state.MagicTowerCondition = (bool[])level.MagicTowerCondition.Clone();
+        state.SoulTowerCondition = (bool[])level.SoulTowerCondition.Clone();
+        // Fresh groups every load: their clocks are never reset during play.
+        state.waves = level.Waves.Select(w => new Wave
+        {
+            enemyTypes = w.Select(g => new EnemyType
+            {
+                eType = g.EType,
+                roadNumber = g.RoadNumber,
+                firstSpawnTime = g.FirstSpawnTime,
+                spawnInterval = g.SpawnInterval,
+                maxEnemies = g.MaxEnemies,
+            }).ToArray(),
+        }).ToArray();
+        return state;
+    }
+
+    /// <summary>Lower on screen is nearer, so it draws on top.</summary>
+    private static int DepthOrder(Vector2 at) => -(int)MathF.Round(at.Y * 20f);
+
+    private static SpriteRenderer Sprite(Engine engine, string name, string sprite, Vector2 at, int order, Transform? parent = null, float scale = 1f)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.Transform.Position = new Vector3(at, 0f);
+        obj.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.SpriteName = sprite;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}

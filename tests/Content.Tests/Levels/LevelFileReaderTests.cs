@@ -1,0 +1,89 @@
+using System.Runtime.CompilerServices;
+using Roadguard.Content.Levels;
+using Roadguard.Game.Core;
+
+namespace Roadguard.Content.Tests.Levels;
+
+public class LevelFileReaderTests
+{
+    /// <summary>The bad-file fixtures beside this source file.</summary>
+    internal static string Fixture(string name, [CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "Fixtures", name);
+
+    internal static string Shipped(int number) => Path.Combine(LevelScenes.DefaultFolder, LevelScenes.FileName(number));
+
+    [Theory]
+    [InlineData(1, false, 1, 4)]
+    [InlineData(2, true, 2, 4)]
+    public void The_shipped_levels_read_without_errors(int number, bool aStar, int roads, int waves)
+    {
+        var (level, errors) = LevelFileReader.ReadFile(Shipped(number));
+        Assert.Empty(errors);
+        Assert.Equal((number, number - 1, aStar, roads, waves), (level!.Index, level.Level, level.AStarMap, level.Roads.Count, level.Waves.Count));
+        Assert.All(level.Roads, r => Assert.True(r.Count >= 2));
+    }
+
+    [Theory]
+    [InlineData("unknown-enemy.json", "$.waves[0].enemyTypes[0].eType", "unknown enemy kind \"Goblin\"")]
+    [InlineData("short-road.json", "$.roads[1]", "a road of fewer than two points")]
+    [InlineData("two-stars.json", "$.starThreshold", "a star threshold array of 3 wave numbers, not 2")]
+    [InlineData("road-outside.json", "$.waves[1].enemyTypes[1].roadNumber", "road 1 is not one of the level's 1 roads")]
+    [InlineData("empty-wave.json", "$.waves[1].enemyTypes", "a wave needs at least one spawn group, or it never ends")]
+    [InlineData("not-json.json", "$", "not valid JSON (line 3")]
+    public void A_bad_file_is_reported_with_its_name_the_json_path_and_the_rule(string file, string path, string rule)
+    {
+        var (level, errors) = LevelFileReader.ReadFile(Fixture(file));
+        Assert.Null(level);
+        var error = Assert.Single(errors);
+        Assert.Equal((file, path), (error.File, error.Path));
+        Assert.StartsWith(rule, error.Rule);
+        Assert.StartsWith($"{file}: {path}: ", error.ToString());
+    }
+
+    [Theory]
+    [InlineData("""{"index": 4}""", "$.index", "index 4 does not match the file name (level 05)")]
+    [InlineData("""{"colour": 1}""", "$.colour", "unknown field")]
+    [InlineData("""{"starThreshold": [1, 2, 9]}""", "$.starThreshold[2]", "wave number 9 outside 1..2")]
+    [InlineData("""{"starThreshold": [2, 1, 1]}""", "$.starThreshold", "thresholds must not decrease")]
+    [InlineData("""{"NormalTowerCondition": [true, false]}""", "$.NormalTowerCondition", "a condition array of 5 true/false values")]
+    [InlineData("""{"walls": [{"center": [0, 0], "size": [1, 1]}]}""", "$.walls", "walls only close ground on a path-finding level (AStarMap)")]
+    [InlineData("""{"currentWave": 2}""", "$.currentWave", "2 outside -1..1")]
+    [InlineData("""{"decorations": [{"kind": "castle", "position": [0, 0]}]}""", "$.decorations[0].kind", "unknown decoration kind \"castle\"")]
+    [InlineData("""{"placeholders": [[0, "1"]]}""", "$.placeholders[0]", "a point is [x, y]")]
+    public void Each_rule_names_the_field_that_breaks_it(string change, string path, string rule)
+    {
+        var (level, errors) = LevelFileReader.Read("level05.json", Merge(change));
+        Assert.Null(level);
+        var error = Assert.Single(errors);
+        Assert.Equal(path, error.Path);
+        Assert.StartsWith(rule, error.Rule);
+    }
+
+    [Fact]
+    public void Fields_left_out_take_the_level_state_defaults()
+    {
+        var (level, errors) = LevelFileReader.Read("level05.json", Merge("{}"));
+        Assert.Empty(errors);
+        Assert.Equal((99, 99, 5, 0, -1, 0, 4), (level!.NormalTower, level.MagicTower, level.SoulTower, level.Block, level.CurrentWave, level.TempCurrentWay, level.Level));
+        Assert.All(level.CanonTowerCondition, Assert.True);
+        Assert.Equal(EnemyTypes.Ghost, level.Waves[0][0].EType);
+    }
+
+    /// <summary>A minimal sound level 5 with the given top-level fields put over it.</summary>
+    private static string Merge(string change)
+    {
+        var sound = new Dictionary<string, string>
+        {
+            ["index"] = "5",
+            ["title"] = "\"Five\"",
+            ["starThreshold"] = "[1, 1, 1]",
+            ["maxTower"] = "3",
+            ["roads"] = "[[[-5, 0], [5, 0]]]",
+            ["placeholders"] = "[[0, 1]]",
+            ["waves"] = """[{"enemyTypes": [{"eType": "Ghost", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 1, "maxEnemies": 2}]}, {"enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 1, "maxEnemies": 2}]}]""",
+        };
+        using var doc = System.Text.Json.JsonDocument.Parse(change);
+        foreach (var p in doc.RootElement.EnumerateObject()) sound[p.Name] = p.Value.GetRawText();
+        return "{" + string.Join(",", sound.Select(kv => $"\"{kv.Key}\": {kv.Value}")) + "}";
+    }
+}

@@ -26,7 +26,7 @@ public class LevelStartTests : LevelTest
         Assert.InRange(initiated - firstFrame, 0.999f, 1.03f);
         Assert.Equal(gold, level.Money, 3);
         Assert.Equal((10, mana), (level.Health, level.Mana));
-        Assert.Equal((goldShown, "10/10"), (Shown(Hud.goldBanner), Shown(Hud.healthBanner)));
+        Assert.Equal((goldShown, "10/10", mana.ToString()), (Shown(Hud.goldBanner), Shown(Hud.healthBanner), Shown(Hud.skillBook)));
         Assert.Equal("0/2", Shown(Hud.waveBanner));
         Assert.Equal("Tower remains: 10.", Shown(Hud.towerRemainField));
     }

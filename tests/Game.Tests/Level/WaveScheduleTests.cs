@@ -81,7 +81,7 @@ public class WaveScheduleTests : LevelTest
     [InlineData(3f, "3")]
     [InlineData(6f, "1")]
     [InlineData(16f, "1")]
-    public void Calling_the_wave_early_shows_the_offer_of_that_moment_and_starts_the_wave_in_the_next_frame(float into, string offer)
+    public void Calling_the_wave_early_earns_the_offer_of_that_moment_and_starts_the_wave_in_the_next_frame(float into, string offer)
     {
         StartGame();
         var level = Level(WaveOf(Group(0f, 0f, 1)), WaveOf(Group(0f, 0f, 1)));
@@ -92,7 +92,8 @@ public class WaveScheduleTests : LevelTest
         Assert.Equal(offer, Shown(Hud.waveReward));
         Assert.True(Hud.waveReward!.ActiveSelf);
 
-        level.SpawnWaveImmediate();
+        Hud.HideDisplayWaveReward();
+        Assert.Equal(100 + int.Parse(offer), level.Mana);
         Host.Step();
         Assert.Equal(0, level.currentWave);
         Assert.Equal(0, level.RunningRoutineCount);

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Roadguard.Content.Towers;
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Game.Input;
+using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
+using Roadguard.Platform.Animation;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Physics;
+using Roadguard.Platform.Rendering;
+
+namespace Roadguard.Content.Tests.Towers;
+
+public sealed class TowerContentTests : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public TowerContentTests()
+    {
+        Reset();
+        _host = new HeadlessHost(frameTime: 0.02f);
+        TowerContent.Register(_host.Engine);
+    }
+
+    private Engine Engine => _host.Engine;
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Reset();
+    }
+
+    private static void Reset()
+    {
+        GameController.instance = null;
+        ObjectPoolerManager.Instance = null;
+    }
+
+    [Theory]
+    [InlineData("NormalTower", true, new[] { "NormalFrozenLevelOne", "NormalFrozenLevelTwo", "NormalFireLevelOne", "NormalFireLevelTwo" })]
+    [InlineData("LongRangeTower", true, new[] { "NormalLevel2", "NormalLevel20", "NormalLevel21", "NormalLevel200", "NormalLevel210" })]
+    [InlineData("Block", false, new string[0])]
+    public void TowersHoldWhatTheBehavioursReachForAndALookPerLevel(string name, bool ranged, string[] states)
+    {
+        var tower = Engine.Instantiate(name);
+        Assert.Equal(Strings.TOWER, tower.Tag);
+        Assert.NotNull(tower.GetComponent<Tower>());
+        Assert.Equal(ranged, tower.GetComponent<CircleCollider>() is { IsTrigger: true });
+        var sprite = tower.Transform.GetChild(0).SceneObject;
+        var anim = sprite.GetComponent<Animator>()!;
+        Assert.NotNull(sprite.GetComponent<TowerSpriteManager>());
+        Assert.NotNull(sprite.Transform.Find(TowerSpriteManager.AoeSpriteName)?.SceneObject.GetComponent<SpriteRenderer>());
+        Assert.Equal(LevelLayers.Obstacle, tower.Transform.GetChild(2).SceneObject.Layer);
+        Assert.NotNull(tower.Transform.GetChild(2).SceneObject.GetComponent<BoxCollider>());
+        var sprites = Engine.Rendering().Sprites;
+        var pictures = states.Select(s => anim.State(s).SpriteName).Append(anim.State("Idle").SpriteName).ToList();
+        Assert.All(pictures, p => Assert.True(sprites.Contains(p!)));
+        Assert.Equal(pictures.Count, pictures.Distinct().Count());
+        Assert.All(states, s => Assert.Contains(anim.Transitions, t => t.Trigger == "Shoot" && t.From == s));
+    }
+
+    [Fact]
+    public void ProjectilesAndEffectsAreBuiltForTheirPools()
+    {
+        Assert.NotNull(Engine.Instantiate("Arrow").Transform.Find("Sprite"));
+        var shell = Engine.Instantiate("Mortar");
+        Assert.Equal(Constants.GRAVITATIONAL_ACCELERATION, shell.GetComponent<RigidBody>()!.Gravity);
+        Assert.True(shell.GetComponent<CircleCollider>()!.IsTrigger);
+        Assert.NotNull(Engine.Instantiate("MagicBall").GetComponent<MagicBall>());
+        foreach (var effect in new[] { "BloodEffect", "MortarExplodeEffect", "LongRangeUpgradeEffect" })
+            Assert.NotNull(Engine.Instantiate(effect).GetComponent<AutoDisable>());
+    }
+
+    [Fact]
+    public void ATowerDraggedFromTheBarOntoAPlaceholderShootsAnEnemyInRange()
+    {
+        var controller = Engine.CreateObject("GameController").AddComponent<GameController>();
+        _host.Step();
+        controller.GameState = GameStates.Playing;
+        GameController.instance = controller;
+        var levelObject = Engine.CreateObject("WaveManager");
+        levelObject.SetActive(false);
+        var level = levelObject.AddComponent<WaveManager>();
+        level.maxTower = 5;
+        level.Money = 100f;
+        controller.waveManager = level;
+        Engine.CreateObject("ObjectPoolerManager").AddComponent<ObjectPoolerManager>();
+        BuildBar.AddPlaceHolders(Engine, [new Vector2(0f, 1f)]);
+        var buttons = BuildBar.Add(Engine, new Vector2(0f, -4f));
+        _host.Step();
+        var enemyObject = Engine.CreateObject("Enemy");
+        enemyObject.SetActive(false);
+        enemyObject.Tag = Strings.ENEMY;
+        enemyObject.AddComponent<CircleCollider>().Radius = 0.3f;
+        enemyObject.AddComponent<EnemyDestroyDelegate>();
+        var enemy = enemyObject.AddComponent<Enemy>();
+        enemy.health = 1000f;
+        enemyObject.Transform.Position = new Vector3(1.5f, 1f, 0f);
+        enemyObject.SetActive(true);
+
+        var normal = buttons[0];
+        Assert.True(normal.canBuild);
+        Assert.False(normal.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.True(buttons[^1].Transform.GetChild(0).SceneObject.ActiveSelf); // no blocks on this level
+        Assert.Equal("0", buttons[^1].Transform.GetChild(1).SceneObject.GetComponent<TextMesh>()!.Text);
+        var at = normal.Transform.Position;
+        _host.PointerDownAtWorld(at.X, at.Y);
+        _host.Step();
+        _host.PointerMoveToWorld(0.1f, 1.1f);
+        _host.Step();
+        _host.PointerUp();
+        _host.Step();
+
+        Assert.Equal(85f, level.Money);
+        _host.Run(1.5f);
+        Assert.True(enemy.health < 1000f);
+    }
+}

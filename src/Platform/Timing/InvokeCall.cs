@@ -19,7 +19,7 @@ internal sealed class InvokeCall(Behaviour owner, string name, Action action, fl
     /// <summary>Queues the first run; a call made before this frame's due work with no delay runs in this frame.</summary>
     public void Start(Scheduler scheduler, double now, float delay)
     {
-        _due = now + delay;
+        _due = now + Scheduler.AsWritten(delay);
         scheduler.ScheduleCall(this, delay);
     }
 
@@ -45,7 +45,7 @@ internal sealed class InvokeCall(Behaviour owner, string name, Action action, fl
             engine.Scheduler.NextFrame(this);
             return;
         }
-        _due += Period;
+        _due += Scheduler.AsWritten(Period);
         engine.Scheduler.ScheduleAt(this, _due);
     }
 }

@@ -21,7 +21,7 @@ internal sealed class Scheduler(GameClock clock, Action<object?, string, Excepti
     internal Action<object?, string, Exception> ReportFailure { get; } = reportFailure;
 
     /// <summary>A delayed call; one scheduled before the due work of this frame may still run in it.</summary>
-    public void ScheduleCall(IScheduled item, float delay) => Add(item, clock.TimeAsDouble + delay, clock.FrameCount);
+    public void ScheduleCall(IScheduled item, float delay) => Add(item, clock.TimeAsDouble + AsWritten(delay), clock.FrameCount);
 
     /// <summary>A repeating call's next run, counted from its previous due time so it does not drift.</summary>
     public void ScheduleAt(IScheduled item, double due) => Add(item, due, clock.FrameCount + 1);
@@ -30,7 +30,7 @@ internal sealed class Scheduler(GameClock clock, Action<object?, string, Excepti
     public void NextFrame(IScheduled item) => Add(item, clock.TimeAsDouble, clock.FrameCount + 1);
 
     /// <summary>Resume a routine once the given game time has passed (never in the frame that asked).</summary>
-    public void After(IScheduled item, float seconds) => Add(item, clock.TimeAsDouble + seconds, clock.FrameCount + 1);
+    public void After(IScheduled item, float seconds) => Add(item, clock.TimeAsDouble + AsWritten(seconds), clock.FrameCount + 1);
 
     /// <summary>Resume a routine as soon as the due work runs, this frame if it has not run yet.</summary>
     public void Soon(IScheduled item) => Add(item, clock.TimeAsDouble, clock.FrameCount);
@@ -69,6 +69,12 @@ internal sealed class Scheduler(GameClock clock, Action<object?, string, Excepti
         list.Clear();
         _endOfFrameSpare = list;
     }
+
+    /// <summary>
+    /// The double nearest the decimal a float was written as: 0.05f is 0.0500000007 as a double, which would
+    /// make a wait of 0.05 s miss a frame boundary it should fall on. Through decimal, with no allocation.
+    /// </summary>
+    internal static double AsWritten(float seconds) => float.IsFinite(seconds) ? (double)(decimal)seconds : 0d;
 
     private void Add(IScheduled item, double due, int minFrame) =>
         _pending.Add(new Pending(new Entry(item, item.Generation), new Key(due, _sequence++), minFrame));

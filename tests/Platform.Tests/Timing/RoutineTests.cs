@@ -179,6 +179,24 @@ public class RoutineTests
         Assert.Equal(expectedSteps, steps.Steps);
     }
 
+    [Theory]
+    [InlineData(0.05f, 1f / 60f)]
+    [InlineData(0.1f, 0.02f)]
+    [InlineData(1f, 1f / 64f)]
+    public void A_wait_that_is_a_whole_number_of_frames_ends_on_that_frame(float wait, float frameTime)
+    {
+        var (host, h) = Make(frameTime);
+        using (host)
+        {
+            h.StartRoutine(h.Blink("b", wait));
+            host.Run(wait * 10f + frameTime / 2f);
+            Assert.Equal(11, h.Log.Count(e => e.StartsWith("b@")));
+            h.InvokeRepeating(nameof(Host.Ping), wait, wait);
+            host.Run(wait * 10f + frameTime / 2f);
+            Assert.Equal(10, h.Log.Count(e => e.StartsWith("ping")));
+        }
+    }
+
     [Fact]
     public void Physics_steps_run_every_two_hundredths_of_game_time()
     {

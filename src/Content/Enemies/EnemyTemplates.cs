@@ -1,0 +1,164 @@
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Platform.Animation;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Physics;
+using Roadguard.Platform.Rendering;
+
+namespace Roadguard.Content.Enemies;
+
+/// <summary>
+/// Builds an enemy kind's template with the parts its behaviour reaches for: the "Enemy"-tagged body circle
+/// on the root, child 0 the body ("Sprite") with its animator, child 1 the status overlay, child 2 the
+/// dragon's heal overlay, then the flyers' ground shadow and the hell guards' blast circle.
+/// </summary>
+internal static class EnemyTemplates
+{
+    /// <summary>Enemies draw above the road and the towers' bases, their overlays above them, bars on top.</summary>
+    public const int BodyOrder = 100;
+
+    /// <summary>How far the hell guard's blast reaches from its centre.</summary>
+    public const float BlastRadius = 1.3f;
+
+    /// <summary>Flyers hold their body this high over their shadow.</summary>
+    public const float FlightHeight = 0.32f;
+
+    public static void Build(Engine engine, SceneObject root, EnemyLook look)
+    {
+        root.SetActive(false);
+        root.Tag = Strings.ENEMY;
+        var bodyCentre = new Vector2(0f, look.Flies ? FlightHeight : look.Size.Y * 0.1f);
+        var circle = root.AddComponent<CircleCollider>();
+        circle.Radius = look.Radius;
+        circle.Offset = bodyCentre;
+        var enemy = (Enemy)root.AddComponent(look.Behaviour);
+        root.AddComponent<EnemyDestroyDelegate>();
+        if (look.FindsWay) root.AddComponent<PathAgent>();
+
+        enemy.anim = Body(engine, root, look, bodyCentre);
+        StatusOverlay(engine, root, look, bodyCentre);
+        if (enemy is GlutonDragon) HealOverlay(engine, root, look, bodyCentre);
+        if (look.Flies) GroundShadow(engine, root, look);
+        if (enemy is HellGuarder) Blast(engine, root);
+    }
+
+    private static Animator Body(Engine engine, SceneObject root, EnemyLook look, Vector2 centre)
+    {
+        var body = Sprite(engine, root.Transform, "Sprite", look.BodySprite, centre, BodyOrder);
+        var anim = body.SceneObject.AddComponent<Animator>();
+        var run = anim.State("Run").For(look.Stride * (look.Flies ? 2f : 1f)).Looping(pingPong: true).Ease(Easing.EaseInOut);
+        switch (look.Template)
+        {
+            case "Ghost":
+                run.Move(Vector2.Zero, new Vector2(0f, 0.07f)).Fade(0.85f, 0.7f);
+                break;
+            case "NightmareShipper":
+                run.Rotate(-4f, 4f).Move(Vector2.Zero, new Vector2(0f, 0.04f));
+                break;
+            case "UndeadWorm":
+                run.Scale(Vector2.One, new Vector2(1.1f, 0.88f));
+                break;
+            default:
+                if (look.Flies) run.Move(Vector2.Zero, new Vector2(0f, 0.1f));
+                else run.Scale(Vector2.One, new Vector2(1.04f, 0.95f)).Rotate(-3f, 3f);
+                break;
+        }
+        var kind = look.Behaviour;
+        var sink = look.Flies ? -FlightHeight : -0.25f;
+        anim.State("Dead").For(Enemy.DeathDelay).Fade(1f, 0f).Move(Vector2.Zero, new Vector2(0f, sink)).Scale(1f, 0.85f).Ease(Easing.EaseIn);
+        if (kind == typeof(Ghost))
+        {
+            // Three seconds in all, as long as it stays out of sight.
+            anim.State("Invisible").For(0.25f).Fade(1f, 0.2f).Then("Hidden");
+            anim.State("Hidden").For(2.5f).Fade(0.2f, 0.3f).Then("Reveal");
+            anim.State("Reveal").For(0.25f).Fade(0.3f, 1f).Then("Run");
+        }
+        if (kind == typeof(DarkWizard))
+            anim.State("Immune").For(0.45f).Tint(Color.Hex("#C9A7FF"), Color.White).Scale(1.2f, 1f).Ease(Easing.EaseOut).Then("Run");
+        if (kind == typeof(Carrier) || kind == typeof(ImmortalDevil))
+            anim.State("Spawn").For(0.6f).Scale(new Vector2(1.2f, 0.82f), Vector2.One).Tint(Palette.Gold.Shade(0.4f), Color.White).Ease(Easing.BackOut).Then("Run");
+        anim.DefaultState = "Run";
+
+        if (look.Flies) Wings(engine, body.SceneObject, look);
+        else if (EnemyArt.HasFeet(look)) Feet(engine, body.SceneObject, look);
+        return anim;
+    }
+
+    private static void Wings(Engine engine, SceneObject body, EnemyLook look)
+    {
+        var shoulder = new Vector2(look.Size.X * 0.06f, look.Size.Y * 0.08f);
+        for (var side = 0; side < 2; side++)
+        {
+            var wing = Sprite(engine, body.Transform, side == 0 ? "WingLeft" : "WingRight", side == 0 ? look.WingSprite : look.RightWingSprite, side == 0 ? new Vector2(-shoulder.X, shoulder.Y) : shoulder, BodyOrder - 1 - side);
+            // The far wing sits a shade darker.
+            if (side == 1) wing.Color = new Color(0.85f, 0.85f, 0.85f);
+            var flap = wing.SceneObject.AddComponent<Animator>();
+            flap.State("Flap").For(look.Stride).Looping(pingPong: true).Scale(Vector2.One, new Vector2(0.9f, 0.3f)).Ease(Easing.EaseInOut);
+            flap.DefaultState = "Flap";
+        }
+    }
+
+    private static void Feet(Engine engine, SceneObject body, EnemyLook look)
+    {
+        var y = -look.Size.Y * 0.42f;
+        var step = look.Size.X * 0.08f;
+        for (var i = 0; i < 2; i++)
+        {
+            var x = (i == 0 ? -1f : 1f) * look.Size.X * 0.12f;
+            var foot = Sprite(engine, body.Transform, i == 0 ? "FootBack" : "FootFront", look.FootSprite, new Vector2(x, y), BodyOrder - 1);
+            var walk = foot.SceneObject.AddComponent<Animator>();
+            var (from, to) = i == 0 ? (-step, step) : (step, -step);
+            walk.State("Step").For(look.Stride).Looping(pingPong: true).Move(new Vector2(from, 0f), new Vector2(to, 0.02f)).Ease(Easing.EaseInOut);
+            walk.DefaultState = "Step";
+        }
+    }
+
+    private static void StatusOverlay(Engine engine, SceneObject root, EnemyLook look, Vector2 centre)
+    {
+        var overlay = Sprite(engine, root.Transform, "Status", null, centre, BodyOrder + 2);
+        var size = MathF.Max(look.Size.X, look.Size.Y) * 1.05f;
+        overlay.SceneObject.Transform.LocalScale = new Vector3(size, size, 1f);
+        var anim = overlay.SceneObject.AddComponent<Animator>();
+        anim.State("Stun").Picture(EnemyArt.Stun).For(0.4f).Looping(pingPong: true).Rotate(-8f, 8f).Ease(Easing.EaseInOut);
+        anim.State("Damage").Picture(EnemyArt.Damage).For(0.3f).Looping(pingPong: true).Scale(1f, 1.08f);
+        anim.State("Frozen").Picture(EnemyArt.Frozen).For(0.6f).Looping(pingPong: true).Fade(0.8f, 1f);
+        overlay.SceneObject.SetActive(false);
+    }
+
+    private static void HealOverlay(Engine engine, SceneObject root, EnemyLook look, Vector2 centre)
+    {
+        var heal = Sprite(engine, root.Transform, "Heal", EnemyArt.Heal, centre, BodyOrder + 3);
+        var size = MathF.Max(look.Size.X, look.Size.Y) * 1.15f;
+        heal.SceneObject.Transform.LocalScale = new Vector3(size, size, 1f);
+        var anim = heal.SceneObject.AddComponent<Animator>();
+        anim.State("Heal").For(0.5f).Looping(pingPong: true).Scale(0.92f, 1.08f).Fade(0.65f, 1f).Ease(Easing.EaseInOut);
+        heal.SceneObject.SetActive(false);
+    }
+
+    private static void GroundShadow(Engine engine, SceneObject root, EnemyLook look)
+    {
+        var shadow = Sprite(engine, root.Transform, "GroundShadow", EnemyArt.Shadow, new Vector2(0f, -0.08f), BodyOrder - 10);
+        shadow.SceneObject.Transform.LocalScale = new Vector3(look.Size.X * 0.9f, look.Size.X * 0.9f, 1f);
+    }
+
+    private static void Blast(Engine engine, SceneObject root)
+    {
+        var blast = engine.CreateObject("Blast", root.Transform);
+        var circle = blast.AddComponent<CircleCollider>();
+        circle.Radius = BlastRadius;
+        circle.IsTrigger = true;
+        blast.AddComponent<BlastRange>();
+    }
+
+    internal static SpriteRenderer Sprite(Engine engine, Transform parent, string name, string? sprite, Vector2 at, int order)
+    {
+        var obj = engine.CreateObject(name, parent);
+        obj.Transform.LocalPosition = new Vector3(at, 0f);
+        var r = obj.AddComponent<SpriteRenderer>();
+        if (sprite is not null) r.SpriteName = sprite;
+        r.SortingOrder = order;
+        return r;
+    }
+}

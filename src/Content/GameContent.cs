@@ -1,5 +1,9 @@
+using Roadguard.Content.Enemies;
+using Roadguard.Content.Levels;
 using Roadguard.Content.Scenes;
 using Roadguard.Content.Screens;
+using Roadguard.Content.Screens.Hud;
+using Roadguard.Content.Towers;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Content;
@@ -23,10 +27,9 @@ public static class GameContent
                 : null;
             engine.Scenes.Register(index, name, e => PlaceholderScene.Build(e, title, links, null));
         }
-        for (var level = 1; level <= SceneList.LevelCount; level++)
-        {
-            var number = level;
-            engine.Scenes.Register(SceneList.LevelScene(number), SceneList.LevelName(number), e => PlaceholderScene.Build(e, $"Level {number}"));
-        }
+        WaveInfoTemplates.Register(engine);
+        TowerContent.Register(engine);
+        EnemyContent.Register(engine);
+        LevelScenes.Register(engine, LevelScenes.DefaultFolder);
     }
 }

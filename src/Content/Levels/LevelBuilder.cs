@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Content.Towers;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Platform.Art;
@@ -18,6 +19,9 @@ public static class LevelBuilder
 {
     /// <summary>Size of a placeholder's box: what a tower dropped on it must hit, and what it would close.</summary>
     public static readonly Vector2 PlaceHolderSize = new(1f, 0.8f);
+
+    /// <summary>Where the build bar sits: along the bottom edge, clear of the HUD's corners.</summary>
+    public static readonly Vector2 BuildBarCenter = new(0f, -4.3f);
 
     private const int GroundOrder = -1000;
     private const int FieldOrder = -990;
@@ -46,19 +50,9 @@ public static class LevelBuilder
             Sprite(engine, "Gate" + r, LevelArt.Gate, points[^1], DepthOrder(points[^1]), ends.Transform);
         }
 
-        var holders = engine.CreateObject("PlaceHolders");
-        for (var i = 0; i < level.PlaceHolders.Count; i++)
-        {
-            var at = level.PlaceHolders[i];
-            var holder = engine.CreateObject("PlaceHolder" + i, holders.Transform);
-            holder.Tag = Strings.PLACE_HOLDER;
-            holder.Layer = LevelLayers.PlaceHolder;
-            holder.Transform.Position = new Vector3(at, 0f);
-            holder.AddComponent<BoxCollider>().Size = PlaceHolderSize;
-            holder.AddComponent<SpriteRenderer>().SpriteName = LevelArt.PlaceHolder;
-            holder.GetComponent<SpriteRenderer>()!.SortingOrder = PadOrder;
-        }
-
+        // Placeholders carry the marker the build bar lights while a tower is dragged, over a pad that stays.
+        var holders = BuildBar.AddPlaceHolders(engine, level.PlaceHolders);
+        foreach (var box in holders.GetComponentsInChildren<BoxCollider>(includeInactive: true)) box.Size = PlaceHolderSize;
         var walls = engine.CreateObject("Walls");
         foreach (var wall in level.Walls)
         {
@@ -90,7 +84,9 @@ public static class LevelBuilder
             engine.Paths().Grid = null;
         }
 
-        return BuildLevelState(engine, level, roads);
+        var state = BuildLevelState(engine, level, roads);
+        BuildBar.Add(engine, BuildBarCenter, level: state);
+        return state;
     }
 
     private static WaveManager BuildLevelState(Engine engine, LevelData level, SceneObject?[] roads)

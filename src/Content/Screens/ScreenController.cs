@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Content.Screens.Hud;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -42,6 +43,7 @@ public static class ScreenController
 
         var buttons = root.AddComponent<ButtonManager>();
         buttons.CanvasAsync = loading;
+        HudCanvas.Build(root.Transform.GetChild(1).SceneObject, buttons);
         return buttons;
     }
 }

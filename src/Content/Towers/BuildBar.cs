@@ -31,7 +31,7 @@ public static class BuildBar
     public const int BarOrder = 500;
 
     /// <summary>Builds the bar centred at the given world point; returns the buttons in bar order.</summary>
-    public static List<DraggingTower> Add(Engine engine, Vector2 center, float spacing = 1.25f)
+    public static List<DraggingTower> Add(Engine engine, Vector2 center, float spacing = 1.25f, WaveManager? level = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         TowerContent.Register(engine);
@@ -41,12 +41,12 @@ public static class BuildBar
         {
             var (kind, price) = Kinds[i];
             var at = center + new Vector2((i - (Kinds.Length - 1) / 2f) * spacing, 0f);
-            buttons.Add(Button(engine, bar, kind, price, at));
+            buttons.Add(Button(engine, bar, kind, price, at, level));
         }
         return buttons;
     }
 
-    private static DraggingTower Button(Engine engine, SceneObject bar, TowerTypes kind, int price, Vector2 at)
+    private static DraggingTower Button(Engine engine, SceneObject bar, TowerTypes kind, int price, Vector2 at, WaveManager? level)
     {
         var obj = engine.CreateObject(kind + "Button", bar.Transform);
         obj.SetActive(false);
@@ -84,6 +84,7 @@ public static class BuildBar
 
         var button = obj.AddComponent<DraggingTower>();
         button.towerTypes = kind;
+        button.waveManager = level;
         obj.SetActive(true);
         return button;
     }

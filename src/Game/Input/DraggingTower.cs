@@ -43,7 +43,13 @@ public class DraggingTower : Behaviour
 
     private Action BuildStateHandler => _buildStateHandler ??= BuildStateManager;
 
-    private static WaveManager? Wave => GameController.instance?.waveManager;
+    /// <summary>
+    /// The level this button builds in. Authored with the level: the controller's reference is set only on the
+    /// level's first frame, after the buttons have been activated, and until then still names the last level.
+    /// </summary>
+    public WaveManager? waveManager;
+
+    private WaveManager? Wave => waveManager ?? GameController.instance?.waveManager;
 
     protected override void OnEnable()
     {

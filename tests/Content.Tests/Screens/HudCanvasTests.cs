@@ -24,9 +24,8 @@ public sealed class HudCanvasTests : IDisposable
         _host.Engine.Rendering().BuildWithoutBackend = true;
         _host.Engine.CreateObject("GameController").AddComponent<GameController>();
         UiArt.Register(_host.Engine); // as the content registers it before scene 0
-        _buttons = ScreenController.Build(_host.Engine);
+        _buttons = ScreenController.Build(_host.Engine); // builds the HUD into its second canvas
         _hud = _buttons.Transform.GetChild(1).SceneObject;
-        HudCanvas.Build(_hud, _buttons);
         WaveInfoTemplates.Register(_host.Engine);
         _host.Step();
         GameController.instance!.buttonManager = _buttons;

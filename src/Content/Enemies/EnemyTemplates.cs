@@ -22,14 +22,27 @@ internal static class EnemyTemplates
     /// <summary>How far the hell guard's blast reaches from its centre.</summary>
     public const float BlastRadius = 1.3f;
 
-    /// <summary>Flyers hold their body this high over their shadow.</summary>
+    /// <summary>Flyers hold their body at most this high over their shadow.</summary>
     public const float FlightHeight = 0.32f;
+
+    /// <summary>
+    /// Where the body's centre sits above the enemy's point on the road: walkers stand on it, flyers hover over
+    /// their shadow, and tall kinds are kept low enough that the health bar (0.8 above) clears their heads.
+    /// </summary>
+    public static Vector2 BodyCentre(EnemyLook look)
+    {
+        var clearHead = Enemy.HealthBarHeight - 0.05f - look.Size.Y / 2f;
+        var y = look.Flies
+            ? Math.Clamp(clearHead - 0.1f, 0.15f, FlightHeight)
+            : MathF.Min(look.Size.Y / 2f - 0.12f, clearHead);
+        return new Vector2(0f, y);
+    }
 
     public static void Build(Engine engine, SceneObject root, EnemyLook look)
     {
         root.SetActive(false);
         root.Tag = Strings.ENEMY;
-        var bodyCentre = new Vector2(0f, look.Flies ? FlightHeight : look.Size.Y * 0.1f);
+        var bodyCentre = BodyCentre(look);
         var circle = root.AddComponent<CircleCollider>();
         circle.Radius = look.Radius;
         circle.Offset = bodyCentre;
@@ -66,7 +79,7 @@ internal static class EnemyTemplates
                 break;
         }
         var kind = look.Behaviour;
-        var sink = look.Flies ? -FlightHeight : -0.25f;
+        var sink = look.Flies ? -centre.Y : -0.25f;
         anim.State("Dead").For(Enemy.DeathDelay).Fade(1f, 0f).Move(Vector2.Zero, new Vector2(0f, sink)).Scale(1f, 0.85f).Ease(Easing.EaseIn);
         if (kind == typeof(Ghost))
         {

@@ -103,4 +103,25 @@ public class EnemyParadeTests : EnemyContentTest
         Assert.Equal(0.25f, fill.SceneObject.GetComponent<Image>()!.FillAmount);
         Assert.Equal(0.25f, fill.LocalScale.X);
     }
+
+    [Fact]
+    public void The_hell_guards_blast_reaches_the_enemies_next_to_it_and_not_those_further_down_the_road()
+    {
+        var enemies = Parade();
+        var guard = (HellGuarder)enemies[4];
+        var near = enemies[1];
+        var far = enemies[2];
+        foreach (var e in enemies) e.isPause = true;
+        near.Transform.Position = guard.Transform.Position + new Vector3(1f, 0.3f, 0f);
+        far.Transform.Position = guard.Transform.Position + new Vector3(2.5f, 0f, 0f);
+        Host.Step();
+        var (nearBefore, farBefore) = (near.health, far.health);
+
+        guard.CaculateDamage(100_000);
+        Host.Run(0.4f);
+
+        Assert.Equal(nearBefore - 80f, near.health); // armour 4
+        Assert.Equal(farBefore, far.health);
+        Assert.Contains(ObjectPoolerManager.Instance!.hellGuardExplodePooler.PooledObjects, e => e.ActiveSelf);
+    }
 }

@@ -39,6 +39,7 @@ public class DraggingTower : Behaviour
     public TowerTypes towerTypes;
 
     private readonly List<RaycastHit> _hits = new();
+    private bool _pressFroze;
     private Action? _buildStateHandler;
 
     private Action BuildStateHandler => _buildStateHandler ??= BuildStateManager;
@@ -111,6 +112,7 @@ public class DraggingTower : Behaviour
         if (PoolOf(towerTypes) is not { } pool) return;
         storeTimeScale = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0f;
+        _pressFroze = true;
         if (isDragging) return;
         PlaceHolderDisplay(true);
         isDragging = true;
@@ -158,6 +160,9 @@ public class DraggingTower : Behaviour
     protected override void OnPointerUp(PointerEventData pointer)
     {
         if (!canBuild) return;
+        // Only a press that froze time gives it back; a press that dragged nothing saved no time scale.
+        if (!_pressFroze) return;
+        _pressFroze = false;
         Engine.Time.TimeScale = storeTimeScale;
         PlaceHolderDisplay(false);
         if (newTower is not { } tower) return;

@@ -4,6 +4,7 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
 using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Content.Tests.Levels;
@@ -50,5 +51,34 @@ public sealed class ShippedLevelTests : IDisposable
         Assert.True(normal.canBuild);
         Assert.False(normal.Transform.GetChild(0).SceneObject.ActiveSelf); // no cover on a usable button
         Assert.Contains(normal.BuildStateManager, level.subscribers);
+    }
+
+    private void Open(int number)
+    {
+        _host.LoadScene(SceneList.MainMenu);
+        _host.Step(2);
+        SceneNavigation.Go(SceneList.LevelScene(number));
+        _host.RunUntil(() => _host.Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelScene(number), 5f);
+        _host.Step();
+    }
+
+    // Canon towers are not made yet: their button is usable but has nothing to drag, and its release used to
+    // put back a time scale nobody had saved (0), freezing the level.
+    [Theory]
+    [InlineData(TowerTypes.Normal)]
+    [InlineData(TowerTypes.Canon)]
+    [InlineData(TowerTypes.LongRange)]
+    public void Pressing_and_releasing_any_build_button_leaves_time_running(TowerTypes kind)
+    {
+        Open(1);
+        var button = _host.Engine.FindObjectsOfType<DraggingTower>().Single(b => b.towerTypes == kind);
+        var at = button.Transform.Position;
+        _host.PointerDownAtWorld(at.X, at.Y);
+        _host.Step(2);
+        _host.PointerMoveToWorld(0f, -0.3f);
+        _host.Step(2);
+        _host.PointerUpAtWorld(0f, -0.3f);
+        _host.Step(2);
+        Assert.Equal(1f, _host.Engine.Time.TimeScale);
     }
 }

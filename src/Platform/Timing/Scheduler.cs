@@ -51,7 +51,9 @@ internal sealed class Scheduler(GameClock clock, Action<object?, string, Excepti
         source.Clear();
         _pendingSpare = source;
 
-        var now = clock.TimeAsDouble;
+        // Game time is a running sum of frame lengths; a nanosecond of slack keeps its rounding from pushing
+        // work that falls due on a frame boundary to the frame after.
+        var now = clock.TimeAsDouble + 1e-9;
         while (_heap.TryPeek(out var entry, out var key) && key.Due <= now)
         {
             _heap.Dequeue();

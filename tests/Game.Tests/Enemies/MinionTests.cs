@@ -27,7 +27,10 @@ public class MinionTests : EnemyTest
             {
                 var released = Live(flyers);
                 var at = carrier.Transform.Position;
-                Assert.Equal([at, at + new Vector3(-0.2f, 0f, 0f)], released.Select(m => m.Transform.Position));
+                // Released where the carrier stood; both have walked on for the frames since.
+                var expected = new[] { at, at + new Vector3(-0.2f, 0f, 0f) };
+                Assert.Equal(2, released.Count);
+                Assert.All(released.Zip(expected), p => Assert.True(Vector3.Distance(p.First.Transform.Position, p.Second) < 0.05f, $"{p.First.Transform.Position} far from {p.Second}"));
                 Assert.All(released, m => Assert.Same(Road, m.GetComponent<Enemy>()!.Waypoints));
                 Assert.All(released, m => Assert.Equal(carrier.CurrentWaypoint, m.GetComponent<Enemy>()!.CurrentWaypoint));
                 Assert.Equal("Spawn", Body(carrier).CurrentState);

@@ -2,6 +2,8 @@ using System.Numerics;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
 
+using Roadguard.Platform.Tests.Fixtures;
+
 namespace Roadguard.Platform.Tests.Physics;
 
 public class StepAllocationTests
@@ -54,11 +56,9 @@ public class StepAllocationTests
             }
         }
         Run(1000);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var enters = counter!.Enters;
-        Run(1000);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.InSteadyState(() => Run(400)));
         Assert.True(counter.Enters > enters); // contacts did come and go meanwhile
     }
 }

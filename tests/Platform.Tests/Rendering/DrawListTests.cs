@@ -4,6 +4,8 @@ using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
+using Roadguard.Platform.Tests.Fixtures;
+
 namespace Roadguard.Platform.Tests.Rendering;
 
 public class DrawListTests
@@ -159,8 +161,6 @@ public class DrawListTests
         Setup(host);
         for (var i = 0; i < 50; i++) Add(host, $"s{i}", i % 2 == 0 ? "Units" : "Ground", i % 7);
         host.Step(5);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(20);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.InSteadyState(() => host.Step(20)));
     }
 }

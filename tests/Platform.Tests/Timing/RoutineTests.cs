@@ -182,7 +182,7 @@ public class RoutineTests
     [Theory]
     [InlineData(0.05f, 1f / 60f)]
     [InlineData(0.1f, 0.02f)]
-    [InlineData(1f, 1f / 64f)]
+    [InlineData(1f, 0.01f)]
     public void A_wait_that_is_a_whole_number_of_frames_ends_on_that_frame(float wait, float frameTime)
     {
         var (host, h) = Make(frameTime);

@@ -1,0 +1,46 @@
+using System.Collections;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Tests.Fixtures;
+using Roadguard.Platform.Timing;
+
+namespace Roadguard.Platform.Tests.Timing;
+
+public class FrameAllocationTests
+{
+    private sealed class Busy : Behaviour
+    {
+        private static readonly WaitForSeconds Short = new(0.05f);
+        public int Ticks;
+
+        public void Tick() => Ticks++;
+
+        protected internal override void Update() => Ticks++;
+
+        public IEnumerator EveryFrame()
+        {
+            while (true) yield return null;
+        }
+
+        public IEnumerator Waits()
+        {
+            while (true) yield return Short;
+        }
+    }
+
+    [Fact]
+    public void Steady_frames_of_ticks_repeating_calls_and_routines_allocate_nothing()
+    {
+        using var host = new HeadlessHost();
+        for (var i = 0; i < 200; i++)
+        {
+            var b = host.Engine.CreateObject("b" + i).AddComponent<Busy>();
+            b.InvokeRepeating(nameof(Busy.Tick), 0.1f, 0.1f);
+            b.Invoke(nameof(Busy.Tick), 1e6f);
+            b.StartRoutine(i % 2 == 0 ? b.EveryFrame() : b.Waits());
+        }
+        host.Step(30);
+
+        Assert.Equal(0, Allocations.InSteadyState(() => host.Step(30)));
+    }
+}

@@ -1,0 +1,57 @@
+using Roadguard.Content.Scenes;
+using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
+using Roadguard.Platform.Hosting;
+
+namespace Roadguard.Content.Tests.Fixtures;
+
+/// <summary>
+/// A headless host with all of the game's content registered, as the executable has it, and the game's
+/// statics cleared before and after: the base of tests that play the real scenes.
+/// </summary>
+public abstract class GameHost : IDisposable
+{
+    protected GameHost()
+    {
+        ResetStatics();
+        Host = new HeadlessHost(frameTime: 0.02f);
+        GameContent.Register(Host.Engine);
+    }
+
+    protected HeadlessHost Host { get; }
+
+    /// <summary>The singletons live in statics; a test must not see the last test's.</summary>
+    public static void ResetStatics()
+    {
+        GameController.instance = null;
+        ObjectPoolerManager.Instance = null;
+        AdsManager.instance = null;
+    }
+
+    /// <summary>Loads the menu, as the executable does first, and lets its first frames run.</summary>
+    protected void StartAtMenu()
+    {
+        Host.LoadScene(SceneList.MainMenu);
+        Host.Step(2);
+    }
+
+    /// <summary>Goes to a scene the way the menu's buttons do, through the fades, and waits for it.</summary>
+    protected void GoTo(int scene)
+    {
+        SceneNavigation.Go(scene);
+        Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == scene, 5f);
+    }
+
+    public void Dispose()
+    {
+        GC.SuppressFinalize(this);
+        try
+        {
+            Host.Dispose();
+        }
+        finally
+        {
+            ResetStatics();
+        }
+    }
+}

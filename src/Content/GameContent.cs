@@ -25,7 +25,8 @@ public static class GameContent
             var links = index == SceneList.LevelMap
                 ? new[] { ("Level 1", SceneList.LevelScene(1)), ("Level 2", SceneList.LevelScene(2)) }
                 : null;
-            engine.Scenes.Register(index, name, e => PlaceholderScene.Build(e, title, links, null));
+            var message = index == SceneList.LevelMap ? "Choose a level" : null;
+            engine.Scenes.Register(index, name, e => PlaceholderScene.Build(e, title, links, message));
         }
         WaveInfoTemplates.Register(engine);
         TowerContent.Register(engine);

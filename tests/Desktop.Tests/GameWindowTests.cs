@@ -2,38 +2,42 @@ namespace Roadguard.Desktop.Tests;
 
 /// <summary>
 /// The game itself in a real window: the menu comes up, a scripted click on Play fades to black, shows the
-/// loading bar and opens the level map. The screenshots stay under the test output for a person to look at.
+/// loading bar and opens the level map, and a click there opens level 1. The screenshots stay under the test
+/// output for a person to look at.
 /// </summary>
 public class GameWindowTests
 {
     private static readonly string ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [Fact]
-    public void Play_on_the_menu_fades_through_the_loading_bar_to_the_level_map()
+    public void Play_on_the_menu_fades_through_the_loading_bar_to_the_level_map_and_on_to_a_level()
     {
         Directory.CreateDirectory(ShotFolder);
         var data = Path.Combine(Path.GetTempPath(), "roadguard-game-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(data);
         try
         {
-            var shots = new[] { "menu", "menu-fading", "level-map" }.Select(n => Path.Combine(ShotFolder, n + ".png")).ToArray();
+            var shots = new[] { "menu", "menu-fading", "level-map", "level-1" }.Select(n => Path.Combine(ShotFolder, n + ".png")).ToArray();
             foreach (var s in shots) File.Delete(s);
             var script = Path.Combine(data, "play.txt");
-            File.WriteAllText(script, "# Play is the first menu button\n1.0 press 640 285\n1.05 release 640 285\n");
+            File.WriteAllText(script, "# Play is the first menu button; Level 1 the map's first\n1.0 press 640 285\n1.05 release 640 285\n3.5 press 470 397\n3.55 release 470 397\n");
 
             var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(120),
                 "--window", "1280x720", "--script", script,
-                "--screenshot", shots[0], "--after", "0.9", "--screenshot", shots[1], "--after", "1.3", "--screenshot", shots[2], "--after", "3.0",
+                "--screenshot", shots[0], "--after", "0.9", "--screenshot", shots[1], "--after", "1.3", "--screenshot", shots[2], "--after", "3.0", "--screenshot", shots[3], "--after", "7.0",
                 "--quit-after", "30");
 
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");
             Assert.Contains("Scene 0 \"MainMenu\" loaded.", output);
             Assert.Contains("Scene 1 \"LevelMap\" loaded.", output);
+            Assert.Contains("Scene 6 \"Level01\" loaded.", output);
             var menu = PngImage.Load(shots[0]);
             var fading = PngImage.Load(shots[1]);
             var map = PngImage.Load(shots[2]);
             Assert.True(Brightness(fading) < Brightness(menu) * 0.8, "half-way through the fade the screen should be darker");
             Assert.True(Brightness(map) > Brightness(fading), "the map should be clear again");
+            var level = PngImage.Load(shots[3]);
+            Assert.True(Brightness(level) > Brightness(fading), "the level should be clear again");
         }
         finally
         {

@@ -7,12 +7,12 @@ namespace Roadguard.Game.Enemies;
 /// The enemy's listener list. Towers, traps, shells, skills, hell guards and the level keep lists of enemies;
 /// this is how they hear that an entry must go. Listeners append with <c>enemyDelegate += OnEnemyDestroy</c>
 /// and remove with <c>-=</c> (the last equal pair goes; an absent pair changes nothing). The list lives as
-/// long as the scene object, across pool reuse.
+/// long as the scene object, across pool reuse, and adding or removing allocates nothing.
 /// </summary>
 public class EnemyDestroyDelegate : Behaviour, IEnemyRemovedNotice
 {
     /// <summary>The listeners in the order they were added; duplicates allowed.</summary>
-    public EnemyDelegate? enemyDelegate;
+    public EnemyListeners enemyDelegate = new();
 
     /// <summary>
     /// Sends the enemy-removed notice to every listener, in order, over the list as it stood when the notice
@@ -20,14 +20,20 @@ public class EnemyDestroyDelegate : Behaviour, IEnemyRemovedNotice
     /// </summary>
     public void DisableGO()
     {
-        var listeners = enemyDelegate;
-        if (listeners is null) return;
+        if (enemyDelegate.Count == 0) return;
         var enemy = SceneObject;
-        foreach (var d in listeners.GetInvocationList())
+        var listeners = enemyDelegate.TakeSnapshot();
+        try
         {
-            var handler = (EnemyDelegate)d;
-            // One failing listener must not keep the others from hearing.
-            Engine.Guard(handler.Target ?? this, "enemy-removed notice", static (_, a) => a.Handler(a.Enemy), (Handler: handler, Enemy: enemy));
+            foreach (var handler in listeners)
+            {
+                // One failing listener must not keep the others from hearing.
+                Engine.Guard(handler.Target ?? this, "enemy-removed notice", static (_, a) => a.Handler(a.Enemy), (Handler: handler, Enemy: enemy));
+            }
+        }
+        finally
+        {
+            enemyDelegate.ReleaseSnapshot(listeners);
         }
     }
 

@@ -31,7 +31,7 @@ public class EnemyDestroyDelegateTests : EnemyTest
         notice.DisableGO();
 
         Assert.Equal(["a", "b"], heard);
-        Assert.Null(notice.enemyDelegate);
+        Assert.Equal(0, notice.enemyDelegate.Count);
     }
 
     [Fact]

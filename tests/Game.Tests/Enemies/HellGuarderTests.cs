@@ -47,7 +47,7 @@ public class HellGuarderTests : EnemyTest
 
         Assert.Equal(175f, leaving.health);
         Assert.Empty(guard.enemiesInRange);
-        Assert.Null(leaving.Notice!.enemyDelegate);
+        Assert.Equal(0, leaving.Notice!.enemyDelegate.Count);
     }
 
     [Fact]

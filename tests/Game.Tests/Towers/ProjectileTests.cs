@@ -156,7 +156,7 @@ public sealed class ProjectileTests : TowerTest
         Assert.Equal(60f, c.health);
         Assert.True(b.Stunning);
         Assert.Equal(2f, b.stunnedTime);
-        Assert.Null(b.Notice!.enemyDelegate);
+        Assert.Equal(0, b.Notice!.enemyDelegate.Count);
         Assert.Equal(MortarTypes.Normal, shell.mortarType);
     }
 

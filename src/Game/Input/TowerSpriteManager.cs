@@ -1,21 +1,36 @@
+using System.Globalization;
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Towers;
+using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Game.Input;
 
 /// <summary>
-/// Sits on a tower's sprite (child 0) and owns its range circle, the child "AOESprite": sized to the tower's
-/// range, shown during a drag and with the tower's menu, white where the tower may stand and red elsewhere.
-/// The two star-shop range upgrades take effect here, when the circle is first shown.
+/// Sits on a tower's sprite (child 0) and owns its range circle, the child "AOESprite", and its selection menu,
+/// the child "Upgrade". The circle is sized to the tower's range, shown during a drag and with the menu, white
+/// where the tower may stand and red elsewhere; the two star-shop range upgrades take effect when it is shown.
+/// A press on the tower opens the menu (sell button with the refund, the upgrades the tower's level and the
+/// level's rules allow, with prices); a tap on a button buys or sells, and any tap that reaches the menu, a
+/// second press or two seconds of game time close it.
 /// </summary>
 public class TowerSpriteManager : Behaviour
 {
     /// <summary>Name of the range-circle child.</summary>
     public const string AoeSpriteName = "AOESprite";
+
+    /// <summary>Name of the menu root; its buttons sit on <see cref="UpgradeLayer"/>.</summary>
+    public const string MenuName = "Upgrade";
+
+    /// <summary>Name of the menu's child 0, whose first child's text shows the refund.</summary>
+    public const string SellButtonName = "SellBtn";
+
+    /// <summary>The physics layer named "Upgrade": only the menu buttons, so a tap's ray meets nothing else.</summary>
+    public const int UpgradeLayer = 10;
 
     /// <summary>Basic tower range with the star shop's range upgrade (2.25 × 1.4).</summary>
     public const float UpgradedNormalRange = 3.15f;
@@ -23,11 +38,149 @@ public class TowerSpriteManager : Behaviour
     /// <summary>Magic tower range with the star shop's range upgrade (2.25 × 1.25).</summary>
     public const float UpgradedMagicRange = 2.8125f;
 
+    /// <summary>An untouched menu closes itself after this much game time.</summary>
+    public const float CloseDelay = 2f;
+
+    /// <summary>Taps this soon after the opening press are ignored, so the opening press never acts on the menu.</summary>
+    public const float TapGuard = 0.1f;
+
+    /// <summary>Taps this far from the tower or farther leave the menu alone.</summary>
+    public const float TapReach = 2.5f;
+
+    /// <summary>The menu is open; cleared whenever the object is activated.</summary>
+    public bool aoeSwitch;
+
+    /// <summary>Game time of the last opening.</summary>
+    public float firstClickTime;
+
     /// <summary>The range circle, or null when the template has none.</summary>
     public SceneObject? AoeSprite => Transform.Find(AoeSpriteName)?.SceneObject;
 
+    /// <summary>The menu root, or null when the template has none.</summary>
+    public SceneObject? Menu => Transform.Find(MenuName)?.SceneObject;
+
     /// <summary>The tower this sprite belongs to.</summary>
     public Tower? Tower => Transform.Parent?.SceneObject.GetComponent<Tower>();
+
+    protected override void OnEnable() => aoeSwitch = false;
+
+    // A tower that goes while its menu is open (sold, or taken back by its pool when play ends) must not come
+    // back from the pool with it open, nor with the pending close still to run.
+    protected override void OnDisable()
+    {
+        if (!aoeSwitch) return;
+        CancelInvoke();
+        aoeSwitch = false;
+        Menu?.SetActive(false);
+        if (Tower is { TowerType: not (TowerTypes.Soul or TowerTypes.Block) }) AoeSprite?.SetActive(false);
+    }
+
+    protected override void OnPointerDown(PointerEventData pointer) => OnTap();
+
+    /// <summary>
+    /// The press on the tower: closes an open menu, or opens it with its 2-second self-close (the same
+    /// operation runs as that delayed call).
+    /// </summary>
+    public virtual void OnTap()
+    {
+        if (aoeSwitch)
+        {
+            Close();
+            return;
+        }
+        firstClickTime = Time.Time;
+        aoeSwitch = true;
+        SpriteManager(true);
+        Invoke(nameof(OnTap), CloseDelay);
+    }
+
+    /// <summary>Closes the menu, cancelling the pending self-close; the circle goes too except on a soul tower.</summary>
+    public void Close()
+    {
+        CancelInvoke();
+        aoeSwitch = false;
+        if (Tower is { TowerType: not (TowerTypes.Soul or TowerTypes.Block) }) AoeSprite?.SetActive(false);
+        SpriteManager(false);
+    }
+
+    /// <summary>
+    /// Builds (true) or hides (false) the menu: the refund on the sell button, the range circle, the group the
+    /// tower's kind and level offer when the level allows it, and the reduced prices with a cost upgrade.
+    /// </summary>
+    public void SpriteManager(bool b)
+    {
+        if (Tower is not { } tower) return;
+        var menu = Menu;
+        if (menu?.Transform.Find(SellButtonName) is { ChildCount: > 0 } sell && sell.GetChild(0).SceneObject.GetComponent<TextMesh>() is { } refund)
+            refund.Text = (tower.Cost / 2).ToString(CultureInfo.InvariantCulture);
+        if (tower.TowerType == TowerTypes.Block)
+        {
+            menu?.SetActive(b);
+            return;
+        }
+        AOEManager(b);
+        if (menu is null) return;
+        for (var i = 1; i <= 3; i++) Group(menu, i)?.SetActive(false);
+        if (tower.TowerType != TowerTypes.Normal) Group(menu, 4)?.SetActive(false);
+        menu.SetActive(b);
+        if (UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer) && offer.Allowed
+            && Group(menu, offer.Index) is { } group)
+        {
+            group.SetActive(b);
+            if (CostUpgradeOwned(tower.TowerType))
+            {
+                // Both branches of a two-button group cost the same, so one price serves every label.
+                var price = tower.UpgradeCost(offer.Button0Level).ToString(CultureInfo.InvariantCulture);
+                foreach (var label in group.GetComponentsInChildren<TextMesh>(includeInactive: true)) label.Text = price;
+            }
+        }
+        // The menu's own animator: the tower's, on this object, holds its level looks, and entering its "Idle"
+        // would put an upgraded tower back in its level-1 look.
+        if (menu.GetComponent<Animator>() is { } anim)
+        {
+            anim.Play("Idle");
+            anim.Play("Upgrade");
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!aoeSwitch) return;
+        var pointer = Engine.Pointer();
+        if (!pointer.WentDownThisFrame) return;
+        if (!(Time.Time - firstClickTime > TapGuard)) return;
+        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        var d = pointer.WorldPosition - origin;
+        if (!(d.Length() < TapReach)) return;
+        if (!Engine.Physics().Raycast(origin, d, out var hit, float.PositiveInfinity, 1 << UpgradeLayer)) return;
+        var go = hit.Collider.SceneObject;
+        if (Menu is { } menu && menu.Transform.ChildCount > 0 && go == menu.Transform.GetChild(0).SceneObject)
+        {
+            // Closed first, so the pooled tower never comes back with this menu or its pending close.
+            Close();
+            Tower?.Sell();
+            return;
+        }
+        UpgradeTower(go);
+    }
+
+    /// <summary>A tap on a menu object: buys the level of the current group's button it is, then closes the menu.</summary>
+    public void UpgradeTower(SceneObject go)
+    {
+        if (Tower is { } tower && Menu is { } menu
+            && UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer)
+            && Group(menu, offer.Index) is { } group)
+        {
+            for (var button = 0; button < 2; button++)
+            {
+                var next = offer.LevelOf(button);
+                if (next == 0 || button >= group.Transform.ChildCount || group.Transform.GetChild(button).SceneObject != go) continue;
+                tower.Upgrade(next);
+                break;
+            }
+        }
+        Close();
+    }
 
     /// <summary>Sizes the range circle to the tower's range and shows or hides it; a soul tower's always shows.</summary>
     public void AOEManager(bool b)
@@ -53,8 +206,19 @@ public class TowerSpriteManager : Behaviour
         if (AoeSprite?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = b ? Color.White : Color.Red;
     }
 
-    /// <summary>
-    /// The tap on a standing tower. Until the selection menu is built it shows or hides the range circle.
-    /// </summary>
-    public virtual void OnTap() => AOEManager(AoeSprite is not { ActiveSelf: true });
+    private static SceneObject? Group(SceneObject menu, int index) =>
+        index < menu.Transform.ChildCount ? menu.Transform.GetChild(index).SceneObject : null;
+
+    // Only the basic and archer families have a star-shop item that lowers their prices.
+    private static bool CostUpgradeOwned(TowerTypes kind)
+    {
+        var items = GameController.instance?.UpgradedItem;
+        if (items is null) return false;
+        return kind switch
+        {
+            TowerTypes.Normal => items[Constants.UPGRADE_BASIC_COST_INDEX],
+            TowerTypes.LongRange => items[Constants.UPGRADE_ARCHER_COST_INDEX],
+            _ => false,
+        };
+    }
 }

@@ -1,60 +1,12 @@
 using Roadguard.Game.Core;
-using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Towers;
 
-/// <summary>
-/// What the two arrow families share: the volley cadence (wait ÷ attack-speed multiplier, first volley one
-/// interval after the drop, nothing while paused or with nobody in range) and the arrow launch.
-/// </summary>
-public abstract class ArrowTower : Tower
+/// <summary>What the two arrow families share: their arrows come from the arrow pool.</summary>
+public abstract class ArrowTower : VolleyTower
 {
-    /// <summary>Seconds between volleys at an attack-speed multiplier of 1.</summary>
-    protected abstract float WaitTime { get; }
-
-    /// <summary>The tower's sprite animator on child 0, which takes "Shoot" and the upgrade looks.</summary>
-    protected Animator? SpriteAnimator => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Animator>() : null;
-
-    protected override void Update()
-    {
-        if (isPause || enemiesInRange.Count == 0) return;
-        var now = Time.Time;
-        if (!((now - lastShotTime) * attackSpeedMultiplier > WaitTime)) return;
-        Volley();
-        lastShotTime = now;
-    }
-
-    /// <summary>The arrows of one volley; the main target is the enemy listed longest.</summary>
-    protected abstract void Volley();
-
     /// <summary>Takes an arrow, lets the family set it up, and launches it one unit above the tower.</summary>
-    protected void Launch(SceneObject target, Action<Arrow> setUp)
-    {
-        SpriteAnimator?.SetTrigger("Shoot");
-        if (ObjectPoolerManager.Instance?.arrowPooler is not { } pool) return;
-        var obj = pool.GetPooledObject();
-        if (obj.GetComponent<Arrow>() is not { } arrow) return;
-        arrow.Target = target;
-        setUp(arrow);
-        obj.Transform.Position = Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f);
-        obj.SetActive(true);
-    }
-
-    /// <summary>A price times the star-shop factor, truncated in single precision (15 × 0.7 is 10, 20 × 0.7 is 14).</summary>
-    protected static int Reduced(int price, float factor) => (int)(float)(price * factor);
-
-    /// <summary>Pays for an upgrade or shows the shortfall; true when paid.</summary>
-    protected bool Pay(int price)
-    {
-        var wave = CurrentLevel();
-        if (wave is null || wave.Money < price)
-        {
-            Alert(NotEnoughMoney);
-            return false;
-        }
-        Cost += price;
-        wave.Money -= price;
-        return true;
-    }
+    protected void Launch(SceneObject target, Action<Arrow> setUp) =>
+        Launch(ObjectPoolerManager.Instance?.arrowPooler, target, setUp);
 }

@@ -84,18 +84,10 @@ public class LongRangeTower : ArrowTower
         // A level outside the tree costs nothing and changes nothing.
         if (state is null) return;
         if (!Pay(UpgradeCost(nextLevel))) return;
-        ShowEffect(ObjectPoolerManager.Instance?.longRangeUpgradePooler);
+        ShowUpgradeEffect(ObjectPoolerManager.Instance?.longRangeUpgradePooler);
         Level = nextLevel;
         // Replaced, not multiplied: star-shop and aura bonuses on the old value are gone.
         DamageMultiplier = multiplier;
         SpriteAnimator?.Play(state);
-    }
-
-    private void ShowEffect(ObjectPooler? pool)
-    {
-        if (pool is null) return;
-        var effect = pool.GetPooledObject();
-        effect.Transform.Position = Transform.Position;
-        effect.SetActive(true);
     }
 }

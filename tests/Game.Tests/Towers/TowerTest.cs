@@ -89,9 +89,11 @@ public abstract class TowerTest : CoreTest
     /// <summary>The parts the behaviours reach for, nothing drawn.</summary>
     internal static void RegisterTemplates(Engine engine)
     {
-        engine.Templates.Register("NormalTower", root => TowerParts(root, typeof(NormalTower), Range));
-        engine.Templates.Register("LongRangeTower", root => TowerParts(root, typeof(LongRangeTower), 3.5f));
-        engine.Templates.Register("Block", root => TowerParts(root, typeof(Block), null));
+        engine.Templates.Register("NormalTower", root => TowerParts(root, typeof(NormalTower), Range, NormalPrices));
+        engine.Templates.Register("LongRangeTower", root => TowerParts(root, typeof(LongRangeTower), 3.5f, ArcherPrices));
+        engine.Templates.Register("CanonTower", root => TowerParts(root, typeof(CanonTower), 2.6f, BranchPrices));
+        engine.Templates.Register("MagicTower", root => TowerParts(root, typeof(MagicTower), Constants.MAGIC_TOWER_RANGE, BranchPrices));
+        engine.Templates.Register("Block", root => TowerParts(root, typeof(Block), null, []));
         engine.Templates.Register("Arrow", root =>
         {
             root.AddComponent<Arrow>();
@@ -106,11 +108,19 @@ public abstract class TowerTest : CoreTest
             blast.IsTrigger = true;
             root.AddComponent<Mortar>();
         });
-        foreach (var effect in new[] { "BloodEffect", "MortarExplodeEffect", "LongRangeUpgradeEffect" })
+        foreach (var effect in new[] { "BloodEffect", "MortarExplodeEffect", "LongRangeUpgradeEffect", "CanonUpgradeEffect", "MagicUpgradeEffect" })
             engine.Templates.Register(effect, root => root.AddComponent<AutoDisable>().timeDisplay = 0.25f);
     }
 
-    private static void TowerParts(SceneObject root, Type behaviour, float? range)
+    /// <summary>Where the menu's buttons stand around the tower, as the game's templates place them.</summary>
+    internal static readonly Vector2 SellAt = new(0f, -0.9f), SingleAt = new(0f, 1.75f), LeftAt = new(-0.95f, 1.45f), RightAt = new(0.95f, 1.45f);
+
+    // Authored labels of each group's buttons, deliberately not the prices charged, so a test sees which wrote them.
+    private static readonly string[][] NormalPrices = [["a10", "a11"], ["a100"], ["a110"]];
+    private static readonly string[][] ArcherPrices = [["a2"], ["a20", "a21"], ["a200"], ["a210"]];
+    private static readonly string[][] BranchPrices = ArcherPrices;
+
+    private static void TowerParts(SceneObject root, Type behaviour, float? range, string[][] groups)
     {
         var engine = root.Engine;
         root.Tag = Strings.TOWER;
@@ -119,10 +129,12 @@ public abstract class TowerTest : CoreTest
             var circle = root.AddComponent<CircleCollider>();
             circle.Radius = r;
             circle.IsTrigger = true;
+            root.AddComponent<RangeCirclePick>();
         }
         root.AddComponent(behaviour);
         var sprite = engine.CreateObject("Sprite", root.Transform);
-        sprite.AddComponent<SpriteRenderer>();
+        sprite.AddComponent<SpriteRenderer>().SortingOrder = 10;
+        sprite.AddComponent<BoxCollider>().Size = new Vector2(0.9f, 1.1f);
         var anim = sprite.AddComponent<Animator>();
         anim.State("Idle");
         anim.State("Shoot").For(0.1f).Then("Idle");
@@ -135,9 +147,44 @@ public abstract class TowerTest : CoreTest
         var aoe = engine.CreateObject(TowerSpriteManager.AoeSpriteName, sprite.Transform);
         aoe.AddComponent<SpriteRenderer>();
         aoe.SetActive(false);
-        engine.CreateObject("BuffEffect", root.Transform).SetActive(false);
+        Menu(sprite, groups);
+        if (behaviour == typeof(MagicTower)) engine.CreateObject("Orb", root.Transform);
+        else engine.CreateObject("BuffEffect", root.Transform).SetActive(false);
         var footprint = engine.CreateObject("Footprint", root.Transform);
         footprint.Layer = LevelLayers.Obstacle;
         footprint.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
+    }
+
+    // "Upgrade" with the sell button (its first child shows the refund) and one group per offering level.
+    private static void Menu(SceneObject sprite, string[][] groups)
+    {
+        var engine = sprite.Engine;
+        var menu = engine.CreateObject(TowerSpriteManager.MenuName, sprite.Transform);
+        var anim = menu.AddComponent<Animator>();
+        anim.State("Idle");
+        anim.State("Upgrade");
+        var sell = MenuButton(menu, TowerSpriteManager.SellButtonName, SellAt);
+        engine.CreateObject("Refund", sell.Transform).AddComponent<TextMesh>().Text = "?";
+        for (var g = 0; g < groups.Length; g++)
+        {
+            var group = engine.CreateObject("Group" + (g + 1), menu.Transform);
+            for (var b = 0; b < groups[g].Length; b++)
+            {
+                var button = MenuButton(group, "Button" + b, groups[g].Length == 1 ? SingleAt : b == 0 ? LeftAt : RightAt);
+                engine.CreateObject("Price", button.Transform).AddComponent<TextMesh>().Text = groups[g][b];
+            }
+            group.SetActive(false);
+        }
+        menu.SetActive(false);
+    }
+
+    private static SceneObject MenuButton(SceneObject parent, string name, Vector2 at)
+    {
+        var button = parent.Engine.CreateObject(name, parent.Transform);
+        button.Layer = TowerSpriteManager.UpgradeLayer;
+        button.Transform.LocalPosition = new Vector3(at, 0f);
+        button.AddComponent<CircleCollider>().Radius = 0.4f;
+        button.AddComponent<SpriteRenderer>().SortingOrder = 600;
+        return button;
     }
 }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Platform.Animation;
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Game.Towers;
+
+/// <summary>
+/// What every shooting family shares: the volley cadence (wait ÷ attack-speed multiplier, first volley one
+/// interval after the drop, nothing while paused or with nobody in range), paying for upgrades, the upgrade
+/// effect and the projectile launch one unit above the tower.
+/// </summary>
+public abstract class VolleyTower : Tower
+{
+    /// <summary>Seconds between volleys at an attack-speed multiplier of 1.</summary>
+    protected abstract float WaitTime { get; }
+
+    /// <summary>The tower's sprite animator on child 0, which takes "Shoot" and the upgrade looks.</summary>
+    protected Animator? SpriteAnimator => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Animator>() : null;
+
+    protected override void Update()
+    {
+        if (isPause || enemiesInRange.Count == 0) return;
+        var now = Time.Time;
+        if (!((now - lastShotTime) * attackSpeedMultiplier > WaitTime)) return;
+        Volley();
+        lastShotTime = now;
+    }
+
+    /// <summary>The shots of one volley; the main target is the enemy listed longest.</summary>
+    protected abstract void Volley();
+
+    /// <summary>
+    /// Sends "Shoot" to the sprite, takes a projectile from the pool, lets the family set it up and launches it
+    /// one unit above the tower.
+    /// </summary>
+    protected void Launch<T>(ObjectPooler? pool, SceneObject target, Action<T> setUp) where T : Bullet
+    {
+        SpriteAnimator?.SetTrigger("Shoot");
+        if (pool?.PooledObject is null) return;
+        var obj = pool.GetPooledObject();
+        if (obj.GetComponent<T>() is not { } projectile) return;
+        projectile.Target = target;
+        setUp(projectile);
+        obj.Transform.Position = Transform.Position + new Vector3(0f, 1f, 0f);
+        obj.SetActive(true);
+    }
+
+    /// <summary>A price times the star-shop factor, truncated in single precision (15 × 0.7 is 10, 20 × 0.7 is 14).</summary>
+    protected static int Reduced(int price, float factor) => (int)(float)(price * factor);
+
+    /// <summary>Pays for an upgrade or shows the shortfall; true when paid.</summary>
+    protected bool Pay(int price)
+    {
+        var wave = CurrentLevel();
+        if (wave is null || wave.Money < price)
+        {
+            Alert(NotEnoughMoney);
+            return false;
+        }
+        Cost += price;
+        wave.Money -= price;
+        return true;
+    }
+
+    /// <summary>Starts the family's upgrade effect where the tower stands.</summary>
+    protected void ShowUpgradeEffect(ObjectPooler? pool)
+    {
+        if (pool?.PooledObject is null) return;
+        var effect = pool.GetPooledObject();
+        effect.Transform.Position = Transform.Position;
+        effect.SetActive(true);
+    }
+}

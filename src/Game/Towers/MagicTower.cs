@@ -1,0 +1,101 @@
+using Roadguard.Game.Core;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Physics;
+
+namespace Roadguard.Game.Towers;
+
+/// <summary>
+/// The magic tower: throws homing balls every 2 s. After the common level 2 it branches into volleys at two
+/// enemies (20, and 200 with ice balls that slow) and at up to six (21, 210). The orb on its top (child 1) is
+/// hidden while a throw plays. The star shop can raise its level-1 damage and widen its range.
+/// </summary>
+public class MagicTower : VolleyTower
+{
+    /// <summary>Delayed call that shows the orb again after a throw.</summary>
+    public const string EnableMagicBallCall = nameof(EnableMagicBall);
+
+    protected override float WaitTime => Constants.MAGIC_TOWER_WAIT_TIME;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        TowerType = TowerTypes.Magic;
+        Cost = Constants.MAGIC_TOWER_COST;
+        if (Upgraded(Constants.UPGRADE_MAGIC_DAMAGE_INDEX)) DamageMultiplier = Constants.UPGRADE_MAGIC_DAMAGE_MULTIPLY;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        // The wider range is set when the circle is shown; the pooled tower starts from the authored one.
+        if (Upgraded(Constants.UPGRADE_MAGIC_RANGE_INDEX) && GetComponent<CircleCollider>() is { } circle)
+            circle.Radius = Constants.MAGIC_TOWER_RANGE;
+    }
+
+    /// <summary>Most balls one volley throws at the tower's level.</summary>
+    public int BallsPerVolley => Level switch
+    {
+        20 or 200 => 2,
+        21 or 210 => 6,
+        _ => 1,
+    };
+
+    protected override void Volley()
+    {
+        var n = Math.Min(BallsPerVolley, enemiesInRange.Count);
+        for (var i = 0; i < n; i++) Shoot(enemiesInRange[i]);
+    }
+
+    /// <summary>One ball at the target, hiding the orb for the length of the throw; ice balls at level 200.</summary>
+    public override void Shoot(SceneObject target)
+    {
+        if (Transform.ChildCount > 1)
+        {
+            Transform.GetChild(1).SceneObject.SetActive(false);
+            Invoke(EnableMagicBallCall, Constants.MAGIC_TOWER_SHOOT_PLAYING_TIME);
+        }
+        Launch<MagicBall>(ObjectPoolerManager.Instance?.magicBallPooler, target, ball =>
+        {
+            if (Level == 200) ball.IceBall = true;
+            ball.DamageMultiplier = DamageMultiplier;
+            ball.SpeedMultiplier = 1f;
+        });
+    }
+
+    /// <summary>Shows the orb again once a throw has played.</summary>
+    public void EnableMagicBall()
+    {
+        if (Transform.ChildCount > 1) Transform.GetChild(1).SceneObject.SetActive(true);
+    }
+
+    public override int UpgradeCost(int nextLevel) => nextLevel switch
+    {
+        2 => Constants.MAGIC_TOWER_COST_LEVEL2,
+        20 => Constants.MAGIC_TOWER_COST_LEVEL20,
+        21 => Constants.MAGIC_TOWER_COST_LEVEL21,
+        200 => Constants.MAGIC_TOWER_COST_LEVEL200,
+        210 => Constants.MAGIC_TOWER_COST_LEVEL210,
+        _ => 0,
+    };
+
+    public override void Upgrade(int nextLevel)
+    {
+        var (multiplier, state) = nextLevel switch
+        {
+            2 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL2, "NormalLevel2"),
+            20 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL20, "NormalLevel20"),
+            21 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL21, "NormalLevel21"),
+            200 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL200, "NormalLevel200"),
+            210 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL210, "NormalLevel210"),
+            _ => (0f, (string?)null),
+        };
+        // A level outside the tree costs nothing and changes nothing.
+        if (state is null) return;
+        if (!Pay(UpgradeCost(nextLevel))) return;
+        ShowUpgradeEffect(ObjectPoolerManager.Instance?.magicUpgradePooler);
+        Level = nextLevel;
+        // Replaced, not multiplied: the star shop's level-1 damage and any aura bonus are gone.
+        DamageMultiplier = multiplier;
+        SpriteAnimator?.Play(state);
+    }
+}

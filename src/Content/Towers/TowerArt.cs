@@ -9,7 +9,7 @@ namespace Roadguard.Content.Towers;
 /// family's colour; every upgrade level has its own top (ice blue crystals, fire braziers, taller and wider
 /// archer posts), so a glance tells the stage.
 /// </summary>
-public static class TowerArt
+public static partial class TowerArt
 {
     public const string Arrow = "tw_arrow";
     public const string MagicBall = "tw_magic_ball";
@@ -59,6 +59,8 @@ public static class TowerArt
         sprites.Register(PadPicture());
         sprites.Register(Button());
         sprites.Register(CoverPicture());
+        RegisterFamilies(sprites);
+        RegisterMenu(sprites);
     }
 
     private static Picture Base(string name, float height = 1.4f)

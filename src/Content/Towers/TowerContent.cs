@@ -12,8 +12,9 @@ namespace Roadguard.Content.Towers;
 
 /// <summary>
 /// The tower, projectile and effect templates under the names their pools load: "Block", "NormalTower",
-/// "LongRangeTower", "Arrow", "MagicBall", "Mortar", "BloodEffect", "MortarExplodeEffect" and
-/// "LongRangeUpgradeEffect". Call once before the pool manager's first frame.
+/// "LongRangeTower", "CanonTower", "MagicTower", "Arrow", "MagicBall", "Mortar", "BloodEffect",
+/// "MortarExplodeEffect", "LongRangeUpgradeEffect", "CanonUpgradeEffect" and "MagicUpgradeEffect". Every tower
+/// carries its selection menu. Call once before the pool manager's first frame.
 /// </summary>
 public static class TowerContent
 {
@@ -21,6 +22,12 @@ public static class TowerContent
     public const float NormalRange = Constants.NORMAL_TOWER_RANGE;
 
     public const float ArcherRange = 3.2f;
+
+    /// <summary>Range radius of the canon as authored.</summary>
+    public const float CanonRange = 2.6f;
+
+    /// <summary>Range radius of the magic tower as authored (its range upgrade and reset assume it).</summary>
+    public const float MagicRange = Constants.MAGIC_TOWER_RANGE;
 
     /// <summary>Radius of a shell's blast circle.</summary>
     public const float BlastRadius = 1.1f;
@@ -34,15 +41,22 @@ public static class TowerContent
         TowerArt.Register(engine.Rendering().Sprites);
         var t = engine.Templates;
         if (t.Contains("NormalTower")) return;
-        t.Register("NormalTower", root => TowerBody(root, typeof(NormalTower), NormalRange, NormalStates));
-        t.Register("LongRangeTower", root => TowerBody(root, typeof(LongRangeTower), ArcherRange, ArcherStates));
-        t.Register("Block", root => TowerBody(root, typeof(Block), null, anim => anim.State("Idle").Picture(TowerArt.BlockBody)));
+        t.Register("NormalTower", root => TowerBody(root, typeof(NormalTower), NormalRange, NormalStates, TowerMenu.BasicFamily()));
+        t.Register("LongRangeTower", root => TowerBody(root, typeof(LongRangeTower), ArcherRange,
+            anim => BranchStates(anim, TowerArt.ArcherTower), TowerMenu.BranchFamily(TowerArt.ArcherTower, ArcherPrice)));
+        t.Register("CanonTower", root => TowerBody(root, typeof(CanonTower), CanonRange,
+            anim => BranchStates(anim, TowerArt.CanonTower), TowerMenu.BranchFamily(TowerArt.CanonTower, CanonPrice)));
+        t.Register("MagicTower", root => TowerBody(root, typeof(MagicTower), MagicRange,
+            anim => BranchStates(anim, TowerArt.MagicTower), TowerMenu.BranchFamily(TowerArt.MagicTower, MagicPrice), MagicOrb));
+        t.Register("Block", root => TowerBody(root, typeof(Block), null, anim => anim.State("Idle").Picture(TowerArt.BlockBody), []));
         t.Register("Arrow", root => Projectile(root, typeof(Arrow), TowerArt.Arrow));
         t.Register("MagicBall", root => Projectile(root, typeof(MagicBall), TowerArt.MagicBall));
         t.Register("Mortar", Shell);
         t.Register("BloodEffect", root => Effect(root, TowerArt.Blood, Constants.BLOOD_PLAYING_TIME, 0.6f, 1.3f));
         t.Register("MortarExplodeEffect", root => Effect(root, TowerArt.Blast, 0.45f, 0.3f, 1.4f));
         t.Register("LongRangeUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
+        t.Register("CanonUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
+        t.Register("MagicUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
     }
 
     private static void NormalStates(Animator anim)
@@ -54,10 +68,50 @@ public static class TowerContent
         LevelLook(anim, "NormalFireLevelTwo", TowerArt.NormalTower(110));
     }
 
-    private static void ArcherStates(Animator anim)
+    private static void BranchStates(Animator anim, Func<int, string> look)
     {
-        LevelLook(anim, "Idle", TowerArt.ArcherTower(1));
-        foreach (var level in new[] { 2, 20, 21, 200, 210 }) LevelLook(anim, "NormalLevel" + level, TowerArt.ArcherTower(level));
+        LevelLook(anim, "Idle", look(1));
+        foreach (var level in new[] { 2, 20, 21, 200, 210 }) LevelLook(anim, "NormalLevel" + level, look(level));
+    }
+
+    // The authored prices are the families' full ones; the menu writes reduced ones over them only when a cost
+    // upgrade is owned.
+    private static int ArcherPrice(int level) => level switch
+    {
+        2 => Constants.LONG_RANGE_TOWER_COST_LEVEL2,
+        20 => Constants.LONG_RANGE_TOWER_COST_LEVEL20,
+        21 => Constants.LONG_RANGE_TOWER_COST_LEVEL21,
+        200 => Constants.LONG_RANGE_TOWER_COST_LEVEL200,
+        _ => Constants.LONG_RANGE_TOWER_COST_LEVEL210,
+    };
+
+    private static int CanonPrice(int level) => level switch
+    {
+        2 => Constants.CANON_TOWER_LEVEL2_COST,
+        20 or 21 => Constants.CANON_TOWER_LEVEL3_COST,
+        _ => Constants.CANON_TOWER_LEVEL4_COST,
+    };
+
+    private static int MagicPrice(int level) => level switch
+    {
+        2 => Constants.MAGIC_TOWER_COST_LEVEL2,
+        20 => Constants.MAGIC_TOWER_COST_LEVEL20,
+        21 => Constants.MAGIC_TOWER_COST_LEVEL21,
+        200 => Constants.MAGIC_TOWER_COST_LEVEL200,
+        _ => Constants.MAGIC_TOWER_COST_LEVEL210,
+    };
+
+    // The magic tower's child 1: the orb its throws hide for a moment.
+    private static void MagicOrb(SceneObject root)
+    {
+        var orb = root.Engine.CreateObject("Orb", root.Transform);
+        orb.Transform.LocalPosition = new Vector3(0f, 1.18f, 0f);
+        var r = orb.AddComponent<SpriteRenderer>();
+        r.SpriteName = TowerArt.MagicOrb;
+        r.SortingOrder = TowerOrder + 1;
+        var bob = orb.AddComponent<Animator>();
+        bob.State("Float").For(1.2f).Looping(pingPong: true).Move(new Vector2(0f, -0.04f), new Vector2(0f, 0.04f)).Ease(Easing.EaseInOut);
+        bob.DefaultState = "Float";
     }
 
     // Each look has its own recoil, so "Shoot" comes back to the look it left from.
@@ -68,7 +122,11 @@ public static class TowerContent
         anim.Trigger("Shoot", state + "Shoot", state);
     }
 
-    private static void TowerBody(SceneObject root, Type behaviour, float? range, Action<Animator> states)
+    /// <summary>Size of the box on a tower's sprite that takes the press opening its menu.</summary>
+    public static readonly Vector2 PressBox = new(0.9f, 1.2f);
+
+    private static void TowerBody(SceneObject root, Type behaviour, float? range, Action<Animator> states,
+        IReadOnlyList<(int, string, int)[]> menu, Action<SceneObject>? childOne = null)
     {
         var engine = root.Engine;
         root.Tag = Strings.TOWER;
@@ -77,6 +135,7 @@ public static class TowerContent
             var circle = root.AddComponent<CircleCollider>();
             circle.Radius = r;
             circle.IsTrigger = true;
+            root.AddComponent<RangeCirclePick>();
         }
         root.AddComponent(behaviour);
 
@@ -86,18 +145,26 @@ public static class TowerContent
         var anim = sprite.AddComponent<Animator>();
         states(anim);
         anim.DefaultState = "Idle";
+        var press = sprite.AddComponent<BoxCollider>();
+        press.Size = PressBox;
+        press.Offset = new Vector2(0f, 0.35f);
         sprite.AddComponent<TowerSpriteManager>();
         var aoe = engine.CreateObject(TowerSpriteManager.AoeSpriteName, sprite.Transform);
         var ring = aoe.AddComponent<SpriteRenderer>();
         ring.SpriteName = TowerArt.RangeCircle;
         ring.SortingOrder = TowerOrder - 1;
         aoe.SetActive(false);
+        TowerMenu.Add(sprite, menu);
 
-        engine.CreateObject("BuffEffect", root.Transform).SetActive(false);
+        // Child 1 is the magic tower's orb; the others keep their aura mark there. The footprint is child 2.
+        if (childOne is not null) childOne(root);
+        var buff = engine.CreateObject("BuffEffect", root.Transform);
+        buff.SetActive(false);
 
         var footprint = engine.CreateObject("Footprint", root.Transform);
         footprint.Layer = LevelLayers.Obstacle;
         footprint.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
+        if (childOne is not null) buff.Transform.SetAsLastSibling();
     }
 
     private static void Projectile(SceneObject root, Type behaviour, string picture)

@@ -41,6 +41,8 @@ public sealed class TowerContentTests : IDisposable
     [Theory]
     [InlineData("NormalTower", true, new[] { "NormalFrozenLevelOne", "NormalFrozenLevelTwo", "NormalFireLevelOne", "NormalFireLevelTwo" })]
     [InlineData("LongRangeTower", true, new[] { "NormalLevel2", "NormalLevel20", "NormalLevel21", "NormalLevel200", "NormalLevel210" })]
+    [InlineData("CanonTower", true, new[] { "NormalLevel2", "NormalLevel20", "NormalLevel21", "NormalLevel200", "NormalLevel210" })]
+    [InlineData("MagicTower", true, new[] { "NormalLevel2", "NormalLevel20", "NormalLevel21", "NormalLevel200", "NormalLevel210" })]
     [InlineData("Block", false, new string[0])]
     public void TowersHoldWhatTheBehavioursReachForAndALookPerLevel(string name, bool ranged, string[] states)
     {
@@ -69,7 +71,7 @@ public sealed class TowerContentTests : IDisposable
         Assert.Equal(Constants.GRAVITATIONAL_ACCELERATION, shell.GetComponent<RigidBody>()!.Gravity);
         Assert.True(shell.GetComponent<CircleCollider>()!.IsTrigger);
         Assert.NotNull(Engine.Instantiate("MagicBall").GetComponent<MagicBall>());
-        foreach (var effect in new[] { "BloodEffect", "MortarExplodeEffect", "LongRangeUpgradeEffect" })
+        foreach (var effect in new[] { "BloodEffect", "MortarExplodeEffect", "LongRangeUpgradeEffect", "CanonUpgradeEffect", "MagicUpgradeEffect" })
             Assert.NotNull(Engine.Instantiate(effect).GetComponent<AutoDisable>());
     }
 
@@ -116,5 +118,108 @@ public sealed class TowerContentTests : IDisposable
         Assert.Equal(85f, level.Money);
         _host.Run(1.5f);
         Assert.True(enemy.health < 1000f);
+    }
+
+    [Theory]
+    [InlineData("NormalTower", new[] { "15 15", "20", "20" })]
+    [InlineData("LongRangeTower", new[] { "45", "75 75", "125", "125" })]
+    [InlineData("CanonTower", new[] { "50", "95 95", "100", "100" })]
+    [InlineData("MagicTower", new[] { "35", "100 100", "125", "125" })]
+    [InlineData("Block", new string[0])]
+    public void EveryTowerCarriesItsMenuWithSellButtonGroupsAndAuthoredPrices(string name, string[] prices)
+    {
+        var sprite = Engine.Instantiate(name).Transform.GetChild(0).SceneObject;
+        Assert.NotNull(sprite.GetComponent<BoxCollider>());
+        var menu = sprite.Transform.Find(TowerSpriteManager.MenuName)!.SceneObject;
+        Assert.False(menu.ActiveSelf);
+        Assert.True(menu.GetComponent<Animator>() is { } anim && anim.HasState("Idle") && anim.HasState("Upgrade"));
+        var sell = menu.Transform.GetChild(0).SceneObject;
+        Assert.Equal(TowerSpriteManager.SellButtonName, sell.Name);
+        Assert.Equal(TowerSpriteManager.UpgradeLayer, sell.Layer);
+        Assert.NotNull(sell.GetComponent<Collider>());
+        Assert.NotNull(sell.Transform.GetChild(0).SceneObject.GetComponent<TextMesh>());
+        Assert.Equal(prices.Length + 1, menu.Transform.ChildCount);
+        for (var g = 0; g < prices.Length; g++)
+        {
+            var group = menu.Transform.GetChild(g + 1);
+            var labels = new List<string>();
+            for (var b = 0; b < group.ChildCount; b++)
+            {
+                var button = group.GetChild(b).SceneObject;
+                Assert.Equal(TowerSpriteManager.UpgradeLayer, button.Layer);
+                Assert.NotNull(button.GetComponent<Collider>());
+                Assert.Contains(button.GetComponentsInChildren<SpriteRenderer>(true), r => r.SpriteName is { } look && look != TowerArt.UpgradePlate);
+                labels.AddRange(button.GetComponentsInChildren<TextMesh>(true).Select(t => t.Text));
+            }
+            Assert.Equal(prices[g], string.Join(" ", labels));
+        }
+    }
+
+    [Fact]
+    public void TheMagicTowersChildOneIsItsOrbAndTheFootprintStaysChildTwo()
+    {
+        var tower = Engine.Instantiate("MagicTower").Transform;
+        Assert.Equal(TowerArt.MagicOrb, tower.GetChild(1).SceneObject.GetComponent<SpriteRenderer>()!.SpriteName);
+        Assert.Equal(LevelLayers.Obstacle, tower.GetChild(2).SceneObject.Layer);
+        Assert.NotNull(tower.Find("BuffEffect"));
+    }
+
+    [Fact]
+    public void APlayerOpensACanonsMenuBuysItsStunLineAndSellsIt()
+    {
+        var controller = Engine.CreateObject("GameController").AddComponent<GameController>();
+        _host.Step();
+        controller.GameState = GameStates.Playing;
+        GameController.instance = controller;
+        var levelObject = Engine.CreateObject("WaveManager");
+        levelObject.SetActive(false);
+        var level = levelObject.AddComponent<WaveManager>();
+        level.maxTower = 5;
+        level.Money = 1000f;
+        controller.waveManager = level;
+        var pools = Engine.CreateObject("ObjectPoolerManager").AddComponent<ObjectPoolerManager>();
+        _host.Step();
+        // Two canons one above the other: each one's range covers the other.
+        var towers = new[] { new Vector2(0f, 1f), new Vector2(0f, -0.6f) }.Select(at =>
+        {
+            var obj = pools.canonTowerPooler.GetPooledObject();
+            obj.Transform.Position = new Vector3(at, at.Y);
+            obj.SetActive(true);
+            var canon = obj.GetComponent<CanonTower>()!;
+            canon.PlaceHolder = BuildBar.AddPlaceHolders(Engine, [at]).Transform.GetChild(0).SceneObject;
+            canon.Buy();
+            return canon;
+        }).ToArray();
+        var upper = towers[0];
+
+        void Tap(Vector2 offset)
+        {
+            var p = new Vector2(upper.Transform.Position.X, upper.Transform.Position.Y) + offset;
+            _host.PointerDownAtWorld(p.X, p.Y);
+            _host.PointerUp();
+            _host.Step();
+        }
+        void Open()
+        {
+            Tap(new Vector2(0f, 0.4f));
+            _host.Run(0.2f);
+        }
+
+        Open();
+        Tap(TowerMenu.SingleAt);
+        Open();
+        Tap(TowerMenu.PairAt[0]);
+        Open();
+        Assert.Equal("97", upper.Transform.GetChild(0).Find("Upgrade/SellBtn")!.GetChild(0).SceneObject.GetComponent<TextMesh>()!.Text);
+        Tap(TowerMenu.SingleAt);
+        Assert.Equal(200, upper.Level);
+        Assert.Equal(MortarTypes.StunnedLevel2, upper.mortarType);
+        Assert.Equal(1, towers[1].Level);
+
+        var money = level.Money;
+        Open();
+        Tap(TowerMenu.SellAt);
+        Assert.False(upper.SceneObject.ActiveSelf);
+        Assert.Equal(money + 295 / 2, level.Money);
     }
 }

@@ -71,15 +71,24 @@ public static class BuildBar
         var icon = engine.CreateObject("Icon", obj.Transform);
         icon.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         var iconSprite = icon.AddComponent<SpriteRenderer>();
-        iconSprite.SpriteName = TowerArt.Icon((int)kind);
         iconSprite.SortingOrder = BarOrder + 1;
+        // Each button shows the tower it builds, so the families read at a glance; the soul tower keeps its badge.
+        if (BuildsLook(kind) is { } look)
+        {
+            iconSprite.SpriteName = look;
+            icon.Transform.LocalScale = new Vector3(0.56f, 0.56f, 1f);
+        }
+        else
+        {
+            iconSprite.SpriteName = TowerArt.Icon((int)kind);
+        }
 
         var label = engine.CreateObject("Price", obj.Transform);
         label.Transform.LocalPosition = new Vector3(0f, -0.37f, 0f);
         var priceText = label.AddComponent<TextMesh>();
         priceText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         priceText.CharacterSize = 0.24f;
-        priceText.Color = Platform.Art.Palette.Gold.Shade(0.3f);
+        priceText.Color = Platform.Art.Palette.PanelDark; // dark on the cream face, readable at a glance
         priceText.SortingOrder = BarOrder + 2;
 
         var button = obj.AddComponent<DraggingTower>();
@@ -88,6 +97,15 @@ public static class BuildBar
         obj.SetActive(true);
         return button;
     }
+
+    private static string? BuildsLook(TowerTypes kind) => kind switch
+    {
+        TowerTypes.Normal => TowerArt.NormalTower(1),
+        TowerTypes.LongRange => TowerArt.ArcherTower(1),
+        TowerTypes.Canon => TowerArt.CanonTower(1),
+        TowerTypes.Magic => TowerArt.MagicTower(1),
+        _ => null,
+    };
 
     /// <summary>Adds the placeholders at the given world points under one "PlaceHolders" object.</summary>
     public static SceneObject AddPlaceHolders(Engine engine, IEnumerable<Vector2> spots)

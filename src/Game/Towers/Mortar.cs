@@ -71,21 +71,9 @@ public class Mortar : Bullet
         return v;
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var enemy = other.SceneObject;
-        if (enemy.Tag != Strings.ENEMY) return;
-        enemiesInRange.Add(enemy);
-        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate += EnemyDestroyHandler;
-    }
+    protected override void OnTriggerEnter(Collider other) => EnemyRangeList.Enter(enemiesInRange, other, EnemyDestroyHandler);
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        var enemy = other.SceneObject;
-        if (enemy.Tag != Strings.ENEMY) return;
-        enemiesInRange.Remove(enemy);
-        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= EnemyDestroyHandler;
-    }
+    protected override void OnTriggerExit(Collider other) => EnemyRangeList.Exit(enemiesInRange, other, EnemyDestroyHandler);
 
     /// <summary>The enemy-removed notice: the enemy leaves the blast list.</summary>
     public void OnEnemyDestroy(SceneObject enemy) => enemiesInRange.Remove(enemy);

@@ -110,21 +110,9 @@ public class Tower : Behaviour
         }
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        var enemy = other.SceneObject;
-        if (enemy.Tag != Strings.ENEMY) return;
-        enemiesInRange.Add(enemy);
-        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate += EnemyDestroyHandler;
-    }
+    protected override void OnTriggerEnter(Collider other) => EnemyRangeList.Enter(enemiesInRange, other, EnemyDestroyHandler);
 
-    protected override void OnTriggerExit(Collider other)
-    {
-        var enemy = other.SceneObject;
-        if (enemy.Tag != Strings.ENEMY) return;
-        enemiesInRange.Remove(enemy);
-        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= EnemyDestroyHandler;
-    }
+    protected override void OnTriggerExit(Collider other) => EnemyRangeList.Exit(enemiesInRange, other, EnemyDestroyHandler);
 
     /// <summary>The enemy-removed notice: the first entry of that enemy goes.</summary>
     public void OnEnemyDestroy(SceneObject enemy) => enemiesInRange.Remove(enemy);

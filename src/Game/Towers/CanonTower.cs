@@ -28,11 +28,16 @@ public class CanonTower : VolleyTower
     protected override void Volley() => Shoot(enemiesInRange[0]);
 
     /// <summary>One shell at the target; it aims where the target stands now and stuns by the tower's shell kind.</summary>
-    public override void Shoot(SceneObject target) => Launch<Mortar>(ObjectPoolerManager.Instance?.mortarPooler, target, shell =>
+    public override void Shoot(SceneObject target) => Launch(ObjectPoolerManager.Instance?.mortarPooler, target, _setUpShell ??= SetUpShell);
+
+    // One delegate per tower, not one per shot.
+    private Action<Mortar>? _setUpShell;
+
+    private void SetUpShell(Mortar shell)
     {
         shell.mortarType = mortarType;
         shell.DamageMultiplier = DamageMultiplier;
-    });
+    }
 
     public override int UpgradeCost(int nextLevel) => nextLevel switch
     {

@@ -42,7 +42,12 @@ public class LongRangeTower : ArrowTower
         }
     }
 
-    public override void Shoot(SceneObject target) => Launch(target, arrow =>
+    // One delegate per tower, not one per shot: a lambda over the tower would be allocated at every arrow.
+    private Action<Arrow>? _setUpArrow;
+
+    public override void Shoot(SceneObject target) => Launch(target, _setUpArrow ??= SetUpArrow);
+
+    private void SetUpArrow(Arrow arrow)
     {
         if (Upgraded(Constants.UPGRADE_ARCHER_DOUBLE_ARROW_INDEX) && Engine.Random.Range(0, 100) < DoubleArrowPercent)
         {
@@ -54,7 +59,7 @@ public class LongRangeTower : ArrowTower
             arrow.DamageMultiplier = DamageMultiplier * Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER;
         }
         arrow.SpeedMultiplier = Constants.LONG_RANGE_TOWER_SPEED_MULTIPLIER;
-    });
+    }
 
     public override int UpgradeCost(int nextLevel)
     {

@@ -54,12 +54,17 @@ public class MagicTower : VolleyTower
             Transform.GetChild(1).SceneObject.SetActive(false);
             Invoke(EnableMagicBallCall, Constants.MAGIC_TOWER_SHOOT_PLAYING_TIME);
         }
-        Launch<MagicBall>(ObjectPoolerManager.Instance?.magicBallPooler, target, ball =>
-        {
-            if (Level == 200) ball.IceBall = true;
-            ball.DamageMultiplier = DamageMultiplier;
-            ball.SpeedMultiplier = 1f;
-        });
+        Launch(ObjectPoolerManager.Instance?.magicBallPooler, target, _setUpBall ??= SetUpBall);
+    }
+
+    // One delegate per tower, not one per shot.
+    private Action<MagicBall>? _setUpBall;
+
+    private void SetUpBall(MagicBall ball)
+    {
+        if (Level == 200) ball.IceBall = true;
+        ball.DamageMultiplier = DamageMultiplier;
+        ball.SpeedMultiplier = 1f;
     }
 
     /// <summary>Shows the orb again once a throw has played.</summary>

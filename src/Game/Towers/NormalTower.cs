@@ -53,12 +53,17 @@ public class NormalTower : ArrowTower
         }
     }
 
-    public override void Shoot(SceneObject target) => Launch(target, arrow =>
+    // One delegate per tower, not one per shot: a lambda over the tower would be allocated at every arrow.
+    private Action<Arrow>? _setUpArrow;
+
+    public override void Shoot(SceneObject target) => Launch(target, _setUpArrow ??= SetUpArrow);
+
+    private void SetUpArrow(Arrow arrow)
     {
         arrow.ArrowType = arrowType;
         arrow.DamageMultiplier = DamageMultiplier;
         arrow.SpeedMultiplier = Constants.NORMAL_TOWER_SPEED_MULTIPLIER;
-    });
+    }
 
     public override int UpgradeCost(int nextLevel)
     {

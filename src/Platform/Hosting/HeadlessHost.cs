@@ -13,7 +13,6 @@ namespace Roadguard.Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly List<HookFailure> _failures = new();
-    private readonly StringWriter _console = new();
     private readonly double _frameSeconds;
 
     /// <param name="frameTime">Real seconds per frame (1/60 unless a test needs otherwise).</param>
@@ -27,7 +26,8 @@ public sealed class HeadlessHost : IDisposable
         // A float like 0.02f is 0.0199999995 as a double; frames use the decimal the test wrote, so that
         // 50 frames of 0.02 are one second and each is exactly one physics step.
         _frameSeconds = double.Parse(frameTime.ToString("R", System.Globalization.CultureInfo.InvariantCulture), System.Globalization.CultureInfo.InvariantCulture);
-        Log = new Log(_console);
+        // The log's bounded in-memory tail is what tests read; nothing is echoed, so a long run holds no growing text.
+        Log = new Log();
         Engine = new Engine(new EngineServices
         {
             Log = Log,

@@ -10,30 +10,19 @@ using Roadguard.Platform.Hosting;
 // One frame of simulation of level 1 with N live enemies walking its road and 60 basic towers shooting them,
 // headless, one physics step per frame. Enemies that die or arrive are replaced between frames, outside the
 // timing. Prints the time and the managed bytes per frame, for N = 250, 1,000 and 4,000, so the growth shows.
-// The game's singletons live in statics, so each size runs in a process of its own.
-var Towers = args.Length > 1 && int.TryParse(args[1], out var t0) ? t0 : 60;
+var towers = args.Length > 1 && int.TryParse(args[1], out var t0) ? t0 : 60;
+var sizes = args.Length > 0 && int.TryParse(args[0], out var only) ? new[] { only } : new[] { 250, 1000, 4000 };
 const int Frames = 400;
-if (args.Length >= 1 && int.TryParse(args[0], out var size))
-{
-    var (ms, bytes) = Measure(size, Towers);
-    Console.WriteLine($"{size,8} {Towers,7} {ms,9:0.000} {ms * 1000 / size,9:0.000} {bytes,8:0}");
-    return;
-}
 Console.WriteLine($"{"enemies",8} {"towers",7} {"ms/frame",9} {"µs/enemy",9} {"B/frame",8}");
-foreach (var enemies in new[] { 250, 1000, 4000 })
+foreach (var enemies in sizes)
 {
-    var self = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
-    self.ArgumentList.Add(typeof(Program).Assembly.Location);
-    self.ArgumentList.Add(enemies.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    using var run = Process.Start(self)!;
-    var lines = run.StandardOutput.ReadToEnd().Split('\n').Where(l => l.Length > 0 && !l.StartsWith('[')).ToArray();
-    run.WaitForExit();
-    Console.WriteLine(lines.LastOrDefault() ?? $"{enemies,8} failed");
+    var (ms, bytes) = Measure(enemies, towers);
+    Console.WriteLine($"{enemies,8} {towers,7} {ms,9:0.000} {ms * 1000 / enemies,9:0.000} {bytes,8:0}");
 }
 
 static (double MsPerFrame, double BytesPerFrame) Measure(int enemyCount, int towerCount)
 {
-    GameController.instance = null;
+    GameSingletons.Reset();
     using var host = new HeadlessHost(frameTime: 0.02f);
     var engine = host.Engine;
     GameContent.Register(engine);

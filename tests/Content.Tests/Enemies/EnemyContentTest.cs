@@ -11,7 +11,7 @@ public abstract class EnemyContentTest : IDisposable
 {
     protected EnemyContentTest()
     {
-        Reset();
+        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime: 0.02f);
         EnemyContent.Register(Engine);
     }
@@ -29,14 +29,7 @@ public abstract class EnemyContentTest : IDisposable
         }
         finally
         {
-            Reset();
+            GameSingletons.Reset();
         }
-    }
-
-    private static void Reset()
-    {
-        GameController.instance = null;
-        ObjectPoolerManager.Instance = null;
-        AdsManager.instance = null;
     }
 }

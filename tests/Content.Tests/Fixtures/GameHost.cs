@@ -13,20 +13,13 @@ public abstract class GameHost : IDisposable
 {
     protected GameHost()
     {
-        ResetStatics();
+        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime: 0.02f);
         GameContent.Register(Host.Engine);
     }
 
     protected HeadlessHost Host { get; }
 
-    /// <summary>The singletons live in statics; a test must not see the last test's.</summary>
-    public static void ResetStatics()
-    {
-        GameController.instance = null;
-        ObjectPoolerManager.Instance = null;
-        AdsManager.instance = null;
-    }
 
     /// <summary>Loads the menu, as the executable does first, and lets its first frames run.</summary>
     protected void StartAtMenu()
@@ -51,7 +44,7 @@ public abstract class GameHost : IDisposable
         }
         finally
         {
-            ResetStatics();
+            GameSingletons.Reset();
         }
     }
 }

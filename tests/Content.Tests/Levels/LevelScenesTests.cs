@@ -21,7 +21,7 @@ public sealed class LevelScenesTests : IDisposable
 
     public LevelScenesTests()
     {
-        Reset();
+        GameSingletons.Reset();
         _host = new HeadlessHost(frameTime: 0.02f);
         _folder = Directory.CreateTempSubdirectory("roadguard-levels").FullName;
     }
@@ -31,16 +31,10 @@ public sealed class LevelScenesTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Reset();
+        GameSingletons.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static void Reset()
-    {
-        GameController.instance = null;
-        ObjectPoolerManager.Instance = null;
-        AdsManager.instance = null;
-    }
 
     private IReadOnlyList<LevelFileError> Register()
     {

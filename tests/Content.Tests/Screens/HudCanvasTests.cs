@@ -19,7 +19,7 @@ public sealed class HudCanvasTests : IDisposable
 
     public HudCanvasTests()
     {
-        Reset();
+        GameSingletons.Reset();
         _host = new HeadlessHost(frameTime: 0.02f);
         _host.Engine.Rendering().BuildWithoutBackend = true;
         _host.Engine.CreateObject("GameController").AddComponent<GameController>();
@@ -37,15 +37,9 @@ public sealed class HudCanvasTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Reset();
+        GameSingletons.Reset();
     }
 
-    private static void Reset()
-    {
-        GameController.instance = null;
-        ObjectPoolerManager.Instance = null;
-        AdsManager.instance = null;
-    }
 
     private IEnumerable<(string Field, SceneObject? Obj)> Fields() =>
     [

@@ -19,7 +19,7 @@ public sealed class TowerContentTests : IDisposable
 
     public TowerContentTests()
     {
-        Reset();
+        GameSingletons.Reset();
         _host = new HeadlessHost(frameTime: 0.02f);
         TowerContent.Register(_host.Engine);
     }
@@ -29,14 +29,9 @@ public sealed class TowerContentTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Reset();
+        GameSingletons.Reset();
     }
 
-    private static void Reset()
-    {
-        GameController.instance = null;
-        ObjectPoolerManager.Instance = null;
-    }
 
     [Theory]
     [InlineData("NormalTower", true, new[] { "NormalFrozenLevelOne", "NormalFrozenLevelTwo", "NormalFireLevelOne", "NormalFireLevelTwo" })]

@@ -12,7 +12,7 @@ public abstract class CoreTest : IDisposable
 {
     protected CoreTest()
     {
-        ResetStatics();
+        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime: 0.02f);
     }
 
@@ -40,13 +40,7 @@ public abstract class CoreTest : IDisposable
         }
         finally
         {
-            ResetStatics();
+            GameSingletons.Reset();
         }
-    }
-
-    private static void ResetStatics()
-    {
-        GameController.instance = null;
-        ObjectPoolerManager.Instance = null;
     }
 }

@@ -15,7 +15,7 @@ public abstract class HudTest : IDisposable
 {
     protected HudTest(float frameTime = 0.02f)
     {
-        ResetStatics();
+        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime);
         Controller = Engine.CreateObject("GameController").AddComponent<GameController>();
         Buttons = HudRig.Build(Engine);
@@ -60,14 +60,7 @@ public abstract class HudTest : IDisposable
         }
         finally
         {
-            ResetStatics();
+            GameSingletons.Reset();
         }
-    }
-
-    private static void ResetStatics()
-    {
-        GameController.instance = null;
-        ObjectPoolerManager.Instance = null;
-        AdsManager.ResetCounts();
     }
 }

@@ -33,6 +33,22 @@ public sealed class TowerContentTests : IDisposable
     }
 
 
+    /// <summary>A controller in play and a level state that never runs its schedule, with room for five towers.</summary>
+    private WaveManager PlayingLevel(float money)
+    {
+        var controller = Engine.CreateObject("GameController").AddComponent<GameController>();
+        _host.Step();
+        controller.GameState = GameStates.Playing;
+        GameController.instance = controller;
+        var levelObject = Engine.CreateObject("WaveManager");
+        levelObject.SetActive(false);
+        var level = levelObject.AddComponent<WaveManager>();
+        level.maxTower = 5;
+        level.Money = money;
+        controller.waveManager = level;
+        return level;
+    }
+
     [Theory]
     [InlineData("NormalTower", true, new[] { "NormalFrozenLevelOne", "NormalFrozenLevelTwo", "NormalFireLevelOne", "NormalFireLevelTwo" })]
     [InlineData("LongRangeTower", true, new[] { "NormalLevel2", "NormalLevel20", "NormalLevel21", "NormalLevel200", "NormalLevel210" })]
@@ -73,16 +89,7 @@ public sealed class TowerContentTests : IDisposable
     [Fact]
     public void ATowerDraggedFromTheBarOntoAPlaceholderShootsAnEnemyInRange()
     {
-        var controller = Engine.CreateObject("GameController").AddComponent<GameController>();
-        _host.Step();
-        controller.GameState = GameStates.Playing;
-        GameController.instance = controller;
-        var levelObject = Engine.CreateObject("WaveManager");
-        levelObject.SetActive(false);
-        var level = levelObject.AddComponent<WaveManager>();
-        level.maxTower = 5;
-        level.Money = 100f;
-        controller.waveManager = level;
+        var level = PlayingLevel(money: 100f);
         Engine.CreateObject("ObjectPoolerManager").AddComponent<ObjectPoolerManager>();
         BuildBar.AddPlaceHolders(Engine, [new Vector2(0f, 1f)]);
         var buttons = BuildBar.Add(Engine, new Vector2(0f, -4f));
@@ -162,16 +169,7 @@ public sealed class TowerContentTests : IDisposable
     [Fact]
     public void APlayerOpensACanonsMenuBuysItsStunLineAndSellsIt()
     {
-        var controller = Engine.CreateObject("GameController").AddComponent<GameController>();
-        _host.Step();
-        controller.GameState = GameStates.Playing;
-        GameController.instance = controller;
-        var levelObject = Engine.CreateObject("WaveManager");
-        levelObject.SetActive(false);
-        var level = levelObject.AddComponent<WaveManager>();
-        level.maxTower = 5;
-        level.Money = 1000f;
-        controller.waveManager = level;
+        var level = PlayingLevel(money: 1000f);
         var pools = Engine.CreateObject("ObjectPoolerManager").AddComponent<ObjectPoolerManager>();
         _host.Step();
         // Two canons one above the other: each one's range covers the other.

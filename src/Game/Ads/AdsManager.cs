@@ -1,3 +1,4 @@
+using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Ads;
@@ -17,13 +18,8 @@ public class AdsManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this && !instance.IsDestroyed)
-        {
-            Engine.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!RunSingleton.Claim(instance, this)) return;
         instance = this;
-        Engine.DontDestroyOnLoad(SceneObject);
     }
 
     public static void HideAdsBanner() => HideBannerCalls++;

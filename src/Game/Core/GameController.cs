@@ -68,13 +68,8 @@ public class GameController : Behaviour
 
     protected override void Awake()
     {
-        if (instance is not null && instance != this && !instance.IsDestroyed)
-        {
-            Engine.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!RunSingleton.Claim(instance, this)) return;
         instance = this;
-        Engine.DontDestroyOnLoad(SceneObject);
         new UpgradeDetailHandle().UpgradedItemEffect();
     }
 

@@ -134,13 +134,8 @@ public class ObjectPoolerManager : Behaviour
     /// <summary>Keeps one manager per run: the first one survives scene changes, later copies remove themselves.</summary>
     protected override void Awake()
     {
-        if (Instance is not null)
-        {
-            Engine.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!RunSingleton.Claim(Instance, this)) return;
         Instance = this;
-        Engine.DontDestroyOnLoad(SceneObject);
     }
 
     /// <summary>Makes every pool that the authored data did not already supply, in registry order.</summary>

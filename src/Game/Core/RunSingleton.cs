@@ -1,0 +1,23 @@
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Game.Core;
+
+/// <summary>
+/// The rule the run-long objects (controller, pool manager, advertising manager) follow in their creation hook:
+/// the first one survives every scene change; a copy that a later scene brings removes itself at once, before
+/// any other hook of its own runs, and the first keeps its state.
+/// </summary>
+internal static class RunSingleton
+{
+    /// <summary>True when <paramref name="self"/> is to be the live one (it now survives scene changes); false when it was a copy and is gone.</summary>
+    public static bool Claim(Behaviour? current, Behaviour self)
+    {
+        if (current is not null && current != self && !current.IsDestroyed)
+        {
+            self.Engine.DestroyImmediate(self.SceneObject);
+            return false;
+        }
+        self.Engine.DontDestroyOnLoad(self.SceneObject);
+        return true;
+    }
+}

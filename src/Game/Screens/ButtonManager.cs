@@ -141,7 +141,14 @@ public partial class ButtonManager : Behaviour
     private static Image? MaskOf(SceneObject? holder) =>
         holder?.Transform.Find("Mask")?.SceneObject.GetComponent<Image>();
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    // The gem text is written every physics step; the small numbers the HUD shows are formatted once and kept,
+    // so a steady frame makes no new strings.
+    private static readonly string?[] SmallNumbers = new string?[10000];
+
+    private static string Number(int value) =>
+        (uint)value < (uint)SmallNumbers.Length
+            ? SmallNumbers[value] ??= value.ToString(CultureInfo.InvariantCulture)
+            : value.ToString(CultureInfo.InvariantCulture);
 
     private static void SetText(SceneObject? holder, int value)
     {

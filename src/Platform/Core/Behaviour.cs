@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     private List<Routine>? _routines;
     private List<InvokeCall>? _invokes;
+    private Stack<InvokeCall>? _spareCalls;
+    private List<(string Name, Action Call)>? _boundMethods;
 
     internal bool Awoken;
     internal bool Started;
@@ -89,14 +91,14 @@ public abstract class Behaviour : Component
     // ---- delayed and repeating calls ---------------------------------------------------------------------
 
     /// <summary>Runs the named parameterless method of this behaviour after a delay of game time.</summary>
-    public void Invoke(string methodName, float delay) => Schedule(methodName, MethodLookup.Bind(this, methodName), delay, -1f);
+    public void Invoke(string methodName, float delay) => Schedule(methodName, Bound(methodName), delay, -1f);
 
     /// <summary>Runs a method of this behaviour after a delay; the call is known by the method's name.</summary>
     public void Invoke(Action method, float delay) => Schedule(MethodLookup.NameOf(method), method, delay, -1f);
 
     /// <summary>Runs the named method after <paramref name="delay"/>, then every <paramref name="period"/>.</summary>
     public void InvokeRepeating(string methodName, float delay, float period) =>
-        Schedule(methodName, MethodLookup.Bind(this, methodName), delay, RepeatPeriod(period));
+        Schedule(methodName, Bound(methodName), delay, RepeatPeriod(period));
 
     public void InvokeRepeating(Action method, float delay, float period) =>
         Schedule(MethodLookup.NameOf(method), method, delay, RepeatPeriod(period));
@@ -105,7 +107,7 @@ public abstract class Behaviour : Component
     public void CancelInvoke()
     {
         if (_invokes is null) return;
-        foreach (var call in _invokes) call.Cancel();
+        foreach (var call in _invokes) Cancel(call);
         _invokes.Clear();
     }
 
@@ -116,7 +118,7 @@ public abstract class Behaviour : Component
         for (var i = _invokes.Count - 1; i >= 0; i--)
         {
             if (_invokes[i].Name != methodName) continue;
-            _invokes[i].Cancel();
+            Cancel(_invokes[i]);
             _invokes.RemoveAt(i);
         }
     }
@@ -184,6 +186,31 @@ public abstract class Behaviour : Component
 
     internal void ForgetInvoke(InvokeCall call) => _invokes?.Remove(call);
 
+    /// <summary>A call that has run its last time or was cancelled: its record waits for the next call.</summary>
+    internal void RecycleInvoke(InvokeCall call)
+    {
+        call.Cancel(); // any queue entry of this use is stale from now on
+        (_spareCalls ??= new Stack<InvokeCall>()).Push(call);
+    }
+
+    private void Cancel(InvokeCall call)
+    {
+        call.Cancel();
+        // A call cancelled from inside its own method is recycled when that method returns.
+        if (!call.Firing) RecycleInvoke(call);
+    }
+
+    // Calls by name are bound once per behaviour and name: a status that is set again and again reuses its delegate.
+    private Action Bound(string methodName)
+    {
+        if (_boundMethods is not null)
+            foreach (var (name, call) in _boundMethods)
+                if (name == methodName) return call;
+        var bound = MethodLookup.Bind(this, methodName);
+        (_boundMethods ??= new List<(string, Action)>()).Add((methodName, bound));
+        return bound;
+    }
+
     // ---- lifecycle ---------------------------------------------------------------------------------------
 
     internal override void HandleAttached() => Hooks = HookMasks.Of(GetType());
@@ -206,7 +233,8 @@ public abstract class Behaviour : Component
     private void Schedule(string name, Action action, float delay, float period)
     {
         if (IsDestroyed) return;
-        var call = new InvokeCall(this, name, action, period);
+        var call = _spareCalls is { Count: > 0 } spare ? spare.Pop() : new InvokeCall();
+        call.Init(this, name, action, period);
         (_invokes ??= new List<InvokeCall>()).Add(call);
         call.Start(Engine.Scheduler, Engine.Time.TimeAsDouble, float.IsFinite(delay) ? Math.Max(0f, delay) : 0f);
     }

@@ -28,6 +28,37 @@ public class FrameAllocationTests
         }
     }
 
+    /// <summary>Schedules itself again each time it runs, and restarts a cancelled status now and then, as enemies do.</summary>
+    private sealed class Rescheduler : Behaviour
+    {
+        public int Runs;
+
+        public void Again()
+        {
+            Runs++;
+            Invoke(nameof(Again), 0.05f);
+            if (Runs % 3 == 0)
+            {
+                CancelInvoke(nameof(Restore));
+                Invoke(nameof(Restore), 1f);
+            }
+        }
+
+        public void Restore() { }
+    }
+
+    [Fact]
+    public void Delayed_calls_scheduled_again_and_again_reuse_their_records()
+    {
+        using var host = new HeadlessHost();
+        var behaviours = Enumerable.Range(0, 100).Select(i => host.Engine.CreateObject("r" + i).AddComponent<Rescheduler>()).ToList();
+        foreach (var b in behaviours) b.Invoke(nameof(Rescheduler.Again), 0f);
+        host.Step(60);
+
+        Assert.Equal(0, Allocations.InSteadyState(() => host.Step(30)));
+        Assert.All(behaviours, b => Assert.True(b.Runs > 30));
+    }
+
     [Fact]
     public void Steady_frames_of_ticks_repeating_calls_and_routines_allocate_nothing()
     {

@@ -268,6 +268,33 @@ public class RoutineTests
     }
 
     [Fact]
+    public void A_call_that_cancels_and_reschedules_itself_runs_again_and_stale_queue_entries_stay_dead()
+    {
+        var (host, h) = Make(frameTime: 0.1f);
+        using (host)
+        {
+            var self = h.SceneObject.AddComponent<SelfCanceller>();
+            self.InvokeRepeating(nameof(SelfCanceller.Tick), 0.1f, 0.1f);
+            host.Run(1.05f);
+            // Each tick cancels the repeat and schedules a one-off 0.3 s later, reusing the cancelled record.
+            Assert.Equal(new[] { 0.1f, 0.4f, 0.7f, 1.0f }, self.At.Select(t => MathF.Round(t, 2)));
+            Assert.True(self.IsInvoking(nameof(SelfCanceller.Tick)));
+        }
+    }
+
+    private sealed class SelfCanceller : Behaviour
+    {
+        public readonly List<float> At = new();
+
+        public void Tick()
+        {
+            At.Add(Time.Time);
+            CancelInvoke(nameof(Tick));
+            Invoke(nameof(Tick), 0.3f);
+        }
+    }
+
+    [Fact]
     public void Naming_a_missing_method_or_a_lambda_is_an_error()
     {
         var (host, h) = Make();

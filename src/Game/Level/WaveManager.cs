@@ -108,6 +108,9 @@ public partial class WaveManager : Behaviour
             controller.GameState = GameStates.Playing;
         }
         Engine.Time.TimeScale = 1f;
+        // The gap before the first wave is timed from this level's start, not from the start of the run: on a
+        // replay or a later level the game clock is long past a gap and wave 0 would begin before Initiate.
+        lastCompetedWaveTime = Time.Time;
         Invoke(nameof(Initiate), 1f);
     }
 
@@ -163,6 +166,12 @@ public partial class WaveManager : Behaviour
         GameController.instance?.UnSubscribe(PauseHandled);
         // The markers are not deactivated here: the pools clear them once play is left.
         pathFragments.Clear();
+    }
+
+    /// <summary>The level went with its scene: the controller must not keep pointing at it.</summary>
+    protected override void OnDestroy()
+    {
+        if (GameController.instance is { } controller && controller.waveManager == this) controller.waveManager = null;
     }
 
     /// <summary>Pause handler.</summary>

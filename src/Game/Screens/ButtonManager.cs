@@ -72,7 +72,7 @@ public partial class ButtonManager : Behaviour
     /// <summary>A scene change is under way; the next physics step rearranges the canvases.</summary>
     public bool LoadingLevel;
 
-    /// <summary>Cached level state; fetched from the controller when empty.</summary>
+    /// <summary>Level state of the level loaded now, as last read from the controller.</summary>
     public WaveManager? waveManager;
 
     /// <summary>Loading bar: child 2 has a child 0 carrying the progress image; child 3 carries the percentage text.</summary>
@@ -129,8 +129,19 @@ public partial class ButtonManager : Behaviour
         if (label is not null) label.Content = (int)(f * 100f) + " %";
     }
 
-    /// <summary>The level state of the running level, fetched from the controller when not cached yet.</summary>
-    private WaveManager? Level => waveManager ??= GameController.instance?.waveManager;
+    /// <summary>
+    /// The level state of the level loaded now. This object outlives every level, so the cache is refreshed
+    /// from the controller at each use: a level that went with its scene is never used.
+    /// </summary>
+    private WaveManager? Level
+    {
+        get
+        {
+            var current = GameController.instance?.waveManager;
+            waveManager = current is { IsDestroyed: false } ? current : null;
+            return waveManager;
+        }
+    }
 
     private static SceneObject? ChildOf(SceneObject? holder, int index) =>
         holder is not null && index >= 0 && holder.Transform.ChildCount > index ? holder.Transform.GetChild(index).SceneObject : null;

@@ -1,0 +1,92 @@
+using Roadguard.Content.Tests.Fixtures;
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Game.Level;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Tests.Screens;
+
+/// <summary>
+/// More than one level in a run, as a player plays them: the screen controller outlives every level, and must
+/// work on the one loaded now, never on one that went with its scene.
+/// </summary>
+public sealed class LevelRunTests : GameHost
+{
+    private ButtonManager Buttons => GameController.instance!.buttonManager!;
+
+    /// <summary>The level now loaded, once it has set itself up (a second after its first frame).</summary>
+    private WaveManager StartedLevel()
+    {
+        WaveManager? level = null;
+        Host.RunUntil(() => (level = Host.Engine.FindObjectOfType<WaveManager>()) is { Health: > 0 }, 10f);
+        return level!;
+    }
+
+    private WaveManager Open(int number)
+    {
+        GoTo(SceneList.LevelScene(number));
+        return StartedLevel();
+    }
+
+    /// <summary>Loses the level with health gone, having reached the given wave, and lets the result be paid.</summary>
+    private void LoseAt(WaveManager level, int waveReached)
+    {
+        level.currentWave = waveReached;
+        level.Health = 0;
+        Host.Run(1.5f);
+    }
+
+    private static string TextOf(Roadguard.Platform.Core.SceneObject? holder) =>
+        holder!.GetComponentInChildren<Text>(includeInactive: true)!.Content;
+
+    [Fact]
+    public void The_second_level_of_a_run_is_judged_and_saved_as_itself()
+    {
+        StartAtMenu();
+        var gems = GameController.instance!.gem;
+        LoseAt(Open(1), waveReached: 3); // three stars on level 1 (thresholds 2, 3, 4)
+        Buttons.SwitchToLevelChoose();
+        Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelMap, 10f);
+
+        var second = Open(2);
+        Assert.Same(second, GameController.instance.waveManager);
+        LoseAt(second, waveReached: 1); // one star on level 2
+
+        var prefs = Host.Engine.Prefs;
+        Assert.Equal(4, SavedProgress.TotalStarGained(prefs));
+        Assert.Equal(gems + 40, GameController.instance.gem);
+        Assert.Equal(new[] { 3, 1, 0 }, new[] { 0, 1, 2 }.Select(i => SavedProgress.ReadLevelStar(prefs, i)));
+    }
+
+    [Fact]
+    public void A_replayed_level_waits_for_its_first_gap_and_its_early_call_starts_its_own_wave()
+    {
+        StartAtMenu();
+        var first = Open(1);
+        Host.Run(20f); // long enough into the run that the game clock is past a whole gap
+        LoseAt(first, waveReached: 0);
+        Buttons.Replay();
+        Host.RunUntil(() => Host.Engine.FindObjectOfType<WaveManager>() is { } w && w != first, 10f);
+        var replayed = Host.Engine.FindObjectOfType<WaveManager>()!;
+
+        // The first second and the start of the offer: no wave has begun and nobody walks.
+        var waves = new HashSet<int>();
+        for (var t = 0f; t < 3f; t += Host.FrameTime)
+        {
+            Host.Step();
+            waves.Add(replayed.currentWave);
+        }
+        Assert.Equal([-1], waves);
+        Assert.Empty(Host.Engine.FindObjectsOfType<Enemy>());
+        Assert.Equal("0/" + replayed.waves.Length, TextOf(Buttons.waveBanner));
+
+        replayed.Mana = 42;
+        Assert.Equal("42", TextOf(Buttons.skillBook));
+        var reward = int.Parse(TextOf(Buttons.waveReward), System.Globalization.CultureInfo.InvariantCulture);
+        Buttons.HideDisplayWaveReward();
+        Host.Step();
+        Assert.Equal(42 + reward, replayed.Mana);
+        Assert.Equal(0, replayed.currentWave);
+    }
+}

@@ -40,9 +40,7 @@ public static class LevelArt
         sprites.Register(RockPicture());
         sprites.Register(BushPicture());
         sprites.Register(FlowersPicture());
-        sprites.Register(TrapPicture("Poison", Color.Hex("#7BC950")));
-        sprites.Register(TrapPicture("Fire", Color.Hex("#F3722C")));
-        sprites.Register(TrapPicture("Ice", Color.Hex("#90E0EF")));
+        TrapArt.Register(sprites);
     }
 
     /// <summary>Registers the level's roads-and-walls picture once.</summary>
@@ -196,15 +194,6 @@ public static class LevelArt
             p.Circle(spots[i], 0.08f, colours[i % colours.Length]);
             p.Circle(spots[i], 0.03f, Palette.Gold, 0f);
         }
-        return p;
-    }
-
-    private static Picture TrapPicture(string kind, Color colour)
-    {
-        var p = new Picture(Trap(kind), 0.9f, 0.6f);
-        p.Ellipse(Vector2.Zero, new Vector2(0.42f, 0.26f), Fill.Lit(Palette.StoneDark, (new Vector2(-0.4f, -0.25f), new Vector2(0.4f, 0.25f))));
-        p.Ellipse(new Vector2(0f, 0.02f), new Vector2(0.3f, 0.17f), Fill.Radial(new Vector2(0f, 0.05f), 0.3f, colour.Shade(0.3f), colour.Shade(-0.2f)), 0.02f);
-        p.Highlight(new EllipseShape(new Vector2(-0.1f, 0.08f), new Vector2(0.1f, 0.04f)), 0.35f);
         return p;
     }
 }

@@ -62,10 +62,8 @@ public static class LevelBuilder
             obj.AddComponent<BoxCollider>().Size = wall.Size;
         }
 
-        // TODO(traps): the trap behaviour attaches to these once the traps exist.
         var traps = engine.CreateObject("Traps");
-        foreach (var trap in level.Traps)
-            Sprite(engine, trap.Kind, LevelArt.Trap(trap.Kind), trap.Position, PadOrder + 1, traps.Transform, trap.Scale);
+        foreach (var trap in level.Traps) TrapContent.Add(engine, traps, trap, PadOrder + 1);
 
         var decorations = engine.CreateObject("Decorations");
         foreach (var thing in level.Decorations)

@@ -77,11 +77,35 @@ public partial class ButtonManager
     /// <summary>Delayed end of an alert.</summary>
     public void AlertDisable() => alertMessage?.SetActive(false);
 
-    /// <summary>The pause button and the dialog's resume button: toggle the pause, then the dialog with it.</summary>
+    /// <summary>The pause button and the dialog's resume button: show or hide the dialog, pausing with it.</summary>
     public void PauseBtnHandle()
     {
-        GameController.instance?.Pause();
         pauseDialog?.SetActive(!pauseDialog.ActiveSelf);
+        MatchPauseToPanels();
+    }
+
+    /// <summary>
+    /// The pause dialog and the wave-information panel each pause the game. Each flipping the one pause state
+    /// let the second to open resume the game behind it, so the state follows the panels instead: paused while
+    /// either is up, playing once the last closes. It still goes through the controller's toggle, so the pause
+    /// handlers and the advertising calls on entering the pause happen as before. While the summary is up it
+    /// owns the pause state (a lost level stays paused, and leaving it toggles once more).
+    /// </summary>
+    private void MatchPauseToPanels()
+    {
+        if (SummaryOpen || GameController.instance is not { } controller) return;
+        if (PausingPanelOpen != controller.IsPause()) controller.Pause();
+    }
+
+    private bool PausingPanelOpen => pauseDialog is { ActiveSelf: true } || waveInfo is { ActiveSelf: true };
+
+    /// <summary>Leaving a level takes its panels down with it, without touching the pause state the leaving sets.</summary>
+    private void CloseAllPanels()
+    {
+        Show(pauseDialog, false);
+        if (waveInfo is null) return;
+        Show(waveInfo, false);
+        ClearWaveInfoEntries();
     }
 
     /// <summary>Toggles the game between normal speed and double speed.</summary>

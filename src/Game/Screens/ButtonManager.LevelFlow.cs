@@ -95,11 +95,12 @@ public partial class ButtonManager
         LeaveFor(GameStates.Menu, 0);
     }
 
-    /// <summary>The level state is going away: its early-call button and countdown go with it.</summary>
+    /// <summary>The level state is going away: its early-call button, countdown and panels go with it.</summary>
     public void DisableAllCanvasElement()
     {
         waveReward?.SetActive(false);
         timeCountDownBanner?.SetActive(false);
+        CloseAllPanels();
     }
 
     /// <summary>Records the level's result and opens the next level after a result with stars.</summary>
@@ -138,6 +139,7 @@ public partial class ButtonManager
     // The state is stored without the setter: the loading notice is raised here, once.
     private void LeaveFor(GameStates state, int scene)
     {
+        CloseAllPanels();
         if (GameController.instance is { } controller) controller.gameState = state;
         LoadingLevel = true;
         GameController.instance?.StartRoutine(GameController.instance.LoadAsync(scene));

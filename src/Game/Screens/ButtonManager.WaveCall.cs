@@ -91,16 +91,16 @@ public partial class ButtonManager
         timeCountDownBanner?.SetActive(false);
     }
 
-    /// <summary>Opens the panel of the next wave (pausing the game) or closes it (resuming).</summary>
+    /// <summary>Opens the panel of the next wave (pausing the game) or closes it (resuming unless the pause dialog is up).</summary>
     public void WaveInfoBtn()
     {
         if (waveInfo is null) return;
         waveInfo.SetActive(!waveInfo.ActiveSelf);
-        GameController.instance?.Pause();
+        MatchPauseToPanels();
         var panel = waveInfo.Transform;
         if (!waveInfo.ActiveSelf)
         {
-            for (var k = panel.ChildCount - 1; k >= 1; k--) Engine.Destroy(panel.GetChild(k).SceneObject);
+            ClearWaveInfoEntries();
             return;
         }
         var wave = Level?.NextWaveInfo();
@@ -116,6 +116,12 @@ public partial class ButtonManager
             if (TextIn(entry) is { } text) text.Content = "X " + Number(count);
         }
         LayOutWaveInfo();
+    }
+
+    private void ClearWaveInfoEntries()
+    {
+        var panel = waveInfo!.Transform;
+        for (var k = panel.ChildCount - 1; k >= 1; k--) Engine.Destroy(panel.GetChild(k).SceneObject);
     }
 
     /// <summary>Authored control only: shows or hides the wave-information button.</summary>

@@ -115,12 +115,39 @@ public class LeavingTests : HudTest
 
         Assert.False(Buttons.sumaryDialog!.ActiveSelf);
         Assert.Equal(GameStates.LevelMap, Controller.GameState);
-        Assert.True(Buttons.pauseDialog!.ActiveSelf); // the dialog's own button closes it; this does not
+        Assert.False(Buttons.pauseDialog!.ActiveSelf); // leaving a level takes its panels down
         Host.RunUntil(() => Loaded == 1, 10f);
         Host.Step();
         Assert.False(Buttons.LoadingLevel);
         Assert.False(HudCanvas.Hud);
         Assert.Equal(0, AdsManager.ShowBannerCalls);
+    }
+
+    [Fact]
+    public void A_panel_left_open_stays_behind_with_its_level_and_the_next_level_plays()
+    {
+        Buttons.WaveInfoBtn();
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+
+        Buttons.SwitchToLevelChoose();
+        Host.RunUntil(() => Loaded == 1, 10f);
+        SceneNavigation(6);
+        Host.Run(1.1f);
+
+        Assert.False(Buttons.waveInfo!.ActiveSelf);
+        Assert.Single(Buttons.waveInfo.Transform.Children); // no entries of the old wave
+        Assert.Equal(GameStates.Playing, Controller.GameState);
+        Buttons.WaveInfoBtn();
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+        Buttons.WaveInfoBtn();
+        Assert.Equal(GameStates.Playing, Controller.GameState);
+    }
+
+    private void SceneNavigation(int scene)
+    {
+        Controller.GameState = GameStates.Playing;
+        Controller.LoadLevelAsync(scene);
+        Host.RunUntil(() => _levelBuilds == 2, 10f);
     }
 
     [Fact]

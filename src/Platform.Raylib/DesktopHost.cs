@@ -129,6 +129,12 @@ public sealed class DesktopHost : IDisposable
         if (RL.IsKeyPressed(KeyboardKey.Space)) keyboard.QueuePress(Key.Space);
         if (RL.IsKeyPressed(KeyboardKey.P)) keyboard.QueuePress(Key.P);
         if (RL.IsKeyPressed(KeyboardKey.F)) keyboard.QueuePress(Key.F);
+        if (RL.IsKeyPressed(KeyboardKey.Q)) keyboard.QueuePress(Key.Q);
+        if (RL.IsKeyPressed(KeyboardKey.W)) keyboard.QueuePress(Key.W);
+        if (RL.IsKeyPressed(KeyboardKey.E)) keyboard.QueuePress(Key.E);
+        if (RL.IsKeyPressed(KeyboardKey.R)) keyboard.QueuePress(Key.R);
+        for (var i = 0; i < 6; i++)
+            if (RL.IsKeyPressed(KeyboardKey.One + i) || RL.IsKeyPressed(KeyboardKey.Kp1 + i)) keyboard.QueuePress(Key.Digit1 + i);
         var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         if (!alt && RL.IsKeyPressed(KeyboardKey.Enter)) keyboard.QueuePress(Key.Enter);
     }
@@ -155,14 +161,21 @@ public sealed class DesktopHost : IDisposable
                 switch (e.Kind)
                 {
                     case PointerScriptKind.Press: pointer.QueueDown(p); break;
-                    case PointerScriptKind.Drag: pointer.QueueMove(p); break;
+                    case PointerScriptKind.Drag:
+                    case PointerScriptKind.Move: pointer.QueueMove(p); break;
                     case PointerScriptKind.Release: pointer.QueueUp(p); break;
+                    case PointerScriptKind.RightClick:
+                        pointer.QueueMove(p);
+                        pointer.QueueSecondaryClick();
+                        break;
+                    case PointerScriptKind.Key: Engine.Keyboard().QueuePress(e.Key); break;
                 }
             }
             return;
         }
         var mouse = _screenBox.WindowToViewport(RL.GetMousePosition(), Engine.Viewport);
         pointer.Feed(mouse, RL.IsMouseButtonDown(MouseButton.Left));
+        if (RL.IsMouseButtonPressed(MouseButton.Right)) pointer.QueueSecondaryClick();
     }
 
     private void Present()

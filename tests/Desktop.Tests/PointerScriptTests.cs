@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Raylib;
 
 namespace Roadguard.Desktop.Tests;
@@ -18,11 +19,26 @@ public class PointerScriptTests
         Assert.True(script.IsDone);
     }
 
+    [Fact]
+    public void Hover_moves_right_clicks_and_keys_are_events_too()
+    {
+        var script = PointerScript.Parse("0 move 10 20\n0.1 rightclick 30 40\n0.2 key Space\n0.3 key 3\n0.4 KEY escape\n0.5 key q\n");
+        Assert.Equal(
+            [PointerScriptKind.Move, PointerScriptKind.RightClick, PointerScriptKind.Key, PointerScriptKind.Key, PointerScriptKind.Key, PointerScriptKind.Key],
+            script.Events.Select(e => e.Kind));
+        Assert.Equal(new Vector2(30f, 40f), script.Events[1].Point);
+        Assert.Equal([Key.Space, Key.Digit3, Key.Escape, Key.Q], script.Events.Skip(2).Select(e => e.Key));
+    }
+
     [Theory]
     [InlineData("0.5 press 100", "line 1")]
+    [InlineData("1 key F12", "not a key")]
+    [InlineData("1 key 7", "not a key")]
+    [InlineData("1 key 0", "not a key")]
+    [InlineData("1 key", "line 1")]
     [InlineData("x press 1 2", "not a time")]
     [InlineData("-1 press 1 2", "not a time")]
-    [InlineData("1 tap 1 2", "not press, drag or release")]
+    [InlineData("1 tap 1 2", "not press, drag, release, move, rightclick or key")]
     [InlineData("1 press 1 y", "not a point")]
     [InlineData("2 press 1 2\n1 release 1 2", "line 2: time 1 is before")]
     public void Bad_lines_are_refused_with_their_line_number(string text, string message)

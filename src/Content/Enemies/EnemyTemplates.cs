@@ -55,6 +55,20 @@ internal static class EnemyTemplates
         if (enemy is GlutonDragon) HealOverlay(engine, root, look, bodyCentre);
         if (look.Flies) GroundShadow(engine, root, look);
         if (enemy is HellGuarder) Blast(engine, root);
+        StandOrFly(root, look);
+    }
+
+    /// <summary>Above the ground sorted by depth: a flyer over every tower; its shadow stays on the grass.</summary>
+    public const int FlyerOrder = WorldRenderer.DepthOrder + 20;
+
+    // Walkers stand on the ground and sort by their feet with the towers; flyers pass over everything standing.
+    private static void StandOrFly(SceneObject root, EnemyLook look)
+    {
+        foreach (var r in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        {
+            if (!look.Flies) r.DepthAnchor = root.Transform;
+            else if (r.SceneObject.Name != "GroundShadow") r.SortingOrder += FlyerOrder - BodyOrder;
+        }
     }
 
     private static Animator Body(Engine engine, SceneObject root, EnemyLook look, Vector2 centre)

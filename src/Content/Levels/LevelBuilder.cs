@@ -46,8 +46,8 @@ public static class LevelBuilder
             for (var i = 0; i < points.Count; i++)
                 engine.CreateObject("Waypoint" + i, road.Transform).Transform.Position = new Vector3(points[i], 0f);
             roads[r] = road;
-            Sprite(engine, "Cave" + r, LevelArt.Cave, points[0], DepthOrder(points[0]), ends.Transform);
-            Sprite(engine, "Gate" + r, LevelArt.Gate, points[^1], DepthOrder(points[^1]), ends.Transform);
+            Standing(Sprite(engine, "Cave" + r, LevelArt.Cave, points[0], 0, ends.Transform));
+            Standing(Sprite(engine, "Gate" + r, LevelArt.Gate, points[^1], 0, ends.Transform));
         }
 
         // Placeholders carry the marker the build bar lights while a tower is dragged, over a pad that stays.
@@ -67,7 +67,7 @@ public static class LevelBuilder
 
         var decorations = engine.CreateObject("Decorations");
         foreach (var thing in level.Decorations)
-            Sprite(engine, thing.Kind, LevelArt.Decoration(thing.Kind), thing.Position, DepthOrder(thing.Position), decorations.Transform, thing.Scale);
+            Standing(Sprite(engine, thing.Kind, LevelArt.Decoration(thing.Kind), thing.Position, 0, decorations.Transform, thing.Scale));
 
         if (level.AStarMap)
         {
@@ -125,8 +125,8 @@ public static class LevelBuilder
         return state;
     }
 
-    /// <summary>Lower on screen is nearer, so it draws on top.</summary>
-    private static int DepthOrder(Vector2 at) => -(int)MathF.Round(at.Y * 20f);
+    /// <summary>Sorted by depth with the towers and walkers: lower on screen is nearer, so it draws on top.</summary>
+    private static void Standing(SpriteRenderer renderer) => renderer.DepthAnchor = renderer.Transform;
 
     private static SpriteRenderer Sprite(Engine engine, string name, string sprite, Vector2 at, int order, Transform? parent = null, float scale = 1f)
     {

@@ -35,6 +35,9 @@ public static class TowerContent
     /// <summary>Sorting order of tower sprites; range circles sit just below, projectiles above.</summary>
     public const int TowerOrder = 10;
 
+    /// <summary>Projectiles and blasts fly over everything that stands on the ground.</summary>
+    public const int FlightOrder = WorldRenderer.DepthOrder + 30;
+
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -109,6 +112,7 @@ public static class TowerContent
         var r = orb.AddComponent<SpriteRenderer>();
         r.SpriteName = TowerArt.MagicOrb;
         r.SortingOrder = TowerOrder + 1;
+        r.DepthAnchor = root.Transform;
         var bob = orb.AddComponent<Animator>();
         bob.State("Float").For(1.2f).Looping(pingPong: true).Move(new Vector2(0f, -0.04f), new Vector2(0f, 0.04f)).Ease(Easing.EaseInOut);
         bob.DefaultState = "Float";
@@ -142,6 +146,7 @@ public static class TowerContent
         var sprite = engine.CreateObject("Sprite", root.Transform);
         var body = sprite.AddComponent<SpriteRenderer>();
         body.SortingOrder = TowerOrder;
+        body.DepthAnchor = root.Transform;
         var anim = sprite.AddComponent<Animator>();
         states(anim);
         anim.DefaultState = "Idle";
@@ -173,7 +178,7 @@ public static class TowerContent
         var sprite = root.Engine.CreateObject("Sprite", root.Transform);
         var r = sprite.AddComponent<SpriteRenderer>();
         r.SpriteName = picture;
-        r.SortingOrder = TowerOrder + 5;
+        r.SortingOrder = FlightOrder;
     }
 
     private static void Shell(SceneObject root)
@@ -186,7 +191,7 @@ public static class TowerContent
         var sprite = root.Engine.CreateObject("Sprite", root.Transform);
         var r = sprite.AddComponent<SpriteRenderer>();
         r.SpriteName = TowerArt.Shell;
-        r.SortingOrder = TowerOrder + 5;
+        r.SortingOrder = FlightOrder;
         // The shell tumbles as it flies its arc.
         var spin = sprite.AddComponent<Animator>();
         spin.State("Fly").For(0.5f).Looping().Rotate(0f, -360f);
@@ -199,7 +204,7 @@ public static class TowerContent
         var sprite = root.Engine.CreateObject("Sprite", root.Transform);
         var r = sprite.AddComponent<SpriteRenderer>();
         r.SpriteName = picture;
-        r.SortingOrder = TowerOrder + 6;
+        r.SortingOrder = FlightOrder + 1;
         var anim = sprite.AddComponent<Animator>();
         anim.State("Play").For(time).Scale(fromScale, toScale).Fade(1f, 0f).Ease(Easing.EaseOut);
         anim.DefaultState = "Play";

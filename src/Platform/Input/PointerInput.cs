@@ -23,6 +23,8 @@ public sealed class PointerInput : IInputModule
     private bool _queuedDown;
     private Vector2 _queuedPosition;
     private bool _pressFromEarlierFrame;
+    private bool _hoverStale = true;
+    private bool _queuedSecondary;
 
     public PointerInput(Engine engine) => _engine = engine ?? throw new ArgumentNullException(nameof(engine));
 
@@ -51,6 +53,16 @@ public sealed class PointerInput : IInputModule
     /// <summary>The object that got the current press, while it is held.</summary>
     public SceneObject? PressTarget { get; private set; }
 
+    /// <summary>
+    /// The receiver a press would reach where the pointer rests (a button, a tower), for hover looks and
+    /// tooltips. Picked again only when the pointer moved, pressed or released, or the last one went inactive,
+    /// so a still pointer costs nothing per frame.
+    /// </summary>
+    public SceneObject? HoverTarget { get; private set; }
+
+    /// <summary>The secondary (right) button went down during this frame: the desktop's "cancel".</summary>
+    public bool SecondaryWentDownThisFrame { get; private set; }
+
     // ---- what the host feeds -----------------------------------------------------------------------------
 
     /// <summary>The pointer moved to a viewport point.</summary>
@@ -78,6 +90,12 @@ public sealed class PointerInput : IInputModule
         _queuedDown = false;
         _pending.Add(new PendingPointer(PointerChange.Up, screen));
     }
+
+    /// <summary>The secondary button was clicked; seen in the next frame.</summary>
+    public void QueueSecondaryClick() => _queuedSecondary = true;
+
+    /// <summary>Makes the next input phase pick the hover target again (after a screen changed under a still pointer).</summary>
+    public void RefreshHover() => _hoverStale = true;
 
     /// <summary>For hosts that poll: the pointer's position and button this frame; only the changes are queued.</summary>
     public void Feed(Vector2 screen, bool down)
@@ -139,6 +157,9 @@ public sealed class PointerInput : IInputModule
     {
         WentDownThisFrame = false;
         WentUpThisFrame = false;
+        SecondaryWentDownThisFrame = _queuedSecondary;
+        _queuedSecondary = false;
+        if (_pending.Count > 0) _hoverStale = true;
         for (var i = 0; i < _pending.Count; i++)
         {
             var p = _pending[i];
@@ -164,6 +185,13 @@ public sealed class PointerInput : IInputModule
             }
         }
         _pending.Clear();
+        if (HoverTarget is { } hovered && (hovered.IsDestroyed || !hovered.ActiveInHierarchy)) _hoverStale = true;
+        if (_hoverStale)
+        {
+            _hoverStale = false;
+            TryPick(ScreenPosition, out var hover);
+            HoverTarget = hover;
+        }
         if (IsDown && _pressFromEarlierFrame) Send(PressTarget, PointerChange.Move);
         if (IsDown) _pressFromEarlierFrame = true;
     }

@@ -151,7 +151,9 @@ public sealed class RenderModule : ILateFrameModule
             if (!r.Enabled) continue;
             var pose = WorldPose.Of(r.Transform);
             _poses[i] = pose;
-            _sort[n++] = new SortEntry(r.SortingLayerRank, r.SortingOrder, pose.Z, r.Sequence, i);
+            _sort[n++] = r.DepthAnchor is { } anchor
+                ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, anchor.Position.Y, r.SortingOrder, pose.Z, r.Sequence, i)
+                : new SortEntry(r.SortingLayerRank, r.SortingOrder, float.MaxValue, 0, pose.Z, r.Sequence, i);
         }
         var span = _sort.AsSpan(0, n);
         span.Sort(Order);
@@ -184,12 +186,14 @@ public sealed class RenderModule : ILateFrameModule
     }
 
     // Small and free of references, so sorting moves little memory; the poses wait in a parallel array.
-    private readonly record struct SortEntry(int Layer, int Order, float Z, long Sequence, int Index);
+    private readonly record struct SortEntry(int Layer, int Order, float Depth, int PartOrder, float Z, long Sequence, int Index);
 
     private static int CompareEntries(SortEntry a, SortEntry b)
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth); // higher on screen is further back
+        if (a.PartOrder != b.PartOrder) return a.PartOrder.CompareTo(b.PartOrder);
         if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // further back (larger z) first
         return a.Sequence.CompareTo(b.Sequence);
     }

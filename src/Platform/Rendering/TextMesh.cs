@@ -30,6 +30,7 @@ public sealed class TextMesh : WorldRenderer
         if (color.A <= 0f) return;
         var fontSize = MathF.Round(CharacterSize * MathF.Abs(pose.Scale.Y) * module.Camera.PixelsPerUnit);
         if (fontSize < 1f) return;
+        fontSize = MathF.Max(fontSize, UI.Text.MinimumPixels);
         _layout.Update(Text, fontSize, 0f, module.Measurer);
         var at = module.Camera.WorldToScreen(pose.Position);
         var shadowOffset = new Vector2(MathF.Max(1f, MathF.Round(fontSize / 14f)));

@@ -33,6 +33,16 @@ public abstract class WorldRenderer : Component, IPointerSortKey
     /// <summary>Order within the layer; higher is drawn on top.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>Sorting order shared by everything that stands on the ground and is sorted by depth.</summary>
+    public const int DepthOrder = 100;
+
+    /// <summary>
+    /// When set, the renderer stands on the ground at this object's feet: it sorts in <see cref="DepthOrder"/>
+    /// by the anchor's world y (lower on screen is nearer, drawn later), and by its own order only among the
+    /// parts of one anchor. A walker thus passes behind a tower that stands below it and in front of one above.
+    /// </summary>
+    public Core.Transform? DepthAnchor { get; set; }
+
     /// <summary>The rank of the sorting layer (higher drawn on top).</summary>
     public int SortingLayerRank
     {

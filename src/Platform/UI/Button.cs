@@ -5,8 +5,8 @@ using Roadguard.Platform.Rendering;
 namespace Roadguard.Platform.UI;
 
 /// <summary>
-/// A UI element that is clicked: pressed and released over the same button. While held it darkens its graphics;
-/// when not <see cref="Interactable"/> it greys them and ignores the pointer. Click handlers run one by one under
+/// A UI element that is clicked: pressed and released over the same button. Under a resting pointer it grows a
+/// little, while held it darkens and sinks; when not <see cref="Interactable"/> it greys them and ignores the pointer. Click handlers run one by one under
 /// the engine's guard, so one that throws is logged and the others still run.
 /// </summary>
 public sealed class Button : Behaviour
@@ -20,11 +20,22 @@ public sealed class Button : Behaviour
 
     public Color DisabledTint { get; set; } = new(0.6f, 0.6f, 0.6f, 0.75f);
 
+    /// <summary>Scale under a resting pointer; a tint cannot brighten a picture, so hover shows as growth.</summary>
+    public float HoverScale { get; set; } = 1.07f;
+
+    public float PressedScale { get; set; } = 0.95f;
+
     /// <summary>True while a press that began on the button is held.</summary>
     public bool IsPressed => _pressed;
 
+    /// <summary>The pointer rests on the button and nothing else is held.</summary>
+    public bool IsHovered => Interactable && IsActiveAndEnabled && Engine.Pointer() is { IsDown: false } p && p.HoverTarget == SceneObject;
+
     /// <summary>The tint the canvas lays over the button's graphics for its state.</summary>
     public Color StateTint => !Interactable ? DisabledTint : _pressed ? PressedTint : Color.White;
+
+    /// <summary>The scale the canvas lays over the button's rectangle for its state.</summary>
+    public float StateScale => !Interactable ? 1f : _pressed ? PressedScale : IsHovered ? HoverScale : 1f;
 
     /// <summary>Raised on each click, in the order handlers were added.</summary>
     public event Action Clicked

@@ -21,8 +21,9 @@ internal static class PointerHandlers
     {
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.SceneObject.Components)
-                if (c is Behaviour { IsActiveAndEnabled: true } b && Handles(b.GetType())) return t.SceneObject;
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Behaviour { IsActiveAndEnabled: true } b && Handles(b.GetType())) return t.SceneObject;
             if (t.SceneObject.GetComponent<UiCanvas>() is not null) break;
         }
         return null;

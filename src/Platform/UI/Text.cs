@@ -9,6 +9,9 @@ namespace Roadguard.Platform.UI;
 /// </summary>
 public sealed class Text : UiGraphic
 {
+    /// <summary>The smallest text drawn, in viewport pixels: below it letters stop reading on a small window.</summary>
+    public const float MinimumPixels = 12f;
+
     private readonly TextLayout _layout = new();
 
     public Text() => RaycastTarget = false;
@@ -36,7 +39,9 @@ public sealed class Text : UiGraphic
         var color = (Color * context.Tint).Saturated();
         if (color.A <= 0f) return;
         var px = MathF.Round(FontSize * context.Scale);
+        // Zero while a pop-in tween starts from nothing; otherwise never smaller than reads.
         if (px < 1f) return;
+        px = MathF.Max(px, MinimumPixels);
         var rect = context.Rect;
         _layout.Update(Content, px, Wrap ? rect.Size.X : 0f, context.Module.Measurer);
         var shadowOffset = new Vector2(MathF.Max(1f, MathF.Round(px / 14f)));

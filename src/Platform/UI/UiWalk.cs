@@ -42,7 +42,8 @@ internal struct UiWalk
         var pivot = rectComponent?.Pivot ?? new Vector2(0.5f);
         var pose = obj.GetComponent<IPoseSource>()?.Pose ?? VisualPose.Identity;
         var ls = obj.Transform.LocalScale;
-        var localScale = new Vector2(ls.X, ls.Y) * pose.Scale;
+        var button = root ? null : obj.GetComponent<Button>();
+        var localScale = new Vector2(ls.X, ls.Y) * pose.Scale * (button?.StateScale ?? 1f);
         var pivotPoint = rect.Min + rect.Size * pivot;
         // This element's own scale about its pivot and its animated offset, then everything above it.
         var local = new Affine(localScale, pivotPoint - pivotPoint * localScale + pose.Offset);
@@ -56,10 +57,11 @@ internal struct UiWalk
 
         if (!root)
         {
-            var button = obj.GetComponent<Button>();
             var graphicTint = button is null ? tint : tint * button.StateTint;
-            foreach (var c in obj.Components)
+            var components = obj.Components;
+            for (var ci = 0; ci < components.Count; ci++)
             {
+                var c = components[ci];
                 if (c is not UiGraphic { Enabled: true } g || c.IsDestroyed) continue;
                 if (_list is not null) g.Emit(new UiDrawContext(screen, new UiPivot(pivot), graphicTint, rotation, _scale * MathF.Abs(affine.Scale.Y), _module), _list);
                 if (HitPoint is { } p && g.RaycastTarget && screen.Contains(p)) Hit = obj;

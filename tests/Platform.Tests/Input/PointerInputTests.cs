@@ -168,4 +168,27 @@ public class PointerInputTests
         Assert.Equal(["Under:Down"], journal);
         Assert.Same(under, host.Pointer().PressTarget);
     }
+
+    [Fact]
+    public void The_hover_target_is_what_a_press_would_reach_and_a_right_click_reads_for_one_frame()
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        var tower = Target(host, "Tower", journal);
+        var pointer = host.Pointer();
+
+        host.PointerMoveToWorld(0f, 0f);
+        host.Step();
+        Assert.Same(tower, pointer.HoverTarget);
+        host.PointerMoveToWorld(3f, 0f);
+        host.Step();
+        Assert.Null(pointer.HoverTarget);
+
+        pointer.QueueSecondaryClick();
+        host.Step();
+        Assert.True(pointer.SecondaryWentDownThisFrame);
+        host.Step();
+        Assert.False(pointer.SecondaryWentDownThisFrame);
+        Assert.Empty(journal); // hovering and right clicks press nothing
+    }
 }

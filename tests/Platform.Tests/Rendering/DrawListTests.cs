@@ -48,6 +48,34 @@ public class DrawListTests
     }
 
     [Fact]
+    public void Things_standing_on_the_ground_are_drawn_from_the_top_of_the_screen_down_each_with_its_parts_in_order()
+    {
+        using var host = new HeadlessHost();
+        var render = Setup(host);
+        // A tower below a walker: the walker's higher order must not put it in front of the tower.
+        var walker = host.Engine.CreateObject("Walker");
+        walker.Transform.Position = new Vector3(0f, 1f, 0f);
+        var tower = host.Engine.CreateObject("Tower");
+        tower.Transform.Position = new Vector3(0f, 0.5f, 0.5f);
+        var walkerBody = Add(host, "ww", "Default", 100, parent: walker.Transform);
+        var walkerShadow = Add(host, "w", "Default", 90, parent: walker.Transform);
+        var towerBody = Add(host, "tttt", "Default", 10, parent: tower.Transform);
+        var towerFlag = Add(host, "ttttt", "Default", 11, parent: tower.Transform);
+        var hud = Add(host, "hhhhhhh", "Default", 150); // not on the ground: its own order
+        foreach (var r in new[] { walkerBody, walkerShadow }) r.DepthAnchor = walker.Transform;
+        foreach (var r in new[] { towerBody, towerFlag }) r.DepthAnchor = tower.Transform;
+
+        host.Step();
+        Assert.Equal(new[] { 1, 2, 4, 5, 7 }, Drawn(render));
+
+        walker.Transform.Position = new Vector3(0f, 0f, 0f); // walks on, below the tower
+        host.Step();
+        Assert.Equal(new[] { 4, 5, 1, 2, 7 }, Drawn(render));
+    }
+
+    private static int[] Drawn(RenderModule render) => render.LastFrame.Commands.Select(c => (int)MathF.Round(c.Color.R * 10f)).ToArray();
+
+    [Fact]
     public void A_renderer_on_an_unknown_layer_draws_on_the_default_one_and_the_name_is_logged_once()
     {
         using var host = new HeadlessHost();
@@ -152,6 +180,25 @@ public class DrawListTests
         Assert.Equal(640f + 72f - width / 2f, text.Position.X, 2);
         Assert.Equal(360f - 18f, text.Position.Y, 2);
         Assert.Equal(DrawKind.Sprite, render.LastFrame.Commands[1].Kind);
+    }
+
+    [Theory]
+    [InlineData(720, 20f, 20f)]
+    [InlineData(450, 28f, 18f)]   // an 800×600 window: the 16:9 area is 450 high and fonts scale with it
+    [InlineData(450, 16f, 12f)]   // 10 px would not read: held at the floor
+    [InlineData(1080, 10f, 15f)]
+    public void Ui_text_scales_with_the_window_but_never_below_twelve_pixels(int viewportHeight, float fontSize, float expectedPixels)
+    {
+        using var host = new HeadlessHost();
+        var render = Setup(host);
+        host.Engine.Viewport.Resize(viewportHeight);
+        var root = host.Engine.CreateObject("Canvas");
+        root.AddComponent<UiCanvas>();
+        var text = UiRect.AddTo(root, "Label").Stretch().SceneObject.AddComponent<Text>();
+        text.Content = "Wave";
+        text.FontSize = fontSize;
+        host.Step();
+        Assert.Equal(expectedPixels, render.LastFrame.Commands.Single(c => c.Kind == DrawKind.Text).FontSize);
     }
 
     [Fact]

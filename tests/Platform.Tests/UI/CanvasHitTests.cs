@@ -138,4 +138,33 @@ public class CanvasHitTests
         host.Step();
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void A_button_grows_under_a_resting_pointer_sinks_while_held_and_forgets_the_hover_when_it_goes()
+    {
+        using var host = new HeadlessHost();
+        var (_, button, _, _) = Screen(host);
+        host.PointerMoveToScreen(1140f, 640f);
+        host.Step();
+        Assert.True(button.IsHovered);
+        Assert.Equal(button.HoverScale, button.StateScale);
+
+        host.PointerDownAtScreen(1140f, 640f);
+        host.Step();
+        Assert.Equal(button.PressedScale, button.StateScale);
+        host.PointerUpAtScreen(1140f, 640f);
+        host.Step();
+
+        // Gone from under a pointer that did not move: no hover is kept for it.
+        button.SceneObject.SetActive(false);
+        host.Step();
+        button.SceneObject.SetActive(true);
+        Assert.False(button.IsHovered);
+
+        host.PointerMoveToScreen(1140f, 640f);
+        host.Step();
+        button.Interactable = false;
+        Assert.False(button.IsHovered);
+        Assert.Equal(1f, button.StateScale);
+    }
 }

@@ -22,7 +22,6 @@ foreach (var enemies in sizes)
 
 static (double MsPerFrame, double BytesPerFrame) Measure(int enemyCount, int towerCount)
 {
-    GameSingletons.Reset();
     using var host = new HeadlessHost(frameTime: 0.02f);
     var engine = host.Engine;
     GameContent.Register(engine);

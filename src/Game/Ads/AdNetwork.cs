@@ -1,30 +1,23 @@
+using Roadguard.Platform.Ads;
+using Roadguard.Platform.Core;
+
 namespace Roadguard.Game.Ads;
 
-/// <summary>The rewarded-video service the controller asks for a first video and registers its handlers with.</summary>
-// TODO(ads): requests and rewards come with the advertising work.
+/// <summary>
+/// The rewarded video: the controller asks for a first video and listens to its events. Its state lives in the
+/// running engine's advertising SDK, so it ends with the run.
+/// </summary>
+// TODO(ads): showing videos, reward types and consent come with the advertising work.
 public static class AdNetwork
 {
     /// <summary>The controller's video handlers are registered (once per run).</summary>
-    public static bool rewardBasedEventHandlersSet;
+    public static bool rewardBasedEventHandlersSet => Sdk?.HasRewardedVideoListeners ?? false;
 
-    public static int RequestCount { get; private set; }
+    private static SimulatedAdSdk? Sdk => Engine.Current?.Ads();
 
-    internal static Action? onFailedToLoad, onOpened, onRewarded;
-
-    public static void RequestRewardBasedVideo() => RequestCount++;
+    public static void RequestRewardBasedVideo() => Sdk?.LoadRewardedVideo("", new AdRequest());
 
     /// <summary>Registers the handlers for a video that failed to load, that opened, and that granted its reward.</summary>
-    public static void RegisterRewardHandlers(Action failedToLoad, Action opened, Action rewarded)
-    {
-        onFailedToLoad += failedToLoad;
-        onOpened += opened;
-        onRewarded += rewarded;
-    }
-
-    internal static void Reset()
-    {
-        rewardBasedEventHandlersSet = false;
-        RequestCount = 0;
-        onFailedToLoad = onOpened = onRewarded = null;
-    }
+    public static void RegisterRewardHandlers(Action<string> failedToLoad, Action opened, Action rewarded) =>
+        Sdk?.ListenToRewardedVideo(failedToLoad, opened, rewarded);
 }

@@ -1,32 +1,39 @@
 using Roadguard.Game.Core;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Ads;
 
 /// <summary>
 /// Banner and interstitial advertisements. The game calls these at fixed moments (pausing, the end of a level);
-/// they show nothing yet.
+/// they go to the running engine's advertising SDK, which shows nothing yet.
 /// </summary>
 // TODO(ads): the banner, the interstitial and the consent come with the advertising work.
 public class AdsManager : Behaviour
 {
-    /// <summary>The live advertising manager; a copy a later scene brings removes itself at creation.</summary>
-    public static AdsManager? instance;
+    [ThreadStatic] private static AdsManager? _instance;
 
-    /// <summary>How often each call was made, so the moments the game asks for ads can be checked.</summary>
-    public static int HideBannerCalls, ShowBannerCalls, InterstitialCalls;
+    /// <summary>The live advertising manager of this thread's engine; a copy a later scene brings removes itself at creation.</summary>
+    public static AdsManager? instance
+    {
+        get => _instance;
+        set => _instance = value;
+    }
 
     protected override void Awake()
     {
-        if (!RunSingleton.Claim(instance, this)) return;
-        instance = this;
+        if (!RunSingleton.Claim(_instance, this)) return;
+        _instance = this;
     }
 
-    public static void HideAdsBanner() => HideBannerCalls++;
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
 
-    public static void ShowAdsBanner() => ShowBannerCalls++;
+    public static void HideAdsBanner() => Engine.Current?.Ads().HideBanner();
 
-    public static void ShowInterstitial() => InterstitialCalls++;
+    public static void ShowAdsBanner() => Engine.Current?.Ads().ShowBanner();
 
-    internal static void ResetCounts() => HideBannerCalls = ShowBannerCalls = InterstitialCalls = 0;
+    public static void ShowInterstitial() => Engine.Current?.Ads().ShowInterstitial();
 }

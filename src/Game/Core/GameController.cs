@@ -18,8 +18,14 @@ public class GameController : Behaviour
     /// <summary>Length of each fade of a scene change, in game seconds.</summary>
     public const float FadeTime = 0.5f;
 
-    /// <summary>The live controller; empty until the first controller has been created.</summary>
-    public static GameController? instance;
+    [ThreadStatic] private static GameController? _instance;
+
+    /// <summary>The live controller of this thread's engine; empty until the first controller has been created and after it is destroyed.</summary>
+    public static GameController? instance
+    {
+        get => _instance;
+        set => _instance = value;
+    }
 
     /// <summary>Pause handlers in registration order; duplicates allowed.</summary>
     public List<Action> subscribers = new();
@@ -68,9 +74,14 @@ public class GameController : Behaviour
 
     protected override void Awake()
     {
-        if (!RunSingleton.Claim(instance, this)) return;
-        instance = this;
+        if (!RunSingleton.Claim(_instance, this)) return;
+        _instance = this;
         new UpgradeDetailHandle().UpgradedItemEffect();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     protected override void Start()
@@ -81,7 +92,6 @@ public class GameController : Behaviour
         if (!AdNetwork.rewardBasedEventHandlersSet)
         {
             AdNetwork.RegisterRewardHandlers(HandleRewardBasedVideoFailedToLoad, HandleRewardBasedVideoOpened, HandleRewardBasedVideoRewarded);
-            AdNetwork.rewardBasedEventHandlersSet = true;
         }
     }
 
@@ -196,7 +206,7 @@ public class GameController : Behaviour
     public void SaveSoundState(int state) => SavedProgress.SaveSoundState(Engine.Prefs, state);
 
     // TODO(ads): the rewarded-video handlers grant gems and stars once the advertising work lands.
-    public void HandleRewardBasedVideoFailedToLoad() { }
+    public void HandleRewardBasedVideoFailedToLoad(string message) { }
 
     public void HandleRewardBasedVideoOpened() { }
 

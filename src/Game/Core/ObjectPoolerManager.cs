@@ -56,8 +56,14 @@ public class ObjectPoolerManager : Behaviour
         new(nameof(audioPooler), "AudioPlayer", m => m.audioPooler, (m, p) => m.audioPooler = p),
     ];
 
-    /// <summary>The live manager; a manager that a later scene brings removes itself.</summary>
-    public static ObjectPoolerManager? Instance { get; internal set; }
+    [ThreadStatic] private static ObjectPoolerManager? _instance;
+
+    /// <summary>The live manager of this thread's engine; a manager that a later scene brings removes itself.</summary>
+    public static ObjectPoolerManager? Instance
+    {
+        get => _instance;
+        internal set => _instance = value;
+    }
 
     public ObjectPooler eRunnerPooler = null!;
 
@@ -134,8 +140,13 @@ public class ObjectPoolerManager : Behaviour
     /// <summary>Keeps one manager per run: the first one survives scene changes, later copies remove themselves.</summary>
     protected override void Awake()
     {
-        if (!RunSingleton.Claim(Instance, this)) return;
-        Instance = this;
+        if (!RunSingleton.Claim(_instance, this)) return;
+        _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
     }
 
     /// <summary>Makes every pool that the authored data did not already supply, in registry order.</summary>

@@ -320,6 +320,23 @@ public sealed class Engine
         Log.Info("Quit.");
     }
 
+    /// <summary>
+    /// Ends this run: destroys every object at once, the survivors of scene changes included, so their
+    /// destruction hooks run and whatever they registered with the process (a run-long object's static) is
+    /// cleared. An engine is not used after this; a test's host calls it when the test ends.
+    /// </summary>
+    public void Shutdown()
+    {
+        if (IsShutDown) return;
+        IsShutDown = true;
+        foreach (var root in Scenes.ActiveScene.RootObjects.ToArray()) DestroyImmediate(root);
+        foreach (var root in Scenes.Survivors.RootObjects.ToArray()) DestroyImmediate(root);
+        if (_current == this) _current = null;
+    }
+
+    /// <summary>Set once <see cref="Shutdown"/> has run.</summary>
+    public bool IsShutDown { get; private set; }
+
     // ---- internals ---------------------------------------------------------------------------------------
 
     internal void ReportFailure(object? source, string hook, Exception e)

@@ -102,9 +102,14 @@ public sealed class HeadlessHost : IDisposable
         throw new InvalidOperationException("Unexpected failures in hooks:" + Environment.NewLine + string.Join(Environment.NewLine, _failures));
     }
 
+    /// <summary>
+    /// Ends the run (every object destroyed, survivors included), then throws if the test left a failure
+    /// untaken. What the teardown's own hooks throw is logged but is not the test's.
+    /// </summary>
     public void Dispose()
     {
         Engine.HookFailed -= _failures.Add;
+        Engine.Shutdown();
         Log.Dispose();
         AssertNoFailures();
     }

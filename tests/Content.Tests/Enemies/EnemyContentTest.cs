@@ -6,12 +6,11 @@ using Roadguard.Platform.Hosting;
 
 namespace Roadguard.Content.Tests.Enemies;
 
-/// <summary>A headless engine with the enemies' content registered; statics reset around every test.</summary>
+/// <summary>A headless engine with the enemies' content registered.</summary>
 public abstract class EnemyContentTest : IDisposable
 {
     protected EnemyContentTest()
     {
-        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime: 0.02f);
         EnemyContent.Register(Engine);
     }
@@ -23,13 +22,6 @@ public abstract class EnemyContentTest : IDisposable
     public void Dispose()
     {
         GC.SuppressFinalize(this);
-        try
-        {
-            Host.Dispose();
-        }
-        finally
-        {
-            GameSingletons.Reset();
-        }
+        Host.Dispose();
     }
 }

@@ -6,14 +6,13 @@ using Roadguard.Platform.Hosting;
 namespace Roadguard.Content.Tests.Fixtures;
 
 /// <summary>
-/// A headless host with all of the game's content registered, as the executable has it, and the game's
-/// statics cleared before and after: the base of tests that play the real scenes.
+/// A headless host with all of the game's content registered, as the executable has it: the base of tests that
+/// play the real scenes. Disposing it ends the engine, which takes its run-long objects with it.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
     protected GameHost()
     {
-        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime: 0.02f);
         GameContent.Register(Host.Engine);
     }
@@ -38,13 +37,6 @@ public abstract class GameHost : IDisposable
     public void Dispose()
     {
         GC.SuppressFinalize(this);
-        try
-        {
-            Host.Dispose();
-        }
-        finally
-        {
-            GameSingletons.Reset();
-        }
+        Host.Dispose();
     }
 }

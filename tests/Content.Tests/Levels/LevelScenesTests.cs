@@ -21,7 +21,6 @@ public sealed class LevelScenesTests : IDisposable
 
     public LevelScenesTests()
     {
-        GameSingletons.Reset();
         _host = new HeadlessHost(frameTime: 0.02f);
         _folder = Directory.CreateTempSubdirectory("roadguard-levels").FullName;
     }
@@ -31,7 +30,6 @@ public sealed class LevelScenesTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameSingletons.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -19,7 +19,6 @@ public sealed class HudCanvasTests : IDisposable
 
     public HudCanvasTests()
     {
-        GameSingletons.Reset();
         _host = new HeadlessHost(frameTime: 0.02f);
         _host.Engine.Rendering().BuildWithoutBackend = true;
         _host.Engine.CreateObject("GameController").AddComponent<GameController>();
@@ -37,7 +36,6 @@ public sealed class HudCanvasTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameSingletons.Reset();
     }
 
 

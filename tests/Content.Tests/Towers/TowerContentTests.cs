@@ -19,7 +19,6 @@ public sealed class TowerContentTests : IDisposable
 
     public TowerContentTests()
     {
-        GameSingletons.Reset();
         _host = new HeadlessHost(frameTime: 0.02f);
         TowerContent.Register(_host.Engine);
     }
@@ -29,7 +28,6 @@ public sealed class TowerContentTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GameSingletons.Reset();
     }
 
 

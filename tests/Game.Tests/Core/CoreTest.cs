@@ -5,14 +5,12 @@ using Roadguard.Platform.Hosting;
 namespace Roadguard.Game.Tests.Core;
 
 /// <summary>
-/// Base of the core tests: the game keeps its singletons in statics, so every test starts and ends without a
-/// controller or pool manager, and gets a host whose frames are one physics step long.
+/// Base of the core tests: every test gets a host whose frames are one physics step long.
 /// </summary>
 public abstract class CoreTest : IDisposable
 {
     protected CoreTest()
     {
-        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime: 0.02f);
     }
 
@@ -34,13 +32,6 @@ public abstract class CoreTest : IDisposable
     public void Dispose()
     {
         GC.SuppressFinalize(this);
-        try
-        {
-            Host.Dispose();
-        }
-        finally
-        {
-            GameSingletons.Reset();
-        }
+        Host.Dispose();
     }
 }

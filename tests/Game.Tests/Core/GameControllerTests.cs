@@ -2,6 +2,7 @@ using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
 
@@ -14,8 +15,6 @@ public class GameControllerTests : CoreTest
     /// <summary>Scene 0 brings the controller and the screen controller with its loading bar, as the menu does.</summary>
     private GameController StartGame()
     {
-        AdsManager.ResetCounts();
-        AdNetwork.Reset();
         Engine.Scenes.Register(0, "Menu", e =>
         {
             e.CreateObject("GameController").AddComponent<GameController>();
@@ -76,7 +75,7 @@ public class GameControllerTests : CoreTest
         Assert.False(controller.IsPause());
 
         Assert.False(_buttons.LoadingLevel);
-        Assert.Equal((1, 1), (AdsManager.HideBannerCalls, AdsManager.InterstitialCalls));
+        Assert.Equal((1, 1), (Engine.Ads().Count(AdCall.HideBanner), Engine.Ads().Count(AdCall.ShowInterstitial)));
     }
 
     [Fact]
@@ -124,7 +123,7 @@ public class GameControllerTests : CoreTest
         Engine.Prefs.SetInt(Strings.SOUND_SETTING, 1);
         var controller = StartGame();
         Assert.Equal((true, false), (controller.Sound, controller.Music));
-        Assert.Equal(1, AdNetwork.RequestCount);
+        Assert.Equal(1, Engine.Ads().Count(AdCall.LoadRewardedVideo));
         Assert.True(AdNetwork.rewardBasedEventHandlersSet);
 
         controller.Music = true;

@@ -8,14 +8,13 @@ using Roadguard.Platform.Hosting;
 namespace Roadguard.Game.Tests.Screens;
 
 /// <summary>
-/// Base of the HUD tests: no singleton survives a test, frames are one physics step (0.02 s) long unless a test needs the countdown's 0.05 s steps, and the
+/// Base of the HUD tests: frames are one physics step (0.02 s) long unless a test needs the countdown's 0.05 s steps, and the
 /// controller and screen controller exist as the menu scene would leave them, with the HUD rig.
 /// </summary>
 public abstract class HudTest : IDisposable
 {
     protected HudTest(float frameTime = 0.02f)
     {
-        GameSingletons.Reset();
         Host = new HeadlessHost(frameTime);
         Controller = Engine.CreateObject("GameController").AddComponent<GameController>();
         Buttons = HudRig.Build(Engine);
@@ -54,13 +53,6 @@ public abstract class HudTest : IDisposable
     public void Dispose()
     {
         GC.SuppressFinalize(this);
-        try
-        {
-            Host.Dispose();
-        }
-        finally
-        {
-            GameSingletons.Reset();
-        }
+        Host.Dispose();
     }
 }

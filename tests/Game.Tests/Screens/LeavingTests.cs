@@ -1,6 +1,6 @@
-using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Platform.Ads;
 using static Roadguard.Game.Tests.Screens.HudRig;
 
 namespace Roadguard.Game.Tests.Screens;
@@ -73,7 +73,7 @@ public class LeavingTests : HudTest
         Controller.waveManager!.Health = 0;
         Host.Run(1.1f);
         Assert.Equal(GameStates.Pause, Controller.GameState);
-        var ads = AdsManager.InterstitialCalls;
+        var ads = Engine.Ads().Count(AdCall.ShowInterstitial);
 
         Buttons.Replay();
 
@@ -81,7 +81,7 @@ public class LeavingTests : HudTest
         Assert.All(new[] { 1, 5, 6 }, i => Assert.False(Child(Buttons.sumaryDialog, i).ActiveSelf));
         Assert.Equal(GameStates.Menu, Controller.GameState);
         Assert.True(Buttons.LoadingLevel);
-        Assert.Equal(ads, AdsManager.InterstitialCalls); // the toggle resumed; it did not pause again
+        Assert.Equal(ads, Engine.Ads().Count(AdCall.ShowInterstitial)); // the toggle resumed; it did not pause again
         Host.RunUntil(() => _levelBuilds == 2, 10f);
         Host.Step(2);
         Assert.Equal((6, GameStates.Playing), (Loaded, Controller.GameState));
@@ -95,12 +95,12 @@ public class LeavingTests : HudTest
         Buttons.AllWaveComplete();
         Host.Run(1.1f);
         Buttons.PauseBtnHandle();
-        var ads = AdsManager.InterstitialCalls;
+        var ads = Engine.Ads().Count(AdCall.ShowInterstitial);
 
         Buttons.Replay();
 
         Assert.False(Buttons.pauseDialog!.ActiveSelf);
-        Assert.Equal(ads + 1, AdsManager.InterstitialCalls); // resume, then the summary's toggle pauses
+        Assert.Equal(ads + 1, Engine.Ads().Count(AdCall.ShowInterstitial)); // resume, then the summary's toggle pauses
         Assert.Equal(GameStates.Menu, Controller.GameState);
     }
 
@@ -120,7 +120,7 @@ public class LeavingTests : HudTest
         Host.Step();
         Assert.False(Buttons.LoadingLevel);
         Assert.False(HudCanvas.Hud);
-        Assert.Equal(0, AdsManager.ShowBannerCalls);
+        Assert.Equal(0, Engine.Ads().Count(AdCall.ShowBanner));
     }
 
     [Fact]
@@ -160,7 +160,7 @@ public class LeavingTests : HudTest
 
         Assert.False(Buttons.sumaryDialog!.ActiveSelf);
         Assert.All(new[] { 1, 5, 6 }, i => Assert.False(Child(Buttons.sumaryDialog, i).ActiveSelf));
-        Assert.Equal((GameStates.Menu, true, 1), (Controller.GameState, Buttons.LoadingLevel, AdsManager.ShowBannerCalls));
+        Assert.Equal((GameStates.Menu, true, 1), (Controller.GameState, Buttons.LoadingLevel, Engine.Ads().Count(AdCall.ShowBanner)));
         Host.RunUntil(() => Loaded == 0, 10f);
         Host.Step();
         Assert.False(HudCanvas.Hud || HudCanvas.Map);

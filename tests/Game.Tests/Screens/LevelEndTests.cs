@@ -1,5 +1,5 @@
-using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Animation;
 using static Roadguard.Game.Tests.Screens.HudRig;
 
@@ -32,7 +32,7 @@ public class LevelEndTests : HudTest
         level.OnEnemyDestroy(walkers[1]);
         Host.Run(1.02f);
         Assert.True(SummaryShown);
-        Assert.Equal((1, 1), (AdsManager.HideBannerCalls, AdsManager.InterstitialCalls));
+        Assert.Equal((1, 1), (Engine.Ads().Count(AdCall.HideBanner), Engine.Ads().Count(AdCall.ShowInterstitial)));
         Assert.Equal(GameStates.Playing, Controller.GameState); // a finished level is not paused
     }
 

@@ -1,5 +1,5 @@
-using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Platform.Ads;
 
 namespace Roadguard.Game.Tests.Screens;
 
@@ -28,7 +28,7 @@ public class PauseStateTests : HudTest
         var open = Buttons.pauseDialog!.ActiveSelf || Buttons.waveInfo!.ActiveSelf;
         Assert.Equal((expected, expected == GameStates.Pause), (Controller.GameState, open));
         // The interstitial is asked for on entering the pause, and only then.
-        Assert.Equal(pausesEntered, AdsManager.InterstitialCalls);
+        Assert.Equal(pausesEntered, Engine.Ads().Count(AdCall.ShowInterstitial));
     }
 
     [Fact]

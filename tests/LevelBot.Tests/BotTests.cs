@@ -1,0 +1,41 @@
+namespace Roadguard.LevelBot.Tests;
+
+public sealed class BotTests
+{
+    [Fact]
+    public void A_play_repeats_exactly_for_its_seed()
+    {
+        var first = Bot.Play(1, BotPlayer.Good, seed: 7);
+        var again = Bot.Play(1, BotPlayer.Good, seed: 7);
+        Assert.Equal(first.ToLine(), again.ToLine());
+        Assert.Equal(first, BotResult.Parse(first.ToLine())! with { EnemyHealthPerWave = first.EnemyHealthPerWave });
+    }
+
+    [Fact]
+    public void The_idle_player_spends_nothing_and_the_good_one_builds_and_upgrades()
+    {
+        var idle = Bot.Play(1, BotPlayer.Idle);
+        var good = Bot.Play(1, BotPlayer.Good);
+        Assert.Equal(0, idle.GoldSpent);
+        Assert.True(good.GoldSpent > 0);
+        Assert.True(good.Won);
+        Assert.Equal(good.WaveCount, good.WaveReached);
+    }
+
+    private static BotResult R(int level, BotPlayer player, bool won, int stars) =>
+        new(level, player, 1, won, stars, won ? 5 : 0, 10, 0, 3, 3, 100, false, []);
+
+    // Level, good (won, stars), weak stars, idle won, rules broken.
+    [Theory]
+    [InlineData(9, true, 3, 2, false, 0)]
+    [InlineData(9, false, 2, 1, false, 1)]
+    [InlineData(9, true, 3, 3, false, 1)]
+    [InlineData(7, true, 3, 3, false, 0)]
+    [InlineData(9, true, 3, 3, true, 2)]
+    public void The_certificate_names_each_broken_rule(int level, bool goodWon, int goodStars, int weakStars, bool idleWon, int broken)
+    {
+        var verdict = Certificate.Judge(
+            R(level, BotPlayer.Good, goodWon, goodStars), R(level, BotPlayer.Weak, true, weakStars), R(level, BotPlayer.Idle, idleWon, 1));
+        Assert.Equal(broken, verdict.Count);
+    }
+}

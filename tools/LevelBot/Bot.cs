@@ -1,0 +1,69 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+
+namespace Roadguard.LevelBot;
+
+/// <summary>Plays one level with one player to its end and reports the result.</summary>
+public static class Bot
+{
+    /// <summary>Game time after which a run is given up: far longer than any level's waves take.</summary>
+    public const float MaxGameSeconds = 1800f;
+
+    public static BotResult Play(int level, BotPlayer player, int seed = 1)
+    {
+        using var run = new LevelRun(level, seed, player == BotPlayer.Good ? ShopPlan.OwnedAt(level) : null);
+        IStrategy strategy = player switch
+        {
+            BotPlayer.Good => new GoodStrategy(),
+            BotPlayer.Weak => new WeakStrategy(),
+            _ => new IdleStrategy(),
+        };
+        var state = run.State;
+        var sent = HealthSent(state);
+        var start = run.Now;
+        while (!run.Ended && run.Now - start < MaxGameSeconds)
+        {
+            strategy.Act(run);
+            run.Step();
+        }
+        var failures = run.TakeFailures();
+        if (failures.Count > 0) throw new InvalidOperationException($"Level {level}: the game failed during the run:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
+        var health = Math.Max(0, state.Health);
+        return new BotResult(
+            level, player, seed,
+            Won: run.Ended && health > 0,
+            Stars: run.Ended ? state.CalcStarGained() : 0,
+            HealthLeft: health,
+            MaxHealth: state.maxHealth,
+            GoldSpent: run.GoldSpent,
+            WaveReached: Math.Clamp(state.currentWave + 1, 0, state.waves.Length),
+            WaveCount: state.waves.Length,
+            GameSeconds: run.Now - start,
+            TimedOut: !run.Ended,
+            EnemyHealthPerWave: sent);
+    }
+
+    /// <summary>Health each wave sends: the kinds' base health plus 5 per wave index, minions not counted.</summary>
+    public static int[] HealthSent(WaveManager state) =>
+        state.waves.Select((w, i) => w.enemyTypes.Sum(g => g.maxEnemies * (BaseHealth(g.eType) + 5 * Math.Min(i, 50)))).ToArray();
+
+    public static int BaseHealth(EnemyTypes kind) => (int)(kind switch
+    {
+        EnemyTypes.Runner => Constants.HEATH_RUNNER,
+        EnemyTypes.DarkWarrior => Constants.HEATH_DARKWARRIOR,
+        EnemyTypes.Butcher => Constants.HEATH_BUTCHER,
+        EnemyTypes.Ghost => Constants.HEATH_GHOST,
+        EnemyTypes.Hellguarder => Constants.HEATH_HELLGUARDER,
+        EnemyTypes.Darkwizard => Constants.HEATH_DARKWIZARD,
+        EnemyTypes.Necromancer => Constants.HEATH_NECROMANCER,
+        EnemyTypes.UndeadWorm => Constants.HEATH_UNDEADWORM,
+        EnemyTypes.Shadow => Constants.HEATH_SHADOW,
+        EnemyTypes.Glutondragon => Constants.HEATH_GLUTONDRAGON,
+        EnemyTypes.Wyvern => Constants.HEATH_WYVERN,
+        EnemyTypes.Carrier => Constants.HEATH_CARRIER,
+        EnemyTypes.Tyrantdragon => Constants.HEATH_TYRANTDRAGON,
+        EnemyTypes.Nightmareshipper => Constants.HEATH_NIGHTMARESHIPPER,
+        EnemyTypes.Immortaldevil => Constants.HEATH_IMMORTALDEVIL,
+        _ => 0f,
+    });
+}

@@ -1,0 +1,184 @@
+using System.Numerics;
+using Roadguard.Content;
+using Roadguard.Content.Scenes;
+using Roadguard.Game.Core;
+using Roadguard.Game.Input;
+using Roadguard.Game.Level;
+using Roadguard.Game.Screens;
+using Roadguard.Game.Towers;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Navigation;
+
+namespace Roadguard.LevelBot;
+
+/// <summary>
+/// One level played headless with the game's real content, from the menu into the level as a player goes,
+/// and the operations a player has there: building by dragging from the build bar, upgrading and selling
+/// through the tower's own operations, and calling the next wave from the HUD. Frames are fixed at 0.02 s,
+/// so a run depends only on the seed and the strategy.
+/// </summary>
+public sealed class LevelRun : IDisposable
+{
+    public const float FrameTime = 0.02f;
+
+    private readonly HeadlessHost _host;
+    private int _goldSpent;
+
+    public LevelRun(int level, int seed, bool[]? shopItems)
+    {
+        if (level < 1 || level > SceneList.LevelCount) throw new ArgumentOutOfRangeException(nameof(level));
+        Level = level;
+        GameSingletons.Reset();
+        _host = new HeadlessHost(FrameTime, seed);
+        GameContent.Register(_host.Engine);
+        _host.LoadScene(SceneList.MainMenu);
+        _host.Step(2);
+        if (GameController.instance is { } controller && shopItems is not null)
+            for (var i = 0; i < shopItems.Length && i < controller.UpgradedItem.Length; i++) controller.UpgradedItem[i] = shopItems[i];
+        SceneNavigation.Go(SceneList.LevelScene(level));
+        _host.RunUntil(() => Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelScene(level), 10f);
+        State = Engine.FindObjectOfType<WaveManager>() ?? throw new InvalidOperationException($"Level {level} has no level state (is its file missing or broken?).");
+        // Gold, health and mana are set a second after the level opens.
+        _host.Run(1.1f);
+        Buttons = Engine.FindObjectsOfType<DraggingTower>().ToList();
+        PlaceHolders = Engine.Find(DraggingTower.PlaceHoldersName) is { } holders
+            ? Enumerable.Range(0, holders.Transform.ChildCount).Select(i => holders.Transform.GetChild(i).SceneObject).ToList()
+            : [];
+    }
+
+    public int Level { get; }
+
+    public Engine Engine => _host.Engine;
+
+    public HeadlessHost Host => _host;
+
+    public WaveManager State { get; }
+
+    public IReadOnlyList<DraggingTower> Buttons { get; }
+
+    public IReadOnlyList<SceneObject> PlaceHolders { get; }
+
+    public ButtonManager? Hud => GameController.instance?.buttonManager;
+
+    /// <summary>The summary is open: the level is over.</summary>
+    public bool Ended => Hud?.sumaryDialog is { ActiveSelf: true };
+
+    public float Now => Engine.Time.Time;
+
+    public int GoldSpent => _goldSpent;
+
+    /// <summary>Towers and blocks standing on the level.</summary>
+    public IEnumerable<Tower> Towers => Engine.FindObjectsOfType<Tower>().Where(t => t.SceneObject.ActiveInHierarchy && t.Enabled && t.PlaceHolder is not null);
+
+    /// <summary>Free placeholders (a built one is hidden while its tower stands).</summary>
+    public IEnumerable<SceneObject> FreePlaceHolders => PlaceHolders.Where(p => p.ActiveSelf);
+
+    public DraggingTower? Button(TowerTypes kind) => Buttons.FirstOrDefault(b => b.towerTypes == kind);
+
+    public void Step(int frames = 1) => _host.Step(frames);
+
+    /// <summary>
+    /// Drags a tower of <paramref name="kind"/> from its button onto the placeholder, as a player does. True when
+    /// a tower now stands there. Game time stands still during the drag.
+    /// </summary>
+    public bool Build(TowerTypes kind, SceneObject placeHolder)
+    {
+        if (Button(kind) is not { canBuild: true } button || !placeHolder.ActiveSelf) return false;
+        var from = button.Transform.Position;
+        var to = placeHolder.Transform.Position;
+        var before = State.Money;
+        _host.PointerDownAtWorld(from.X, from.Y);
+        _host.Step();
+        _host.PointerMoveToWorld(to.X, to.Y);
+        _host.Step();
+        _host.PointerUpAtWorld(to.X, to.Y);
+        _host.Step();
+        var built = !placeHolder.ActiveSelf;
+        if (built) _goldSpent += (int)MathF.Round(before - State.Money);
+        return built;
+    }
+
+    /// <summary>What a tower of <paramref name="kind"/> costs here, as the tower itself says once taken from its pool.</summary>
+    public int PriceOf(TowerTypes kind)
+    {
+        if (_prices.TryGetValue(kind, out var known)) return known;
+        var pools = ObjectPoolerManager.Instance;
+        var pool = kind switch
+        {
+            TowerTypes.Normal => pools?.normalTowerPooler,
+            TowerTypes.Canon => pools?.canonTowerPooler,
+            TowerTypes.LongRange => pools?.longRangeTowerPooler,
+            TowerTypes.Magic => pools?.magicTowerPooler,
+            TowerTypes.Soul => pools?.soulTowerPooler,
+            TowerTypes.Block => pools?.blockPooler,
+            _ => null,
+        };
+        if (pool?.PooledObject is null) return int.MaxValue;
+        // The price is set when the tower is activated; an instance taken and put back shows it.
+        var obj = pool.GetPooledObject();
+        obj.SetActive(true);
+        var price = obj.GetComponent<Tower>()?.Cost ?? int.MaxValue;
+        obj.SetActive(false);
+        _prices[kind] = price;
+        return price;
+    }
+
+    private readonly Dictionary<TowerTypes, int> _prices = new();
+
+    /// <summary>The upgrade the tower's menu would offer now, with its price; null when none is offered.</summary>
+    public static (int Next, int Alt, int Price)? Offer(Tower tower, WaveManager state) =>
+        UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, state, out var group) && group.Allowed
+            ? (group.LevelOf(0), group.LevelOf(1), tower.UpgradeCost(group.LevelOf(0)))
+            : null;
+
+    /// <summary>Buys the upgrade to <paramref name="next"/> through the tower, as its menu button does.</summary>
+    public bool Upgrade(Tower tower, int next)
+    {
+        var before = State.Money;
+        var level = tower.Level;
+        tower.Upgrade(next);
+        tower.GetComponentInChildren<TowerSpriteManager>()?.Close();
+        if (tower.Level == level) return false;
+        _goldSpent += (int)MathF.Round(before - State.Money);
+        return true;
+    }
+
+    public void Sell(Tower tower) => tower.Sell();
+
+    /// <summary>Calls the next wave early when the HUD offers it; true when called.</summary>
+    public bool CallNextWave()
+    {
+        if (Hud is not { waveReward: { ActiveSelf: true } } hud) return false;
+        hud.HideDisplayWaveReward();
+        return true;
+    }
+
+    /// <summary>The path enemies walk on each road now: the waypoints, or on a path-finding level the grid's path.</summary>
+    public IReadOnlyList<Vector2[]> RoadPaths()
+    {
+        var roads = new List<Vector2[]>();
+        var grid = Engine.Paths().Grid;
+        for (var r = 0; r < State.roads.Length; r++)
+        {
+            var points = State.SetWayPoint(r).Select(p => new Vector2(p.X, p.Y)).ToArray();
+            if (State.AStarMap && grid is not null && points.Length >= 2)
+            {
+                var path = grid.FindPath(points[0], points[^1]);
+                if (!path.Error && path.Points.Length >= 2) points = path.Points.Select(p => new Vector2(p.X, p.Y)).ToArray();
+            }
+            roads.Add(points);
+        }
+        return roads;
+    }
+
+    public void Dispose()
+    {
+        _host.TakeFailures();
+        _host.Dispose();
+        GameSingletons.Reset();
+    }
+
+    /// <summary>Failures the game's hooks threw during the run (a fault of the game, not of the level).</summary>
+    public IReadOnlyList<HookFailure> TakeFailures() => _host.TakeFailures();
+}

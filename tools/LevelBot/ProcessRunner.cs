@@ -1,0 +1,41 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
+
+namespace Roadguard.LevelBot;
+
+/// <summary>
+/// Runs plays in child processes of this tool, several at once: each play owns a whole process, so the game's
+/// process-wide state never meets another play's.
+/// </summary>
+public static class ProcessRunner
+{
+    public static IReadOnlyList<BotResult> Run(IEnumerable<(int Level, BotPlayer Player)> plays, int seed, int jobs)
+    {
+        var results = new ConcurrentBag<BotResult>();
+        var errors = new ConcurrentBag<string>();
+        Parallel.ForEach(plays, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, play =>
+        {
+            var (output, error, code) = Start("one", play.Level.ToString(), play.Player.ToString(), seed.ToString());
+            var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("level=", StringComparison.Ordinal));
+            if (code == 0 && line is not null && BotResult.Parse(line) is { } result) results.Add(result);
+            else errors.Add($"level {play.Level} {play.Player}: exit {code}{Environment.NewLine}{error}{output}");
+        });
+        if (!errors.IsEmpty) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
+        return results.OrderBy(r => r.Level).ThenBy(r => r.Player).ToList();
+    }
+
+    private static (string Output, string Error, int Code) Start(params string[] args)
+    {
+        var self = typeof(ProcessRunner).Assembly.Location;
+        var host = Environment.ProcessPath ?? "dotnet";
+        var info = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // Under the dotnet host the tool's assembly comes first; the apphost is the tool itself.
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet") info.ArgumentList.Add(self);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("Could not start " + host);
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return (output, error.Result, process.ExitCode);
+    }
+}

@@ -1,0 +1,86 @@
+using Roadguard.Content;
+using Roadguard.LevelBot;
+
+// LevelBot play|certify|pictures|chart [--levels 1-49] [--players good,weak,idle] [--seed N] [--jobs N] [--out PATH]
+if (args.Length == 0 || args[0] is "-h" or "--help")
+{
+    Console.WriteLine("""
+        LevelBot play     [--levels 1-49] [--players good,weak,idle] [--seed N] [--jobs N]
+        LevelBot certify  [--levels 1-49] [--seed N] [--jobs N]      exit 1 when a level fails its certificate
+        LevelBot pictures [--levels 1-49] --out DIR                  one PNG per level
+        LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png
+        """);
+    return 0;
+}
+
+var options = args[0] == "one" ? null! : Options.Parse(args.Skip(1).ToArray());
+switch (args[0])
+{
+    case "one":
+        // One play in this process, for the process runner: LevelBot one LEVEL PLAYER SEED.
+        Console.WriteLine(Bot.Play(int.Parse(args[1]), Enum.Parse<BotPlayer>(args[2]), int.Parse(args[3])).ToLine());
+        return 0;
+    case "play":
+    {
+        var plays = options.Levels.SelectMany(l => options.Players.Select(p => (l, p)));
+        foreach (var r in ProcessRunner.Run(plays, options.Seed, options.Jobs)) Console.WriteLine(r.ToLine());
+        return 0;
+    }
+    case "certify":
+    {
+        var results = ProcessRunner.Run(options.Levels.SelectMany(l => Enum.GetValues<BotPlayer>().Select(p => (l, p))), options.Seed, options.Jobs);
+        var failed = 0;
+        Console.WriteLine($"{"level",5} {"good",10} {"weak",10} {"idle",6}  verdict");
+        foreach (var level in options.Levels)
+        {
+            var good = results.Single(r => r.Level == level && r.Player == BotPlayer.Good);
+            var weak = results.Single(r => r.Level == level && r.Player == BotPlayer.Weak);
+            var idle = results.Single(r => r.Level == level && r.Player == BotPlayer.Idle);
+            var broken = Certificate.Judge(good, weak, idle);
+            if (broken.Count > 0) failed++;
+            Console.WriteLine($"{level,5} {good.Stars + "*" + good.HealthLeft + "/" + good.MaxHealth,10} {weak.Stars + "*" + weak.HealthLeft,10} {(idle.Won ? "won" : "lost"),6}  {(broken.Count == 0 ? "ok" : string.Join("; ", broken))}");
+        }
+        Console.WriteLine(failed == 0 ? "every level certified" : $"{failed} level(s) fail their certificate");
+        return failed == 0 ? 0 : 1;
+    }
+    default:
+        Console.Error.WriteLine("Unknown command " + args[0]);
+        return 2;
+}
+
+/// <summary>The command line's options.</summary>
+internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int Jobs, string? Out)
+{
+    public static Options Parse(string[] args)
+    {
+        var levels = Enumerable.Range(1, SceneList.LevelCount).ToArray();
+        var players = Enum.GetValues<BotPlayer>();
+        var seed = 1;
+        var jobs = Environment.ProcessorCount;
+        string? output = null;
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            var value = args[i + 1];
+            switch (args[i])
+            {
+                case "--levels": levels = ParseLevels(value); break;
+                case "--players": players = value.Split(',').Select(p => Enum.Parse<BotPlayer>(p, ignoreCase: true)).ToArray(); break;
+                case "--seed": seed = int.Parse(value); break;
+                case "--jobs": jobs = int.Parse(value); break;
+                case "--out": output = value; break;
+                default: throw new ArgumentException("Unknown option " + args[i]);
+            }
+        }
+        return new Options(levels, players, seed, jobs, output);
+    }
+
+    /// <summary>"3", "1-7", "1,10,27,49" or a mix.</summary>
+    private static int[] ParseLevels(string text) => text.Split(',').SelectMany(part =>
+    {
+        var dash = part.IndexOf('-');
+        if (dash < 0) return [int.Parse(part)];
+        var from = int.Parse(part[..dash]);
+        var to = int.Parse(part[(dash + 1)..]);
+        return Enumerable.Range(from, to - from + 1);
+    }).Where(l => l >= 1 && l <= SceneList.LevelCount).Distinct().Order().ToArray();
+}

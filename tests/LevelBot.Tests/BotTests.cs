@@ -8,7 +8,8 @@ public sealed class BotTests
         var first = Bot.Play(1, BotPlayer.Good, seed: 7);
         var again = Bot.Play(1, BotPlayer.Good, seed: 7);
         Assert.Equal(first.ToLine(), again.ToLine());
-        Assert.Equal(first, BotResult.Parse(first.ToLine())! with { EnemyHealthPerWave = first.EnemyHealthPerWave });
+        // The line is what the parallel runner reads back from each child process.
+        Assert.Equal(first.ToLine(), BotResult.Parse(first.ToLine())!.ToLine());
     }
 
     [Fact]

@@ -29,7 +29,6 @@ public sealed class LevelRun : IDisposable
     {
         if (level < 1 || level > SceneList.LevelCount) throw new ArgumentOutOfRangeException(nameof(level));
         Level = level;
-        GameSingletons.Reset();
         _host = new HeadlessHost(FrameTime, seed);
         GameContent.Register(_host.Engine);
         _host.LoadScene(SceneList.MainMenu);
@@ -176,7 +175,6 @@ public sealed class LevelRun : IDisposable
     {
         _host.TakeFailures();
         _host.Dispose();
-        GameSingletons.Reset();
     }
 
     /// <summary>Failures the game's hooks threw during the run (a fault of the game, not of the level).</summary>

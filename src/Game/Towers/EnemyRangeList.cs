@@ -26,4 +26,16 @@ internal static class EnemyRangeList
         list.Remove(enemy);
         if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= onRemoved;
     }
+
+    /// <summary>
+    /// The owner is going back to its pool: a deactivated owner hears no exits, so every listing and every
+    /// request it made is withdrawn here, or its next use starts with enemies it never saw and they keep
+    /// telling it about themselves.
+    /// </summary>
+    public static void Release(List<SceneObject> list, EnemyDelegate onRemoved)
+    {
+        for (var i = 0; i < list.Count; i++)
+            if (list[i].GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= onRemoved;
+        list.Clear();
+    }
 }

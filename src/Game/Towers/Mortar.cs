@@ -127,7 +127,7 @@ public class Mortar : Bullet
             // A shell can burst while the game is paused, asleep; its next launch must fly.
             body.WakeUp();
         }
-        enemiesInRange.Clear();
+        EnemyRangeList.Release(enemiesInRange, EnemyDestroyHandler);
         timeMortarFlying = 0f;
         startTime = 0f;
     }

@@ -46,7 +46,7 @@ public class Tower : Behaviour
 
     /// <summary>
     /// Enemies inside the range circle in order of entry (an enemy that entered twice is listed twice). Made once
-    /// per scene object and kept across pool uses; activations do not clear it.
+    /// per scene object and kept across pool uses; deactivation empties it.
     /// </summary>
     public List<SceneObject> enemiesInRange = new();
 
@@ -103,6 +103,7 @@ public class Tower : Behaviour
     protected override void OnDisable()
     {
         GameController.instance?.UnSubscribe(PauseHandler);
+        EnemyRangeList.Release(enemiesInRange, EnemyDestroyHandler);
         if (placeHolder is not null)
         {
             if (!placeHolder.IsDestroyed) placeHolder.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 
@@ -114,6 +115,40 @@ public sealed class TowerTests : TowerTest
 
         Assert.Empty(tower.enemiesInRange);
         Assert.True(enemy.SceneObject.ActiveSelf);
+    }
+
+    public static TheoryData<string> Families => new() { "normal", "archer", "canon", "magic" };
+
+    private ObjectPooler PoolOf(string family) => family switch
+    {
+        "normal" => Pools.normalTowerPooler,
+        "archer" => Pools.longRangeTowerPooler,
+        "canon" => Pools.canonTowerPooler,
+        _ => Pools.magicTowerPooler,
+    };
+
+    // A sold tower hears none of its own range exits; it came back from the pool still aiming at the enemy
+    // it had listed, from across the map.
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void ASoldTowerGoesBackToItsPoolWithNoEnemyListedAndNoListenerLeftOnThem(string family)
+    {
+        var pool = PoolOf(family);
+        var tower = Place<Tower>(pool, Vector2.Zero);
+        var enemy = MakeEnemy(new Vector2(1f, 0f));
+        Host.Step();
+        Assert.Single(tower.enemiesInRange);
+
+        tower.Sell();
+        Host.Step();
+
+        Assert.Empty(tower.enemiesInRange);
+        Assert.Equal(0, enemy.GetComponent<EnemyDestroyDelegate>()!.enemyDelegate.Count);
+        var rebuilt = Place<Tower>(pool, new Vector2(8f, 0f));
+        Assert.Same(tower, rebuilt);
+        Host.Run(4f);
+        Assert.Empty(rebuilt.enemiesInRange);
+        Assert.Equal(10_000f, enemy.health);
     }
 
     [Fact]

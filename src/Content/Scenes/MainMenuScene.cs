@@ -23,10 +23,11 @@ public static class MainMenuScene
         var controllerObject = engine.CreateObject("GameController");
         var controller = controllerObject.AddComponent<GameController>();
 
-        // The health bars' home must outlive the level that shows them, so it survives with the pools.
-        var healthBars = engine.CreateObject(ObjectPoolerManager.HealthBarCanvasName);
-        engine.DontDestroyOnLoad(healthBars);
-        engine.CreateObject("ObjectPoolerManager").AddComponent<ObjectPoolerManager>();
+        // The health bars' home must outlive the level that shows them, so it lives under the pool manager:
+        // a copy the menu brings again removes itself and its canvas with it.
+        var pools = engine.CreateObject("ObjectPoolerManager");
+        engine.CreateObject(ObjectPoolerManager.HealthBarCanvasName, pools.Transform);
+        pools.AddComponent<ObjectPoolerManager>();
         engine.CreateObject("AdsManager").AddComponent<AdsManager>();
 
         var buttons = ScreenController.Build(engine);

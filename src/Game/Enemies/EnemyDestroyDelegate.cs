@@ -38,8 +38,12 @@ public class EnemyDestroyDelegate : Behaviour, IEnemyRemovedNotice
     }
 
     /// <summary>The level's way in: the same pair as <c>enemyDelegate += listener</c>, so it compares equal on removal.</summary>
-    void IEnemyRemovedNotice.AddListener(Action<SceneObject> listener) =>
-        enemyDelegate += listener.Target is { } target
+    void IEnemyRemovedNotice.AddListener(Action<SceneObject> listener) => enemyDelegate += AsPair(listener);
+
+    void IEnemyRemovedNotice.RemoveListener(Action<SceneObject> listener) => enemyDelegate -= AsPair(listener);
+
+    private static EnemyDelegate AsPair(Action<SceneObject> listener) =>
+        listener.Target is { } target
             ? (EnemyDelegate)Delegate.CreateDelegate(typeof(EnemyDelegate), target, listener.Method)
             : new EnemyDelegate(listener);
 }

@@ -61,7 +61,7 @@ public partial class WaveManager
         }
         enemy.SetActive(true);
         enemiesList.Add(enemy);
-        enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(OnEnemyDestroy);
+        enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.
         if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;
     }

@@ -164,6 +164,9 @@ public partial class WaveManager : Behaviour
         Engine.Time.TimeScale = 1f;
         Hud?.DisableAllCanvasElement();
         GameController.instance?.UnSubscribe(PauseHandled);
+        // Enemies still listed keep walking in their pools' hands; they must not keep this level reachable.
+        for (var i = 0; i < enemiesList.Count; i++)
+            if (!enemiesList[i].IsDestroyed) enemiesList[i].GetComponent<IEnemyRemovedNotice>()?.RemoveListener(EnemyRemovedHandler);
         // The markers are not deactivated here: the pools clear them once play is left.
         pathFragments.Clear();
     }
@@ -177,8 +180,19 @@ public partial class WaveManager : Behaviour
     /// <summary>Pause handler.</summary>
     public void PauseHandled() => isPause = GameController.instance?.gameState == GameStates.Pause;
 
-    /// <summary>Removes the first occurrence of an enemy that left play.</summary>
-    public void OnEnemyDestroy(SceneObject enemy) => enemiesList.Remove(enemy);
+    /// <summary>
+    /// Removes the first occurrence of an enemy that left play, and this level's pair from its listener list:
+    /// the enemy goes back to a pool that outlives the level, and each spawn adds a pair.
+    /// </summary>
+    public void OnEnemyDestroy(SceneObject enemy)
+    {
+        enemiesList.Remove(enemy);
+        enemy.GetComponent<IEnemyRemovedNotice>()?.RemoveListener(EnemyRemovedHandler);
+    }
+
+    private Action<SceneObject>? _onEnemyRemoved;
+
+    private Action<SceneObject> EnemyRemovedHandler => _onEnemyRemoved ??= OnEnemyDestroy;
 
     /// <summary>Enemies spawned and not yet removed.</summary>
     public int EnemiesRemainAlive() => enemiesList.Count;

@@ -18,7 +18,8 @@ public sealed class MainMenuSceneTests : GameHost
         Assert.NotNull(Host.Engine.FindObjectOfType<AdsManager>());
         Assert.Equal(new[] { "MapCanvas", "HUDCanvas", "CanvasAsync" }, buttons.Transform.Children.Select(c => c.SceneObject.Name));
         var survivors = Host.Engine.Scenes.Survivors.RootObjects.Select(o => o.Name).ToHashSet();
-        Assert.Superset(new HashSet<string> { "GameController", "ObjectPoolerManager", "AdsManager", "ButtonManager", ObjectPoolerManager.HealthBarCanvasName }, survivors);
+        Assert.Superset(new HashSet<string> { "GameController", "ObjectPoolerManager", "AdsManager", "ButtonManager" }, survivors);
+        Assert.Same(ObjectPoolerManager.Instance!.Transform, Host.Engine.Find(ObjectPoolerManager.HealthBarCanvasName)!.Transform.Parent);
         Assert.Equal(GameStates.Menu, controller.GameState);
     }
 
@@ -29,10 +30,13 @@ public sealed class MainMenuSceneTests : GameHost
         var controller = GameController.instance!;
         controller.gem = 40;
 
-        GoTo(SceneList.LevelMap);
-        Assert.Equal(GameStates.LevelMap, controller.GameState);
-        GoTo(SceneList.MainMenu);
-        Host.Step(2);
+        for (var visit = 0; visit < 3; visit++)
+        {
+            GoTo(SceneList.LevelMap);
+            Assert.Equal(GameStates.LevelMap, controller.GameState);
+            GoTo(SceneList.MainMenu);
+            Host.Step(2);
+        }
 
         Assert.Same(controller, GameController.instance);
         Assert.Equal(40, controller.gem);
@@ -40,6 +44,7 @@ public sealed class MainMenuSceneTests : GameHost
         Assert.Single(Host.Engine.FindObjectsOfType<ObjectPoolerManager>(includeInactive: true));
         Assert.Single(Host.Engine.FindObjectsOfType<ButtonManager>(includeInactive: true));
         Assert.Single(Host.Engine.FindObjectsOfType<AdsManager>(includeInactive: true));
+        Assert.Single(Host.Engine.AllObjects(), o => o.Name == ObjectPoolerManager.HealthBarCanvasName);
     }
 
     [Fact]

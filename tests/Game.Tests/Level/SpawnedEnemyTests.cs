@@ -44,5 +44,24 @@ public class SpawnedEnemyTests : LevelTest
         enemies[0].GetComponent<TestEnemy>()!.Kill();
         enemies[2].GetComponent<TestEnemy>()!.Kill();
         Assert.Equal(0, level.EnemiesRemainAlive());
+        // Pooled enemies outlive the level: each took the level's pair off as it left.
+        Assert.All(enemies, e => Assert.Equal(0, e.GetComponent<TestEnemy>()!.ListenerCount));
+    }
+
+    [Fact]
+    public void A_level_that_goes_with_enemies_still_walking_leaves_no_pair_on_them()
+    {
+        StartGame();
+        var level = Level(WaveOf(Group(0f, 0.1f, 2)));
+        Begin(level);
+        RunToInitiate(level);
+        level.SpawnWaveImmediate();
+        StepUntil(() => level.EnemiesRemainAlive() == 2);
+        var walking = level.enemiesList.Select(e => e.GetComponent<TestEnemy>()!).ToArray();
+
+        Engine.Destroy(level.SceneObject);
+        Host.Step();
+
+        Assert.All(walking, e => Assert.Equal(0, e.ListenerCount));
     }
 }

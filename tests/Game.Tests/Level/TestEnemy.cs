@@ -20,6 +20,14 @@ public sealed class TestEnemy : Behaviour, ISpawnedEnemy, IEnemyRemovedNotice
 
     public void AddListener(Action<SceneObject> listener) => _listeners.Add(listener);
 
+    public void RemoveListener(Action<SceneObject> listener)
+    {
+        var at = _listeners.LastIndexOf(listener);
+        if (at >= 0) _listeners.RemoveAt(at);
+    }
+
+    public int ListenerCount => _listeners.Count;
+
     protected override void OnEnable() => FirstOneAtActivation = FirstOne;
 
     public void Kill()

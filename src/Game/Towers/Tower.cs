@@ -177,8 +177,7 @@ public class Tower : Behaviour
     protected static WaveManager? CurrentLevel() => GameController.instance?.waveManager;
 
     /// <summary>Whether star-shop upgrade <paramref name="index"/> is bought.</summary>
-    protected static bool Upgraded(int index) =>
-        GameController.instance?.UpgradedItem is { } items && index >= 0 && index < items.Length && items[index];
+    protected static bool Upgraded(int index) => ShopUpgrades.Owned(index);
 
     /// <summary>A short message on the HUD, when there is one.</summary>
     protected static void Alert(string text) => GameController.instance?.buttonManager?.AlertDisplay(text);

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Animation;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
+using Roadguard.Platform.Viewing;
+
+namespace Roadguard.Game.Input;
+
+/// <summary>
+/// One skill button of the skill book. A press freezes game time and makes the skill from its template under
+/// the pointer (the time skill at the origin); the skill follows the pointer; the release gives time back
+/// and, if the mana covers the price, pays and starts the skill, else says so and drops it. Either way the
+/// skill book closes. There is no placement rule and no cooldown. The button dims while the mana falls short,
+/// though a drag is still allowed and the release decides.
+/// </summary>
+public class DraggingSkill : Behaviour
+{
+    /// <summary>Shown when the mana does not cover the skill at the release.</summary>
+    public const string NotEnoughMana = "Not Enought Mana";
+
+    /// <summary>The skill book's closing state, played on the first animator above the button.</summary>
+    public const string BookCloseState = "SkillBookClose";
+
+    /// <summary>Tint of a button whose skill the mana does not cover.</summary>
+    public static readonly Color Dimmed = new(0.45f, 0.45f, 0.5f, 0.8f);
+
+    /// <summary>The scene's camera, looked up on the first frame.</summary>
+    public Camera? mainCamera;
+
+    public bool isDragging;
+
+    /// <summary>The skill being dragged; cleared at the release.</summary>
+    public SceneObject? newSkill;
+
+    /// <summary>Mana price of the skill being dragged.</summary>
+    public int manaCost;
+
+    /// <summary>Time scale at the press, given back at the release.</summary>
+    public float storeTimeScale;
+
+    /// <summary>Authored: the skill this button makes.</summary>
+    public SkillTypes skillTypes;
+
+    private bool? _affordable;
+
+    protected override void Start() => mainCamera = Engine.Camera;
+
+    // The drag ends with the button; time is left alone, as a scene change sets it itself.
+    protected override void OnDisable()
+    {
+        isDragging = false;
+        if (newSkill is not null && !newSkill.IsDestroyed) Engine.Destroy(newSkill);
+        newSkill = null;
+        _affordable = null;
+    }
+
+    protected override void OnPointerDown(PointerEventData pointer) => MouseDown();
+
+    protected override void OnPointerDrag(PointerEventData pointer) => MouseDrag(pointer.WorldPosition);
+
+    protected override void OnPointerUp(PointerEventData pointer) => MouseUp();
+
+    /// <summary>
+    /// Starts a drag under the pointer (a key may call it too). A second start while one is under way changes
+    /// nothing, so the time scale saved by the first is the one given back.
+    /// </summary>
+    public void MouseDown()
+    {
+        if (isDragging) return;
+        storeTimeScale = Engine.Time.TimeScale;
+        Engine.Time.TimeScale = 0f;
+        var name = SkillUpgrades.TemplateName(skillTypes);
+        manaCost = SkillUpgrades.ManaCost(skillTypes);
+        isDragging = true;
+        if (!Engine.Templates.Contains(name)) return;
+        var at = skillTypes == SkillTypes.Time ? Vector2.Zero : Engine.Pointer().WorldPosition;
+        newSkill = Engine.Instantiate(Engine.Templates.Load(name), new Vector3(at, 0f));
+    }
+
+    /// <summary>The skill follows the pointer, the time skill too although it acts at the origin.</summary>
+    public void MouseDrag(Vector2 world)
+    {
+        if (!isDragging || newSkill is null || newSkill.IsDestroyed) return;
+        newSkill.Transform.Position = new Vector3(world, 0f);
+    }
+
+    /// <summary>Gives time back, then pays for and starts the skill or refuses it; the skill book closes either way.</summary>
+    public void MouseUp()
+    {
+        if (!isDragging) return;
+        Engine.Time.TimeScale = storeTimeScale;
+        var level = GameController.instance?.waveManager;
+        var skill = newSkill is { IsDestroyed: false } obj ? obj.GetComponent<Skill>() : null;
+        if (level is null || level.Mana < manaCost)
+        {
+            GameController.instance?.buttonManager?.AlertDisplay(NotEnoughMana);
+            if (newSkill is not null) Engine.Destroy(newSkill);
+        }
+        else
+        {
+            level.Mana -= manaCost;
+            skill?.DoSkill();
+        }
+        CloseBook();
+        isDragging = false;
+        newSkill = null;
+    }
+
+    protected override void Update()
+    {
+        var level = GameController.instance?.waveManager;
+        var affordable = level is not null && level.Mana >= SkillUpgrades.ManaCost(skillTypes);
+        if (_affordable == affordable) return;
+        _affordable = affordable;
+        if (GetComponent<Image>() is { } face) face.Color = affordable ? Color.White : Dimmed;
+    }
+
+    // The book's own button keeps whether it is open, so it is told rather than only its animator.
+    private void CloseBook()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<BtnClickSoundManager>() is { SkillBook: true } book)
+            {
+                book.Close();
+                return;
+            }
+        }
+        (Transform.Parent?.SceneObject.GetComponentInParent<Animator>())?.Play(BookCloseState);
+    }
+}

@@ -1,0 +1,300 @@
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Game.Input;
+using Roadguard.Game.Screens;
+using Roadguard.Game.Tests.Towers;
+using Roadguard.Platform.Animation;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Physics;
+
+namespace Roadguard.Game.Tests.Input;
+
+public sealed class SkillTests : TowerTest
+{
+    private const float FreezeRadius = 20f, MineRadius = 1f, MeteorRadius = 1.5f;
+
+    private readonly BtnClickSoundManager _book;
+
+    public SkillTests()
+    {
+        RegisterSkills(Engine);
+        var book = Engine.CreateObject("SkillBook");
+        var anim = book.AddComponent<Animator>();
+        anim.State("Idle");
+        anim.State(BtnClickSoundManager.OpenState);
+        anim.State(BtnClickSoundManager.CloseState);
+        anim.DefaultState = "Idle";
+        _book = book.AddComponent<BtnClickSoundManager>();
+        _book.SkillBook = true;
+    }
+
+    private static void RegisterSkills(Engine engine)
+    {
+        engine.Templates.Register("Time", root => root.AddComponent<TimeS>());
+        engine.Templates.Register("Frozen", root => Circled<Frozen>(root, FreezeRadius));
+        engine.Templates.Register("Mine", root =>
+        {
+            Circled<Mine>(root, MineRadius);
+            Animated(root, "Standby", "Skill");
+        });
+        engine.Templates.Register("Meteor", root =>
+        {
+            Circled<Meteor>(root, MeteorRadius);
+            Animated(root, "Skill");
+        });
+        engine.Templates.Register(Frozen.FrostTemplate, root => root.Name = "Frost");
+        engine.Templates.Register(Meteor.BurningGroundTemplate, root => Circled<BurningGround>(root, MeteorRadius));
+    }
+
+    private static void Circled<T>(SceneObject root, float radius) where T : Skill, new()
+    {
+        var circle = root.AddComponent<CircleCollider>();
+        circle.Radius = radius;
+        circle.IsTrigger = true;
+        root.AddComponent<T>();
+    }
+
+    private static void Animated(SceneObject root, params string[] states)
+    {
+        var anim = root.Engine.CreateObject("Look", root.Transform).AddComponent<Animator>();
+        anim.State("Idle");
+        foreach (var s in states) anim.State(s);
+        anim.DefaultState = "Idle";
+        anim.Enabled = false;
+    }
+
+    private DraggingSkill Button(SkillTypes kind)
+    {
+        var obj = Engine.CreateObject(kind + "Skill", _book.Transform);
+        var button = obj.AddComponent<DraggingSkill>();
+        button.skillTypes = kind;
+        return button;
+    }
+
+    /// <summary>Drags the skill from its button and lets go at the point; returns what was dragged.</summary>
+    private SceneObject? Drop(SkillTypes kind, Vector2 at)
+    {
+        var button = Button(kind);
+        button.MouseDown();
+        var skill = button.newSkill;
+        button.MouseDrag(at);
+        button.MouseUp();
+        return skill;
+    }
+
+    private void Own(int item) => Controller.UpgradedItem[item] = true;
+
+    private static bool Listens(Enemy enemy, Skill skill) =>
+        enemy.GetComponent<EnemyDestroyDelegate>()!.enemyDelegate.Contains((EnemyDelegate)skill.OnEnemyDestroy);
+
+    [Theory]
+    [InlineData(SkillTypes.Time, 70, false, 0)]
+    [InlineData(SkillTypes.Time, 35, true, 0)]
+    [InlineData(SkillTypes.Time, 69, false, 69)]
+    [InlineData(SkillTypes.Frozen, 40, false, 0)]
+    [InlineData(SkillTypes.Frozen, 20, true, 0)]
+    [InlineData(SkillTypes.Frozen, 19, true, 19)]
+    [InlineData(SkillTypes.Mine, 60, true, 0)]
+    [InlineData(SkillTypes.Mine, 59, false, 59)]
+    [InlineData(SkillTypes.Meteor, 90, true, 0)]
+    [InlineData(SkillTypes.Meteor, 89, true, 89)]
+    public void TheReleasePaysTheSkillsPriceOrDropsItAndTheBookClosesEitherWay(SkillTypes kind, int mana, bool fastCooldown, int left)
+    {
+        if (fastCooldown) Own(SkillUpgrades.FastCooldownIndex);
+        Level.Mana = mana;
+        Engine.Time.TimeScale = 2f;
+        _book.SoundOnClick();
+        var button = Button(kind);
+
+        button.MouseDown();
+        Assert.Equal(0f, Engine.Time.TimeScale);
+        var skill = button.newSkill!;
+        button.MouseUp();
+        Host.Step();
+
+        Assert.Equal(2f, Engine.Time.TimeScale);
+        Assert.Equal(left, Level.Mana);
+        if (left == mana) Assert.True(skill.IsDestroyed);
+        Assert.False(_book.isOpen);
+        Assert.True(_book.GetComponent<Animator>()!.IsInState(BtnClickSoundManager.CloseState));
+        Assert.False(button.isDragging);
+        Assert.Null(button.newSkill);
+    }
+
+    [Fact]
+    public void ASecondStartDuringADragKeepsTheTimeScaleSavedByTheFirst()
+    {
+        Level.Mana = 100;
+        Engine.Time.TimeScale = 2f;
+        var button = Button(SkillTypes.Mine);
+
+        button.MouseDown();
+        var first = button.newSkill;
+        button.MouseDown();
+        Assert.Same(first, button.newSkill);
+        button.MouseUp();
+
+        Assert.Equal(2f, Engine.Time.TimeScale);
+        Assert.Equal(40, Level.Mana);
+    }
+
+    [Fact]
+    public void TheButtonDimsWhileTheManaFallsShortAndBrightensWhenItIsThere()
+    {
+        Level.Mana = 50;
+        var button = Button(SkillTypes.Mine);
+        var face = button.SceneObject.AddComponent<Platform.UI.Image>();
+        Host.Step();
+        Assert.Equal(DraggingSkill.Dimmed, face.Color);
+
+        Level.Mana = 60;
+        Host.Step();
+        Assert.Equal(Platform.Rendering.Color.White, face.Color);
+    }
+
+    [Fact]
+    public void AMineWaitsForItsFirstEnemyAndThreeSecondsLaterHurtsExactlyThoseInside()
+    {
+        Level.Mana = 60;
+        var leaver = MakeEnemy(new Vector2(6f, 0f), 1000f);
+        var follower = MakeEnemy(new Vector2(6f, 1f), 1000f, armor: 4f);
+        var bystander = MakeEnemy(new Vector2(0f, 3f), 1000f);
+        var mine = Drop(SkillTypes.Mine, Vector2.Zero)!.GetComponent<Mine>()!;
+
+        Host.Run(10f);
+        Assert.True(mine.ready);
+        Assert.False(mine.IsDestroyed);
+
+        leaver.Transform.Position = new Vector3(0.3f, 0f, 0f);
+        Host.Run(1f);
+        Assert.False(mine.ready);
+        follower.Transform.Position = new Vector3(-0.3f, 0f, 0f);
+        Host.Run(1f);
+        leaver.Transform.Position = new Vector3(6f, 0f, 0f);
+        Host.Run(1.1f);
+
+        Assert.Equal(1000f, leaver.health);
+        Assert.Equal(1000f - 120f, follower.health);
+        Assert.Equal(1000f, bystander.health);
+        Assert.False(Listens(follower, mine));
+        Assert.False(Listens(leaver, mine));
+        Assert.True(mine.GetComponentInChildren<Animator>()!.IsInState("Skill"));
+        Host.Run(1.05f);
+        Assert.True(mine.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 250f)]
+    [InlineData(true, 0f, 375f)]
+    [InlineData(true, 4f, 300f)]
+    public void AMeteorStrikesEveryoneUnderItWhereItFalls(bool damageItem, float armor, float loss)
+    {
+        if (damageItem) Own(SkillUpgrades.MeteorDamageIndex);
+        Level.Mana = 90;
+        var at = new Vector2(3f, 1f);
+        var doomed = MakeEnemy(at + new Vector2(-0.5f, 0f), 10f);
+        var inside = MakeEnemy(at + new Vector2(0.5f, 0f), 1000f, armor);
+        var outside = MakeEnemy(Vector2.Zero, 1000f);
+        Host.Step(2);
+
+        var meteor = Drop(SkillTypes.Meteor, at)!;
+        Host.Step(3);
+
+        Assert.Equal(EnemyStates.Die, doomed.GetComponent<Enemy>()!.enemyState);
+        Assert.Equal(1000f - loss, inside.health);
+        Assert.Equal(1000f, outside.health);
+        Assert.True(meteor.GetComponentInChildren<Animator>(includeInactive: true)!.IsInState("Skill"));
+        Host.Run(1.05f);
+        Assert.True(meteor.IsDestroyed);
+        Assert.Empty(Engine.FindObjectsOfType<BurningGround>());
+    }
+
+    [Fact]
+    public void WithTheAreaItemTheMeteorLeavesGroundThatBurnsWalkersForFiveSeconds()
+    {
+        Own(SkillUpgrades.MeteorAreaIndex);
+        Level.Mana = 90;
+        var stayer = MakeEnemy(new Vector2(0.4f, 0f), 1000f);
+        var latecomer = MakeEnemy(new Vector2(8f, 0f), 1000f);
+        Host.Step(2);
+
+        Drop(SkillTypes.Meteor, Vector2.Zero);
+        Host.Run(2.5f);
+        latecomer.Transform.Position = new Vector3(-0.4f, 0f, 0f);
+        Host.Run(4f);
+
+        // Ten ticks of 10 over the 5 seconds for the one that stayed; the latecomer walked in after 2.5 s.
+        Assert.Equal(1000f - 250f - 100f, stayer.health);
+        Assert.InRange(latecomer.health, 1000f - 60f, 1000f - 40f);
+        Assert.Empty(Engine.FindObjectsOfType<BurningGround>());
+    }
+
+    [Theory]
+    [InlineData(false, 5f)]
+    [InlineData(true, 9f)]
+    public void AFreezeDroppedAnywhereStopsEveryEnemyOnTheFieldExceptOnesAlreadySlowed(bool durationItem, float seconds)
+    {
+        if (durationItem) Own(SkillUpgrades.FreezeDurationIndex);
+        Level.Mana = 40;
+        var near = MakeEnemy(new Vector2(6f, 3f));
+        var far = MakeEnemy(new Vector2(-7f, -3.5f));
+        var slowed = MakeEnemy(new Vector2(0f, 0f));
+        slowed.SpeedMultiply = 0.7f;
+        Host.Step(2);
+
+        var skill = Drop(SkillTypes.Frozen, new Vector2(6f, 3f))!;
+        Host.Step(3);
+
+        Assert.True(skill.IsDestroyed);
+        Assert.Equal((0f, 0f, 0.7f), (near.speedMultiply, far.speedMultiply, slowed.speedMultiply));
+        var frosts = Engine.AllObjects().Where(o => o.Name == "Frost" && !o.IsDestroyed).ToList();
+        Assert.Equal(2, frosts.Count);
+        Assert.Contains(frosts, f => f.Transform.Position == far.Transform.Position);
+
+        Host.Run(seconds - 0.2f);
+        Assert.Equal(0f, far.speedMultiply);
+        Host.Run(0.3f);
+        Assert.Equal((1f, 1f), (near.speedMultiply, far.speedMultiply));
+        Assert.DoesNotContain(Engine.AllObjects(), o => o.Name == "Frost" && !o.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(false, 7f)]
+    [InlineData(true, 11f)]
+    public void OverlappingTimeSkillsHoldTheFieldFromTheFirstStartToTheLastEnd(bool voidItem, float span)
+    {
+        if (voidItem) Own(SkillUpgrades.VoidDurationIndex);
+        Level.Mana = 140;
+        var notices = 0;
+        Controller.Subscribe(() => notices++);
+
+        Drop(SkillTypes.Time, new Vector2(4f, 2f));
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+        Host.Run(3f);
+        Drop(SkillTypes.Time, Vector2.Zero);
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+        Host.Run(span - 3f + 0.1f);
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+        Host.Run(3f);
+
+        Assert.Equal(GameStates.Playing, Controller.GameState);
+        Assert.Equal(2, notices);
+        Assert.Empty(Engine.FindObjectsOfType<TimeS>());
+    }
+
+    [Fact]
+    public void ASkillThatGoesLeavesNoHandlerOnTheEnemiesItListed()
+    {
+        Level.Mana = 100;
+        var enemy = MakeEnemy(Vector2.Zero, 1000f);
+        var mine = Drop(SkillTypes.Mine, Vector2.Zero)!.GetComponent<Mine>()!;
+        Host.Step(2);
+        Assert.True(Listens(enemy, mine));
+
+        Engine.Destroy(mine.SceneObject);
+        Host.Step();
+
+        Assert.False(Listens(enemy, mine));
+    }
+}

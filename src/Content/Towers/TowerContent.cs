@@ -44,14 +44,11 @@ public static class TowerContent
         TowerArt.Register(engine.Rendering().Sprites);
         var t = engine.Templates;
         if (t.Contains("NormalTower")) return;
-        t.Register("NormalTower", root => TowerBody(root, typeof(NormalTower), NormalRange, NormalStates, TowerMenu.BasicFamily()));
-        t.Register("LongRangeTower", root => TowerBody(root, typeof(LongRangeTower), ArcherRange,
-            anim => BranchStates(anim, TowerArt.ArcherTower), TowerMenu.BranchFamily(TowerArt.ArcherTower, ArcherPrice)));
-        t.Register("CanonTower", root => TowerBody(root, typeof(CanonTower), CanonRange,
-            anim => BranchStates(anim, TowerArt.CanonTower), TowerMenu.BranchFamily(TowerArt.CanonTower, CanonPrice)));
-        t.Register("MagicTower", root => TowerBody(root, typeof(MagicTower), MagicRange,
-            anim => BranchStates(anim, TowerArt.MagicTower), TowerMenu.BranchFamily(TowerArt.MagicTower, MagicPrice), MagicOrb));
-        t.Register("Block", root => TowerBody(root, typeof(Block), null, anim => anim.State("Idle").Picture(TowerArt.BlockBody), []));
+        t.Register("NormalTower", root => TowerBody(root, typeof(NormalTower), NormalRange, TowerUpgrades.Normal, TowerArt.NormalTower));
+        t.Register("LongRangeTower", root => TowerBody(root, typeof(LongRangeTower), ArcherRange, TowerUpgrades.LongRange, TowerArt.ArcherTower));
+        t.Register("CanonTower", root => TowerBody(root, typeof(CanonTower), CanonRange, TowerUpgrades.Canon, TowerArt.CanonTower));
+        t.Register("MagicTower", root => TowerBody(root, typeof(MagicTower), MagicRange, TowerUpgrades.Magic, TowerArt.MagicTower, MagicOrb));
+        t.Register("Block", root => TowerBody(root, typeof(Block), null, null, _ => TowerArt.BlockBody));
         t.Register("Arrow", root => Projectile(root, typeof(Arrow), TowerArt.Arrow));
         t.Register("MagicBall", root => Projectile(root, typeof(MagicBall), TowerArt.MagicBall));
         t.Register("Mortar", Shell);
@@ -62,47 +59,17 @@ public static class TowerContent
         t.Register("MagicUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
     }
 
-    private static void NormalStates(Animator anim)
+    // A look per level of the table, each picture drawn for its level code.
+    private static void LevelStates(Animator anim, UpgradeTable? table, Func<int, string> look)
     {
-        LevelLook(anim, "Idle", TowerArt.NormalTower(1));
-        LevelLook(anim, "NormalFrozenLevelOne", TowerArt.NormalTower(10));
-        LevelLook(anim, "NormalFrozenLevelTwo", TowerArt.NormalTower(100));
-        LevelLook(anim, "NormalFireLevelOne", TowerArt.NormalTower(11));
-        LevelLook(anim, "NormalFireLevelTwo", TowerArt.NormalTower(110));
+        if (table is null)
+        {
+            anim.State("Idle").Picture(look(1));
+            return;
+        }
+        LevelLook(anim, table.IdleLook, look(1));
+        foreach (var step in table.Steps) LevelLook(anim, step.Look, look(step.Level));
     }
-
-    private static void BranchStates(Animator anim, Func<int, string> look)
-    {
-        LevelLook(anim, "Idle", look(1));
-        foreach (var level in new[] { 2, 20, 21, 200, 210 }) LevelLook(anim, "NormalLevel" + level, look(level));
-    }
-
-    // The authored prices are the families' full ones; the menu writes reduced ones over them only when a cost
-    // upgrade is owned.
-    private static int ArcherPrice(int level) => level switch
-    {
-        2 => Constants.LONG_RANGE_TOWER_COST_LEVEL2,
-        20 => Constants.LONG_RANGE_TOWER_COST_LEVEL20,
-        21 => Constants.LONG_RANGE_TOWER_COST_LEVEL21,
-        200 => Constants.LONG_RANGE_TOWER_COST_LEVEL200,
-        _ => Constants.LONG_RANGE_TOWER_COST_LEVEL210,
-    };
-
-    private static int CanonPrice(int level) => level switch
-    {
-        2 => Constants.CANON_TOWER_LEVEL2_COST,
-        20 or 21 => Constants.CANON_TOWER_LEVEL3_COST,
-        _ => Constants.CANON_TOWER_LEVEL4_COST,
-    };
-
-    private static int MagicPrice(int level) => level switch
-    {
-        2 => Constants.MAGIC_TOWER_COST_LEVEL2,
-        20 => Constants.MAGIC_TOWER_COST_LEVEL20,
-        21 => Constants.MAGIC_TOWER_COST_LEVEL21,
-        200 => Constants.MAGIC_TOWER_COST_LEVEL200,
-        _ => Constants.MAGIC_TOWER_COST_LEVEL210,
-    };
 
     // The magic tower's child 1: the orb its throws hide for a moment.
     private static void MagicOrb(SceneObject root)
@@ -129,8 +96,8 @@ public static class TowerContent
     /// <summary>Size of the box on a tower's sprite that takes the press opening its menu.</summary>
     public static readonly Vector2 PressBox = new(0.9f, 1.2f);
 
-    private static void TowerBody(SceneObject root, Type behaviour, float? range, Action<Animator> states,
-        IReadOnlyList<(int, string, int)[]> menu, Action<SceneObject>? childOne = null)
+    private static void TowerBody(SceneObject root, Type behaviour, float? range, UpgradeTable? upgrades,
+        Func<int, string> look, Action<SceneObject>? childOne = null)
     {
         var engine = root.Engine;
         root.Tag = Strings.TOWER;
@@ -148,8 +115,8 @@ public static class TowerContent
         body.SortingOrder = TowerOrder;
         body.DepthAnchor = root.Transform;
         var anim = sprite.AddComponent<Animator>();
-        states(anim);
-        anim.DefaultState = "Idle";
+        LevelStates(anim, upgrades, look);
+        anim.DefaultState = upgrades?.IdleLook ?? "Idle";
         var press = sprite.AddComponent<BoxCollider>();
         press.Size = PressBox;
         press.Offset = new Vector2(0f, 0.35f);
@@ -159,7 +126,7 @@ public static class TowerContent
         ring.SpriteName = TowerArt.RangeCircle;
         ring.SortingOrder = TowerOrder - 1;
         aoe.SetActive(false);
-        TowerMenu.Add(sprite, menu);
+        TowerMenu.Add(sprite, upgrades, look);
 
         // Child 1 is the magic tower's orb; the others keep their aura mark there. The footprint is child 2.
         if (childOne is not null) childOne(root);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
@@ -30,13 +31,15 @@ public static class TowerMenu
     public static readonly Vector2 PriceOffset = new(0f, 0.6f);
 
     /// <summary>
-    /// The menu for a family: for each group its levels on sale, with the look each shows and the price
-    /// written in the template (the base price; the menu writes the reduced one when a cost upgrade is owned).
+    /// The menu for a family: a group per group of its upgrade table, a button per level on sale showing the
+    /// look <paramref name="look"/> draws for it and its full price (the menu writes the reduced one when a cost
+    /// upgrade is owned). No table (the block): only the sell pill.
     /// </summary>
-    public static void Add(SceneObject sprite, IReadOnlyList<(int Level, string Look, int Price)[]> groups)
+    public static void Add(SceneObject sprite, UpgradeTable? upgrades, Func<int, string> look)
     {
         ArgumentNullException.ThrowIfNull(sprite);
-        ArgumentNullException.ThrowIfNull(groups);
+        ArgumentNullException.ThrowIfNull(look);
+        var groups = upgrades?.Groups ?? [];
         var engine = sprite.Engine;
         var menu = engine.CreateObject(TowerSpriteManager.MenuName, sprite.Transform);
         var anim = menu.AddComponent<Animator>();
@@ -55,17 +58,17 @@ public static class TowerMenu
         {
             var group = engine.CreateObject("Group" + (g + 1), menu.Transform);
             var offers = groups[g];
-            for (var b = 0; b < offers.Length; b++)
+            for (var b = 0; b < offers.Count; b++)
             {
-                var at = offers.Length == 1 ? SingleAt : PairAt[b];
-                var (level, look, price) = offers[b];
+                var at = offers.Count == 1 ? SingleAt : PairAt[b];
+                var (level, picture, price) = (offers[b].Level, look(offers[b].Level), offers[b].Price);
                 var button = Button(engine, group, "Level" + level, at);
                 button.AddComponent<CircleCollider>().Radius = TowerArt.PlateRadius;
                 Sprite(button, TowerArt.UpgradePlate, MenuOrder);
                 var icon = engine.CreateObject("Look", button.Transform);
                 icon.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);
                 icon.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
-                Sprite(icon, look, MenuOrder + 1);
+                Sprite(icon, picture, MenuOrder + 1);
                 var pill = engine.CreateObject("PricePill", button.Transform);
                 pill.Transform.LocalPosition = new Vector3(PriceOffset, 0f);
                 Sprite(pill, TowerArt.PricePill, MenuOrder + 2);
@@ -77,23 +80,6 @@ public static class TowerMenu
         }
         menu.SetActive(false);
     }
-
-    /// <summary>The offers of a two-branch family (canon, archer, magic): 2, then 20 and 21, then 200, then 210.</summary>
-    public static (int, string, int)[][] BranchFamily(Func<int, string> look, Func<int, int> price) =>
-    [
-        [(2, look(2), price(2))],
-        [(20, look(20), price(20)), (21, look(21), price(21))],
-        [(200, look(200), price(200))],
-        [(210, look(210), price(210))],
-    ];
-
-    /// <summary>The basic tower's offers: ice 10 and fire 11, then 100, then 110.</summary>
-    public static (int, string, int)[][] BasicFamily() =>
-    [
-        [(10, TowerArt.NormalTower(10), Constants.NORMAL_TOWER_FROZEN_LEVEL1_COST), (11, TowerArt.NormalTower(11), Constants.NORMAL_TOWER_FIRE_LEVEL1_COST)],
-        [(100, TowerArt.NormalTower(100), Constants.NORMAL_TOWER_FROZEN_LEVEL2_COST)],
-        [(110, TowerArt.NormalTower(110), Constants.NORMAL_TOWER_FIRE_LEVEL2_COST)],
-    ];
 
     private static SceneObject Button(Engine engine, SceneObject parent, string name, Vector2 at)
     {

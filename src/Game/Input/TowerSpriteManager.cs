@@ -120,18 +120,21 @@ public class TowerSpriteManager : Behaviour
         }
         AOEManager(b);
         if (menu is null) return;
-        for (var i = 1; i <= 3; i++) Group(menu, i)?.SetActive(false);
-        if (tower.TowerType != TowerTypes.Normal) Group(menu, 4)?.SetActive(false);
+        var groups = tower.Upgrades?.Groups.Count ?? 0;
+        for (var i = 1; i <= groups; i++) Group(menu, i)?.SetActive(false);
         menu.SetActive(b);
         if (UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer) && offer.Allowed
             && Group(menu, offer.Index) is { } group)
         {
             group.SetActive(b);
-            if (CostUpgradeOwned(tower.TowerType))
+            if (CostUpgradeOwned(tower))
             {
-                // Both branches of a two-button group cost the same, so one price serves every label.
-                var price = tower.UpgradeCost(offer.Button0Level).ToString(CultureInfo.InvariantCulture);
-                foreach (var label in group.GetComponentsInChildren<TextMesh>(includeInactive: true)) label.Text = price;
+                for (var button = 0; button < 2 && button < group.Transform.ChildCount; button++)
+                {
+                    if (offer.LevelOf(button) is not (> 0 and var next)) continue;
+                    var price = tower.UpgradeCost(next).ToString(CultureInfo.InvariantCulture);
+                    foreach (var label in group.Transform.GetChild(button).SceneObject.GetComponentsInChildren<TextMesh>(includeInactive: true)) label.Text = price;
+                }
             }
         }
         // The menu's own animator: the tower's, on this object, holds its level looks, and entering its "Idle"
@@ -209,16 +212,7 @@ public class TowerSpriteManager : Behaviour
     private static SceneObject? Group(SceneObject menu, int index) =>
         index < menu.Transform.ChildCount ? menu.Transform.GetChild(index).SceneObject : null;
 
-    // Only the basic and archer families have a star-shop item that lowers their prices.
-    private static bool CostUpgradeOwned(TowerTypes kind)
-    {
-        var items = GameController.instance?.UpgradedItem;
-        if (items is null) return false;
-        return kind switch
-        {
-            TowerTypes.Normal => items[Constants.UPGRADE_BASIC_COST_INDEX],
-            TowerTypes.LongRange => items[Constants.UPGRADE_ARCHER_COST_INDEX],
-            _ => false,
-        };
-    }
+    // The authored labels show full prices; only a family whose table names a cost item ever shows others.
+    private static bool CostUpgradeOwned(Tower tower) =>
+        tower.Upgrades is { CostItem: >= 0 } table && GameController.instance?.UpgradedItem is { } items && items[table.CostItem];
 }

@@ -1,12 +1,12 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
 
 namespace Roadguard.Game.Input;
 
 /// <summary>
 /// Which group of a tower's menu is offered for its kind and level, and whether the level's condition array
-/// allows it. The basic tower's array reads [0] base, [1] 10, [2] 100, [3] 11, [4] 110; the other kinds'
-/// [0] base, [1] 2, [2] 20, [3] 200, [4] 21, [5] 210. A level with two branches offers both or neither.
+/// allows it; both come from the family's upgrade table. A level with two branches offers both or neither.
 /// </summary>
 public static class UpgradeMenuMap
 {
@@ -14,30 +14,14 @@ public static class UpgradeMenuMap
     public static bool TryGet(TowerTypes kind, int level, WaveManager? wave, out MenuGroup group)
     {
         group = default;
-        if (kind == TowerTypes.Block) return false;
+        if (TowerUpgrades.For(kind) is not { } table) return false;
+        var index = table.GroupAt(level, out var steps);
+        if (index == 0) return false;
         var conditions = Conditions(kind, wave);
-        if (kind == TowerTypes.Normal)
-        {
-            group = level switch
-            {
-                1 => new MenuGroup(1, 10, 11, Allows(conditions, 1) && Allows(conditions, 3)),
-                10 => new MenuGroup(2, 100, 0, Allows(conditions, 2)),
-                11 => new MenuGroup(3, 110, 0, Allows(conditions, 4)),
-                _ => default,
-            };
-        }
-        else
-        {
-            group = level switch
-            {
-                1 => new MenuGroup(1, 2, 0, Allows(conditions, 1)),
-                2 => new MenuGroup(2, 20, 21, Allows(conditions, 2) && Allows(conditions, 4)),
-                20 => new MenuGroup(3, 200, 0, Allows(conditions, 3)),
-                21 => new MenuGroup(4, 210, 0, Allows(conditions, 5)),
-                _ => default,
-            };
-        }
-        return group.Index > 0;
+        var allowed = true;
+        foreach (var step in steps) allowed &= Allows(conditions, step.ConditionIndex);
+        group = new MenuGroup(index, steps[0].Level, steps.Count > 1 ? steps[1].Level : 0, allowed);
+        return true;
     }
 
     /// <summary>The level's condition array for the kind; none without a level.</summary>

@@ -39,33 +39,12 @@ public class CanonTower : VolleyTower
         shell.DamageMultiplier = DamageMultiplier;
     }
 
-    public override int UpgradeCost(int nextLevel) => nextLevel switch
-    {
-        2 => Constants.CANON_TOWER_LEVEL2_COST,
-        20 or 21 => Constants.CANON_TOWER_LEVEL3_COST,
-        200 or 210 => Constants.CANON_TOWER_LEVEL4_COST,
-        _ => 0,
-    };
+    public override UpgradeTable Upgrades => TowerUpgrades.Canon;
 
-    public override void Upgrade(int nextLevel)
+    protected override ObjectPooler? UpgradeEffectPool => ObjectPoolerManager.Instance?.canonUpgradePooler;
+
+    protected override void OnUpgraded(UpgradeStep step)
     {
-        var (multiplier, shell, state) = nextLevel switch
-        {
-            2 => (Constants.CANON_TOWER_DAMAGE_MULTIPLIER_LEVEL2, (MortarTypes?)null, "NormalLevel2"),
-            20 => (Constants.CANON_TOWER_DAMAGE_MULTIPLIER_LEVEL3, MortarTypes.StunnedLevel1, "NormalLevel20"),
-            21 => (Constants.CANON_TOWER_DAMAGE_MULTIPLIER_LEVEL3, null, "NormalLevel21"),
-            200 => (Constants.CANON_TOWER_DAMAGE_MULTIPLIER_LEVEL4, MortarTypes.StunnedLevel2, "NormalLevel200"),
-            210 => (Constants.CANON_TOWER_DAMAGE_MULTIPLIER_LEVEL4, null, "NormalLevel210"),
-            _ => (0f, null, (string?)null),
-        };
-        // A level outside the tree costs nothing and changes nothing.
-        if (state is null) return;
-        if (!Pay(UpgradeCost(nextLevel))) return;
-        ShowUpgradeEffect(ObjectPoolerManager.Instance?.canonUpgradePooler);
-        Level = nextLevel;
-        // Replaced, not multiplied: the star shop's level-1 damage and any aura bonus are gone.
-        DamageMultiplier = multiplier;
-        if (shell is { } kind) mortarType = kind;
-        SpriteAnimator?.Play(state);
+        if (step.Shell is { } kind) mortarType = kind;
     }
 }

@@ -29,17 +29,8 @@ public class LongRangeTower : ArrowTower
 
     protected override void Volley()
     {
-        Shoot(enemiesInRange[0]);
-        if (enemiesInRange.Count <= 1) return;
-        if (Level == 21)
-        {
-            Shoot(enemiesInRange[1]);
-        }
-        else if (Level == 210)
-        {
-            Shoot(enemiesInRange[1]);
-            if (enemiesInRange.Count > 2) Shoot(enemiesInRange[2]);
-        }
+        var n = Math.Min(Upgrades.VolleyWidth(Level), enemiesInRange.Count);
+        for (var i = 0; i < n; i++) Shoot(enemiesInRange[i]);
     }
 
     // One delegate per tower, not one per shot: a lambda over the tower would be allocated at every arrow.
@@ -61,38 +52,7 @@ public class LongRangeTower : ArrowTower
         arrow.SpeedMultiplier = Constants.LONG_RANGE_TOWER_SPEED_MULTIPLIER;
     }
 
-    public override int UpgradeCost(int nextLevel)
-    {
-        var price = nextLevel switch
-        {
-            2 => Constants.LONG_RANGE_TOWER_COST_LEVEL2,
-            20 => Constants.LONG_RANGE_TOWER_COST_LEVEL20,
-            21 => Constants.LONG_RANGE_TOWER_COST_LEVEL21,
-            200 => Constants.LONG_RANGE_TOWER_COST_LEVEL200,
-            210 => Constants.LONG_RANGE_TOWER_COST_LEVEL210,
-            _ => 0,
-        };
-        return Upgraded(Constants.UPGRADE_ARCHER_COST_INDEX) ? Reduced(price, Constants.UPGRADE_ARCHER_COST_MULTIPLY) : price;
-    }
+    public override UpgradeTable Upgrades => TowerUpgrades.LongRange;
 
-    public override void Upgrade(int nextLevel)
-    {
-        var (multiplier, state) = nextLevel switch
-        {
-            2 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL2, "NormalLevel2"),
-            20 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL20, "NormalLevel20"),
-            21 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL21, "NormalLevel21"),
-            200 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL200, "NormalLevel200"),
-            210 => (Constants.LONG_RANGE_TOWER_DAMAGE_MULTIPLIER_LEVEL210, "NormalLevel210"),
-            _ => (0f, (string?)null),
-        };
-        // A level outside the tree costs nothing and changes nothing.
-        if (state is null) return;
-        if (!Pay(UpgradeCost(nextLevel))) return;
-        ShowUpgradeEffect(ObjectPoolerManager.Instance?.longRangeUpgradePooler);
-        Level = nextLevel;
-        // Replaced, not multiplied: star-shop and aura bonuses on the old value are gone.
-        DamageMultiplier = multiplier;
-        SpriteAnimator?.Play(state);
-    }
+    protected override ObjectPooler? UpgradeEffectPool => ObjectPoolerManager.Instance?.longRangeUpgradePooler;
 }

@@ -33,12 +33,7 @@ public class MagicTower : VolleyTower
     }
 
     /// <summary>Most balls one volley throws at the tower's level.</summary>
-    public int BallsPerVolley => Level switch
-    {
-        20 or 200 => 2,
-        21 or 210 => 6,
-        _ => 1,
-    };
+    public int BallsPerVolley => Upgrades.VolleyWidth(Level);
 
     protected override void Volley()
     {
@@ -62,7 +57,7 @@ public class MagicTower : VolleyTower
 
     private void SetUpBall(MagicBall ball)
     {
-        if (Level == 200) ball.IceBall = true;
+        if (Upgrades.Find(Level) is { IceBall: true }) ball.IceBall = true;
         ball.DamageMultiplier = DamageMultiplier;
         ball.SpeedMultiplier = 1f;
     }
@@ -73,34 +68,7 @@ public class MagicTower : VolleyTower
         if (Transform.ChildCount > 1) Transform.GetChild(1).SceneObject.SetActive(true);
     }
 
-    public override int UpgradeCost(int nextLevel) => nextLevel switch
-    {
-        2 => Constants.MAGIC_TOWER_COST_LEVEL2,
-        20 => Constants.MAGIC_TOWER_COST_LEVEL20,
-        21 => Constants.MAGIC_TOWER_COST_LEVEL21,
-        200 => Constants.MAGIC_TOWER_COST_LEVEL200,
-        210 => Constants.MAGIC_TOWER_COST_LEVEL210,
-        _ => 0,
-    };
+    public override UpgradeTable Upgrades => TowerUpgrades.Magic;
 
-    public override void Upgrade(int nextLevel)
-    {
-        var (multiplier, state) = nextLevel switch
-        {
-            2 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL2, "NormalLevel2"),
-            20 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL20, "NormalLevel20"),
-            21 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL21, "NormalLevel21"),
-            200 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL200, "NormalLevel200"),
-            210 => (Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL210, "NormalLevel210"),
-            _ => (0f, (string?)null),
-        };
-        // A level outside the tree costs nothing and changes nothing.
-        if (state is null) return;
-        if (!Pay(UpgradeCost(nextLevel))) return;
-        ShowUpgradeEffect(ObjectPoolerManager.Instance?.magicUpgradePooler);
-        Level = nextLevel;
-        // Replaced, not multiplied: the star shop's level-1 damage and any aura bonus are gone.
-        DamageMultiplier = multiplier;
-        SpriteAnimator?.Play(state);
-    }
+    protected override ObjectPooler? UpgradeEffectPool => ObjectPoolerManager.Instance?.magicUpgradePooler;
 }

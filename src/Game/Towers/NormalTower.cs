@@ -65,35 +65,10 @@ public class NormalTower : ArrowTower
         arrow.SpeedMultiplier = Constants.NORMAL_TOWER_SPEED_MULTIPLIER;
     }
 
-    public override int UpgradeCost(int nextLevel)
-    {
-        var price = nextLevel switch
-        {
-            Constants.NORMAL_TOWER_FROZEN_LEVEL1 => Constants.NORMAL_TOWER_FROZEN_LEVEL1_COST,
-            Constants.NORMAL_TOWER_FROZEN_LEVEL2 => Constants.NORMAL_TOWER_FROZEN_LEVEL2_COST,
-            Constants.NORMAL_TOWER_FIRE_LEVEL1 => Constants.NORMAL_TOWER_FIRE_LEVEL1_COST,
-            Constants.NORMAL_TOWER_FIRE_LEVEL2 => Constants.NORMAL_TOWER_FIRE_LEVEL2_COST,
-            _ => 0,
-        };
-        return Upgraded(Constants.UPGRADE_BASIC_COST_INDEX) ? Reduced(price, Constants.UPGRADE_BASIC_COST_MULTIPLY) : price;
-    }
+    public override UpgradeTable Upgrades => TowerUpgrades.Normal;
 
-    public override void Upgrade(int nextLevel)
+    protected override void OnUpgraded(UpgradeStep step)
     {
-        var (arrow, multiplier, state) = nextLevel switch
-        {
-            Constants.NORMAL_TOWER_FROZEN_LEVEL1 => (ArrowTypes.FrozenLevel1, (float?)null, "NormalFrozenLevelOne"),
-            Constants.NORMAL_TOWER_FROZEN_LEVEL2 => (ArrowTypes.FrozenLevel2, null, "NormalFrozenLevelTwo"),
-            Constants.NORMAL_TOWER_FIRE_LEVEL1 => (ArrowTypes.FireLevel1, Constants.NORMAL_TOWER_FIRE_DAMAGE_MULTIPLIER_LEVEL1, "NormalFireLevelOne"),
-            Constants.NORMAL_TOWER_FIRE_LEVEL2 => (ArrowTypes.FireLevel2, Constants.NORMAL_TOWER_FIRE_DAMAGE_MULTIPLIER_LEVEL2, "NormalFireLevelTwo"),
-            _ => (ArrowTypes.Normal, null, (string?)null),
-        };
-        // A level outside the tree costs nothing and changes nothing.
-        if (state is null) return;
-        if (!Pay(UpgradeCost(nextLevel))) return;
-        Level = nextLevel;
-        arrowType = arrow;
-        if (multiplier is { } m) DamageMultiplier = m;
-        SpriteAnimator?.Play(state);
+        if (step.Arrow is { } arrow) arrowType = arrow;
     }
 }

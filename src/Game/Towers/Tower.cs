@@ -80,8 +80,12 @@ public class Tower : Behaviour
     /// <summary>Buys the next upgrade level; the base has none.</summary>
     public virtual void Upgrade(int nextLevel) { }
 
-    /// <summary>Price of an upgrade level; 0 for a level the tower does not have.</summary>
-    public virtual int UpgradeCost(int nextLevel) => 0;
+    /// <summary>The family's upgrade tree; none for the block.</summary>
+    public virtual UpgradeTable? Upgrades => null;
+
+    /// <summary>Price of an upgrade level, lowered when the family's star-shop cost item is owned; 0 for a level the tower does not have.</summary>
+    public virtual int UpgradeCost(int nextLevel) =>
+        Upgrades is { } table ? table.PriceOf(nextLevel, table.CostItem >= 0 && Upgraded(table.CostItem)) : 0;
 
     /// <summary>Fires at one enemy; the base never shoots.</summary>
     public virtual void Shoot(SceneObject target) { }

@@ -46,8 +46,27 @@ public abstract class VolleyTower : Tower
         obj.SetActive(true);
     }
 
-    /// <summary>A price times the star-shop factor, truncated in single precision (15 × 0.7 is 10, 20 × 0.7 is 14).</summary>
-    protected static int Reduced(int price, float factor) => (int)(float)(price * factor);
+    public abstract override UpgradeTable Upgrades { get; }
+
+    /// <summary>The pool of the family's upgrade effect; none shows by default.</summary>
+    protected virtual ObjectPooler? UpgradeEffectPool => null;
+
+    /// <summary>Buys a level of the family's table: pays, shows the effect, takes the level and its look.</summary>
+    public override void Upgrade(int nextLevel)
+    {
+        // A level outside the tree costs nothing and changes nothing.
+        if (Upgrades.Find(nextLevel) is not { } step) return;
+        if (!Pay(UpgradeCost(nextLevel))) return;
+        ShowUpgradeEffect(UpgradeEffectPool);
+        Level = nextLevel;
+        // Replaced, not multiplied: the star shop's level-1 damage and any aura bonus are gone.
+        if (step.DamageMultiplier is { } multiplier) DamageMultiplier = multiplier;
+        OnUpgraded(step);
+        SpriteAnimator?.Play(step.Look);
+    }
+
+    /// <summary>What a bought level changes beyond the damage multiplier (projectile kinds).</summary>
+    protected virtual void OnUpgraded(UpgradeStep step) { }
 
     /// <summary>Pays for an upgrade or shows the shortfall; true when paid.</summary>
     protected bool Pay(int price)

@@ -155,6 +155,30 @@ public sealed class TowerContentTests : IDisposable
         }
     }
 
+    public static TheoryData<string, TowerTypes> Families => new()
+    {
+        { "NormalTower", TowerTypes.Normal }, { "LongRangeTower", TowerTypes.LongRange },
+        { "CanonTower", TowerTypes.Canon }, { "MagicTower", TowerTypes.Magic },
+    };
+
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void EachStepOfTheFamilysTableHasItsLookAndItsButtonWithItsPriceInTheMenuGroupItIsBoughtFrom(string name, TowerTypes family)
+    {
+        var table = TowerUpgrades.For(family)!;
+        var sprite = Engine.Instantiate(name).Transform.GetChild(0);
+        var anim = sprite.SceneObject.GetComponent<Animator>()!;
+        var menu = sprite.Find(TowerSpriteManager.MenuName)!;
+        foreach (var step in table.Steps)
+        {
+            Assert.True(anim.HasState(step.Look), $"{name} has no look \"{step.Look}\" for level {step.Level}");
+            var group = menu.GetChild(table.GroupAt(step.From, out _));
+            var button = group.Find("Level" + step.Level);
+            Assert.True(button is not null, $"{name}: level {step.Level} is not in the group of level {step.From}");
+            Assert.Equal(step.Price.ToString(), button!.SceneObject.GetComponentInChildren<TextMesh>(includeInactive: true)!.Text);
+        }
+    }
+
     [Fact]
     public void TheMagicTowersChildOneIsItsOrbAndTheFootprintStaysChildTwo()
     {

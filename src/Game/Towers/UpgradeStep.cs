@@ -1,0 +1,27 @@
+using Roadguard.Game.Core;
+
+namespace Roadguard.Game.Towers;
+
+/// <summary>
+/// One level a tower family can buy: its code, the level it is bought from, its full price, the animator state
+/// that shows its look, and the index in the level's condition array that allows it. What the level changes in
+/// play is carried by the optional values; a family reads the ones it uses, and a value left empty keeps what
+/// the tower had (a new family's per-level value joins here as one more optional value).
+/// </summary>
+public sealed record UpgradeStep(int Level, int From, int Price, string Look, int ConditionIndex)
+{
+    /// <summary>The damage multiplier the level sets, replacing the old one (star-shop and aura bonuses included).</summary>
+    public float? DamageMultiplier { get; init; }
+
+    /// <summary>How many enemies one volley aims at, at most.</summary>
+    public int VolleyWidth { get; init; } = 1;
+
+    /// <summary>The arrows the level shoots (basic family).</summary>
+    public ArrowTypes? Arrow { get; init; }
+
+    /// <summary>The shells the level fires (canon family).</summary>
+    public MortarTypes? Shell { get; init; }
+
+    /// <summary>The balls are ice balls that slow (magic family).</summary>
+    public bool IceBall { get; init; }
+}

@@ -35,7 +35,8 @@ internal static class SavedProgress
     internal const char NotBought = '0';
     internal const char Locked = '4';
 
-    private const int LockedLevel = 4;
+    /// <summary>The mark of a locked level.</summary>
+    internal const int LockedMark = 4;
 
     // ---- "UpgradeData": 24 characters, "1" bought, "0" not -------------------------------------------------
 
@@ -90,17 +91,19 @@ internal static class SavedProgress
     }
 
     /// <summary>The mark of a level: 0 to 3 stars of its last result, or 4 for locked.</summary>
-    internal static int ReadLevelStar(PreferenceStore prefs, int level)
+    internal static int ReadLevelStar(PreferenceStore prefs, int level) => ReadMark(ReadLevelStarData(prefs), level);
+
+    private static int ReadMark(string text, int level)
     {
-        var text = ReadLevelStarData(prefs);
-        if ((uint)level >= (uint)text.Length) return LockedLevel;
+        if ((uint)level >= (uint)text.Length) return LockedMark;
         var c = text[level];
-        return c is >= '0' and <= Locked ? c - '0' : LockedLevel;
+        return c is >= '0' and <= Locked ? c - '0' : LockedMark;
     }
 
     /// <summary>
-    /// Saves a result: the level's mark becomes the stars, whatever it held; a result with stars unlocks the
-    /// next level with 0 stars, whatever that one held.
+    /// Saves a result: the level's mark becomes the stars, whatever it held (a worse result replaces a better
+    /// one); a result with stars unlocks the next level with 0 stars, but only while it is still locked, so
+    /// replaying a level never wipes the stars already earned on the one after it.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">The stars are not 0 to 3.</exception>
     internal static void SaveLevelStar(PreferenceStore prefs, int level, int starCount)
@@ -108,7 +111,8 @@ internal static class SavedProgress
         ArgumentOutOfRangeException.ThrowIfNegative(starCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(starCount, 3);
         var text = ReplaceCharacter(ReadLevelStarData(prefs), level, (char)('0' + starCount));
-        if (starCount > 0 && level < Constants.LEVEL_COUNT - 1) text = ReplaceCharacter(text, level + 1, '0');
+        if (starCount > 0 && level < Constants.LEVEL_COUNT - 1 && ReadMark(text, level + 1) == LockedMark)
+            text = ReplaceCharacter(text, level + 1, '0');
         prefs.SetString(Strings.LEVEL_STAR_DATA, text);
     }
 
@@ -129,11 +133,12 @@ internal static class SavedProgress
 
     /// <summary>
     /// Decides the daily bonus for <paramref name="today"/> (day of the year) and records the decision: due when
-    /// no day is stored or the stored day is earlier in the year. 1 January after 31 December is not.
+    /// no day is stored or the stored day is another day. Only the day of the year is kept, so "earlier in the
+    /// year" would starve a player from New Year's Day until the stored day came round again.
     /// </summary>
     internal static bool TakeDailyBonus(PreferenceStore prefs, int today)
     {
-        var due = !HasInt(prefs, Strings.LAST_PLAYED_DAY) || prefs.GetInt(Strings.LAST_PLAYED_DAY) < today;
+        var due = !HasInt(prefs, Strings.LAST_PLAYED_DAY) || prefs.GetInt(Strings.LAST_PLAYED_DAY) != today;
         prefs.SetInt(Strings.LAST_PLAYED_DAY, today);
         return due;
     }

@@ -38,8 +38,9 @@ public class SavedProgressTests : CoreTest
         // losing rewrites the own mark only, a worse result replaces a better one
         { Levels("00020"), 3, 0, Levels("00000") },
         { Levels("0003"), 3, 0, Levels("0000") },
-        // the next level is reset to 0 stars whatever it held
-        { Levels("0003"), 2, 1, Levels("0010") },
+        // replaying a level keeps the stars already earned on the next one: only a locked level is unlocked
+        { Levels("0003"), 2, 1, Levels("0013") },
+        { Levels("0010"), 2, 3, Levels("0030") },
         // the last level has no next one
         { new string('0', 49), 48, 3, new string('0', 48) + "3" },
         // texts the game never writes keep their length: positions past the end do not exist
@@ -149,10 +150,11 @@ public class SavedProgressTests : CoreTest
     [InlineData(null, 32, true)]
     [InlineData(31, 32, true)]
     [InlineData(32, 32, false)]
-    [InlineData(365, 1, false)] // 1 January after 31 December
-    [InlineData(366, 2, false)]
+    [InlineData(365, 1, true)] // 1 January after 31 December
+    [InlineData(360, 2, true)]
     [InlineData(1, 2, true)]
-    public void The_daily_bonus_is_due_only_on_a_later_day_of_the_year_and_today_is_always_recorded(int? last, int today, bool due)
+    [InlineData(1, 1, false)]
+    public void The_daily_bonus_is_due_on_any_other_day_and_today_is_always_recorded(int? last, int today, bool due)
     {
         if (last is { } day) Prefs.SetInt(Strings.LAST_PLAYED_DAY, day);
 

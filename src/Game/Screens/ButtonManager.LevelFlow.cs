@@ -103,24 +103,6 @@ public partial class ButtonManager
         CloseAllPanels();
     }
 
-    /// <summary>Records the level's result and opens the next level after a result with stars.</summary>
-    public void SaveLevelStar(int level, int starCount) => SavedProgress.SaveLevelStar(Engine.Prefs, level, starCount);
-
-    /// <summary>Writes the controller's gems to the store.</summary>
-    public void SaveGemToData()
-    {
-        if (GameController.instance is { } controller) SavedProgress.SaveGemCount(Engine.Prefs, controller.gem);
-    }
-
-    // TODO(map): the level buttons' stars.
-    public void DisplayLevelStar() { }
-
-    // TODO(map): the daily gems are loaded before they are shown.
-    public void DisplayGem()
-    {
-        if (GameController.instance is { gameState: GameStates.LevelMap } controller) SetText(ChildOf(gemField, 0), controller.gem);
-    }
-
     private bool SummaryOpen => sumaryDialog is { ActiveSelf: true };
 
     private void CloseSummary()

@@ -1,0 +1,40 @@
+using Roadguard.Game.Core;
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Game.Screens;
+
+/// <summary>
+/// The scene choice for buttons of screens other than the map: the same rules as the map's
+/// <see cref="ButtonManager.LevelChose"/>, but through the controller's setters (which raise the loading notice
+/// and save the gems themselves), without the banner for the menu.
+/// </summary>
+public class LoadLevel : Behaviour
+{
+    /// <summary>Goes to scene <paramref name="i"/>; a level costs 10 gems and is refused with a message below 10.</summary>
+    public void LoadLvl(int i)
+    {
+        if (GameController.instance is not { } controller) return;
+        switch (i)
+        {
+            case 0:
+                controller.GameState = GameStates.Menu;
+                break;
+            case 1:
+                controller.GameState = GameStates.LevelMap;
+                break;
+            case <= 5:
+                controller.GameState = GameStates.Upgrade;
+                break;
+            default:
+                if (controller.gem <= ButtonManager.LevelStartGems - 1)
+                {
+                    controller.buttonManager?.GemAlert(Strings.OUT_OF_GEM);
+                    return;
+                }
+                controller.GameState = GameStates.Playing;
+                controller.Gem = controller.gem - ButtonManager.LevelStartGems;
+                break;
+        }
+        controller.LoadLevelAsync(i);
+    }
+}

@@ -10,12 +10,24 @@ namespace Roadguard.Game.Ads;
 // TODO(ads): showing videos, reward types and consent come with the advertising work.
 public static class AdNetwork
 {
+    [ThreadStatic] private static int _rewardType;
+
     /// <summary>The controller's video handlers are registered (once per run).</summary>
     public static bool rewardBasedEventHandlersSet => Sdk?.HasRewardedVideoListeners ?? false;
+
+    /// <summary>What the next watched video pays: 1 gems, 2 stars. Kept per thread, as the run-long objects are.</summary>
+    public static int rewardType
+    {
+        get => _rewardType;
+        set => _rewardType = value;
+    }
 
     private static SimulatedAdSdk? Sdk => Engine.Current?.Ads();
 
     public static void RequestRewardBasedVideo() => Sdk?.LoadRewardedVideo("", new AdRequest());
+
+    /// <summary>Shows the loaded rewarded video; its reward follows <see cref="rewardType"/>.</summary>
+    public static void ShowRewardVideo() => Sdk?.ShowRewardedVideo("");
 
     /// <summary>Registers the handlers for a video that failed to load, that opened, and that granted its reward.</summary>
     public static void RegisterRewardHandlers(Action<string> failedToLoad, Action opened, Action rewarded) =>

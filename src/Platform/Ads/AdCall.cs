@@ -7,4 +7,5 @@ public enum AdCall
     HideBanner,
     ShowInterstitial,
     LoadRewardedVideo,
+    ShowRewardedVideo,
 }

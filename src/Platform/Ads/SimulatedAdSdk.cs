@@ -60,6 +60,13 @@ public sealed class SimulatedAdSdk
         _calls.Add(new(AdCall.LoadRewardedVideo, adUnitId, request));
     }
 
+    /// <summary>Shows the loaded rewarded video for the ad unit; its events tell whether it was watched.</summary>
+    public void ShowRewardedVideo(string adUnitId)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        _calls.Add(new(AdCall.ShowRewardedVideo, adUnitId, null));
+    }
+
     /// <summary>Tells the rewarded video's listeners its load failed (what the simulated network decides, or a test).</summary>
     public void ReportRewardedVideoFailed(string message) => RewardedVideoFailedToLoad?.Invoke(message);
 

@@ -181,6 +181,27 @@ public class Enemy : Behaviour, ISpawnedEnemy
         }
     }
 
+    /// <summary>Flyers: the kinds drawn in the air, which keep to their road's points.</summary>
+    public bool Flies => this is Shadow or GlutonDragon or Wyvern or Carrier or TyrantDragon or Yvern;
+
+    /// <summary>
+    /// One hit that goes through armour: the kind's own rules for a hit (a dodge, a revival) still apply, only
+    /// the armour counts as 0 for it.
+    /// </summary>
+    public void CaculateDamageIgnoringArmor(int damage)
+    {
+        var kept = armor;
+        armor = 0f;
+        try
+        {
+            CaculateDamage(damage);
+        }
+        finally
+        {
+            armor = kept;
+        }
+    }
+
     /// <summary>The pause notice: stand still while the game is paused.</summary>
     public virtual void PauseHandle() => isPause = GameController.instance is { } c && c.GameState == GameStates.Pause;
 

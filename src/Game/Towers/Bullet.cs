@@ -95,14 +95,17 @@ public class Bullet : Behaviour
 
         if (target.ActiveInHierarchy)
         {
-            if (target.GetComponent<Enemy>() is { } enemy)
-            {
-                ApplyEffect(enemy);
-                enemy.CaculateDamage(damage);
-            }
+            if (target.GetComponent<Enemy>() is { } enemy) Hit(enemy);
             ShowEffect(ObjectPoolerManager.Instance?.bloodEffectPooler, aim);
         }
         SceneObject.SetActive(false);
+    }
+
+    /// <summary>The hit of a homing projectile: the kind's effect, then the damage.</summary>
+    protected virtual void Hit(Enemy enemy)
+    {
+        ApplyEffect(enemy);
+        enemy.CaculateDamage(damage);
     }
 
     /// <summary>What the kind does to the enemy before the damage.</summary>

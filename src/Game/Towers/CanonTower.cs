@@ -7,11 +7,27 @@ namespace Roadguard.Game.Towers;
 /// The canon: lobs a shell every 3 s that bursts on the ground and hurts everyone in the blast. After the common
 /// level 2 it branches into shells that stun everything they hit (20: 1 s, 200: 2 s) and plain heavy shells
 /// (21, 210). The star shop can raise its level-1 damage; its speed item multiplies elapsed time by 0.85, so
-/// the volleys then come about every 3.53 s.
+/// the volleys then come about every 3.53 s. Two more shop items act on each shell: "Max Damage" makes 15 in 100
+/// shells hit three times as hard, "Mini Stun" gives 15 in 100 a 1 s stun of everyone they hurt.
 /// </summary>
 public class CanonTower : VolleyTower
 {
     public MortarTypes mortarType;
+
+    /// <summary>Chance in 100 that a shell deals the shop's maximum damage.</summary>
+    public const int MaxDamagePercent = 15;
+
+    /// <summary>Chance in 100 that a shell stuns what it hurts, with the shop's mini stun.</summary>
+    public const int MiniStunPercent = 15;
+
+    /// <summary>Seconds of the mini stun.</summary>
+    public const float MiniStunTime = 1f;
+
+    /// <summary>Index of "Max Damage" in the star shop.</summary>
+    public const int MaxDamageItem = 12;
+
+    /// <summary>Index of "Mini Stun" in the star shop.</summary>
+    public const int MiniStunItem = 15;
 
     protected override float WaitTime => Constants.CANON_TOWER_WAIT_TIME;
 
@@ -36,7 +52,9 @@ public class CanonTower : VolleyTower
     private void SetUpShell(Mortar shell)
     {
         shell.mortarType = mortarType;
-        shell.DamageMultiplier = DamageMultiplier;
+        var max = Upgraded(MaxDamageItem) && Engine.Random.Range(0, 100) < MaxDamagePercent;
+        shell.DamageMultiplier = max ? DamageMultiplier * Constants.UPGRADE_CANON_MAX_DAMAGE_MULTIPLY : DamageMultiplier;
+        if (Upgraded(MiniStunItem) && Engine.Random.Range(0, 100) < MiniStunPercent) shell.miniStunTime = MiniStunTime;
     }
 
     public override UpgradeTable Upgrades => TowerUpgrades.Canon;

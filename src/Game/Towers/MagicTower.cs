@@ -7,12 +7,23 @@ namespace Roadguard.Game.Towers;
 /// <summary>
 /// The magic tower: throws homing balls every 2 s. After the common level 2 it branches into volleys at two
 /// enemies (20, and 200 with ice balls that slow) and at up to six (21, 210). The orb on its top (child 1) is
-/// hidden while a throw plays. The star shop can raise its level-1 damage and widen its range.
+/// hidden while a throw plays. The star shop can raise its level-1 damage and widen its range; with "Chaos
+/// Damage" a quarter of its balls go through the armour of flyers, and with "United we Stand" each ball hits 3 %
+/// harder for every other magic tower standing in the level when it is thrown.
 /// </summary>
 public class MagicTower : VolleyTower
 {
     /// <summary>Delayed call that shows the orb again after a throw.</summary>
     public const string EnableMagicBallCall = nameof(EnableMagicBall);
+
+    /// <summary>Chance in 100 that a ball is a chaos ball.</summary>
+    public const int ChaosPercent = 25;
+
+    /// <summary>Damage added per other standing magic tower, as a share.</summary>
+    public const float UnitedBonusPerTower = 0.03f;
+
+    /// <summary>Index of "Chaos Damage" in the star shop.</summary>
+    public const int ChaosDamageItem = 20;
 
     protected override float WaitTime => Constants.MAGIC_TOWER_WAIT_TIME;
 
@@ -58,8 +69,23 @@ public class MagicTower : VolleyTower
     private void SetUpBall(MagicBall ball)
     {
         if (Upgrades.Find(Level) is { IceBall: true }) ball.IceBall = true;
-        ball.DamageMultiplier = DamageMultiplier;
+        var united = Upgraded(Constants.UPGRADE_MAGIC_UNITED_INDEX) ? 1f + UnitedBonusPerTower * OtherStandingTowers() : 1f;
+        ball.DamageMultiplier = DamageMultiplier * united;
         ball.SpeedMultiplier = 1f;
+        ball.ChaosBall = Upgraded(ChaosDamageItem) && Engine.Random.Range(0, 100) < ChaosPercent;
+    }
+
+    /// <summary>
+    /// Magic towers standing in the level besides this one. A tower being dragged is active with its behaviour
+    /// off, and one back in the pool is inactive; neither counts.
+    /// </summary>
+    public int OtherStandingTowers()
+    {
+        if (ObjectPoolerManager.Instance?.magicTowerPooler is not { } pool) return 0;
+        var count = 0;
+        foreach (var obj in pool.PooledObjects)
+            if (obj != SceneObject && obj.ActiveInHierarchy && obj.GetComponent<MagicTower>() is { Enabled: true }) count++;
+        return count;
     }
 
     /// <summary>Shows the orb again once a throw has played.</summary>

@@ -15,6 +15,9 @@ public class Mortar : Bullet
 {
     public MortarTypes mortarType;
 
+    /// <summary>Seconds the shop's mini stun holds what this shell hurts; 0 for a shell without it.</summary>
+    public float miniStunTime;
+
     /// <summary>Where the shell comes down.</summary>
     public Vector2 dropPoint;
 
@@ -90,6 +93,7 @@ public class Mortar : Bullet
                 {
                     if (mortarType == MortarTypes.StunnedLevel1) e.StunnedTime = 1f;
                     else if (mortarType == MortarTypes.StunnedLevel2) e.StunnedTime = 2f;
+                    else if (miniStunTime > 0f) e.StunnedTime = miniStunTime;
                     e.CaculateDamage(damage);
                 }
                 if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= EnemyDestroyHandler;
@@ -120,6 +124,7 @@ public class Mortar : Bullet
     {
         base.OnDisable();
         mortarType = MortarTypes.Normal;
+        miniStunTime = 0f;
         dropPoint = Vector2.Zero;
         if (Body is { } body)
         {

@@ -7,7 +7,7 @@ namespace Roadguard.Content.Enemies;
 /// <summary>The body of each kind, drawn about its centre, facing right (the way roads mostly run).</summary>
 internal static partial class EnemyArt
 {
-    private static void Runner(Picture p, Color c)
+    internal static void Runner(Picture p, Color c)
     {
         // A small wiry imp: big ears, a lean body leaning forward.
         p.Polygon(c.Shade(-0.2f), new(-0.2f, 0.12f), new(-0.24f, 0.26f), new(-0.08f, 0.16f));
@@ -19,7 +19,7 @@ internal static partial class EnemyArt
         p.Highlight(new EllipseShape(new Vector2(-0.03f, 0.16f), new Vector2(0.05f, 0.025f)), 0.4f);
     }
 
-    private static void DarkWarrior(Picture p, Color c)
+    internal static void DarkWarrior(Picture p, Color c)
     {
         // Shield and sword, a helmet with a crest.
         p.Box(new Vector2(0.27f, 0.02f), new Vector2(0.05f, 0.44f), 0.02f, Palette.StoneLight, null, -12f);
@@ -35,7 +35,7 @@ internal static partial class EnemyArt
         p.Circle(new Vector2(-0.22f, -0.08f), 0.04f, Palette.Gold, 0.015f);
     }
 
-    private static void Butcher(Picture p, Color c)
+    internal static void Butcher(Picture p, Color c)
     {
         // A round belly, an apron and a cleaver held high.
         p.Box(new Vector2(0.36f, 0.12f), new Vector2(0.05f, 0.2f), 0.02f, Palette.Wood, null, -20f);
@@ -49,7 +49,7 @@ internal static partial class EnemyArt
         p.Highlight(new EllipseShape(new Vector2(-0.12f, 0.05f), new Vector2(0.1f, 0.05f)), 0.3f);
     }
 
-    private static void Ghost(Picture p, Color c)
+    internal static void Ghost(Picture p, Color c)
     {
         // A sheet with a ragged hem, see-through.
         var points = new List<Vector2>(Arc(new Vector2(0f, 0.08f), new Vector2(0.3f, 0.3f), 0f, 180f, 14));
@@ -62,7 +62,7 @@ internal static partial class EnemyArt
         p.Highlight(new EllipseShape(new Vector2(-0.12f, 0.26f), new Vector2(0.08f, 0.04f)), 0.45f);
     }
 
-    private static void HellGuarder(Picture p, Color c)
+    internal static void HellGuarder(Picture p, Color c)
     {
         // A hulking armoured demon: shoulder plates, horns, burning eyes.
         var armour = Palette.StoneDark.Shade(-0.2f);
@@ -81,7 +81,7 @@ internal static partial class EnemyArt
         p.Highlight(new EllipseShape(new Vector2(-0.2f, 0.12f), new Vector2(0.14f, 0.05f)), 0.3f);
     }
 
-    private static void DarkWizard(Picture p, Color c)
+    internal static void DarkWizard(Picture p, Color c)
     {
         // A robe and a tall pointed hat, a staff with a glowing orb.
         p.Path(0.04f, Palette.Wood, new(0.26f, -0.42f), new(0.26f, 0.2f));
@@ -95,7 +95,7 @@ internal static partial class EnemyArt
         p.Add(PolygonShape.Regular(new Vector2(0.02f, 0.3f), 0.045f, 5, 0.02f), Palette.Gold);
     }
 
-    private static void Necromancer(Picture p, Color c)
+    internal static void Necromancer(Picture p, Color c)
     {
         // A deep hood with green eyes, a staff topped with a skull.
         p.Path(0.035f, Palette.Wood.Shade(-0.2f), new(-0.28f, -0.42f), new(-0.28f, 0.22f));
@@ -108,7 +108,7 @@ internal static partial class EnemyArt
         p.Path(0.03f, c.Shade(-0.35f), new(-0.12f, -0.1f), new(0.02f, -0.2f), new(0.18f, -0.1f));
     }
 
-    private static void UndeadWorm(Picture p, Color c)
+    internal static void UndeadWorm(Picture p, Color c)
     {
         // Segments getting smaller toward the tail, bone spikes along the back.
         (float X, float Y, float R)[] segments = [(-0.34f, -0.1f, 0.09f), (-0.18f, -0.07f, 0.12f), (0.01f, -0.05f, 0.14f), (0.22f, -0.02f, 0.16f)];
@@ -120,7 +120,7 @@ internal static partial class EnemyArt
         Eyes(p, new Vector2(0.27f, 0.03f), 0.09f, 0.035f, Palette.Gold);
     }
 
-    private static void ShadowBat(Picture p, Color c)
+    internal static void ShadowBat(Picture p, Color c)
     {
         // A small dark bat body; the wings are separate and flap.
         p.Polygon(c.Shade(-0.2f), new(-0.1f, 0.1f), new(-0.08f, 0.24f), new(-0.02f, 0.13f));
@@ -130,7 +130,7 @@ internal static partial class EnemyArt
         p.Polygon(Color.White, new(-0.02f, -0.04f), new(0f, -0.09f), new(0.02f, -0.04f));
     }
 
-    private static void GlutonDragon(Picture p, Color c)
+    internal static void GlutonDragon(Picture p, Color c)
     {
         // A chubby dragon with a pale belly and a small snout.
         p.Polygon(c.Shade(-0.2f), new(-0.22f, -0.12f), new(-0.44f, -0.2f), new(-0.38f, -0.08f), new(-0.2f, -0.02f));
@@ -143,7 +143,7 @@ internal static partial class EnemyArt
         Eyes(p, new Vector2(0.25f, 0.23f), 0.09f, 0.03f);
     }
 
-    private static void Wyvern(Picture p, Color c, float s)
+    internal static void Wyvern(Picture p, Color c, float s)
     {
         // Lean: a long neck and tail, two-legged.
         var body = c;
@@ -156,7 +156,7 @@ internal static partial class EnemyArt
         Eyes(p, new Vector2(0.35f * s, 0.24f * s), 0.01f, 0.025f * s, Palette.Gold);
     }
 
-    private static void Carrier(Picture p, Color c)
+    internal static void Carrier(Picture p, Color c)
     {
         // A big-bellied flyer with a cargo pouch; little faces peer out of it.
         p.Ellipse(new Vector2(-0.04f, 0f), new Vector2(0.4f, 0.3f), Lit(c, new Vector2(-0.04f, 0f), 0.4f));
@@ -171,7 +171,7 @@ internal static partial class EnemyArt
         Eyes(p, new Vector2(0.4f, 0.16f), 0.07f, 0.028f);
     }
 
-    private static void TyrantDragon(Picture p, Color c)
+    internal static void TyrantDragon(Picture p, Color c)
     {
         // A big horned dragon with spikes down its back.
         foreach (var x in new[] { -0.3f, -0.15f, 0f, 0.15f })
@@ -188,7 +188,7 @@ internal static partial class EnemyArt
         p.Path(0.015f, Palette.Ink, new(0.42f, 0.14f), new(0.58f, 0.15f));
     }
 
-    private static void NightmareShipper(Picture p, Color c)
+    internal static void NightmareShipper(Picture p, Color c)
     {
         // A ghost ship: a dark hull, a torn sail in the kind's colour, a skull flag.
         p.Path(0.04f, Palette.Wood.Shade(-0.3f), new(0f, -0.15f), new(0f, 0.46f));
@@ -203,7 +203,7 @@ internal static partial class EnemyArt
         foreach (var x in new[] { -0.22f, 0f, 0.22f }) p.Circle(new Vector2(x, -0.22f), 0.035f, Palette.Positive.Shade(0.4f), 0.015f);
     }
 
-    private static void ImmortalDevil(Picture p, Color c)
+    internal static void ImmortalDevil(Picture p, Color c)
     {
         // The largest: folded wings behind a broad body, great curved horns, a fiery crown.
         var wing = c.Shade(-0.35f);

@@ -42,7 +42,7 @@ internal static partial class EnemyArt
                 sprites.Register(Wing(look, look.WingSprite, 1f));
                 sprites.Register(Wing(look, look.RightWingSprite, -1f));
             }
-            else if (HasFeet(look)) sprites.Register(Foot(look));
+            else if (look.Feet) sprites.Register(Foot(look));
         }
         sprites.Register(GroundShadow());
         sprites.Register(StunStars());
@@ -55,32 +55,10 @@ internal static partial class EnemyArt
         sprites.Register(ReviveRing());
     }
 
-    /// <summary>Kinds that walk on legs; the ghost floats, the worm crawls, the ship sails.</summary>
-    public static bool HasFeet(EnemyLook look) => !look.Flies && look.Template is not ("Ghost" or "UndeadWorm" or "NightmareShipper");
-
     private static Picture Body(EnemyLook look)
     {
         var p = new Picture(look.BodySprite, look.Size.X, look.Size.Y);
-        var c = ColourOf(look);
-        switch (look.Template)
-        {
-            case "Runner": Runner(p, c); break;
-            case "DarkWarrior": DarkWarrior(p, c); break;
-            case "Butcher": Butcher(p, c); break;
-            case "Ghost": Ghost(p, c); break;
-            case "HellGuarder": HellGuarder(p, c); break;
-            case "DarkWizard": DarkWizard(p, c); break;
-            case "Necromancer": Necromancer(p, c); break;
-            case "UndeadWorm": UndeadWorm(p, c); break;
-            case "Shadow": ShadowBat(p, c); break;
-            case "GlutonDragon": GlutonDragon(p, c); break;
-            case "Wyvern": Wyvern(p, c, 1f); break;
-            case "Carrier": Carrier(p, c); break;
-            case "TyrantDragon": TyrantDragon(p, c); break;
-            case "NightmareShipper": NightmareShipper(p, c); break;
-            case "ImmortalDevil": ImmortalDevil(p, c); break;
-            default: Wyvern(p, c, 0.85f); break;
-        }
+        look.Paint(p, ColourOf(look));
         return p;
     }
 
@@ -137,13 +115,12 @@ internal static partial class EnemyArt
     private static Picture Wing(EnemyLook look, string name, float side)
     {
         var c = ColourOf(look).Shade(-0.15f);
-        // The bat is mostly wing.
-        var reach = look.Template == "Shadow" ? 0.8f : 0.5f;
+        var reach = look.WingReach;
         var w = look.Size.X * reach;
         var h = look.Size.Y * (reach + 0.05f);
         var p = new Picture(name, w, h, new Vector2(side > 0f ? 1f : 0f, 0.25f));
         var membrane = Fill.Linear(new Vector2(0f, 0f), c.Shade(0.25f), new Vector2(-w * side, h * 0.6f), c.Shade(-0.2f));
-        if (look.Template == "Carrier")
+        if (look.FeatheredWings)
         {
             // Feathered: three rounded fingers.
             for (var i = 0; i < 3; i++)

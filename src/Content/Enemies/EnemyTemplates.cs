@@ -52,9 +52,9 @@ internal static class EnemyTemplates
 
         enemy.anim = Body(engine, root, look, bodyCentre);
         StatusOverlay(engine, root, look, bodyCentre);
-        if (enemy is GlutonDragon) HealOverlay(engine, root, look, bodyCentre);
+        if (look.HealOverlay) HealOverlay(engine, root, look, bodyCentre);
         if (look.Flies) GroundShadow(engine, root, look);
-        if (enemy is HellGuarder) Blast(engine, root);
+        if (look.Blast) Blast(engine, root);
         StandOrFly(root, look);
     }
 
@@ -76,40 +76,31 @@ internal static class EnemyTemplates
         var body = Sprite(engine, root.Transform, "Sprite", look.BodySprite, centre, BodyOrder);
         var anim = body.SceneObject.AddComponent<Animator>();
         var run = anim.State("Run").For(look.Stride * (look.Flies ? 2f : 1f)).Looping(pingPong: true).Ease(Easing.EaseInOut);
-        switch (look.Template)
+        switch (look.Motion)
         {
-            case "Ghost":
+            case EnemyMotion.Float:
                 run.Move(Vector2.Zero, new Vector2(0f, 0.07f)).Fade(0.85f, 0.7f);
                 break;
-            case "NightmareShipper":
+            case EnemyMotion.Sail:
                 run.Rotate(-4f, 4f).Move(Vector2.Zero, new Vector2(0f, 0.04f));
                 break;
-            case "UndeadWorm":
+            case EnemyMotion.Crawl:
                 run.Scale(Vector2.One, new Vector2(1.1f, 0.88f));
                 break;
+            case EnemyMotion.Hover:
+                run.Move(Vector2.Zero, new Vector2(0f, 0.1f));
+                break;
             default:
-                if (look.Flies) run.Move(Vector2.Zero, new Vector2(0f, 0.1f));
-                else run.Scale(Vector2.One, new Vector2(1.04f, 0.95f)).Rotate(-3f, 3f);
+                run.Scale(Vector2.One, new Vector2(1.04f, 0.95f)).Rotate(-3f, 3f);
                 break;
         }
-        var kind = look.Behaviour;
         var sink = look.Flies ? -centre.Y : -0.25f;
         anim.State("Dead").For(Enemy.DeathDelay).Fade(1f, 0f).Move(Vector2.Zero, new Vector2(0f, sink)).Scale(1f, 0.85f).Ease(Easing.EaseIn);
-        if (kind == typeof(Ghost))
-        {
-            // Three seconds in all, as long as it stays out of sight.
-            anim.State("Invisible").For(0.25f).Fade(1f, 0.2f).Then("Hidden");
-            anim.State("Hidden").For(2.5f).Fade(0.2f, 0.3f).Then("Reveal");
-            anim.State("Reveal").For(0.25f).Fade(0.3f, 1f).Then("Run");
-        }
-        if (kind == typeof(DarkWizard))
-            anim.State("Immune").For(0.45f).Tint(Color.Hex("#C9A7FF"), Color.White).Scale(1.2f, 1f).Ease(Easing.EaseOut).Then("Run");
-        if (kind == typeof(Carrier) || kind == typeof(ImmortalDevil))
-            anim.State("Spawn").For(0.6f).Scale(new Vector2(1.2f, 0.82f), Vector2.One).Tint(Palette.Gold.Shade(0.4f), Color.White).Ease(Easing.BackOut).Then("Run");
+        look.ExtraStates?.Invoke(anim);
         anim.DefaultState = "Run";
 
         if (look.Flies) Wings(engine, body.SceneObject, look);
-        else if (EnemyArt.HasFeet(look)) Feet(engine, body.SceneObject, look);
+        else if (look.Feet) Feet(engine, body.SceneObject, look);
         return anim;
     }
 

@@ -1,0 +1,24 @@
+namespace Roadguard.Game.Bench;
+
+/// <summary>The harness's command line.</summary>
+internal sealed record BenchOptions(int[] Sizes, int Towers, int Runs, int Warmup, int Frames)
+{
+    public static BenchOptions Parse(string[] args)
+    {
+        var o = new BenchOptions([250, 1000, 4000], 60, 3, 1500, 1000);
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            var v = args[i + 1];
+            o = args[i] switch
+            {
+                "--sizes" => o with { Sizes = v.Split(',').Select(int.Parse).ToArray() },
+                "--towers" => o with { Towers = int.Parse(v) },
+                "--runs" => o with { Runs = int.Parse(v) },
+                "--warmup" => o with { Warmup = int.Parse(v) },
+                "--frames" => o with { Frames = int.Parse(v) },
+                _ => throw new ArgumentException($"unknown option {args[i]}"),
+            };
+        }
+        return o;
+    }
+}

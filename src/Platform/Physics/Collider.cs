@@ -22,6 +22,11 @@ public abstract class Collider : Component
     /// <summary>Contact slots this collider is part of, kept by the world's contact tracker.</summary>
     internal List<int>? ContactSlots;
 
+    /// <summary>The contacts this collider owns, sorted by the partner's registration number.</summary>
+    internal List<int>? OwnedSlots;
+
+    private bool _isTrigger;
+
     /// <summary>Whether the collider takes part in contacts and queries.</summary>
     public bool Enabled
     {
@@ -38,7 +43,16 @@ public abstract class Collider : Component
     /// Triggers report contacts. Nothing in this engine blocks: contacts are only reported for pairs where at
     /// least one collider is a trigger, and plain colliders serve queries and triggers.
     /// </summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (IsInWorld) PhysicsWorld.For(Engine).TriggerChanged(this);
+        }
+    }
 
     /// <summary>True while the collider is in the physics world (enabled, on an active object, not destroyed).</summary>
     public bool IsInWorld => WorldIndex >= 0;

@@ -3,64 +3,82 @@ using Roadguard.Platform.Core;
 namespace Roadguard.Platform.Physics;
 
 /// <summary>
-/// The trigger contacts that exist, and the enter and exit events they cause. Contacts live in reusable slots;
-/// each collider knows its slots, so ending the contacts of one collider costs only its own contacts. An exit is
-/// only ever sent to a side that was sent the enter, so every behaviour hears matched pairs.
+/// The trigger contacts that exist, and the enter and exit events they cause. Every contact has one owner among
+/// its two colliders (<see cref="Owns"/>), which keeps its contacts sorted by the partner's registration
+/// number; each step the broad phase hands every owner the sorted partners it overlaps now, and a merge of the
+/// two sorted lists yields the enters and exits. A step with no change costs one comparison per contact and no
+/// lookup. Contacts live in reusable slots; each collider also knows all its slots, so ending the contacts of
+/// one collider costs only its own contacts. An exit is only ever sent to a side that was sent the enter, so
+/// every behaviour hears matched pairs; within a step all exits go out before any enter.
 /// </summary>
 internal sealed class ContactTracker(Engine engine)
 {
     private Slot[] _slots = new Slot[64];
     private int _slotCount;
     private readonly Stack<int> _free = new();
-    private readonly Dictionary<ContactPair, int> _byPair = new();
-    private readonly List<PendingEvent> _events = new();
-    private int _step;
+    private readonly List<PendingEvent> _enters = new();
+    private readonly List<PendingEvent> _exits = new();
+    private readonly List<int> _merged = new();
+    private int _count;
     private long _nextId = 1;
 
     /// <summary>Contacts alive now.</summary>
-    public int Count => _byPair.Count;
+    public int Count => _count;
 
-    /// <summary>Begins a detection pass; pairs not touched before <see cref="FinishStep"/> have ended.</summary>
-    public void BeginStep() => _step++;
+    /// <summary>
+    /// Which side keeps a pair's contact: the plain collider when only one is a trigger (it is the side that
+    /// looks the triggers up), else the one registered first.
+    /// </summary>
+    public static bool Owns(Collider self, Collider other) =>
+        self.IsTrigger == other.IsTrigger ? self.Serial < other.Serial : !self.IsTrigger;
 
-    /// <summary>A trigger pair overlaps in this step: keep its contact, or open one and queue its enters.</summary>
-    public void Touch(Collider a, Collider b)
+    /// <summary>
+    /// The partners <paramref name="owner"/> overlaps in this step, sorted by registration number: contacts
+    /// not among them end, new ones open. Events wait for <see cref="FinishStep"/>.
+    /// </summary>
+    public void Update(Collider owner, ReadOnlySpan<Collider> partners)
     {
-        var key = ContactPair.Of(a, b);
-        if (_byPair.TryGetValue(key, out var index))
+        var owned = owner.OwnedSlots!;
+        var n = owned.Count;
+        if (n == partners.Length)
         {
-            _slots[index].SeenStep = _step;
-            return;
+            var same = true;
+            for (var k = 0; k < n && same; k++) same = _slots[owned[k]].B == partners[k];
+            if (same) return;
         }
-        index = _free.Count > 0 ? _free.Pop() : NewSlot();
-        var id = _nextId++;
-        _slots[index] = new Slot { A = a, B = b, Key = key, Id = id, SeenStep = _step, Live = true };
-        _byPair.Add(key, index);
-        (a.ContactSlots ??= new List<int>(4)).Add(index);
-        (b.ContactSlots ??= new List<int>(4)).Add(index);
-        _events.Add(new PendingEvent(index, id, true, null, null));
-        _events.Add(new PendingEvent(index, id, false, null, null));
+
+        _merged.Clear();
+        int i = 0, j = 0;
+        while (i < n || j < partners.Length)
+        {
+            var oldSerial = i < n ? _slots[owned[i]].B!.Serial : long.MaxValue;
+            var newSerial = j < partners.Length ? partners[j].Serial : long.MaxValue;
+            if (oldSerial == newSerial)
+            {
+                _merged.Add(owned[i++]);
+                j++;
+            }
+            else if (oldSerial < newSerial)
+            {
+                Close(owned[i++]);
+            }
+            else
+            {
+                _merged.Add(Open(owner, partners[j++]));
+            }
+        }
+        owned.Clear();
+        for (var k = 0; k < _merged.Count; k++) owned.Add(_merged[k]);
     }
 
-    /// <summary>Closes contacts that were not touched, then tells every side: exits first, then enters.</summary>
+    /// <summary>Tells every side what changed in this step: exits first, then enters.</summary>
     public void FinishStep()
     {
-        var enters = _events.Count;
-        for (var i = 0; i < _slotCount; i++)
-        {
-            ref var s = ref _slots[i];
-            if (!s.Live || s.SeenStep == _step) continue;
-            var a = s.A!;
-            var b = s.B!;
-            var enteredA = s.EnteredA;
-            var enteredB = s.EnteredB;
-            Release(i);
-            if (enteredA) _events.Add(new PendingEvent(-1, 0, true, a, b));
-            if (enteredB) _events.Add(new PendingEvent(-1, 0, true, b, a));
-        }
-        for (var i = enters; i < _events.Count; i++) Deliver(_events[i]);
-        for (var i = 0; i < enters; i++) Deliver(_events[i]);
-        _events.Clear();
+        // Handlers may open or end contacts of their own; they deliver at once and never touch these queues.
+        for (var i = 0; i < _exits.Count; i++) Notify(_exits[i].Self!, _exits[i].Other!, enter: false);
+        _exits.Clear();
+        for (var i = 0; i < _enters.Count; i++) Deliver(_enters[i]);
+        _enters.Clear();
     }
 
     /// <summary>The collider left the world: end its contacts now, telling the sides that heard the enter.</summary>
@@ -77,6 +95,7 @@ internal sealed class ContactTracker(Engine engine)
             var b = s.B!;
             var enteredA = s.EnteredA;
             var enteredB = s.EnteredB;
+            RemoveSorted(a.OwnedSlots!, index);
             Release(index);
             // The collider that is leaving hears first; on a deactivated object nobody is listening anyway.
             if (a == c)
@@ -92,13 +111,56 @@ internal sealed class ContactTracker(Engine engine)
         }
     }
 
+    /// <summary>
+    /// The collider became a trigger or stopped being one: its contacts may now belong to the other side.
+    /// They move over as they are, so turning the flag alone sends nothing; a pair that no longer qualifies
+    /// ends in the next step.
+    /// </summary>
+    public void Rehome(Collider c)
+    {
+        var list = c.ContactSlots;
+        if (list is null) return;
+        for (var k = 0; k < list.Count; k++)
+        {
+            var index = list[k];
+            ref var s = ref _slots[index];
+            var a = s.A!;
+            var b = s.B!;
+            // Two plain colliders make no contact: the owner stops finding the pair and it ends in the next step.
+            if (Owns(a, b) || !a.IsTrigger && !b.IsTrigger) continue;
+            RemoveSorted(a.OwnedSlots!, index);
+            (s.A, s.B) = (s.B, s.A);
+            (s.EnteredA, s.EnteredB) = (s.EnteredB, s.EnteredA);
+            InsertSorted(s.A!.OwnedSlots!, index);
+        }
+    }
+
+    private int Open(Collider owner, Collider partner)
+    {
+        var index = _free.Count > 0 ? _free.Pop() : NewSlot();
+        var id = _nextId++;
+        _slots[index] = new Slot { A = owner, B = partner, Id = id, Live = true };
+        owner.ContactSlots!.Add(index);
+        partner.ContactSlots!.Add(index);
+        _count++;
+        _enters.Add(new PendingEvent(index, id, true, null, null));
+        _enters.Add(new PendingEvent(index, id, false, null, null));
+        return index;
+    }
+
+    /// <summary>Ends a contact found apart; the caller drops it from the owner's sorted list.</summary>
+    private void Close(int index)
+    {
+        ref var s = ref _slots[index];
+        var a = s.A!;
+        var b = s.B!;
+        if (s.EnteredA) _exits.Add(new PendingEvent(-1, 0, true, a, b));
+        if (s.EnteredB) _exits.Add(new PendingEvent(-1, 0, true, b, a));
+        Release(index);
+    }
+
     private void Deliver(in PendingEvent e)
     {
-        if (e.Slot < 0)
-        {
-            Notify(e.Self!, e.Other!, enter: false);
-            return;
-        }
         ref var s = ref _slots[e.Slot];
         if (!s.Live || s.Id != e.Id) return; // ended before its enter went out: nobody hears either
         Collider self, other;
@@ -120,22 +182,37 @@ internal sealed class ContactTracker(Engine engine)
         }
     }
 
+    /// <summary>Frees the slot and takes it off both sides' lists of all their slots (not the owner's sorted list).</summary>
     private void Release(int index)
     {
         ref var s = ref _slots[index];
-        _byPair.Remove(s.Key);
         RemoveSlot(s.A!.ContactSlots!, index);
         RemoveSlot(s.B!.ContactSlots!, index);
         s = default;
         _free.Push(index);
+        _count--;
     }
 
     private static void RemoveSlot(List<int> list, int index)
     {
-        var at = list.IndexOf(index);
+        var at = list.LastIndexOf(index);
         if (at < 0) return;
         list[at] = list[^1];
         list.RemoveAt(list.Count - 1);
+    }
+
+    private static void RemoveSorted(List<int> owned, int index)
+    {
+        var at = owned.IndexOf(index);
+        if (at >= 0) owned.RemoveAt(at);
+    }
+
+    private void InsertSorted(List<int> owned, int index)
+    {
+        var serial = _slots[index].B!.Serial;
+        var at = owned.Count;
+        while (at > 0 && _slots[owned[at - 1]].B!.Serial > serial) at--;
+        owned.Insert(at, index);
     }
 
     private int NewSlot()
@@ -144,13 +221,12 @@ internal sealed class ContactTracker(Engine engine)
         return _slotCount++;
     }
 
+    /// <summary>A contact: A owns it and lists it in its sorted list, B is the partner.</summary>
     private struct Slot
     {
         public Collider? A;
         public Collider? B;
-        public ContactPair Key;
         public long Id;
-        public int SeenStep;
         public bool Live;
         public bool EnteredA;
         public bool EnteredB;

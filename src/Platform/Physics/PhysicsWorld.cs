@@ -58,7 +58,6 @@ public sealed class PhysicsWorld : IFixedStepModule
         if (_shapes.Length < count) _shapes = new ColliderShape[Math.Max(count, _shapes.Length * 2)];
         for (var i = 0; i < count; i++) _shapes[i] = _colliders[i].ComputeShape();
 
-        _contacts.BeginStep();
         _broadPhase.FindPairs(_colliders, _shapes, _contacts);
         _contacts.FinishStep();
     }
@@ -192,7 +191,9 @@ public sealed class PhysicsWorld : IFixedStepModule
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = _colliders.Count;
         c.Serial = _nextSerial++;
-        c.ContactSlots ??= new List<int>(4); // made on joining, so the step itself never allocates
+        // Made on joining, so the step itself never allocates.
+        c.ContactSlots ??= new List<int>(4);
+        c.OwnedSlots ??= new List<int>(4);
         _colliders.Add(c);
     }
 
@@ -211,6 +212,8 @@ public sealed class PhysicsWorld : IFixedStepModule
         c.WorldIndex = -1;
         _contacts.EndAll(c);
     }
+
+    internal void TriggerChanged(Collider c) => _contacts.Rehome(c);
 
     internal void Register(RigidBody b)
     {

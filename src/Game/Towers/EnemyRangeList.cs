@@ -11,7 +11,7 @@ namespace Roadguard.Game.Towers;
 /// </summary>
 internal static class EnemyRangeList
 {
-    public static void Enter(List<SceneObject> list, Collider other, EnemyDelegate onRemoved)
+    public static void Enter(ICollection<SceneObject> list, Collider other, EnemyDelegate onRemoved)
     {
         var enemy = other.SceneObject;
         if (enemy.Tag != Strings.ENEMY) return;
@@ -19,7 +19,7 @@ internal static class EnemyRangeList
         if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate += onRemoved;
     }
 
-    public static void Exit(List<SceneObject> list, Collider other, EnemyDelegate onRemoved)
+    public static void Exit(ICollection<SceneObject> list, Collider other, EnemyDelegate onRemoved)
     {
         var enemy = other.SceneObject;
         if (enemy.Tag != Strings.ENEMY) return;

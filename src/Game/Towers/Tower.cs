@@ -48,7 +48,7 @@ public class Tower : Behaviour
     /// Enemies inside the range circle in order of entry (an enemy that entered twice is listed twice). Made once
     /// per scene object and kept across pool uses; deactivation empties it.
     /// </summary>
-    public List<SceneObject> enemiesInRange = new();
+    public EnemyRoster enemiesInRange = new();
 
     private EnemyDelegate? _onEnemyDestroy;
     private Action? _pauseHandle;

@@ -1,0 +1,59 @@
+using Roadguard.Game.Towers;
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Game.Tests.Towers;
+
+public class EnemyRosterTests
+{
+    /// <summary>
+    /// Random enters and exits, duplicates and exits of enemies never listed, against a plain list doing the
+    /// same (first entry out): order, positions and count agree after every change, through the gaps the roster
+    /// leaves and the compactions that close them.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 6, 0.5)]    // a handful of enemies, many duplicates
+    [InlineData(2, 40, 0.55)]  // a crowd passing through, the roster stays short
+    [InlineData(3, 400, 0.75)] // a crowd piling up, then draining
+    public void Keeps_the_order_of_entry_and_removes_the_first_entry_like_a_list(int seed, int enemies, double enterShare)
+    {
+        var engine = new Engine();
+        var pool = Enumerable.Range(0, enemies).Select(i => engine.CreateObject($"E{i}")).ToArray();
+        var random = new Random(seed);
+        var roster = new EnemyRoster();
+        var model = new List<SceneObject>();
+
+        for (var step = 0; step < 6000; step++)
+        {
+            var share = step < 4000 ? enterShare : 1 - enterShare;
+            var enemy = random.NextDouble() < 0.7 && model.Count > 0 ? model[random.Next(model.Count)] : pool[random.Next(pool.Length)];
+            if (random.NextDouble() < share) { roster.Add(enemy); model.Add(enemy); }
+            else Assert.Equal(model.Remove(enemy), roster.Remove(enemy));
+
+            Assert.Equal(model.Count, roster.Count);
+            if (model.Count > 0)
+            {
+                var i = random.Next(Math.Min(model.Count, 4));
+                Assert.Same(model[i], roster[i]);
+                Assert.Same(model[^1], roster[model.Count - 1]);
+            }
+            if (step % 97 == 0) Assert.Equal(model, roster);
+        }
+        Assert.Equal(model, roster.ToArray());
+        Assert.All(pool, e => Assert.Equal(model.Contains(e), roster.Contains(e)));
+        roster.Clear();
+        Assert.Empty(roster);
+        Assert.False(roster.Remove(pool[0]));
+    }
+
+    [Fact]
+    public void Walking_a_roster_that_changes_underneath_fails_instead_of_skipping_an_enemy()
+    {
+        var engine = new Engine();
+        var roster = new EnemyRoster { engine.CreateObject("A"), engine.CreateObject("B") };
+
+        Assert.Throws<InvalidOperationException>(() =>
+        {
+            foreach (var enemy in roster) roster.Remove(enemy);
+        });
+    }
+}

@@ -64,7 +64,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Components in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>Set while a template or scene is still being put together: no hooks run until it is complete.</summary>
     internal bool IsUnderConstruction { get; set; }

@@ -34,7 +34,7 @@ public sealed class Transform
     public int ChildCount => _children.Count;
 
     /// <summary>Children in sibling order; read-only view, do not hold across changes.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public ListView<Transform> Children => new(_children);
 
     public Transform GetChild(int index) => _children[index];
 
@@ -169,12 +169,18 @@ public sealed class Transform
     {
         ArgumentNullException.ThrowIfNull(path);
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        // Walked in place: arrows look their sprite up every frame, and splitting would make strings each time.
+        var rest = path.AsSpan();
+        while (rest.Length > 0)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (child.SceneObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.SceneObject.Name)) { next = child; break; }
             }
             if (next is null) return null;
             current = next;

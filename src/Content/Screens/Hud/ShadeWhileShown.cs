@@ -15,6 +15,7 @@ public sealed class ShadeWhileShown : Behaviour
     protected override void Update()
     {
         var shown = Target is { IsDestroyed: false, ActiveInHierarchy: true };
-        foreach (var graphic in SceneObject.GetComponents<UiGraphic>()) graphic.Enabled = shown;
+        foreach (var c in SceneObject.Components)
+            if (c is UiGraphic graphic) graphic.Enabled = shown;
     }
 }

@@ -34,8 +34,19 @@ internal static class EnemyRangeList
     /// </summary>
     public static void Release(List<SceneObject> list, EnemyDelegate onRemoved)
     {
-        for (var i = 0; i < list.Count; i++)
-            if (list[i].GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= onRemoved;
+        foreach (var enemy in list) Withdraw(enemy, onRemoved);
         list.Clear();
+    }
+
+    /// <inheritdoc cref="Release(List{SceneObject}, EnemyDelegate)"/>
+    public static void Release(EnemyRoster list, EnemyDelegate onRemoved)
+    {
+        foreach (var enemy in list) Withdraw(enemy, onRemoved);
+        list.Clear();
+    }
+
+    private static void Withdraw(SceneObject enemy, EnemyDelegate onRemoved)
+    {
+        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= onRemoved;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
@@ -17,15 +18,7 @@ namespace Roadguard.Content.Towers;
 public static class BuildBar
 {
     /// <summary>The kinds in bar order, with the price shown under each icon.</summary>
-    public static readonly (TowerTypes Kind, int Price)[] Kinds =
-    [
-        (TowerTypes.Normal, Constants.NORMAL_TOWER_COST),
-        (TowerTypes.Canon, Constants.CANON_TOWER_COST),
-        (TowerTypes.LongRange, Constants.LONG_RANGE_TOWER_COST),
-        (TowerTypes.Magic, Constants.MAGIC_TOWER_COST),
-        (TowerTypes.Soul, Constants.SOUL_TOWER_COST),
-        (TowerTypes.Block, Game.Towers.Block.BlockCost),
-    ];
+    public static readonly (TowerTypes Kind, int Price)[] Kinds = TowerFamilies.All.Select(f => (f.Kind, f.BuildCost)).ToArray();
 
     /// <summary>Sorting order of the bar: above towers, so a press over a range circle reaches the button.</summary>
     public const int BarOrder = 500;
@@ -98,14 +91,9 @@ public static class BuildBar
         return button;
     }
 
-    private static string? BuildsLook(TowerTypes kind) => kind switch
-    {
-        TowerTypes.Normal => TowerArt.NormalTower(1),
-        TowerTypes.LongRange => TowerArt.ArcherTower(1),
-        TowerTypes.Canon => TowerArt.CanonTower(1),
-        TowerTypes.Magic => TowerArt.MagicTower(1),
-        _ => null,
-    };
+    // The block's button keeps its count instead of an icon.
+    private static string? BuildsLook(TowerTypes kind) =>
+        kind != TowerTypes.Block && TowerContent.LookOf(kind) is { } look ? look.Look(1) : null;
 
     /// <summary>Adds the placeholders at the given world points under one "PlaceHolders" object.</summary>
     public static SceneObject AddPlaceHolders(Engine engine, IEnumerable<Vector2> spots)

@@ -43,12 +43,8 @@ public static class TowerContent
         ArgumentNullException.ThrowIfNull(engine);
         TowerArt.Register(engine.Rendering().Sprites);
         var t = engine.Templates;
-        if (t.Contains("NormalTower")) return;
-        t.Register("NormalTower", root => TowerBody(root, typeof(NormalTower), NormalRange, TowerUpgrades.Normal, TowerArt.NormalTower));
-        t.Register("LongRangeTower", root => TowerBody(root, typeof(LongRangeTower), ArcherRange, TowerUpgrades.LongRange, TowerArt.ArcherTower));
-        t.Register("CanonTower", root => TowerBody(root, typeof(CanonTower), CanonRange, TowerUpgrades.Canon, TowerArt.CanonTower));
-        t.Register("MagicTower", root => TowerBody(root, typeof(MagicTower), MagicRange, TowerUpgrades.Magic, TowerArt.MagicTower, MagicOrb));
-        t.Register("Block", root => TowerBody(root, typeof(Block), null, null, _ => TowerArt.BlockBody));
+        if (t.Contains(Looks[0].Family.TemplateName)) return;
+        foreach (var look in Looks) t.Register(look.Family.TemplateName, root => TowerBody(root, look));
         t.Register("Arrow", root => Projectile(root, typeof(Arrow), TowerArt.Arrow));
         t.Register("MagicBall", root => Projectile(root, typeof(MagicBall), TowerArt.MagicBall));
         t.Register("Mortar", Shell);
@@ -96,9 +92,22 @@ public static class TowerContent
     /// <summary>Size of the box on a tower's sprite that takes the press opening its menu.</summary>
     public static readonly Vector2 PressBox = new(0.9f, 1.2f);
 
-    private static void TowerBody(SceneObject root, Type behaviour, float? range, UpgradeTable? upgrades,
-        Func<int, string> look, Action<SceneObject>? childOne = null)
+    /// <summary>The kinds the content builds, one row each; the soul tower's row is still to come.</summary>
+    internal static readonly IReadOnlyList<TowerLook> Looks =
+    [
+        new(TowerTypes.Normal, typeof(NormalTower), NormalRange, TowerArt.NormalTower),
+        new(TowerTypes.LongRange, typeof(LongRangeTower), ArcherRange, TowerArt.ArcherTower),
+        new(TowerTypes.Canon, typeof(CanonTower), CanonRange, TowerArt.CanonTower),
+        new(TowerTypes.Magic, typeof(MagicTower), MagicRange, TowerArt.MagicTower, MagicOrb),
+        new(TowerTypes.Block, typeof(Block), null, _ => TowerArt.BlockBody),
+    ];
+
+    /// <summary>The content's row for a kind, or null for one it does not build yet.</summary>
+    internal static TowerLook? LookOf(TowerTypes kind) => Looks.FirstOrDefault(l => l.Kind == kind);
+
+    private static void TowerBody(SceneObject root, TowerLook tower)
     {
+        var (behaviour, range, upgrades, look, childOne) = (tower.Behaviour, tower.Range, tower.Family.Upgrades, tower.Look, tower.ChildOne);
         var engine = root.Engine;
         root.Tag = Strings.TOWER;
         if (range is { } r)

@@ -66,16 +66,8 @@ public class DraggingTower : Behaviour
     public void BuildStateManager()
     {
         var w = Wave;
-        canBuild = w is not null && towerTypes switch
-        {
-            TowerTypes.Normal => w.NormalTower != 0 && First(w.NormalTowerCondition),
-            TowerTypes.Canon => w.CanonTower != 0 && First(w.CanonTowerCondition),
-            TowerTypes.LongRange => w.LongRangTower != 0 && First(w.LongRangeTowerCondition),
-            TowerTypes.Magic => w.MagicTower != 0 && First(w.MagicTowerCondition),
-            TowerTypes.Soul => w.SoulTower != 0 && First(w.SoulTowerCondition),
-            TowerTypes.Block => w.Block != 0,
-            _ => false,
-        };
+        canBuild = w is not null && TowerFamilies.Of(towerTypes) is { } family && family.Limit(w) != 0
+            && (family.Conditions is null || First(family.Conditions(w)));
         if (towerTypes != TowerTypes.Soul) SpriteManager();
     }
 
@@ -222,16 +214,7 @@ public class DraggingTower : Behaviour
     private static ObjectPooler? PoolOf(TowerTypes kind)
     {
         if (ObjectPoolerManager.Instance is not { } pools) return null;
-        var pool = kind switch
-        {
-            TowerTypes.Normal => pools.normalTowerPooler,
-            TowerTypes.Block => pools.blockPooler,
-            TowerTypes.Canon => pools.canonTowerPooler,
-            TowerTypes.LongRange => pools.longRangeTowerPooler,
-            TowerTypes.Magic => pools.magicTowerPooler,
-            TowerTypes.Soul => pools.soulTowerPooler,
-            _ => null,
-        };
+        var pool = TowerFamilies.Of(kind)?.PoolIn(pools);
         return pool is not null && pool.PooledObject is not null ? pool : null;
     }
 

@@ -25,15 +25,8 @@ public static class UpgradeMenuMap
     }
 
     /// <summary>The level's condition array for the kind; none without a level.</summary>
-    public static bool[]? Conditions(TowerTypes kind, WaveManager? wave) => wave is null ? null : kind switch
-    {
-        TowerTypes.Normal => wave.NormalTowerCondition,
-        TowerTypes.Canon => wave.CanonTowerCondition,
-        TowerTypes.LongRange => wave.LongRangeTowerCondition,
-        TowerTypes.Magic => wave.MagicTowerCondition,
-        TowerTypes.Soul => wave.SoulTowerCondition,
-        _ => null,
-    };
+    public static bool[]? Conditions(TowerTypes kind, WaveManager? wave) =>
+        wave is null ? null : TowerFamilies.Of(kind)?.Conditions?.Invoke(wave);
 
     // Without a level, or with a short array, nothing further is offered.
     private static bool Allows(bool[]? conditions, int index) => conditions is not null && index < conditions.Length && conditions[index];

@@ -48,12 +48,5 @@ public static class TowerUpgrades
         new(210, 21, Constants.MAGIC_TOWER_COST_LEVEL210, "NormalLevel210", 5) { DamageMultiplier = Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL210, VolleyWidth = 6 });
 
     /// <summary>The family's table, or null for a kind without upgrades (the block).</summary>
-    public static UpgradeTable? For(TowerTypes kind) => kind switch
-    {
-        TowerTypes.Normal => Normal,
-        TowerTypes.LongRange => LongRange,
-        TowerTypes.Canon => Canon,
-        TowerTypes.Magic => Magic,
-        _ => null,
-    };
+    public static UpgradeTable? For(TowerTypes kind) => TowerFamilies.Of(kind)?.Upgrades;
 }

@@ -15,8 +15,8 @@ namespace Roadguard.Game.Input;
 /// the child "Upgrade". The circle is sized to the tower's range, shown during a drag and with the menu, white
 /// where the tower may stand and red elsewhere; the two star-shop range upgrades take effect when it is shown.
 /// A press on the tower opens the menu (sell button with the refund, the upgrades the tower's level and the
-/// level's rules allow, with prices); a tap on a button buys or sells, and any tap that reaches the menu, a
-/// second press or two seconds of game time close it.
+/// level's rules allow, with prices); a tap on a button buys or sells, and any other press, a second press on
+/// the tower or two seconds of game time close it.
 /// </summary>
 public class TowerSpriteManager : Behaviour
 {
@@ -43,9 +43,6 @@ public class TowerSpriteManager : Behaviour
 
     /// <summary>Taps this soon after the opening press are ignored, so the opening press never acts on the menu.</summary>
     public const float TapGuard = 0.1f;
-
-    /// <summary>Taps this far from the tower or farther leave the menu alone.</summary>
-    public const float TapReach = 2.5f;
 
     /// <summary>The menu is open; cleared whenever the object is activated.</summary>
     public bool aoeSwitch;
@@ -146,18 +143,27 @@ public class TowerSpriteManager : Behaviour
         }
     }
 
+    /// <summary>
+    /// Taps on an open menu, after the opening press's guard: a tap on one of this menu's buttons buys or
+    /// sells; any other press closes the menu. A press on another tower has already opened that tower's by
+    /// now, so this one gives way to it. Only the button under the pointer acts: a ray from the tower toward
+    /// the tap found a button in that direction however far the tap fell from it, and sold towers on presses
+    /// aimed at the road or at the build bar.
+    /// </summary>
     protected override void Update()
     {
         if (!aoeSwitch) return;
         var pointer = Engine.Pointer();
         if (!pointer.WentDownThisFrame) return;
         if (!(Time.Time - firstClickTime > TapGuard)) return;
-        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
-        var d = pointer.WorldPosition - origin;
-        if (!(d.Length() < TapReach)) return;
-        if (!Engine.Physics().Raycast(origin, d, out var hit, float.PositiveInfinity, 1 << UpgradeLayer)) return;
-        var go = hit.Collider.SceneObject;
-        if (Menu is { } menu && menu.Transform.ChildCount > 0 && go == menu.Transform.GetChild(0).SceneObject)
+        var menu = Menu;
+        var go = menu is null ? null : ButtonUnder(pointer.WorldPosition, menu);
+        if (go is null)
+        {
+            Close();
+            return;
+        }
+        if (menu!.Transform.ChildCount > 0 && go == menu.Transform.GetChild(0).SceneObject)
         {
             // Closed first, so the pooled tower never comes back with this menu or its pending close.
             Close();
@@ -165,6 +171,24 @@ public class TowerSpriteManager : Behaviour
             return;
         }
         UpgradeTower(go);
+    }
+
+    private static readonly List<Collider> Hits = new();
+
+    /// <summary>The button of this menu whose collider holds the point, if any; other menus' buttons do not count.</summary>
+    private SceneObject? ButtonUnder(Vector2 point, SceneObject menu)
+    {
+        Engine.Physics().OverlapPoint(point, Hits, 1 << UpgradeLayer);
+        SceneObject? found = null;
+        foreach (var hit in Hits)
+        {
+            var obj = hit.SceneObject;
+            if (!obj.ActiveInHierarchy || !obj.Transform.IsChildOf(menu.Transform)) continue;
+            found = obj;
+            break;
+        }
+        Hits.Clear();
+        return found;
     }
 
     /// <summary>A tap on a menu object: buys the level of the current group's button it is, then closes the menu.</summary>

@@ -64,34 +64,44 @@ public sealed class TowerMenuTests : TowerTest
         Assert.Equal(!acts, MenuOf(tower).aoeSwitch);
     }
 
+    // Offsets from the tower in world units (72 px each on the reference screen). The level-2 button sits at
+    // (0, 1.75) and the sell pill at (0, -0.9), both 0.4 across; the rest is road and grass.
     [Theory]
-    [InlineData(2.4f, 2)]
-    [InlineData(2.6f, 1)]
-    public void OnlyTapsCloserThanTwoAndAHalfUnitsReachTheMenu(float distance, int level)
-    {
-        var tower = OpenArcher();
-        Host.Step(10);
-
-        // Straight up: the ray from the tower meets the level-2 button at 1.75 either way.
-        Tap(tower, new Vector2(0f, distance));
-
-        Assert.Equal(level, tower.Level);
-        Assert.Equal(level == 1, MenuOf(tower).aoeSwitch);
-    }
-
-    [Fact]
-    public void ATapNearTheTowerThatMeetsNoButtonLeavesTheMenuOpen()
+    [InlineData(0f, 1.75f, 2, false)] // on the upgrade button
+    [InlineData(0.3f, 1.5f, 2, false)] // on its edge
+    [InlineData(0f, -0.9f, 1, true)] // on the sell pill
+    [InlineData(0f, 2.4f, 1, false)] // beyond the upgrade button, in line with it
+    [InlineData(0f, -2.2f, 1, false)] // road 160 px below the tower, in line with the sell pill
+    [InlineData(1.8f, -0.3f, 1, false)] // beside the tower, in line with no button
+    [InlineData(0f, 3f, 1, false)] // far away
+    public void OnlyTheButtonUnderThePointerActsAndAnyOtherPressClosesTheMenu(float x, float y, int level, bool sold)
     {
         var tower = OpenArcher();
         Host.Step(10);
         var money = Level.Money;
 
-        Tap(tower, new Vector2(1.8f, -0.3f));
+        Tap(tower, new Vector2(x, y));
 
-        Assert.True(MenuOf(tower).aoeSwitch);
-        Assert.True(Root(tower).ActiveSelf);
-        Assert.Equal(1, tower.Level);
-        Assert.Equal(money, Level.Money);
+        Assert.Equal((level, sold), (tower.Level, !tower.SceneObject.ActiveSelf));
+        if (level == 1 && !sold) Assert.Equal(money, Level.Money);
+        Assert.False(MenuOf(tower).aoeSwitch);
+        Assert.False(Root(tower).ActiveSelf);
+    }
+
+    [Fact]
+    public void APressOnAnotherTowerClosesThisMenuAndOpensThatOne()
+    {
+        var a = OpenArcher();
+        var b = Place<LongRangeTower>(Pools.longRangeTowerPooler, new Vector2(1f, -2.3f)); // in line below a's sell pill
+        Host.Step(10);
+
+        PressTower(b);
+
+        Assert.Equal((false, true), (MenuOf(a).aoeSwitch, MenuOf(b).aoeSwitch));
+        Assert.True(a.SceneObject.ActiveSelf);
+        Host.Step(10);
+        Tap(b, SingleAt);
+        Assert.Equal((1, 2), (a.Level, b.Level));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Roadguard.Content.Audio;
 using Roadguard.Content.Enemies;
 using Roadguard.Content.Levels;
 using Roadguard.Content.Scenes;
@@ -18,6 +19,8 @@ public static class GameContent
     {
         ArgumentNullException.ThrowIfNull(engine);
         UiArt.Register(engine);
+        MenuArt.Register(engine);
+        AudioContent.Register(engine);
         engine.Scenes.Register(SceneList.MainMenu, "MainMenu", MainMenuScene.Build);
         foreach (var (index, name, title) in SceneList.Screens)
         {

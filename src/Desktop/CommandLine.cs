@@ -11,7 +11,7 @@ namespace Roadguard.Desktop;
 /// </summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Roadguard.Desktop [--level N | --demo] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS]";
+    public const string Usage = "usage: Roadguard.Desktop [--level N | --demo] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS] [--record-audio FILE]";
 
     public List<ScreenshotRequest> Screenshots { get; } = new();
 
@@ -20,6 +20,9 @@ public sealed class CommandLine
     public (int Width, int Height)? Window { get; private set; }
 
     public double? QuitAfter { get; private set; }
+
+    /// <summary>Mix what the game plays into this WAV file.</summary>
+    public string? RecordAudio { get; private set; }
 
     /// <summary>Open this level (1 to 49) straight after the menu has brought the survivors.</summary>
     public int? Level { get; private set; }
@@ -59,6 +62,9 @@ public sealed class CommandLine
                     break;
                 case "--demo":
                     c.Demo = true;
+                    break;
+                case "--record-audio":
+                    c.RecordAudio = Value();
                     break;
                 case "--quit-after":
                     c.QuitAfter = Seconds(Value());

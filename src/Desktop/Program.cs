@@ -22,6 +22,7 @@ using var host = new DesktopHost(new DesktopOptions
     Script = script,
     WindowSize = options.Window,
     QuitAfterSeconds = options.QuitAfter,
+    RecordAudioPath = options.RecordAudio,
 });
 if (options.Demo)
 {

@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly string _dataDirectory;
     private RaylibRenderBackend? _render;
     private RaylibAudioBackend? _audio;
+    private AudioRecorder? _recorder;
     private Letterbox _screenBox;
     private Letterbox _renderBox;
     private int _nextShot;
@@ -77,15 +78,22 @@ public sealed class DesktopHost : IDisposable
         if (settings.Borderless && _options.WindowSize is null) RL.ToggleBorderlessWindowed();
 
         RL.InitAudioDevice();
+        IAudioBackend audio;
         if (RL.IsAudioDeviceReady())
         {
-            _audio = new RaylibAudioBackend();
-            AudioMixer.For(Engine).Backend = _audio;
+            audio = _audio = new RaylibAudioBackend();
         }
         else
         {
             Log.Info("No audio device; running silent.");
+            audio = new SilentAudioBackend();
         }
+        if (_options.RecordAudioPath is { } record)
+        {
+            audio = _recorder = AudioRecorder.ToFile(record, audio);
+            Log.Info($"Recording the game's audio to {Path.GetFullPath(record)}.");
+        }
+        AudioMixer.For(Engine).Backend = audio;
 
         _render = new RaylibRenderBackend(Log);
         RenderModule.For(Engine).Backend = _render;
@@ -232,6 +240,9 @@ public sealed class DesktopHost : IDisposable
         AudioMixer.For(Engine).Backend = new SilentAudioBackend();
         _render?.Dispose();
         _render = null;
+        _recorder?.RenderUntil(Engine.Time.RealTime);
+        _recorder?.Dispose();
+        _recorder = null;
         _audio?.Dispose();
         _audio = null;
         if (RL.IsAudioDeviceReady()) RL.CloseAudioDevice();

@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     /// <summary>The data folder; null for <see cref="Storage.DataFolders.DataDirectory"/>.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Also mix everything the game plays into this WAV file (heard and measured without a sound card); null records nothing.</summary>
+    public string? RecordAudioPath { get; init; }
+
     /// <summary>Quit after this many seconds (a safety net for unattended runs); null runs until closed.</summary>
     public double? QuitAfterSeconds { get; init; }
 }

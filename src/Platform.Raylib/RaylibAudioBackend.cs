@@ -6,14 +6,25 @@ namespace Roadguard.Platform.Raylib;
 
 /// <summary>
 /// Plays clips through Raylib's audio device: each clip is loaded once as a sound and each voice is an alias of it,
-/// so one clip can sound several times at once. Looping voices are restarted when they run out.
+/// so one clip can sound several times at once. Looping voices are restarted when they run out. The device's
+/// final mix goes through <see cref="MixLimiter"/>, so many sounds at once never clip.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    // Raylib hands over the device's float mix; held in a field so the delegate outlives the device's use of it.
+    private static readonly AudioCallback<float> Limit = static samples => MixLimiter.Apply(samples);
+
+    private bool _limiting;
     private readonly Dictionary<AudioClip, Sound> _sounds = new();
     private readonly Dictionary<int, (Sound Alias, bool Loop)> _voices = new();
     private readonly List<int> _finished = new();
     private int _next = 1;
+
+    public RaylibAudioBackend()
+    {
+        RL.AttachAudioMixedProcessor(Limit);
+        _limiting = true;
+    }
 
     public int Play(AudioClip clip, float volume, bool loop, double now)
     {
@@ -57,6 +68,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         foreach (var id in _voices.Keys.ToArray()) Stop(id);
         foreach (var s in _sounds.Values) RL.UnloadSound(s);
         _sounds.Clear();
+        if (_limiting) RL.DetachAudioMixedProcessor(Limit);
+        _limiting = false;
     }
 
     private Sound SoundOf(AudioClip clip)

@@ -39,6 +39,7 @@ internal static class EnemyEffects
         anim.State("Burst").For(ExplosionTime).Scale(0.25f, 1f).Fade(1f, 0f).Rotate(0f, 25f).Ease(Easing.EaseOut);
         anim.DefaultState = "Burst";
         root.AddComponent<AutoDisable>().timeDisplay = ExplosionTime;
+        Audio.AudioContent.Sound(root, Audio.GameSounds.Explosion);
     }
 
     public static void Revive(Engine engine, SceneObject root)

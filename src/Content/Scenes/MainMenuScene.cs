@@ -1,20 +1,26 @@
 using System.Numerics;
+using Roadguard.Content.Audio;
 using Roadguard.Content.Screens;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Scenes;
 
 /// <summary>
-/// Scene 0: brings the four objects that live for the whole run (the controller, the pool manager, the
-/// advertising manager and the screen controller with its canvases) and the menu itself. When the menu is
+/// Scene 0: brings the objects that live for the whole run (the controller, the pool manager, the advertising
+/// and audio managers, and the screen controller with its canvases) and the menu itself. When the menu is
 /// loaded again its copies of the survivors remove themselves.
 /// </summary>
 public static class MainMenuScene
 {
+    /// <summary>The menu's buttons from top to bottom.</summary>
+    public static readonly IReadOnlyList<string> ButtonNames = ["Play", "StarShop", "Towers", "Enemies", "Settings", "Rate", "Quit"];
+
     public static void Build(Engine engine)
     {
         var render = engine.Rendering();
@@ -29,32 +35,39 @@ public static class MainMenuScene
         engine.CreateObject(ObjectPoolerManager.HealthBarCanvasName, pools.Transform);
         pools.AddComponent<ObjectPoolerManager>();
         engine.CreateObject("AdsManager").AddComponent<AdsManager>();
+        var music = AudioContent.Build(engine);
 
         var buttons = ScreenController.Build(engine);
         if (!controller.IsDestroyed && controller.buttonManager is null) controller.buttonManager = buttons;
 
-        BuildMenu(engine);
+        BuildMenu(engine, music);
     }
 
-    private static void BuildMenu(Engine engine)
+    private static void BuildMenu(Engine engine, SceneObject music)
     {
         Ground.Add(engine);
+        var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: true);
         var canvas = UiBuild.Canvas(engine, "MenuCanvas");
-        UiBuild.Label(canvas, "Title", "Roadguard", new Vector2(0.5f, 0f), new Vector2(900f, 110f), new Vector2(0f, 40f), 88f, Palette.Panel, shadow: true);
-        var panel = Platform.UI.UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(440f, 520f), new Vector2(0f, 175f));
-        panel.SceneObject.AddComponent<Platform.UI.Image>().SpriteName = UiArt.TallPanel;
-        var entries = new (string Caption, int Scene)[]
+        UiBuild.Label(canvas, "Title", "Roadguard", new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 50f), 76f, Palette.Panel, shadow: true);
+        var panel = UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(400f, 548f), new Vector2(0f, 140f));
+        panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
+        var actions = new (string Caption, Action OnClick, bool Clicks)[]
         {
-            ("Play", SceneList.LevelMap),
-            ("Star upgrades", SceneList.StarShop),
-            ("Towers", SceneList.TowerEncyclopedia),
-            ("Enemies", SceneList.EnemyEncyclopedia),
-            ("Settings", SceneList.Settings),
+            ("Play", settings.Play, false),
+            ("Star upgrades", () => SceneNavigation.Go(SceneList.StarShop), true),
+            ("Towers", () => SceneNavigation.Go(SceneList.TowerEncyclopedia), true),
+            ("Enemies", () => SceneNavigation.Go(SceneList.EnemyEncyclopedia), true),
+            ("Settings", settings.Click, false),
+            ("Rate", () => { }, true),
+            ("Quit", settings.exitGames, true),
         };
-        for (var i = 0; i < entries.Length; i++)
+        // Positions are top edges. The panel's picture keeps about 25 px of margin inside its rectangle, so seven
+        // rows of 54 px every 64 px from 55 px leave 30 px of panel above the first and below the last.
+        for (var i = 0; i < actions.Length; i++)
         {
-            var (caption, scene) = entries[i];
-            UiBuild.TextButton(panel.SceneObject, caption.Replace(" ", ""), caption, new Vector2(0.5f, 0f), new Vector2(340f, 72f), new Vector2(0f, 76f + i * 92f), () => SceneNavigation.Go(scene));
+            var (caption, onClick, clicks) = actions[i];
+            var button = UiBuild.TextButton(panel.SceneObject, ButtonNames[i], caption, new Vector2(0.5f, 0f), new Vector2(300f, 54f), new Vector2(0f, 55f + i * 64f), onClick, clicks);
+            if (ButtonNames[i] == "Quit") button.SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.RedButton;
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
@@ -27,12 +28,14 @@ public static class UiBuild
         return text;
     }
 
-    public static Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position, Action onClick)
+    /// <summary>A green button with a caption; it clicks through the audio manager unless <c>clickSound</c> is off (for actions that play their own).</summary>
+    public static Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position, Action onClick, bool clickSound = true)
     {
         var rect = UiRect.AddTo(parent, name).At(anchor, size, position);
         rect.SceneObject.AddComponent<Image>().SpriteName = UiArt.Button;
         var button = rect.SceneObject.AddComponent<Button>();
         button.Clicked += onClick;
+        if (clickSound) rect.SceneObject.AddComponent<BtnClickSoundManager>();
         var label = UiRect.AddTo(rect.SceneObject, "Label").Stretch();
         var text = label.SceneObject.AddComponent<Text>();
         text.Content = caption;

@@ -1,3 +1,4 @@
+using Roadguard.Content.Audio;
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
@@ -45,14 +46,14 @@ public static class TowerContent
         var t = engine.Templates;
         if (t.Contains(Looks[0].Family.TemplateName)) return;
         foreach (var look in Looks) t.Register(look.Family.TemplateName, root => TowerBody(root, look));
-        t.Register("Arrow", root => Projectile(root, typeof(Arrow), TowerArt.Arrow));
-        t.Register("MagicBall", root => Projectile(root, typeof(MagicBall), TowerArt.MagicBall));
-        t.Register("Mortar", Shell);
-        t.Register("BloodEffect", root => Effect(root, TowerArt.Blood, Constants.BLOOD_PLAYING_TIME, 0.6f, 1.3f));
-        t.Register("MortarExplodeEffect", root => Effect(root, TowerArt.Blast, 0.45f, 0.3f, 1.4f));
-        t.Register("LongRangeUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
-        t.Register("CanonUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
-        t.Register("MagicUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
+        t.Register("Arrow", root => { Projectile(root, typeof(Arrow), TowerArt.Arrow); AudioContent.Sound(root, GameSounds.ArrowLaunch); });
+        t.Register("MagicBall", root => { Projectile(root, typeof(MagicBall), TowerArt.MagicBall); AudioContent.Sound(root, GameSounds.MagicLaunch); });
+        t.Register("Mortar", root => { Shell(root); AudioContent.Sound(root, GameSounds.ShellLaunch); });
+        t.Register("BloodEffect", root => { Effect(root, TowerArt.Blood, Constants.BLOOD_PLAYING_TIME, 0.6f, 1.3f); AudioContent.Sound(root, GameSounds.Hit); });
+        t.Register("MortarExplodeEffect", root => { Effect(root, TowerArt.Blast, 0.45f, 0.3f, 1.4f); AudioContent.Sound(root, GameSounds.Explosion); });
+        t.Register("LongRangeUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
+        t.Register("CanonUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
+        t.Register("MagicUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
     }
 
     // A look per level of the table, each picture drawn for its level code.

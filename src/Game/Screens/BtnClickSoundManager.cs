@@ -2,12 +2,14 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
 
 namespace Roadguard.Game.Screens;
 
 /// <summary>
 /// Gives a button its click sound; the skill book's button also opens and closes the book on successive
-/// presses, through its own animator's "SkillBook" and "SkillBookClose" states.
+/// presses, through its own animator's "SkillBook" and "SkillBookClose" states. A button on the same object
+/// calls it on each click.
 /// </summary>
 public class BtnClickSoundManager : Behaviour
 {
@@ -20,6 +22,19 @@ public class BtnClickSoundManager : Behaviour
 
     /// <summary>The skill book is open; closed at start.</summary>
     public bool isOpen;
+
+    private Button? _button;
+
+    protected override void Awake()
+    {
+        _button = GetComponent<Button>();
+        if (_button is not null) _button.Clicked += SoundOnClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_button is not null) _button.Clicked -= SoundOnClick;
+    }
 
     /// <summary>The click: its sound, then, on the skill book's button, open or close the book.</summary>
     public void SoundOnClick()

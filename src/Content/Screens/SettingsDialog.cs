@@ -1,0 +1,77 @@
+using System.Numerics;
+using Roadguard.Content.Audio;
+using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Audio;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Screens;
+
+/// <summary>
+/// The settings dialog on its own canvas above the screen: a shade that takes every press behind it, and a
+/// panel with the music and sound check boxes (child 0/0/0 and 0/0/1, each with its box image first), a close
+/// button and, on the menu, play and quit. Opened and closed through <see cref="SettingCtrl.Click"/>.
+/// </summary>
+public static class SettingsDialog
+{
+    public const string CanvasName = "SettingsCanvas";
+
+    /// <summary>Builds the dialog, closed; <c>extraRows</c> are buttons under the check boxes (the consent panel's opener lives there).</summary>
+    public static SettingCtrl Build(Engine engine, SceneObject? music, bool withPlayAndQuit, IReadOnlyList<(string Caption, Action<SettingCtrl> OnClick)>? extraRows = null)
+    {
+        var canvas = UiBuild.Canvas(engine, CanvasName, 40);
+        var root = UiRect.AddTo(canvas, "Settings").Stretch();
+        var ctrl = root.SceneObject.AddComponent<SettingCtrl>();
+        ctrl.checkBoxSprite = [MenuArt.BoxUnticked, MenuArt.BoxTicked];
+        var click = root.SceneObject.AddComponent<AudioSource>();
+        click.Clip = AudioContent.Sounds[Constants.BUTTON_CLICK];
+        click.Priority = AudioManager.EffectPriority;
+        DialogAnimation.AddTo(root.SceneObject, SettingCtrl.OpenState, SettingCtrl.CloseState);
+        ctrl.bgSound = music;
+
+        var dialog = UiRect.AddTo(root.SceneObject, "Dialog").Stretch();
+        dialog.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.55f);
+        var rows = extraRows ?? Array.Empty<(string, Action<SettingCtrl>)>();
+        // Positions are top edges; the panel's picture keeps about 25 px of margin inside its rectangle.
+        var height = 265f + 80f * (rows.Count + (withPlayAndQuit ? 1 : 0)) + 64f + 50f;
+        var panel = UiRect.AddTo(dialog.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(520f, height));
+        panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
+
+        CheckRow(panel.SceneObject, "Music", "Music", 105f, ctrl.MusicBtnClick);
+        CheckRow(panel.SceneObject, "Sound", "Sound effects", 180f, ctrl.SoundBtnClick);
+        UiBuild.Label(panel.SceneObject, "Title", "Settings", new Vector2(0.5f, 0f), new Vector2(460f, 60f), new Vector2(0f, 40f), 40f);
+
+        var y = 265f;
+        for (var i = 0; i < rows.Count; i++, y += 80f)
+        {
+            var action = rows[i].OnClick;
+            UiBuild.TextButton(panel.SceneObject, "Row" + i, rows[i].Caption, new Vector2(0.5f, 0f), new Vector2(360f, 64f), new Vector2(0f, y), () => action(ctrl));
+        }
+        if (withPlayAndQuit)
+        {
+            UiBuild.TextButton(panel.SceneObject, "Play", "Play", new Vector2(0.5f, 0f), new Vector2(170f, 64f), new Vector2(-95f, y), ctrl.Play, clickSound: false);
+            UiBuild.TextButton(panel.SceneObject, "Quit", "Quit", new Vector2(0.5f, 0f), new Vector2(170f, 64f), new Vector2(95f, y), ctrl.exitGames)
+                .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.RedButton;
+            y += 80f;
+        }
+        UiBuild.TextButton(panel.SceneObject, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(260f, 64f), new Vector2(0f, y), ctrl.Click, clickSound: false)
+            .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.GreyButton;
+        dialog.SceneObject.SetActive(false);
+        return ctrl;
+    }
+
+    // A row the player clicks anywhere on: child 0 the box, then its caption.
+    private static void CheckRow(SceneObject panel, string name, string caption, float y, Action onClick)
+    {
+        var row = UiRect.AddTo(panel, name).At(new Vector2(0.5f, 0f), new Vector2(380f, 60f), new Vector2(0f, y));
+        row.SceneObject.AddComponent<Image>().Color = Palette.PanelDark.WithAlpha(0.12f);
+        row.SceneObject.AddComponent<Button>().Clicked += onClick;
+        row.SceneObject.AddComponent<BtnClickSoundManager>();
+        var box = UiRect.AddTo(row.SceneObject, "Box").At(new Vector2(0f, 0.5f), new Vector2(48f, 48f), new Vector2(40f, 0f));
+        box.SceneObject.AddComponent<Image>().SpriteName = MenuArt.BoxUnticked;
+        box.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        UiBuild.Label(row.SceneObject, "Caption", caption, new Vector2(0f, 0.5f), new Vector2(260f, 50f), new Vector2(100f, 0f), 30f).Alignment = Platform.Rendering.TextAnchor.MiddleLeft;
+    }
+}

@@ -1,0 +1,128 @@
+using Roadguard.Content.Audio;
+using Roadguard.Content.Screens;
+using Roadguard.Content.Tests.Fixtures;
+using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Audio;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Tests.Screens;
+
+/// <summary>The menu's settings dialog on the real menu: the two switches, their boxes, the background music and the store.</summary>
+public sealed class SettingsTests : GameHost
+{
+    private SettingCtrl Settings => Host.Engine.FindObjectOfType<SettingCtrl>()!;
+
+    private GameController Controller => GameController.instance!;
+
+    private AudioSource Music => AudioManager.Instance!.Transform.GetChild(0).SceneObject.GetComponent<AudioSource>()!;
+
+    private string BoxLook(string row) => Settings.Transform.Find("Dialog/Panel/" + row + "/Box")!.SceneObject.GetComponent<Image>()!.SpriteName!;
+
+    private int? Stored => Host.Engine.Prefs.HasKey(Strings.SOUND_SETTING) ? Host.Engine.Prefs.GetInt(Strings.SOUND_SETTING) : null;
+
+    private void StartWith(int? stored)
+    {
+        if (stored is { } s) Host.Engine.Prefs.SetInt(Strings.SOUND_SETTING, s);
+        StartAtMenu();
+        Host.Run(0.3f); // the settings' delayed start of the music
+    }
+
+    [Fact]
+    public void The_first_start_stores_everything_on_and_plays_the_menu_music()
+    {
+        StartWith(null);
+
+        Assert.Equal(3, Stored);
+        Assert.True(Controller.Sound && Controller.Music);
+        Assert.True(Music.IsPlaying);
+        Assert.Equal("MenuMusic", Music.Clip!.Name);
+    }
+
+    [Fact]
+    public void A_stored_music_only_starts_silent_and_the_next_quit_stores_all_off()
+    {
+        StartWith(2);
+
+        Assert.False(Controller.Sound || Controller.Music);
+        Assert.False(Music.IsPlaying);
+        Host.Engine.Quit();
+        Assert.Equal(0, Stored);
+    }
+
+    // Clicks: S the sound box, M the music box, in order, from a start with everything on or off.
+    [Theory]
+    [InlineData(3, "S", false, false, false, false, false, 0)]
+    [InlineData(3, "SS", true, false, true, false, false, 1)]
+    [InlineData(3, "M", true, false, true, false, false, 1)]
+    [InlineData(3, "MM", true, true, true, true, true, 3)]
+    [InlineData(0, "M", false, true, false, false, false, 0)]
+    [InlineData(0, "MS", true, true, true, true, true, 3)]
+    [InlineData(1, "SM", false, true, false, false, false, 0)]
+    public void The_switches_boxes_and_music_follow_the_clicks_and_each_change_is_stored_at_once(
+        int stored, string clicks, bool sound, bool music, bool soundBox, bool musicBox, bool playing, int storedAfter)
+    {
+        StartWith(stored);
+        Settings.Click();
+        Host.Run(0.3f);
+        foreach (var c in clicks)
+        {
+            if (c == 'S') Settings.SoundBtnClick();
+            else Settings.MusicBtnClick();
+        }
+
+        Assert.Equal((sound, music), (Controller.Sound, Controller.Music));
+        Assert.Equal(soundBox ? MenuArt.BoxTicked : MenuArt.BoxUnticked, BoxLook("Sound"));
+        Assert.Equal(musicBox ? MenuArt.BoxTicked : MenuArt.BoxUnticked, BoxLook("Music"));
+        Assert.Equal(playing, Music.IsPlaying);
+        Assert.Equal(storedAfter, Stored); // no quit needed
+    }
+
+    [Fact]
+    public void Music_switched_on_while_sound_is_off_plays_at_the_next_menu_start_which_asks_only_the_music_switch()
+    {
+        StartWith(0);
+        Settings.MusicBtnClick();
+        Assert.False(Music.IsPlaying);
+
+        GoTo(SceneList.LevelMap);
+        GoTo(SceneList.MainMenu);
+        Host.Run(0.3f);
+
+        Assert.True(Music.IsPlaying);
+    }
+
+    [Fact]
+    public void The_settings_button_opens_the_dialog_with_the_boxes_as_the_switches_are_and_closes_it_again()
+    {
+        StartWith(1);
+        var dialog = Settings.Transform.GetChild(0).SceneObject;
+        Assert.False(dialog.ActiveInHierarchy);
+
+        Settings.Click();
+        Host.Step();
+        Assert.True(dialog.ActiveInHierarchy);
+        Assert.Equal(MenuArt.BoxTicked, BoxLook("Sound"));
+        Assert.Equal(MenuArt.BoxUnticked, BoxLook("Music"));
+
+        Settings.Click();
+        Host.Run(0.5f);
+        Assert.False(dialog.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Levels_play_the_level_track_on_the_same_player_and_the_menu_track_comes_back_after()
+    {
+        StartWith(3);
+        GoTo(SceneList.LevelScene(1));
+        Host.Step(2);
+        Assert.Equal("LevelMusic", Music.Clip!.Name);
+        Assert.True(Music.IsPlaying);
+
+        GoTo(SceneList.MainMenu);
+        Host.Step(2);
+        Assert.Equal("MenuMusic", Music.Clip!.Name);
+        Assert.Single(AudioMixer.For(Host.Engine).Playing, s => s.Loop);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Roadguard.Desktop.Tests;
+
+/// <summary>
+/// What the game sounds like, heard on a machine with no sound card: the game mixes what it plays into a WAV
+/// file and sox measures it. The menu's music must be audible, a click must stand out of it, and nothing may
+/// reach full scale.
+/// </summary>
+public class AudioRecordingTests
+{
+    [Fact]
+    public void The_menu_music_and_a_click_are_audible_in_the_recording_and_nothing_clips()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "roadguard-audio-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            // A player who answered the consent question before; the settings button is the fifth.
+            File.WriteAllText(Path.Combine(data, "script.txt"), "2.0 press 640 478\n2.05 release 640 478\n");
+            SeedConsent(data);
+            var wav = Path.Combine(data, "menu.wav");
+
+            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(90),
+                "--window", "1280x720", "--script", Path.Combine(data, "script.txt"), "--record-audio", wav, "--quit-after", "3");
+
+            Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+            var music = Stat(wav, 0.8, 1.0);
+            var click = Stat(wav, 2.0, 0.25);
+            var whole = Stat(wav, 0, 3);
+            Assert.True(music.Rms > 0.01, $"the menu music should be audible (RMS {music.Rms})");
+            Assert.True(click.Max > music.Max * 1.3, $"the click should stand out of the music (peak {click.Max} against {music.Max})");
+            Assert.True(whole.Max < 0.99, $"the mix should never reach full scale (peak {whole.Max})");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // A store in which the consent question was answered, so the menu opens without its panel.
+    private static void SeedConsent(string data)
+    {
+        using var log = new Roadguard.Platform.Diagnostics.Log();
+        var prefs = Roadguard.Platform.Storage.PreferenceStore.Open(Path.Combine(data, Roadguard.Platform.Storage.PreferenceStore.DefaultFileName), log);
+        prefs.SetInt("PersonalizeAds", 1);
+        prefs.Save();
+    }
+
+    private static (double Rms, double Max) Stat(string wav, double from, double length)
+    {
+        var start = new ProcessStartInfo("sox") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { wav, "-n", "trim", Seconds(from), Seconds(length), "stat" }) start.ArgumentList.Add(a);
+        using var sox = Process.Start(start) ?? throw new InvalidOperationException("sox did not start (bash .ci/run installs it).");
+        var report = sox.StandardError.ReadToEnd();
+        sox.WaitForExit();
+        Assert.True(sox.ExitCode == 0, report);
+        double Value(string label) =>
+            double.Parse(report.Split('\n').First(l => l.StartsWith(label, StringComparison.Ordinal)).Split(':')[1].Trim(), CultureInfo.InvariantCulture);
+        return (Value("RMS     amplitude"), Math.Max(Value("Maximum amplitude"), -Value("Minimum amplitude")));
+    }
+
+    private static string Seconds(double s) => s.ToString("0.###", CultureInfo.InvariantCulture);
+}

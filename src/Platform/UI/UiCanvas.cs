@@ -58,6 +58,24 @@ public sealed class UiCanvas : Component, IPointerHitSource
         return false;
     }
 
+    /// <summary>
+    /// The topmost element that takes the pointer at the viewport point over every live canvas, whether or not
+    /// anything listens to presses on it (a badge, a dial): what a tooltip is looked up from.
+    /// </summary>
+    public static SceneObject? ElementAtAll(Engine engine, Vector2 screenPoint)
+    {
+        var canvases = RenderModule.For(engine).Canvases;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsDestroyed || !canvas.SceneObject.ActiveInHierarchy) continue;
+            var walk = new UiWalk(canvas, null) { HitPoint = screenPoint };
+            walk.Run();
+            if (walk.Hit is not null) return walk.Hit;
+        }
+        return null;
+    }
+
     /// <summary>The screen rectangle (viewport pixels) an element of this canvas is laid out to, or null if it is not under it.</summary>
     public UiRectangle? ScreenRectOf(SceneObject element)
     {

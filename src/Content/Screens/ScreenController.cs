@@ -44,6 +44,7 @@ public static class ScreenController
         var buttons = root.AddComponent<ButtonManager>();
         buttons.CanvasAsync = loading;
         HudCanvas.Build(root.Transform.GetChild(1).SceneObject, buttons);
+        TooltipCanvas.Build(engine, root.Transform);
         return buttons;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
@@ -36,6 +37,8 @@ public static class BuildBar
             var at = center + new Vector2((i - (Kinds.Length - 1) / 2f) * spacing, 0f);
             buttons.Add(Button(engine, bar, kind, price, at, level));
         }
+        // After the buttons: the keys take the bar's children in order when they come alive.
+        bar.AddComponent<BuildBarKeys>();
         return buttons;
     }
 
@@ -83,10 +86,12 @@ public static class BuildBar
         priceText.CharacterSize = 0.24f;
         priceText.Color = Platform.Art.Palette.PanelDark; // dark on the cream face, readable at a glance
         priceText.SortingOrder = BarOrder + 2;
+        label.AddComponent<AffordTint>();
 
         var button = obj.AddComponent<DraggingTower>();
         button.towerTypes = kind;
         button.waveManager = level;
+        Screens.TooltipCanvas.Say(obj, () => TowerTips.ForBuildButton(button, button.waveManager ?? GameController.instance?.waveManager, BuildBarKeys.HotkeyOf(button)));
         obj.SetActive(true);
         return button;
     }

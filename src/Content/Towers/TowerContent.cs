@@ -3,6 +3,7 @@ using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
@@ -131,6 +132,8 @@ public static class TowerContent
         press.Size = PressBox;
         press.Offset = new Vector2(0f, 0.35f);
         sprite.AddComponent<TowerSpriteManager>();
+        sprite.AddComponent<TowerHover>();
+        Screens.TooltipCanvas.Say(sprite, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { Enabled: true } t ? TowerTips.ForPlaced(t) : null);
         var aoe = engine.CreateObject(TowerSpriteManager.AoeSpriteName, sprite.Transform);
         var ring = aoe.AddComponent<SpriteRenderer>();
         ring.SpriteName = TowerArt.RangeCircle;

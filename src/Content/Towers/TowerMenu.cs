@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
@@ -75,6 +76,9 @@ public static class TowerMenu
                 var text = engine.CreateObject("Price", pill.Transform);
                 text.Transform.LocalPosition = new Vector3(0.08f, 0f, 0f);
                 Label(text, price.ToString(CultureInfo.InvariantCulture), Platform.Art.Palette.Gold.Shade(0.3f), 0.24f);
+                text.AddComponent<AffordTint>();
+                var next = level;
+                Screens.TooltipCanvas.Say(button, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t ? TowerTips.ForUpgrade(t, next, GameController.instance?.waveManager) : null);
             }
             group.SetActive(false);
         }

@@ -39,7 +39,9 @@ public class DraggingTower : Behaviour
     public TowerTypes towerTypes;
 
     private readonly List<RaycastHit> _hits = new();
+    private readonly PointerEventData _keyPointer = new();
     private bool _pressFroze;
+    private bool _keyHeld;
     private Action? _buildStateHandler;
 
     private Action BuildStateHandler => _buildStateHandler ??= BuildStateManager;
@@ -58,7 +60,11 @@ public class DraggingTower : Behaviour
         Wave?.Subscribe(BuildStateHandler);
     }
 
-    protected override void OnDisable() => Wave?.UnSubscribe(BuildStateHandler);
+    protected override void OnDisable()
+    {
+        Wave?.UnSubscribe(BuildStateHandler);
+        CancelDrag();
+    }
 
     protected override void Start() => mainCamera = Engine.Camera;
 
@@ -97,8 +103,74 @@ public class DraggingTower : Behaviour
             if (t.GetChild(i).SceneObject.GetComponent<SpriteRenderer>() is { } marker) marker.Color = color;
     }
 
+    /// <summary>
+    /// A build key: the tower is picked up at the pointer as a press on the button would, follows the pointer,
+    /// and the next click drops it as a release would. False when the button cannot build or already drags.
+    /// </summary>
+    public bool PickUpAtPointer()
+    {
+        if (!canBuild || isDragging || _pressFroze) return false;
+        var pointer = Engine.Pointer();
+        OnPointerDown(KeyPointer(pointer.WorldPosition));
+        if (!isDragging) return false;
+        _keyHeld = true;
+        pointer.CaptureNextPress(SceneObject);
+        OnPointerDrag(KeyPointer(pointer.WorldPosition));
+        return true;
+    }
+
+    /// <summary>A drag is under way from this button (by the pointer or by a key).</summary>
+    public bool IsHolding => _pressFroze;
+
+    /// <summary>
+    /// Esc or a right click: the dragged tower goes back to its pool unbought, the markers and the circle go,
+    /// and the time scale saved at the press comes back. The release that may follow does nothing.
+    /// </summary>
+    public void CancelDrag()
+    {
+        if (!_pressFroze) return;
+        _pressFroze = false;
+        ReleaseKey();
+        Engine.Time.TimeScale = storeTimeScale;
+        PlaceHolderDisplay(false);
+        if (newTower is { } tower && isDragging)
+        {
+            SpriteManagerOf(tower)?.AOEManager(false);
+            Cancel(tower, Wave);
+        }
+        isDragging = false;
+    }
+
+    protected override void Update()
+    {
+        if (_keyHeld) OnPointerDrag(KeyPointer(Engine.Pointer().WorldPosition));
+    }
+
+    private PointerEventData KeyPointer(Vector2 world)
+    {
+        _keyPointer.WorldPosition = world;
+        _keyPointer.ScreenPosition = Engine.Camera.WorldToScreen(world);
+        _keyPointer.Target = SceneObject;
+        return _keyPointer;
+    }
+
+    private void ReleaseKey()
+    {
+        if (!_keyHeld) return;
+        _keyHeld = false;
+        var pointer = Engine.Pointer();
+        if (pointer.Captured == SceneObject) pointer.CaptureNextPress(null);
+    }
+
     protected override void OnPointerDown(PointerEventData pointer)
     {
+        // The click after a build key drops the tower where it is, as the release of a drag would.
+        if (_keyHeld)
+        {
+            _keyHeld = false;
+            OnPointerUp(pointer);
+            return;
+        }
         if (!canBuild) return;
         // A kind whose towers are not made yet has nothing to drag.
         if (PoolOf(towerTypes) is not { } pool) return;

@@ -1,23 +1,47 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Input;
 using Roadguard.Platform.Input;
 
 namespace Roadguard.Game.Screens;
 
 public partial class ButtonManager
 {
+    /// <summary>The keys of a level, as the pause dialog lists them.</summary>
+    public const string KeyList = "1-6  pick up a tower, click to drop\nSpace  call the next wave\nP  pause    F  fast forward\nEsc / right click  cancel, close";
+
     /// <summary>
-    /// The desktop's Esc key in a level: it closes the top dialog (the wave-information panel, then the pause
-    /// dialog) and otherwise pauses with the dialog, as the pause button does. It never quits the game, and the
-    /// end-of-level summary stays until the player picks one of its buttons.
+    /// The desktop's keys in a level, each feeding the path its button takes. Esc closes the top dialog (the
+    /// wave-information panel, then the pause dialog) and otherwise pauses with the dialog; a right click only
+    /// closes; an open tower menu closes first. P is the pause button, F fast forward, Space the early call while it is offered. Neither quits
+    /// the game; the end-of-level summary stays until the player picks one of its buttons, and while a tower or
+    /// a skill is dragged (time stands still only then) Esc and the right click belong to the drag.
     /// </summary>
     protected override void Update()
     {
-        if (!Engine.Keyboard().WentDownThisFrame(Key.Escape)) return;
+        var keys = Engine.Keyboard();
+        var escape = keys.WentDownThisFrame(Key.Escape);
+        var rightClick = Engine.Pointer().SecondaryWentDownThisFrame;
+        var pause = keys.WentDownThisFrame(Key.P);
+        var fast = keys.WentDownThisFrame(Key.F);
+        var call = keys.WentDownThisFrame(Key.Space);
+        if (!(escape || rightClick || pause || fast || call)) return;
         if (GameController.instance is not { } controller) return;
         var state = controller.gameState;
         if (state != GameStates.Playing && state != GameStates.Pause) return;
         if (sumaryDialog is { ActiveSelf: true }) return;
-        if (waveInfo is { ActiveSelf: true }) WaveInfoBtn();
-        else if (pauseDialog is { ActiveSelf: true } || state == GameStates.Playing) PauseBtnHandle();
+        if (Engine.Time.TimeScale == 0f) return;
+        var dialogUp = waveInfo is { ActiveSelf: true } || pauseDialog is { ActiveSelf: true };
+
+        if (escape || rightClick)
+        {
+            if (OpenTowerMenu.For(Engine).TryClose()) return;
+            if (waveInfo is { ActiveSelf: true }) WaveInfoBtn();
+            else if (pauseDialog is { ActiveSelf: true } || (escape && state == GameStates.Playing)) PauseBtnHandle();
+            return;
+        }
+        if (pause && waveInfo is not { ActiveSelf: true }) PauseBtnHandle();
+        if (dialogUp) return;
+        if (fast) FastForwardBtnManager();
+        if (call && waveReward is { ActiveSelf: true }) HideDisplayWaveReward();
     }
 }

@@ -29,6 +29,12 @@ public sealed class KeyboardInput : IInputModule
     /// <summary>True during the one frame after the key was pressed.</summary>
     public bool WentDownThisFrame(Key key) => (uint)key < (uint)KeyCount && _down[(int)key];
 
+    /// <summary>Marks a press as handled for the rest of the frame, so one Esc closes one thing.</summary>
+    public void Consume(Key key)
+    {
+        if ((uint)key < (uint)KeyCount) _down[(int)key] = false;
+    }
+
     public void DispatchInput()
     {
         for (var i = 0; i < KeyCount; i++)

@@ -25,6 +25,7 @@ public sealed class PointerInput : IInputModule
     private bool _pressFromEarlierFrame;
     private bool _hoverStale = true;
     private bool _queuedSecondary;
+    private SceneObject? _capture;
 
     public PointerInput(Engine engine) => _engine = engine ?? throw new ArgumentNullException(nameof(engine));
 
@@ -93,6 +94,15 @@ public sealed class PointerInput : IInputModule
 
     /// <summary>The secondary button was clicked; seen in the next frame.</summary>
     public void QueueSecondaryClick() => _queuedSecondary = true;
+
+    /// <summary>
+    /// Sends the next press to this object wherever the pointer is (null withdraws it): a tower picked up by a
+    /// key is dropped by the click that follows, not pressed onto whatever lies under it.
+    /// </summary>
+    public void CaptureNextPress(SceneObject? target) => _capture = target;
+
+    /// <summary>The object the next press is promised to, if any.</summary>
+    public SceneObject? Captured => _capture;
 
     /// <summary>Makes the next input phase pick the hover target again (after a screen changed under a still pointer).</summary>
     public void RefreshHover() => _hoverStale = true;
@@ -171,7 +181,12 @@ public sealed class PointerInput : IInputModule
                     WentDownThisFrame = true;
                     _pressFromEarlierFrame = false;
                     _data.PressScreenPosition = p.Screen;
-                    TryPick(p.Screen, out var receiver);
+                    SceneObject? receiver;
+                    if (_capture is { IsDestroyed: false } captured)
+                        receiver = captured;
+                    else
+                        TryPick(p.Screen, out receiver);
+                    _capture = null;
                     PressTarget = receiver;
                     Send(receiver, PointerChange.Down);
                     break;

@@ -32,22 +32,27 @@ internal static class HudDialogs
     {
         var dialog = UiRectStretch(parent, "PauseDialog");
         Veil(dialog);
-        var panel = Element(dialog, "Panel", Middle, new Vector2(440f, 380f), Vector2.Zero);
+        // Buttons on the left, the keys of a level on the right, all well inside the frame.
+        var panel = Element(dialog, "Panel", Middle, new Vector2(700f, 420f), Vector2.Zero);
         Picture(panel, HudArt.Dialog);
-        Label(Element(panel, "Title", new Vector2(0.5f, 0f), new Vector2(400f, 56f), new Vector2(0f, 22f)), "Paused", 44f, Palette.Ink);
-        TextButton(panel, "ResumeBtn", "Resume", new Vector2(0f, -70f), new Vector2(240f, 58f), buttons.PauseBtnHandle);
-        TextButton(panel, "ReplayBtn", "Replay", new Vector2(0f, 0f), new Vector2(240f, 58f), buttons.Replay);
+        Label(Element(panel, "Title", new Vector2(0.5f, 0f), new Vector2(400f, 56f), new Vector2(0f, 30f)), "Paused", 44f, Palette.Ink);
+        TextButton(panel, "ResumeBtn", "Resume", new Vector2(-150f, -70f), new Vector2(240f, 56f), buttons.PauseBtnHandle);
+        TextButton(panel, "ReplayBtn", "Replay", new Vector2(-150f, -4f), new Vector2(240f, 56f), buttons.Replay);
         // Leaving for the map or the menu closes the dialog too, so the next level does not open behind it.
-        TextButton(panel, "MapBtn", "Level map", new Vector2(0f, 70f), new Vector2(240f, 58f), () =>
+        TextButton(panel, "MapBtn", "Level map", new Vector2(-150f, 62f), new Vector2(240f, 56f), () =>
         {
             dialog.SetActive(false);
             buttons.SwitchToLevelChoose();
         });
-        TextButton(panel, "MenuBtn", "Main menu", new Vector2(0f, 140f), new Vector2(240f, 58f), () =>
+        TextButton(panel, "MenuBtn", "Main menu", new Vector2(-150f, 128f), new Vector2(240f, 56f), () =>
         {
             dialog.SetActive(false);
             buttons.SwitchToMenu();
         });
+        var keys = Element(panel, "Keys", Middle, new Vector2(300f, 250f), new Vector2(150f, 30f));
+        Label(Element(keys, "Heading", new Vector2(0.5f, 0f), new Vector2(300f, 34f), new Vector2(0f, 0f)), "Keys", 26f, Palette.Ink, TextAnchor.MiddleLeft);
+        var list = Label(Element(keys, "List", new Vector2(0.5f, 0f), new Vector2(300f, 210f), new Vector2(0f, 40f), new Vector2(0.5f, 0f)), ButtonManager.KeyList, 19f, Palette.PanelDark, TextAnchor.UpperLeft);
+        list.Wrap = true;
         dialog.SetActive(false);
         buttons.pauseDialog = dialog;
     }

@@ -1,0 +1,36 @@
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
+
+namespace Roadguard.Game.Input;
+
+/// <summary>
+/// On a standing tower's sprite (beside <see cref="TowerSpriteManager"/>): the range circle shows while the
+/// pointer rests on the tower, and an open menu is made known to Esc and the right click (see
+/// <see cref="OpenTowerMenu"/>). The menu's own circle is left to the menu, and a tower being dragged is the
+/// build button's business.
+/// </summary>
+public sealed class TowerHover : Behaviour
+{
+    private TowerSpriteManager? _menu;
+    private bool _showing;
+
+    protected override void Awake() => _menu = GetComponent<TowerSpriteManager>();
+
+    protected override void OnDisable() => _showing = false;
+
+    protected override void Update()
+    {
+        if (_menu is null || _menu.Tower is not { Enabled: true } tower) return;
+        var pointer = Engine.Pointer();
+        if (_menu.aoeSwitch)
+        {
+            _showing = false;
+            OpenTowerMenu.For(Engine).Current = _menu;
+            return;
+        }
+        var hovered = !pointer.IsDown && pointer.HoverTarget == SceneObject;
+        if (hovered == _showing) return;
+        _showing = hovered;
+        _menu.AOEManager(hovered);
+    }
+}

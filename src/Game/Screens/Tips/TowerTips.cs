@@ -1,0 +1,77 @@
+using System.Globalization;
+using System.Text;
+using Roadguard.Game.Core;
+using Roadguard.Game.Input;
+using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
+
+namespace Roadguard.Game.Screens.Tips;
+
+/// <summary>
+/// The tooltip texts of the battlefield: a build button, an upgrade plate and a standing tower each say which
+/// stage it is, what it costs, how hard, how often and how far it shoots, and what it does, and a covered
+/// button says why it is covered. Made when the pointer comes to rest, so every number is the current one.
+/// </summary>
+public static class TowerTips
+{
+    /// <summary>Why a build button is covered or its drop would be refused; null when it builds.</summary>
+    public static string? BlockedReason(DraggingTower button, WaveManager? level)
+    {
+        if (level is null) return null;
+        if (button.towerTypes == TowerTypes.Block && level.Block == 0) return "None left on this level";
+        if (!button.canBuild) return "Not offered on this level";
+        if (level.towerBuildedCount >= level.maxTower) return "Tower limit reached";
+        return null;
+    }
+
+    /// <summary>A build-bar button: the base stage of its kind, its price against the gold held, and the key that picks it up.</summary>
+    public static string ForBuildButton(DraggingTower button, WaveManager? level, int hotkey)
+    {
+        var stage = TowerStages.Of(button.towerTypes);
+        if (stage is null) return "";
+        var sb = new StringBuilder();
+        sb.Append(stage.Name).Append('\n');
+        Stats(sb, stage, stage.Price, level);
+        if (BlockedReason(button, level) is { } reason) sb.Append('\n').Append(reason).Append('.');
+        sb.Append('\n').Append("Drag onto a pad, or press ").Append(hotkey).Append(" and click a pad.");
+        return sb.ToString();
+    }
+
+    /// <summary>An upgrade plate of a tower's menu: the stage it buys at the price the tower would charge.</summary>
+    public static string ForUpgrade(Tower tower, int nextLevel, WaveManager? level)
+    {
+        if (TowerStages.StageOf(tower.TowerType, nextLevel) is not { } code || TowerStages.Of(code) is not { } stage) return "";
+        var sb = new StringBuilder();
+        sb.Append("Upgrade: ").Append(stage.Name).Append('\n');
+        Stats(sb, stage, tower.UpgradeCost(nextLevel), level);
+        return sb.ToString();
+    }
+
+    /// <summary>A standing tower: its stage, its range in world units, what a sale gives back.</summary>
+    public static string ForPlaced(Tower tower)
+    {
+        if (TowerStages.StageOf(tower.TowerType, tower.Level) is not { } code || TowerStages.Of(code) is not { } stage) return "";
+        var sb = new StringBuilder();
+        sb.Append(stage.Name).Append('\n');
+        if (tower.TowerType != TowerTypes.Block)
+        {
+            sb.Append("Damage: ").Append(Number(stage.Damage)).Append("   Speed: ").Append(stage.Speed);
+            if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(Number(circle.Radius)).Append(" (").Append(stage.Range).Append(')');
+            sb.Append('\n');
+        }
+        sb.Append("Sells for ").Append(tower.Cost / 2).Append(" gold. Click for ").Append(tower.TowerType == TowerTypes.Block ? "the sell button." : "upgrades and sale.");
+        return sb.ToString();
+    }
+
+    /// <summary>Numbers as the reference texts write them: the shortest form, a point, no trailing zeros.</summary>
+    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static void Stats(StringBuilder sb, TowerStage stage, int price, WaveManager? level)
+    {
+        sb.Append("Price: ").Append(price);
+        if (level is not null && level.Money < price) sb.Append(" (you have ").Append((int)level.Money).Append(')');
+        if (stage != TowerStages.Block)
+            sb.Append("   Damage: ").Append(Number(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed).Append("   Range: ").Append(stage.Range);
+        sb.Append('\n').Append(stage.Detail);
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Roadguard.Content.Tests.Fixtures;
+using Roadguard.Game.Core;
+using Roadguard.Game.Input;
+using Roadguard.Game.Level;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Input;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Tests.Play;
+
+/// <summary>Level 1 reached from the menu as a player reaches it, with the pointer and keys a player uses.</summary>
+public abstract class LevelOneRig : GameHost
+{
+    protected WaveManager Level { get; private set; } = null!;
+
+    protected ButtonManager Buttons => GameController.instance!.buttonManager!;
+
+    protected TooltipView Tips => Host.Engine.FindObjectOfType<TooltipView>()!;
+
+    protected void OpenLevelOne()
+    {
+        StartAtMenu();
+        GoTo(SceneList.LevelScene(1));
+        WaveManager? level = null;
+        Host.RunUntil(() => (level = Host.Engine.FindObjectOfType<WaveManager>()) is { Health: > 0 }, 10f);
+        Level = level!;
+    }
+
+    /// <summary>The build bar's buttons in bar order.</summary>
+    protected List<DraggingTower> Bar()
+    {
+        var bar = Host.Engine.Find("BuildBar")!;
+        return Enumerable.Range(0, bar.Transform.ChildCount).Select(i => bar.Transform.GetChild(i).SceneObject.GetComponent<DraggingTower>()!).ToList();
+    }
+
+    /// <summary>Free pads, in scene order.</summary>
+    protected List<Vector2> Pads()
+    {
+        var holders = Host.Engine.Find(DraggingTower.PlaceHoldersName)!.Transform;
+        return Enumerable.Range(0, holders.ChildCount).Select(i => holders.GetChild(i))
+            .Where(t => t.SceneObject.ActiveSelf).Select(t => new Vector2(t.Position.X, t.Position.Y)).ToList();
+    }
+
+    protected static Vector2 At(SceneObject obj) => new(obj.Transform.Position.X, obj.Transform.Position.Y);
+
+    protected void Key(Key key)
+    {
+        Host.Engine.Keyboard().QueuePress(key);
+        Host.Step();
+    }
+
+    protected void RightClick()
+    {
+        Host.Engine.Pointer().QueueSecondaryClick();
+        Host.Step();
+    }
+
+    protected void MoveTo(Vector2 world, int frames = 1)
+    {
+        Host.PointerMoveToWorld(world.X, world.Y);
+        Host.Step(frames);
+    }
+
+    protected void Click(Vector2 world)
+    {
+        Host.PointerDownAtWorld(world.X, world.Y);
+        Host.Step();
+        Host.PointerUpAtWorld(world.X, world.Y);
+        Host.Step();
+    }
+
+    /// <summary>Rests the pointer on a world point until its tooltip shows, and returns the tooltip's text.</summary>
+    protected string HoverText(Vector2 world)
+    {
+        MoveTo(world + new Vector2(0.01f, 0f));
+        MoveTo(world, 30);
+        return Tips.Shown is null ? "" : Tips.Title!.Content + "\n" + Tips.Body!.Content;
+    }
+}

@@ -2,6 +2,7 @@ using Roadguard.Content.Audio;
 using Roadguard.Content.Enemies;
 using Roadguard.Content.Levels;
 using Roadguard.Content.Scenes;
+using Roadguard.Content.Skills;
 using Roadguard.Content.Screens;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Content.Towers;
@@ -33,6 +34,7 @@ public static class GameContent
         }
         WaveInfoTemplates.Register(engine);
         TowerContent.Register(engine);
+        SkillContent.Register(engine);
         EnemyContent.Register(engine);
         LevelScenes.Register(engine, LevelScenes.DefaultFolder);
     }

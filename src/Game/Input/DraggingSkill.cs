@@ -25,6 +25,9 @@ public class DraggingSkill : Behaviour
     /// <summary>The skill book's closing state, played on the first animator above the button.</summary>
     public const string BookCloseState = "SkillBookClose";
 
+    /// <summary>Name of the text under the button that shows its mana price.</summary>
+    public const string PriceName = "Price";
+
     /// <summary>Tint of a button whose skill the mana does not cover.</summary>
     public static readonly Color Dimmed = new(0.45f, 0.45f, 0.5f, 0.8f);
 
@@ -46,6 +49,7 @@ public class DraggingSkill : Behaviour
     public SkillTypes skillTypes;
 
     private bool? _affordable;
+    private int _shownPrice = -1;
 
     protected override void Start() => mainCamera = Engine.Camera;
 
@@ -113,10 +117,20 @@ public class DraggingSkill : Behaviour
     protected override void Update()
     {
         var level = GameController.instance?.waveManager;
-        var affordable = level is not null && level.Mana >= SkillUpgrades.ManaCost(skillTypes);
+        var price = SkillUpgrades.ManaCost(skillTypes);
+        // The star shop can change the price between levels; the label follows.
+        if (price != _shownPrice) ShowPrice(price);
+        var affordable = level is not null && level.Mana >= price;
         if (_affordable == affordable) return;
         _affordable = affordable;
         if (GetComponent<Image>() is { } face) face.Color = affordable ? Color.White : Dimmed;
+    }
+
+    private void ShowPrice(int price)
+    {
+        _shownPrice = price;
+        foreach (var text in GetComponentsInChildren<Text>(includeInactive: true))
+            if (text.SceneObject.Name == PriceName) text.Content = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     // The book's own button keeps whether it is open, so it is told rather than only its animator.

@@ -1,9 +1,15 @@
+using System.Numerics;
+using Roadguard.Content.Screens.Hud;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Screens;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Tests.Battlefield;
 
@@ -33,5 +39,98 @@ public sealed class BattlefieldContentTests : GameHost
 
         Assert.True(runner.health < runner.maxHealth);
         Host.AssertNoFailures();
+    }
+
+    // Where the book's button and its four skills sit on the 1280×720 screen.
+    private static readonly Vector2 BookAt = new(1220f, 662f);
+
+    private static Vector2 SkillAt(SkillTypes kind) => new((int)kind % 2 == 0 ? 1115f : 1209f, (int)kind < 2 ? 440f : 550f);
+
+    private void Click(Vector2 at)
+    {
+        Host.PointerDownAtScreen(at.X, at.Y);
+        Host.Step();
+        Host.PointerUpAtScreen(at.X, at.Y);
+        Host.Step();
+    }
+
+    /// <summary>Opens the book with its button, then drags the skill out onto the screen point and lets go.</summary>
+    private void DragSkill(SkillTypes kind, Vector2 to)
+    {
+        Click(BookAt);
+        Host.Run(0.3f); // the pages pop in
+        var from = SkillAt(kind);
+        Host.PointerDownAtScreen(from.X, from.Y);
+        Host.Step();
+        Host.PointerMoveToScreen((from.X + to.X) / 2f, (from.Y + to.Y) / 2f);
+        Host.Step();
+        Host.PointerMoveToScreen(to.X, to.Y);
+        Host.Step();
+        Host.PointerUpAtScreen(to.X, to.Y);
+        Host.Step();
+    }
+
+    private Platform.Core.SceneObject Pages => Book.Transform.Find("Pages")!.SceneObject;
+
+    private BtnClickSoundManager Book => Host.Engine.Find(SkillBookHud.BookName)!.GetComponent<BtnClickSoundManager>()!;
+
+    [Fact]
+    public void TheBookOpensAndClosesOnItsButtonAndDimsTheSkillsTheManaDoesNotCover()
+    {
+        var level = StartLevelOne();
+        var pages = Pages;
+        Assert.False(pages.ActiveInHierarchy);
+
+        Click(BookAt);
+        Assert.True(Book.isOpen);
+        Assert.True(pages.ActiveInHierarchy);
+        level.Mana = 65;
+        Host.Step();
+        var faces = Enum.GetValues<SkillTypes>().ToDictionary(k => k, k => Host.Engine.Find(k + "Skill")!.GetComponent<Image>()!.Color);
+        Assert.Equal(DraggingSkill.Dimmed, faces[SkillTypes.Time]);
+        Assert.Equal(DraggingSkill.Dimmed, faces[SkillTypes.Meteor]);
+        Assert.NotEqual(DraggingSkill.Dimmed, faces[SkillTypes.Frozen]);
+        Assert.NotEqual(DraggingSkill.Dimmed, faces[SkillTypes.Mine]);
+
+        Click(BookAt);
+        Assert.False(Book.isOpen);
+        Assert.False(pages.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void AMineDraggedOntoTheRoadIsPaidArmedAndTheBookClosesBehindIt()
+    {
+        var level = StartLevelOne();
+        Assert.Equal(100, level.Mana);
+
+        // Onto the road's lower stretch, left of the fire trap.
+        DragSkill(SkillTypes.Mine, new Vector2(400f, 468f));
+
+        var mine = Assert.Single(Host.Engine.FindObjectsOfType<Mine>());
+        Assert.True(mine.ready);
+        Assert.Equal(40, level.Mana);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
+        Assert.InRange(mine.Transform.Position.X, -3.5f, -3.2f);
+        Host.Step();
+        Assert.False(Book.isOpen);
+        Assert.False(Pages.ActiveInHierarchy);
+        Host.AssertNoFailures();
+    }
+
+    [Fact]
+    public void ASkillTheManaDoesNotCoverIsRefusedWithTheMessageAndCostsNothing()
+    {
+        var level = StartLevelOne();
+        level.Mana = 50;
+
+        DragSkill(SkillTypes.Meteor, new Vector2(640f, 360f));
+        Host.Step();
+
+        Assert.Equal(50, level.Mana);
+        Assert.Empty(Host.Engine.FindObjectsOfType<Meteor>());
+        var alert = Host.Engine.Find("AlertMessage")!;
+        Assert.True(alert.ActiveInHierarchy);
+        Assert.Equal(DraggingSkill.NotEnoughMana, alert.GetComponent<Text>()!.Content);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
     }
 }

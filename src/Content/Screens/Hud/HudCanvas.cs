@@ -50,6 +50,7 @@ public static class HudCanvas
         TooltipCanvas.Say(pause, "Pause\nStops the battle and opens the pause menu. Key: P or Esc");
 
         BuildWaveCall(hudCanvas, buttons);
+        SkillBookHud.Build(hudCanvas);
 
         buttons.alertMessage = Element(hudCanvas, "AlertMessage", TopCenter, new Vector2(560f, 56f), new Vector2(0f, 132f));
         Picture(buttons.alertMessage, HudArt.AlertPill).RaycastTarget = false;

@@ -44,9 +44,9 @@ public static class SkillBookHud
         anim.State(BtnClickSoundManager.OpenState).For(0.15f).Scale(0.85f, 1f).Ease(Easing.EaseOut);
         anim.State(BtnClickSoundManager.CloseState).For(0.15f).Scale(1.1f, 1f).Ease(Easing.EaseOut);
         anim.DefaultState = "Idle";
-        var sound = book.AddComponent<BtnClickSoundManager>();
-        sound.SkillBook = true;
-        book.AddComponent<Button>().Clicked += sound.SoundOnClick;
+        // The sound manager answers the button's clicks itself.
+        book.AddComponent<Button>();
+        book.AddComponent<BtnClickSoundManager>().SkillBook = true;
 
         // Above the book, clear of the build bar along the bottom.
         var pages = Element(book, "Pages", new Vector2(1f, 0f), new Vector2(200f, 230f), new Vector2(0f, -10f), new Vector2(1f, 1f));

@@ -26,6 +26,16 @@ public static class GameContent
         foreach (var (index, name, title) in SceneList.Screens)
         {
             if (index == SceneList.MainMenu) continue;
+            if (index == SceneList.TowerEncyclopedia)
+            {
+                engine.Scenes.Register(index, name, EncyclopediaScenes.BuildTowers);
+                continue;
+            }
+            if (index == SceneList.EnemyEncyclopedia)
+            {
+                engine.Scenes.Register(index, name, EncyclopediaScenes.BuildEnemies);
+                continue;
+            }
             var links = index == SceneList.LevelMap
                 ? new[] { ("Level 1", SceneList.LevelScene(1)), ("Level 2", SceneList.LevelScene(2)) }
                 : null;

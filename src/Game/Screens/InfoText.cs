@@ -1,0 +1,37 @@
+using System.Globalization;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Game.Screens;
+
+/// <summary>How the encyclopedia dialogs write their lines.</summary>
+internal static class InfoText
+{
+    /// <summary>The shortest decimal that reads back as the value, with a point: 30, 1.75, 99.99.</summary>
+    public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The first text in the subtree of child <paramref name="i"/>, or null when there is none.</summary>
+    public static Text? Line(SceneObject? dialog, int i)
+    {
+        if (dialog is null || i >= dialog.Transform.ChildCount) return null;
+        return First(dialog.Transform.GetChild(i).SceneObject);
+    }
+
+    public static void Set(SceneObject? dialog, int i, string content)
+    {
+        if (Line(dialog, i) is { } text) text.Content = content;
+    }
+
+    public static void Show(SceneObject? dialog, int i, bool shown)
+    {
+        if (dialog is not null && i < dialog.Transform.ChildCount) dialog.Transform.GetChild(i).SceneObject.SetActive(shown);
+    }
+
+    private static Text? First(SceneObject obj)
+    {
+        if (obj.GetComponent<Text>() is { } own) return own;
+        foreach (var child in obj.Transform.Children)
+            if (First(child.SceneObject) is { } found) return found;
+        return null;
+    }
+}

@@ -1,0 +1,114 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
+using Roadguard.Game.Tests.Core;
+using Roadguard.Platform.Audio;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Game.Tests.Screens;
+
+/// <summary>The two encyclopedia handles on a small dialog: six lines, each a text one level down.</summary>
+public sealed class EncyclopediaTests : CoreTest
+{
+    private static readonly AudioClip Click = ClipSynth.Tone("click", 1000f, 0.05f);
+
+    private SceneObject Dialog(int lines)
+    {
+        var dialog = Engine.CreateObject("Dialog");
+        for (var i = 0; i < lines; i++)
+        {
+            var line = Engine.CreateObject("Line" + i, dialog.Transform);
+            Engine.CreateObject("Text", line.Transform).AddComponent<Text>().Content = "before";
+        }
+        return dialog;
+    }
+
+    private static string[] Lines(SceneObject dialog) =>
+        dialog.Transform.Children.Select(c => c.SceneObject.ActiveSelf ? c.GetChild(0).SceneObject.GetComponent<Text>()!.Content : "(hidden)").ToArray();
+
+    private int Clicks()
+    {
+        var pools = ObjectPoolerManager.Instance!.audioPooler.PooledObjects;
+        return pools.Count(p => p.ActiveInHierarchy);
+    }
+
+    private void MakeAudio()
+    {
+        MakeController(GameStates.Menu);
+        Engine.CreateObject("AudioManager").AddComponent<AudioManager>().sounds = [null, Click];
+        var pools = Engine.CreateObject("Pools").AddComponent<ObjectPoolerManager>();
+        Host.Step();
+        pools.audioPooler.Initialize([typeof(AudioSource)]);
+    }
+
+    [Fact]
+    public void A_tower_stage_fills_the_six_lines_and_an_index_without_an_entry_only_clicks()
+    {
+        MakeAudio();
+        var dialog = Dialog(6);
+        var handle = Engine.CreateObject("Towers").AddComponent<TowerIntroHandle>();
+        handle.towerInfoDialog = dialog;
+
+        handle.Click(22);
+        string[] god = ["God Tower", "Price: 125", "Damage: 99.99", "Speed: Very Fast", "Range: Long", Strings.GOD_TOWER_DETAIL];
+        Assert.Equal(god, Lines(dialog));
+
+        handle.Click(9);
+        handle.Click(45);
+        Assert.Equal(god, Lines(dialog));
+        Assert.Equal(3, Clicks());
+    }
+
+    [Fact]
+    public void An_enemy_without_an_ability_hides_its_line_and_the_next_one_with_an_ability_shows_it_again()
+    {
+        MakeAudio();
+        var dialog = Dialog(5);
+        var handle = Engine.CreateObject("Enemies").AddComponent<EnemyInfoHandle>();
+        handle.enemyInfoDialog = dialog;
+
+        handle.Click(0);
+        Assert.Equal(["Runner", "Health: 60", "Armor: 0", "Speed: 1.75", "(hidden)"], Lines(dialog));
+        handle.Click(3);
+        Assert.Equal(["Ghost", "Health: 100", "Armor: 0", "Speed: 0.75", "Invisible 3 seconds after being attacked"], Lines(dialog));
+        handle.Click(15);
+        handle.Click(-1);
+        Assert.Equal("Ghost", Lines(dialog)[0]);
+        Assert.Equal(4, Clicks());
+    }
+
+    // The kinds that only come with others have entries from the balance table too.
+    [Theory]
+    [InlineData(8, "Shadow", "Health: 100", "Speed: 1", false)]
+    [InlineData(9, "Glutondragon", "Health: 150", "Speed: 0.5", true)]
+    [InlineData(10, "Wyvern", "Health: 350", "Speed: 0.75", false)]
+    [InlineData(14, "Immortaldevil", "Health: 3000", "Speed: 0.25", true)]
+    public void Every_kind_a_player_meets_has_an_entry(int kind, string name, string health, string speed, bool ability)
+    {
+        var dialog = Dialog(5);
+        var handle = Engine.CreateObject("Enemies").AddComponent<EnemyInfoHandle>();
+        handle.enemyInfoDialog = dialog;
+
+        handle.Click(kind);
+
+        var lines = Lines(dialog);
+        Assert.Equal((name, health, speed), (lines[0], lines[1], lines[3]));
+        Assert.Equal(ability, lines[4] != "(hidden)");
+    }
+
+    [Theory]
+    [InlineData(30f, "30")]
+    [InlineData(1.75f, "1.75")]
+    [InlineData(0.5f, "0.5")]
+    [InlineData(46.55f, "46.55")]
+    [InlineData(69.99f, "69.99")]
+    [InlineData(61.25f, "61.25")]
+    public void Damage_reads_in_its_shortest_decimal_form(float damage, string shown)
+    {
+        var dialog = Dialog(6);
+        var handle = Engine.CreateObject("Towers").AddComponent<TowerIntroHandle>();
+        handle.towerInfoDialog = dialog;
+        handle.DisplayTowerInfo("T", 1, damage, "Short", "Slow", "d");
+        Assert.Equal("Damage: " + shown, Lines(dialog)[2]);
+    }
+}

@@ -6,6 +6,7 @@ using Roadguard.Content.Skills;
 using Roadguard.Content.Screens;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Content.Towers;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Content;
@@ -47,5 +48,17 @@ public static class GameContent
         SkillContent.Register(engine);
         EnemyContent.Register(engine);
         LevelScenes.Register(engine, LevelScenes.DefaultFolder);
+    }
+
+    /// <summary>
+    /// Checks the registered templates against what the behaviours read and logs each problem as an error
+    /// naming the template and the rule; the game keeps running. Returns the problems.
+    /// </summary>
+    public static IReadOnlyList<string> Check(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var problems = TemplateContract.Check(engine);
+        foreach (var p in problems) engine.Log.Error("Content: " + p);
+        return problems;
     }
 }

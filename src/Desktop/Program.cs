@@ -32,6 +32,7 @@ if (options.Demo)
 host.Run(engine =>
 {
     GameContent.Register(engine);
+    GameContent.Check(engine);
     // Scene 0 always comes first: it brings the objects that live for the whole run.
     engine.Scenes.LoadScene(SceneList.MainMenu);
     if (options.Level is { } level) StartLevel.At(engine, level);

@@ -21,6 +21,9 @@ public sealed class TemplateRegistry
 
     public Template Register(string name, Action<Core.SceneObject> build) => Register(new Template(name, build));
 
+    /// <summary>Forgets a template, so tools and tests can take a piece of content away; false when none had the name.</summary>
+    public bool Remove(string name) => _byName.Remove(name);
+
     public bool Contains(string name) => _byName.ContainsKey(name);
 
     public bool TryLoad(string name, out Template template) => _byName.TryGetValue(name, out template!);

@@ -12,7 +12,7 @@ namespace Roadguard.Game.Tests.Enemies;
 
 /// <summary>
 /// Base of the enemy tests: enemies built with the parts their behaviour reaches for (tagged body collider,
-/// body animator as child 0, status overlay as child 1, heal overlay as child 2, "Sprite", the blast child of
+/// body animator "Sprite" as child 0, status overlay as child 1, heal overlay as child 2, the blast child of
 /// the hell guards), a controller in play, and pools with a health bar when a test asks for them.
 /// </summary>
 public abstract class EnemyTest : CoreTest
@@ -105,7 +105,7 @@ public abstract class EnemyTest : CoreTest
         var enemy = (Enemy)root.AddComponent(kind);
         root.AddComponent<EnemyDestroyDelegate>();
 
-        var body = Engine.CreateObject("Body", root.Transform);
+        var body = Engine.CreateObject("Sprite", root.Transform);
         var anim = body.AddComponent<Animator>();
         foreach (var s in new[] { "Run", "Dead", "Invisible", "Immune", "Spawn" }) anim.State(s);
         anim.DefaultState = "Run";
@@ -119,8 +119,6 @@ public abstract class EnemyTest : CoreTest
         var heal = Engine.CreateObject("Heal", root.Transform);
         heal.AddComponent<Animator>().State("Heal");
         heal.SetActive(false);
-
-        Engine.CreateObject("Sprite", root.Transform);
 
         if (enemy is HellGuarder)
         {

@@ -153,6 +153,8 @@ public abstract class TowerTest : CoreTest
         var footprint = engine.CreateObject("Footprint", root.Transform);
         footprint.Layer = LevelLayers.Obstacle;
         footprint.AddComponent<BoxCollider>().Size = new Vector2(0.8f, 0.8f);
+        // The orb holds child 1, so the magic tower's aura mark comes after the footprint.
+        if (behaviour == typeof(MagicTower)) engine.CreateObject("BuffEffect", root.Transform).SetActive(false);
     }
 
     // "Upgrade" with the sell button (its first child shows the refund) and one group per offering level.

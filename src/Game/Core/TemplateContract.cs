@@ -21,7 +21,7 @@ public static class TemplateContract
     /// <summary>Pools whose templates the content does not make yet; their pools hold empty objects until it does.</summary>
     public static readonly IReadOnlySet<string> NotBuiltYet = new HashSet<string>(StringComparer.Ordinal)
     {
-        "SoulTower", "SoulTowerBuffEffect", "SoulUpgradeEffect", "AudioPlayer",
+        "SoulTower", "SoulTowerBuffEffect", "SoulUpgradeEffect",
     };
 
     /// <summary>The number of pools at the start of the registry that hold enemies, one per kind.</summary>

@@ -24,6 +24,21 @@ public static class ProcessRunner
         return results.OrderBy(r => r.Level).ThenBy(r => r.Player).ToList();
     }
 
+    /// <summary>Runs this tool once per argument list, <paramref name="jobs"/> at once; the standard output of each, in order.</summary>
+    public static IReadOnlyList<string> RunTool(IReadOnlyList<string[]> argLists, int jobs)
+    {
+        var outputs = new string[argLists.Count];
+        var errors = new ConcurrentBag<string>();
+        Parallel.For(0, argLists.Count, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, i =>
+        {
+            var (output, error, code) = Start(argLists[i]);
+            outputs[i] = output;
+            if (code != 0) errors.Add($"{string.Join(' ', argLists[i])}: exit {code}{Environment.NewLine}{error}");
+        });
+        if (!errors.IsEmpty) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
+        return outputs;
+    }
+
     private static (string Output, string Error, int Code) Start(params string[] args)
     {
         var self = typeof(ProcessRunner).Assembly.Location;

@@ -1,5 +1,7 @@
 using Roadguard.Content;
+using Roadguard.Content.Levels;
 using Roadguard.LevelBot;
+using Roadguard.LevelBot.Campaign;
 
 // LevelBot play|certify|pictures|chart [--levels 1-49] [--players good,weak,idle] [--seed N] [--jobs N] [--out PATH]
 if (args.Length == 0 || args[0] is "-h" or "--help")
@@ -13,7 +15,7 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
     return 0;
 }
 
-var options = args[0] == "one" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args[0] is "one" or "tune-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {
     case "one":
@@ -42,6 +44,44 @@ switch (args[0])
         }
         Console.WriteLine(failed == 0 ? "every level certified" : $"{failed} level(s) fail their certificate");
         return failed == 0 ? 0 : 1;
+    }
+    case "pictures":
+    {
+        var outDir = options.Out ?? throw new ArgumentException("pictures needs --out DIR");
+        Parallel.ForEach(options.Levels, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, level =>
+            Roadguard.LevelBot.Pictures.LevelPicture.Render(level, Path.Combine(outDir, $"level{level:00}.png")));
+        Console.WriteLine($"{options.Levels.Length} pictures in {Path.GetFullPath(outDir)}");
+        return 0;
+    }
+    case "tune-one":
+    {
+        // LevelBot tune-one LEVEL OUTDIR: finds the level's pressure and writes the level there.
+        var level = int.Parse(args[1]);
+        var outcome = Tuner.Tune(level);
+        Tuner.WriteAtomic(Path.Combine(args[2], LevelScenes.FileName(level)), LevelWriter.Write(CampaignPlan.Get(level), outcome.Pressure));
+        Console.WriteLine(outcome.ToLine());
+        return 0;
+    }
+    case "tune":
+    {
+        var outDir = Path.GetFullPath(options.Out ?? throw new ArgumentException("tune needs --out DIR"));
+        var lines = ProcessRunner.RunTool(options.Levels.Select(l => new[] { "tune-one", l.ToString(), outDir }).ToList(), options.Jobs);
+        foreach (var line in lines) Console.Write(line);
+        return 0;
+    }
+    case "make":
+    {
+        // Lays the levels out again at the pressure each file was made at (1 for a new one).
+        var outDir = options.Out ?? throw new ArgumentException("make needs --out DIR");
+        foreach (var level in options.Levels)
+        {
+            var path = Path.Combine(outDir, LevelScenes.FileName(level));
+            var pressure = File.Exists(path) ? Tuner.PressureOf(File.ReadAllText(path)) ?? 1f : 1f;
+            Tuner.WriteAtomic(path, LevelWriter.Write(CampaignPlan.Get(level), pressure));
+            var (_, errors) = LevelFileReader.ReadFile(path);
+            Console.WriteLine($"{path} at pressure {pressure}{string.Concat(errors.Select(e => Environment.NewLine + "  " + e))}");
+        }
+        return 0;
     }
     default:
         Console.Error.WriteLine("Unknown command " + args[0]);

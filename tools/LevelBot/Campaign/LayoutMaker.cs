@@ -1,0 +1,204 @@
+using System.Numerics;
+
+namespace Roadguard.LevelBot.Campaign;
+
+/// <summary>
+/// Lays out a level from its plan and a seed: winding dirt roads from caves on the left to gates on the
+/// right (merging, side by side, or three), or open ground closed by hedges where enemies find their own way;
+/// pads beside the road where a tower covers most of it, clear of the HUD and the build bar; traps on the
+/// road; decorations on what is left.
+/// </summary>
+public static class LayoutMaker
+{
+    private const float Left = -8.3f;
+    private const float Right = 8.3f;
+
+    public static LevelLayout Make(LevelPlan plan)
+    {
+        var rng = new Random(plan.Number * 7919 + 17);
+        var walls = new List<(Vector2, Vector2)>();
+        List<IReadOnlyList<Vector2>> roads;
+        List<IReadOnlyList<Vector2>> walks;
+        if (plan.PathFinding)
+        {
+            (roads, walls, walks) = Maze(plan, rng);
+        }
+        else
+        {
+            roads = FixedRoads(plan, rng);
+            walks = roads;
+        }
+        var pads = PlaceHolders(plan, rng, walks, walls);
+        var traps = new List<(string, Vector2)>();
+        if (plan.Traps)
+        {
+            string[] kinds = ["Fire", "Ice", "Poison"];
+            var count = plan.Number >= 30 ? 2 : 1;
+            for (var i = 0; i < count; i++)
+            {
+                var road = roads[i % roads.Count];
+                var at = plan.PathFinding ? Vector2.Lerp(road[0], road[^1], 0.9f) : Geometry.Along(road, 0.45f + 0.2f * i);
+                traps.Add((kinds[(plan.Number + i) % 3], Round(at)));
+            }
+        }
+        var decorations = Decorations(plan, rng, walks, walls, pads);
+        return new LevelLayout(roads, walls, walks, pads, traps, decorations);
+    }
+
+    // ---- roads ---------------------------------------------------------------------------------------------
+
+    private static List<IReadOnlyList<Vector2>> FixedRoads(LevelPlan plan, Random rng)
+    {
+        if (plan.Roads == 1) return [Winding(rng, -2.6f, 3.0f, rng.Next(3, 6))];
+        if (plan.Roads == 2 && plan.Number % 2 == 0)
+        {
+            // Two caves, one gate: the second road joins the first where its second stretch begins.
+            var main = Winding(rng, -2.6f, 3.0f, rng.Next(3, 6));
+            return [main, Joining(main, 2)];
+        }
+        // Caves at the top and bottom of the left edge, so a third between them has room.
+        var upper = Winding(rng, 0.9f, 3.1f, rng.Next(3, 5), startHigh: true);
+        var lower = Winding(rng, -2.7f, -0.9f, rng.Next(3, 5), startHigh: false);
+        if (plan.Roads == 2) return [upper, lower];
+        return [upper, lower, Joining(upper, 2, MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2))];
+    }
+
+    /// <summary>Flat stretches joined by slopes, alternating between the top and bottom of a band.</summary>
+    private static List<Vector2> Winding(Random rng, float low, float high, int stretches, bool? startHigh = null)
+    {
+        var slope = 1.6f + rng.NextSingle() * 0.8f;
+        var flat = (Right - Left - slope * (stretches - 1)) / stretches;
+        var up = startHigh ?? rng.Next(2) == 0;
+        var points = new List<Vector2>();
+        var x = Left;
+        for (var i = 0; i < stretches; i++)
+        {
+            var span = (high - low) * 0.3f;
+            var y = up ? high - rng.NextSingle() * span : low + rng.NextSingle() * span;
+            points.Add(Round(new Vector2(x, y)));
+            x += flat;
+            points.Add(Round(new Vector2(i == stretches - 1 ? Right : x, y)));
+            x += slope;
+            up = !up;
+        }
+        return points;
+    }
+
+    /// <summary>A road from its own cave on the left, level with the main road's point <paramref name="join"/>, then along it.</summary>
+    private static List<Vector2> Joining(IReadOnlyList<Vector2> main, int join, float? startY = null)
+    {
+        var meet = main[Math.Min(join, main.Count - 2)];
+        var road = new List<Vector2> { Round(new Vector2(Left, startY ?? meet.Y)) };
+        road.AddRange(main.Skip(Math.Min(join, main.Count - 2)));
+        return road;
+    }
+
+    /// <summary>
+    /// Open ground between a hedge along the top and bottom edges and hedges that reach from alternate edges,
+    /// so the way winds; each road is its cave and the gate. The walks are the ways round the hedges.
+    /// </summary>
+    private static (List<IReadOnlyList<Vector2>>, List<(Vector2, Vector2)>, List<IReadOnlyList<Vector2>>) Maze(LevelPlan plan, Random rng)
+    {
+        var walls = new List<(Vector2, Vector2)>
+        {
+            (new Vector2(0f, 4.75f), new Vector2(19.2f, 0.9f)),
+            (new Vector2(0f, -4.85f), new Vector2(19.2f, 0.7f)),
+        };
+        var goal = Round(new Vector2(Right, -0.4f + rng.NextSingle() * 0.8f));
+        var starts = plan.Roads == 1 ? new[] { new Vector2(Left, 0.4f) } : [new Vector2(Left, 2.6f), new Vector2(Left, -2.6f)];
+        var bars = new[] { -5.1f, -1.7f, 1.7f, 5.1f };
+        var fromTop = rng.Next(2) == 0;
+        var corners = new List<Vector2>();
+        foreach (var bx in bars)
+        {
+            var x = bx + (rng.NextSingle() - 0.5f) * 0.4f;
+            var reach = 1.1f + rng.NextSingle() * 0.5f;
+            if (fromTop)
+            {
+                var bottom = -reach;
+                walls.Add((Round(new Vector2(x, (4.3f + bottom) / 2f)), Round(new Vector2(0.7f, 4.3f - bottom))));
+                corners.Add(new Vector2(x, (bottom - 4.5f) / 2f));
+            }
+            else
+            {
+                var top = reach;
+                walls.Add((Round(new Vector2(x, (top - 4.5f) / 2f)), Round(new Vector2(0.7f, top + 4.5f))));
+                corners.Add(new Vector2(x, (top + 4.3f) / 2f));
+            }
+            fromTop = !fromTop;
+        }
+        var roads = starts.Select(s => (IReadOnlyList<Vector2>)new List<Vector2> { Round(s), goal }).ToList();
+        var walks = starts.Select(s => (IReadOnlyList<Vector2>)new List<Vector2> { s }.Concat(corners).Append(goal).ToList()).ToList();
+        return (roads, walls, walks);
+    }
+
+    // ---- pads ----------------------------------------------------------------------------------------------
+
+    private static bool Clear(Vector2 p)
+    {
+        if (p.X < -8.2f || p.X > 8.2f || p.Y < -3.3f || p.Y > 3.6f) return false;
+        if (MathF.Abs(p.X) < 4.2f && p.Y < -2.9f) return false; // the build bar
+        if (p.X < -6.6f && p.Y > -2.1f && p.Y < 1.0f) return false; // the wave call and its countdown
+        if (p.X > 5.2f && p.Y > 3.0f) return false; // the towers-left count
+        return true;
+    }
+
+    private static List<Vector2> PlaceHolders(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks, List<(Vector2 C, Vector2 S)> walls)
+    {
+        var want = plan.MaxTower + (plan.PathFinding ? 3 : 2);
+        var minRoad = plan.PathFinding ? 0.7f : 1.15f;
+        var candidates = new List<(Vector2 P, float Score)>();
+        for (var x = -8.2f; x <= 8.2f; x += 0.25f)
+        {
+            for (var y = -3.3f; y <= 3.6f; y += 0.25f)
+            {
+                var p = new Vector2(x, y);
+                if (!Clear(p) || Geometry.ToRoads(p, walks) < minRoad || walls.Any(w => Geometry.ToBox(p, w.C, w.S) < 0.8f)) continue;
+                if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.6f || Vector2.Distance(p, r[^1]) < 1.4f)) continue;
+                var cover = walks.Sum(r => RoadCoverage.Length([r.ToArray()], p, 2.4f));
+                candidates.Add((p, cover + rng.NextSingle() * 0.3f));
+            }
+        }
+        var pads = new List<Vector2>();
+        foreach (var (p, _) in candidates.OrderByDescending(c => c.Score))
+        {
+            if (pads.Count >= want) break;
+            if (pads.Any(q => MathF.Pow((q.X - p.X) / 1.35f, 2) + MathF.Pow((q.Y - p.Y) / 1.05f, 2) < 1f)) continue;
+            pads.Add(Round(p));
+        }
+        return pads;
+    }
+
+    // ---- decorations ---------------------------------------------------------------------------------------
+
+    /// <summary>Decoration kinds of each region: what grows or lies about there.</summary>
+    public static IReadOnlyList<string> DecorationKinds(Region region) => region switch
+    {
+        Region.Meadow => ["tree", "tree", "bush", "flowers", "rock"],
+        Region.Marsh => ["reeds", "reeds", "deadtree", "bush", "rock"],
+        Region.Highlands => ["pine", "rock", "rock", "bush", "tree"],
+        Region.Ashlands => ["deadtree", "rock", "bones", "rock"],
+        Region.Frost => ["snowpine", "snowpine", "rock", "icerock"],
+        Region.Citadel => ["pillar", "rock", "deadtree", "bones"],
+        _ => ["bones", "deadtree", "rock", "pillar"],
+    };
+
+    private static List<(string, Vector2, float)> Decorations(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks,
+        List<(Vector2 C, Vector2 S)> walls, List<Vector2> pads)
+    {
+        var kinds = DecorationKinds(plan.Region);
+        var placed = new List<(string, Vector2, float)>();
+        for (var tries = 0; tries < 600 && placed.Count < 14; tries++)
+        {
+            var p = new Vector2(rng.NextSingle() * 17.4f - 8.7f, rng.NextSingle() * 8.4f - 4.6f);
+            if (p.Y > 3.9f || (MathF.Abs(p.X) < 4.3f && p.Y < -3.1f) || (p.X < -6.6f && p.Y > -2.3f && p.Y < 1.1f)) continue;
+            if (Geometry.ToRoads(p, walks) < 1.1f || walls.Any(w => Geometry.ToBox(p, w.C, w.S) < 0.5f)) continue;
+            if (pads.Any(q => Vector2.Distance(p, q) < 1.0f) || placed.Any(d => Vector2.Distance(p, d.Item2) < 1.1f)) continue;
+            if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.2f || Vector2.Distance(p, r[^1]) < 1.2f)) continue;
+            placed.Add((kinds[rng.Next(kinds.Count)], Round(p), MathF.Round(0.85f + rng.NextSingle() * 0.35f, 2)));
+        }
+        return placed;
+    }
+
+    private static Vector2 Round(Vector2 p) => new(MathF.Round(p.X, 2), MathF.Round(p.Y, 2));
+}

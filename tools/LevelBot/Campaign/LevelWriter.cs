@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using Roadguard.Content.Levels;
+
+namespace Roadguard.LevelBot.Campaign;
+
+/// <summary>Writes a planned level as a level file, one road, pad row or group to a line so a person can read and edit it.</summary>
+public static class LevelWriter
+{
+    /// <summary>Decoration kinds the level reader knows; others are written as their nearest kind.</summary>
+    public static Func<string, string> DecorationKind { get; set; } = kind => LevelFileReader.DecorationKinds.Contains(kind) ? kind : kind switch
+    {
+        "reeds" => "bush",
+        "pine" or "snowpine" or "deadtree" => "tree",
+        _ => "rock",
+    };
+
+    /// <summary>Whether the reader takes a region field yet.</summary>
+    public static bool WriteRegion { get; set; }
+
+    public static string Write(LevelPlan plan, float pressure)
+    {
+        var layout = LayoutMaker.Make(plan);
+        var waves = WaveMaker.Make(plan, pressure);
+        var s = new StringBuilder();
+        s.AppendLine("{");
+        s.AppendLine($"  // {Describe(plan)} Made by the level tool at pressure {F(pressure)}.");
+        Field(s, "index", plan.Number.ToString(CultureInfo.InvariantCulture));
+        Field(s, "title", JsonSerializer.Serialize(plan.Title));
+        if (WriteRegion) Field(s, "region", JsonSerializer.Serialize(RegionName(plan.Region)));
+        Field(s, "level", (plan.Number - 1).ToString(CultureInfo.InvariantCulture));
+        Field(s, "startingGold", plan.StartingGold.ToString(CultureInfo.InvariantCulture));
+        Field(s, "maxHealth", "10");
+        var n = plan.Waves;
+        Field(s, "starThreshold", $"[{n - 2}, {n - 1}, {n}]");
+        Field(s, "maxTower", plan.MaxTower.ToString(CultureInfo.InvariantCulture));
+        Field(s, "LongRangTower", plan.Archer ? "99" : "0");
+        Field(s, "CanonTower", plan.Canon ? "99" : "0");
+        Field(s, "MagicTower", plan.Magic ? "99" : "0");
+        Field(s, "SoulTower", plan.Soul ? "5" : "0");
+        Field(s, "Block", plan.PathFinding ? "3" : "0");
+        if (!plan.ArrowBranches) Field(s, "NormalTowerCondition", "[true, false, false, false, false]");
+        Field(s, "AStarMap", plan.PathFinding ? "true" : "false");
+        Field(s, "currentWave", "-1");
+        Field(s, "tempCurrentWay", "0");
+        s.AppendLine("  \"roads\": [");
+        s.AppendLine(string.Join(",\n", layout.Roads.Select(r => "    [" + string.Join(", ", r.Select(P)) + "]")));
+        s.AppendLine("  ],");
+        if (layout.Walls.Count > 0)
+        {
+            s.AppendLine("  \"walls\": [");
+            s.AppendLine(string.Join(",\n", layout.Walls.Select(w => $"    {{ \"center\": {P(w.Center)}, \"size\": {P(w.Size)} }}")));
+            s.AppendLine("  ],");
+        }
+        s.AppendLine("  \"placeholders\": [");
+        s.AppendLine(string.Join(",\n", layout.PlaceHolders.Chunk(6).Select(row => "    " + string.Join(", ", row.Select(P)))));
+        s.AppendLine("  ],");
+        if (layout.Traps.Count > 0)
+        {
+            s.AppendLine("  \"traps\": [");
+            s.AppendLine(string.Join(",\n", layout.Traps.Select(t => $"    {{ \"kind\": \"{t.Kind}\", \"position\": {P(t.At)} }}")));
+            s.AppendLine("  ],");
+        }
+        s.AppendLine("  \"decorations\": [");
+        s.AppendLine(string.Join(",\n", layout.Decorations.Select(d => $"    {{ \"kind\": \"{DecorationKind(d.Kind)}\", \"position\": {P(d.At)}, \"scale\": {F(d.Scale)} }}")));
+        s.AppendLine("  ],");
+        s.AppendLine("  \"waves\": [");
+        s.AppendLine(string.Join(",\n", waves.Select(w => "    { \"enemyTypes\": [\n" + string.Join(",\n", w.Select(g =>
+            $"      {{ \"eType\": \"{g.EType}\", \"roadNumber\": {g.RoadNumber}, \"firstSpawnTime\": {F(g.FirstSpawnTime)}, \"spawnInterval\": {F(g.SpawnInterval)}, \"maxEnemies\": {g.MaxEnemies} }}"))
+            + "\n    ] }")));
+        s.AppendLine("  ]");
+        s.AppendLine("}");
+        return s.ToString();
+    }
+
+    public static string RegionName(Region region) => region switch
+    {
+        Region.HellGate => "hellgate",
+        _ => region.ToString().ToLowerInvariant(),
+    };
+
+    private static string Describe(LevelPlan plan)
+    {
+        var parts = new List<string> { $"{plan.Region} {(plan.Number - 1) % 7 + 1} of 7." };
+        if (plan.Introduces is { } kind) parts.Add($"Brings the {kind}.");
+        if (plan.PathFinding) parts.Add("Enemies find their own way round the hedges; towers and blocks may not close it.");
+        if (plan.Boss is { } boss) parts.Add($"Ends with a {boss}.");
+        return string.Join(' ', parts);
+    }
+
+    private static void Field(StringBuilder s, string name, string value) => s.AppendLine($"  \"{name}\": {value},");
+
+    private static string P(Vector2 p) => $"[{F(p.X)}, {F(p.Y)}]";
+
+    private static string F(float v) => v.ToString("0.0##", CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Roadguard.Content.Levels;
+
+namespace Roadguard.LevelBot.Campaign;
+
+/// <summary>
+/// Finds each level's pressure with the bots: the highest at which the good bot still wins with three stars
+/// and the lowest at which the weak bot falls short, then settles well inside that window (early levels
+/// lower still, so the campaign starts gently) where the idle player loses too.
+/// </summary>
+public static partial class Tuner
+{
+    public const float Lowest = 0.15f;
+    public const float Highest = 30f;
+
+    public sealed record Outcome(int Level, float Pressure, float GoodLimit, float WeakLimit, BotResult Good, BotResult Weak, BotResult Idle)
+    {
+        public IReadOnlyList<string> Broken => Certificate.Judge(Good, Weak, Idle);
+
+        public string ToLine() => string.Create(CultureInfo.InvariantCulture,
+            $"tuned level={Level} pressure={Pressure:0.###} good-limit={GoodLimit:0.###} weak-limit={WeakLimit:0.###} good={Good.Stars}*{Good.HealthLeft} weak={Weak.Stars}*{Weak.HealthLeft} idle={(Idle.Won ? "won" : "lost")} {(Broken.Count == 0 ? "ok" : "FAIL")}");
+    }
+
+    /// <summary>Plays the level at a pressure: writes it where the game reads levels, then plays.</summary>
+    public static BotResult PlayAt(int level, float pressure, BotPlayer player)
+    {
+        Install(level, LevelWriter.Write(CampaignPlan.Get(level), pressure));
+        return Bot.Play(level, player);
+    }
+
+    public static Outcome Tune(int level)
+    {
+        bool GoodWins(float p) => PlayAt(level, p, BotPlayer.Good) is { Won: true, Stars: 3 };
+        bool WeakFails(float p) => PlayAt(level, p, BotPlayer.Weak).Stars < 3;
+        var goodLimit = Search(GoodWins, wantAtLow: true);
+        var weakLimit = Search(WeakFails, wantAtLow: false);
+        var n = level;
+        float pressure;
+        // Early levels let the weak player through at first and catch it by the end of the meadow.
+        if (n < Certificate.WeakMustTrailFrom) pressure = MathF.Min(goodLimit * 0.7f, weakLimit * (0.8f + 0.06f * (n - 1)));
+        else
+        {
+            // Midway (on a ratio scale) between the two players, so a player between them finds it hard but fair,
+            // and with room on both sides for the balance to move.
+            pressure = Math.Clamp(MathF.Sqrt(goodLimit * weakLimit), weakLimit * 1.25f, goodLimit * 0.8f);
+        }
+        // The idle player must lose: press harder if nothing happens without towers.
+        while (PlayAt(level, pressure, BotPlayer.Idle).Won && pressure < goodLimit * 0.95f) pressure *= 1.08f;
+        return Evaluate(level, pressure, goodLimit, weakLimit);
+    }
+
+    public static Outcome Evaluate(int level, float pressure, float goodLimit = float.NaN, float weakLimit = float.NaN)
+    {
+        var good = PlayAt(level, pressure, BotPlayer.Good);
+        var weak = PlayAt(level, pressure, BotPlayer.Weak);
+        var idle = PlayAt(level, pressure, BotPlayer.Idle);
+        return new Outcome(level, pressure, goodLimit, weakLimit, good, weak, idle);
+    }
+
+    /// <summary>
+    /// The edge of a property over the pressure, assumed to hold on one side: with <paramref name="wantAtLow"/>
+    /// the highest pressure where it holds, else the lowest.
+    /// </summary>
+    private static float Search(Func<float, bool> holds, bool wantAtLow)
+    {
+        float lo = Lowest, hi = Highest;
+        if (wantAtLow && !holds(lo)) return lo;
+        if (!wantAtLow && !holds(hi)) return hi;
+        for (var i = 0; i < 10; i++)
+        {
+            var mid = MathF.Sqrt(lo * hi);
+            if (holds(mid) == wantAtLow) lo = mid;
+            else hi = mid;
+        }
+        return wantAtLow ? lo : hi;
+    }
+
+    /// <summary>Writes a level file into the folder the game reads (beside the tool), atomically.</summary>
+    public static void Install(int level, string text) => WriteAtomic(Path.Combine(LevelScenes.DefaultFolder, LevelScenes.FileName(level)), text);
+
+    public static void WriteAtomic(string path, string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var temp = path + ".tmp" + Environment.ProcessId;
+        File.WriteAllText(temp, text);
+        File.Move(temp, path, overwrite: true);
+    }
+
+    /// <summary>The pressure a level file was made at, from its first comment; null for a file not made by the tool.</summary>
+    public static float? PressureOf(string levelText) =>
+        PressureComment().Match(levelText) is { Success: true } m ? float.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture) : null;
+
+    [GeneratedRegex(@"at pressure ([0-9.]+)\.")]
+    private static partial Regex PressureComment();
+}

@@ -1,0 +1,72 @@
+using Roadguard.Content.Levels;
+using Roadguard.Game.Core;
+
+namespace Roadguard.LevelBot.Campaign;
+
+/// <summary>
+/// The waves of a level: each wave carries a budget of enemy health that grows wave by wave and scales with
+/// the level's pressure, split over one to three groups of the kinds the level knows, the newest kind
+/// featured from the second wave of the level that brings it, and a boss closing the boss levels.
+/// </summary>
+public static class WaveMaker
+{
+    public static List<List<GroupData>> Make(LevelPlan plan, float pressure)
+    {
+        var rng = new Random(plan.Number * 104729 + 3);
+        var waves = new List<List<GroupData>>();
+        for (var w = 0; w < plan.Waves; w++)
+        {
+            var last = w == plan.Waves - 1;
+            // Later levels send more: the player there owns more of the star shop and more towers stand.
+            var budget = pressure * (260f + 150f * w) * (1f + 0.12f * (plan.Number - 1)) * (last ? 1.25f : 1f);
+            var groupCount = Math.Min(3, 1 + (w >= 2 ? 1 : 0) + (w >= 5 && plan.Roster.Count >= 4 ? 1 : 0));
+            groupCount = Math.Max(groupCount, Math.Min(plan.Roads, 1 + w));
+            var kinds = new List<EnemyTypes>();
+            if (plan.Introduces is { } fresh && w >= 1 && fresh != EnemyTypes.Runner) kinds.Add(fresh);
+            // Different kinds where the roster allows, so a wave reads as a mix.
+            for (var tries = 0; kinds.Count < groupCount; tries++)
+            {
+                var kind = Pick(plan, rng, w);
+                if (!kinds.Contains(kind) || tries > 12) kinds.Add(kind);
+            }
+            var groups = new List<GroupData>();
+            if (last && plan.Boss is { } boss)
+            {
+                var bosses = plan.Number == 49 ? 2 : 1;
+                groups.Add(new GroupData(boss, 0, 6f, KindTraits.Interval(boss), bosses));
+                budget = MathF.Max(budget * 0.6f, budget - bosses * KindTraits.Threat(boss, w));
+            }
+            for (var g = 0; g < kinds.Count; g++)
+            {
+                var kind = kinds[g];
+                var share = budget / kinds.Count;
+                var count = Math.Clamp((int)MathF.Round(share / KindTraits.Threat(kind, w)), 1, 60);
+                var road = plan.Roads == 1 ? 0 : (g + w) % plan.Roads;
+                var first = MathF.Round(0.5f + g * 3.5f + rng.NextSingle() * 1.5f, 1);
+                var interval = MathF.Round(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), 2);
+                groups.Add(new GroupData(kind, road, first, interval, count));
+            }
+            waves.Add(groups);
+        }
+        return waves;
+    }
+
+    /// <summary>A kind from the roster, the newer ones more often; only runners and warriors in a level's first wave.</summary>
+    private static EnemyTypes Pick(LevelPlan plan, Random rng, int wave)
+    {
+        var roster = plan.Roster;
+        if (wave == 0)
+        {
+            var opening = roster.Where(k => k is EnemyTypes.Runner or EnemyTypes.DarkWarrior or EnemyTypes.Ghost or EnemyTypes.Shadow).ToList();
+            return opening[rng.Next(opening.Count)];
+        }
+        var weights = roster.Select((k, i) => 1f + i * 0.6f).ToArray();
+        var roll = rng.NextSingle() * weights.Sum();
+        for (var i = 0; i < roster.Count; i++)
+        {
+            roll -= weights[i];
+            if (roll <= 0f) return roster[i];
+        }
+        return roster[^1];
+    }
+}

@@ -17,7 +17,9 @@ namespace Roadguard.Content;
 /// </summary>
 public static class GameContent
 {
-    public static void Register(Engine engine)
+    /// <param name="engine">The engine to register into, before scene 0 loads.</param>
+    /// <param name="levelsFolder">Where the level files are; the ones shipped beside the game when null (tests play their own).</param>
+    public static void Register(Engine engine, string? levelsFolder = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         UiArt.Register(engine);
@@ -47,7 +49,7 @@ public static class GameContent
         TowerContent.Register(engine);
         SkillContent.Register(engine);
         EnemyContent.Register(engine);
-        LevelScenes.Register(engine, LevelScenes.DefaultFolder);
+        LevelScenes.Register(engine, levelsFolder ?? LevelScenes.DefaultFolder);
     }
 
     /// <summary>

@@ -32,3 +32,57 @@ public sealed class MeadowCertificate : CertificateTests
     [MemberData(nameof(Levels))]
     public void The_level_passes_its_certificate(int level) => Certify(level);
 }
+
+public sealed class MarshCertificate : CertificateTests
+{
+    public static TheoryData<int> Levels => Region(1);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_passes_its_certificate(int level) => Certify(level);
+}
+
+public sealed class HighlandsCertificate : CertificateTests
+{
+    public static TheoryData<int> Levels => Region(2);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_passes_its_certificate(int level) => Certify(level);
+}
+
+public sealed class AshlandsCertificate : CertificateTests
+{
+    public static TheoryData<int> Levels => Region(3);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_passes_its_certificate(int level) => Certify(level);
+}
+
+public sealed class FrostCertificate : CertificateTests
+{
+    public static TheoryData<int> Levels => Region(4);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_passes_its_certificate(int level) => Certify(level);
+}
+
+public sealed class CitadelCertificate : CertificateTests
+{
+    public static TheoryData<int> Levels => Region(5);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_passes_its_certificate(int level) => Certify(level);
+}
+
+public sealed class HellGateCertificate : CertificateTests
+{
+    public static TheoryData<int> Levels => Region(6);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_passes_its_certificate(int level) => Certify(level);
+}

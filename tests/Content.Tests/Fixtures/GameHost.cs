@@ -14,8 +14,17 @@ public abstract class GameHost : IDisposable
     protected GameHost()
     {
         Host = new HeadlessHost(frameTime: 0.02f);
-        GameContent.Register(Host.Engine);
+        GameContent.Register(Host.Engine, Levels);
     }
+
+    /// <summary>
+    /// The levels these tests play: two fixed copies (a fixed road with every tower and a trap, and a two-road
+    /// path-finding maze), so tuning the campaign's levels never moves what the tests stand on.
+    /// </summary>
+    public static string Levels { get; } = LevelsFolder();
+
+    private static string LevelsFolder([System.Runtime.CompilerServices.CallerFilePath] string here = "") =>
+        Path.Combine(Path.GetDirectoryName(here)!, "Levels");
 
     protected HeadlessHost Host { get; }
 

@@ -12,15 +12,23 @@ public class LevelFileReaderTests
 
     internal static string Shipped(int number) => Path.Combine(LevelScenes.DefaultFolder, LevelScenes.FileName(number));
 
+    /// <summary>The two fixed test levels the scene tests play (see the content fixture).</summary>
+    internal static string TestLevel(int number) => Path.Combine(Fixtures.GameHost.Levels, LevelScenes.FileName(number));
+
+    private static readonly int[] PathFindingLevels = [10, 17, 24, 31, 38, 45];
+
+    public static TheoryData<int> Campaign => new(Enumerable.Range(1, 49));
+
     [Theory]
-    [InlineData(1, false, 1, 4)]
-    [InlineData(2, true, 2, 4)]
-    public void The_shipped_levels_read_without_errors(int number, bool aStar, int roads, int waves)
+    [MemberData(nameof(Campaign))]
+    public void Every_level_of_the_campaign_reads_without_errors(int number)
     {
         var (level, errors) = LevelFileReader.ReadFile(Shipped(number));
         Assert.Empty(errors);
-        Assert.Equal((number, number - 1, aStar, roads, waves), (level!.Index, level.Level, level.AStarMap, level.Roads.Count, level.Waves.Count));
-        Assert.All(level.Roads, r => Assert.True(r.Count >= 2));
+        Assert.Equal((number, number - 1, PathFindingLevels.Contains(number)), (level!.Index, level.Level, level.AStarMap));
+        Assert.False(string.IsNullOrWhiteSpace(level.Title));
+        Assert.InRange(level.Waves.Count, 6, 15);
+        Assert.True(level.PlaceHolders.Count > level.MaxTower, "a level offers more pads than towers may stand");
     }
 
     [Theory]

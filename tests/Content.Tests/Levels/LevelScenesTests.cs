@@ -52,7 +52,7 @@ public sealed class LevelScenesTests : IDisposable
     [Fact]
     public void A_fixed_road_level_is_built_from_its_file_and_plays_its_first_wave()
     {
-        File.Copy(LevelFileReaderTests.Shipped(1), Path.Combine(_folder, "level01.json"));
+        File.Copy(LevelFileReaderTests.TestLevel(1), Path.Combine(_folder, "level01.json"));
         Assert.Empty(Register());
         Play(1);
 
@@ -81,7 +81,7 @@ public sealed class LevelScenesTests : IDisposable
     [Fact]
     public void A_path_finding_level_has_its_grid_with_the_walls_closed_and_tests_its_two_roads()
     {
-        File.Copy(LevelFileReaderTests.Shipped(2), Path.Combine(_folder, "level02.json"));
+        File.Copy(LevelFileReaderTests.TestLevel(2), Path.Combine(_folder, "level02.json"));
         Assert.Empty(Register());
         Play(2);
         _host.Step(2);

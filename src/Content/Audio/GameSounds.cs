@@ -16,10 +16,11 @@ public static class GameSounds
     public const int Explosion = 7;
     public const int Death = 8;
     public const int Alert = 9;
+    public const int LifeLost = 10;
 
     public static AudioClip[] Build()
     {
-        var clips = new AudioClip[10];
+        var clips = new AudioClip[11];
         clips[Constants.TOWER_PLACED] = ClipSynth.Mix("TowerPlaced",
             ClipSynth.Tone("thump", 170f, 0.18f, Waveform.Sine, new Envelope(0.003f, 0.05f, 0.4f, 0.1f), 0.45f, endFrequency: 80f),
             ClipSynth.Noise("dust", 0.12f, 0.15f, new Envelope(0.002f, 0.03f, 0.3f, 0.08f), 0.25f, seed: 7));
@@ -42,6 +43,10 @@ public static class GameSounds
         clips[Alert] = ClipSynth.Sequence("Alert",
             ClipSynth.Tone("ding", 880f, 0.14f, Waveform.Sine, new Envelope(0.004f, 0.05f, 0.5f, 0.08f), 0.25f),
             ClipSynth.Tone("dong", 660f, 0.22f, Waveform.Sine, new Envelope(0.004f, 0.05f, 0.5f, 0.15f), 0.25f));
+        // A life lost: a low falling horn, unlike any shot, so it is heard under a busy wave.
+        clips[LifeLost] = ClipSynth.Sequence("LifeLost",
+            ClipSynth.Tone("drop", 330f, 0.12f, Waveform.Triangle, new Envelope(0.004f, 0.04f, 0.6f, 0.06f), 0.3f, endFrequency: 300f),
+            ClipSynth.Tone("fall", 220f, 0.3f, Waveform.Triangle, new Envelope(0.004f, 0.06f, 0.5f, 0.2f), 0.3f, endFrequency: 140f));
         return clips;
     }
 

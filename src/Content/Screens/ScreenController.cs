@@ -45,6 +45,7 @@ public static class ScreenController
         buttons.CanvasAsync = loading;
         HudCanvas.Build(root.Transform.GetChild(1).SceneObject, buttons);
         TooltipCanvas.Build(engine, root.Transform);
+        Feedback.BattleFeedback.Build(engine, root.Transform);
         return buttons;
     }
 }

@@ -172,6 +172,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
     public virtual void CaculateDamage(int damage)
     {
         ApplyLoss(damage);
+        if (health >= 1f && damage > 0) Engine.GetModule<IBattleFeedback>()?.EnemyHit(FeedbackPoint);
         if (health < 1f)
         {
             enemyState = EnemyStates.Die;
@@ -180,6 +181,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
             anim?.Play("Dead");
         }
     }
+
+    // Where feedback shows: about the middle of the body, above the enemy's point on the road.
+    private Vector2 FeedbackPoint => new(Transform.Position.X, Transform.Position.Y + 0.45f);
 
     /// <summary>Flyers: the kinds drawn in the air, which keep to their road's points.</summary>
     public bool Flies => this is Shadow or GlutonDragon or Wyvern or Carrier or TyrantDragon or Yvern;
@@ -258,7 +262,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
         if (LevelLink.Level is { } level)
         {
             var bonus = GameController.instance is { } c && c.UpgradedItem[Constants.UPGRADE_BONUS_GOLD_INDEX];
-            LevelLink.Pay(level, bonus ? reward * Constants.BONUS_GOLD_MULTIPLY : reward);
+            var gold = bonus ? reward * Constants.BONUS_GOLD_MULTIPLY : reward;
+            LevelLink.Pay(level, gold);
+            Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);
         }
         yield return new WaitForSeconds(DeathDelay);
         SceneObject.SetActive(false);

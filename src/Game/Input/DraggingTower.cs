@@ -255,6 +255,8 @@ public class DraggingTower : Behaviour
             behaviour.Enabled = true;
             behaviour.PlaceHolder = target;
             behaviour.Buy();
+            // Buy deactivates a tower it could not pay for.
+            if (tower.ActiveSelf) Engine.GetModule<IBattleFeedback>()?.TowerBuilt(new Vector2(spot.X, spot.Y));
         }
         if (w.AStarMap) Engine.Paths().Grid?.Scan();
         isDragging = false;

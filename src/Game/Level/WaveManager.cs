@@ -66,7 +66,9 @@ public partial class WaveManager : Behaviour
         get => health;
         set
         {
+            var lost = value < health && health > 0;
             health = value;
+            if (lost) Engine.GetModule<IBattleFeedback>()?.LifeLost(value, maxHealth);
             Hud?.HealthBannerHandle(value, maxHealth);
         }
     }

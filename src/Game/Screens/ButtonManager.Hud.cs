@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Screens;
 
@@ -12,6 +13,7 @@ public partial class ButtonManager
         if (GameController.instance is { } controller) controller.buttonManager = this;
         if (TextIn(waveBanner) is { } text) text.Content = Number(shown) + "/" + Number(max);
         if (MaskOf(waveBanner) is { } mask) mask.FillAmount = (float)shown / max;
+        if (current >= 0 && current < max) Engine.GetModule<IBattleFeedback>()?.WaveStarted(shown, max);
     }
 
     /// <summary>

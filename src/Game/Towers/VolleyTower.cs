@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 
@@ -58,6 +59,7 @@ public abstract class VolleyTower : Tower
         if (Upgrades.Find(nextLevel) is not { } step) return;
         if (!Pay(UpgradeCost(nextLevel))) return;
         ShowUpgradeEffect(UpgradeEffectPool);
+        Engine.GetModule<IBattleFeedback>()?.TowerUpgraded(new Vector2(Transform.Position.X, Transform.Position.Y));
         Level = nextLevel;
         // Replaced, not multiplied: the star shop's level-1 damage and any aura bonus are gone.
         if (step.DamageMultiplier is { } multiplier) DamageMultiplier = multiplier;

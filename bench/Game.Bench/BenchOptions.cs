@@ -1,7 +1,7 @@
 namespace Roadguard.Game.Bench;
 
 /// <summary>The harness's command line.</summary>
-internal sealed record BenchOptions(int[] Sizes, int Towers, int Runs, int Warmup, int Frames)
+internal sealed record BenchOptions(int[] Sizes, int Towers, int Runs, int Warmup, int Frames, bool Allocations = false)
 {
     public static BenchOptions Parse(string[] args)
     {
@@ -16,6 +16,7 @@ internal sealed record BenchOptions(int[] Sizes, int Towers, int Runs, int Warmu
                 "--runs" => o with { Runs = int.Parse(v) },
                 "--warmup" => o with { Warmup = int.Parse(v) },
                 "--frames" => o with { Frames = int.Parse(v) },
+                "--allocations" => o with { Allocations = v == "on" },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }

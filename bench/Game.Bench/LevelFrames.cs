@@ -14,7 +14,7 @@ internal static class LevelFrames
 {
     public readonly record struct Result(double MedianMs, double P90Ms, double BytesPerFrame, double KillsPerFrame, bool StayedInPlay);
 
-    public static Result Measure(int enemyCount, int towerCount, int warmup, int frames)
+    public static Result Measure(int enemyCount, int towerCount, int warmup, int frames, AllocationSampler? sampler = null)
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         var engine = host.Engine;
@@ -26,6 +26,7 @@ internal static class LevelFrames
         host.Run(1.5f);
         var level = engine.FindObjectOfType<WaveManager>()!;
         level.Money = 1e9f;
+        level.maxHealth = 9_999;
         var pools = ObjectPoolerManager.Instance!;
         var road = level.SetWayPoint(0);
 
@@ -61,7 +62,8 @@ internal static class LevelFrames
                 live.Add(enemy);
             }
             // Arrivals cost health; keep the level far from its end so no frame measures a summary screen.
-            if (level.Health < 1_000_000) level.Health = 1_000_000_000;
+            // A narrow band, so the HUD's health texts are the few a real level shows.
+            if (level.Health < level.maxHealth - 100) level.Health = level.maxHealth;
         }
 
         for (var i = 0; i < warmup; i++) { TopUp(); host.Step(); }
@@ -72,11 +74,13 @@ internal static class LevelFrames
         for (var f = 0; f < frames; f++)
         {
             TopUp();
+            sampler?.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var end = Stopwatch.GetTimestamp();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler?.Stop();
             times[f] = (end - start) * 1000.0 / Stopwatch.Frequency;
             stayed &= GameController.instance!.GameState == GameStates.Playing && engine.Time.TimeScale > 0f;
         }

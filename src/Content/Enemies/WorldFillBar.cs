@@ -32,11 +32,11 @@ public sealed class WorldFillBar : Behaviour
     }
 
     /// <summary>Green when whole, gold at half, red when nearly gone.</summary>
-    public static Color ColourAt(float fill)
-    {
-        var green = Color.Hex("#5BD15B");
-        var gold = Color.Hex("#F2C14E");
-        var red = Color.Hex("#E4572E");
-        return fill >= 0.5f ? Color.Lerp(gold, green, (fill - 0.5f) * 2f) : Color.Lerp(red, gold, fill * 2f);
-    }
+    public static Color ColourAt(float fill) =>
+        fill >= 0.5f ? Color.Lerp(Gold, Green, (fill - 0.5f) * 2f) : Color.Lerp(Red, Gold, fill * 2f);
+
+    // Parsed once: every hit on every enemy recolours its bar.
+    private static readonly Color Green = Color.Hex("#5BD15B");
+    private static readonly Color Gold = Color.Hex("#F2C14E");
+    private static readonly Color Red = Color.Hex("#E4572E");
 }

@@ -71,6 +71,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
 
     public int reward;
 
+    // A wait holds nothing but its length, so every death shares one.
+    private static readonly WaitForSeconds DeathWait = new(DeathDelay);
+
     private Image? _healthFill;
     private Action? _pauseHandler;
     private Action? _constructHandler;
@@ -266,7 +269,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
             LevelLink.Pay(level, gold);
             Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);
         }
-        yield return new WaitForSeconds(DeathDelay);
+        yield return DeathWait;
         SceneObject.SetActive(false);
     }
 

@@ -11,7 +11,7 @@ public partial class ButtonManager
     {
         var shown = Math.Min(current + 1, max);
         if (GameController.instance is { } controller) controller.buttonManager = this;
-        if (TextIn(waveBanner) is { } text) text.Content = Number(shown) + "/" + Number(max);
+        if (TextIn(waveBanner) is { } text) text.Content = Fraction(shown, max);
         if (MaskOf(waveBanner) is { } mask) mask.FillAmount = (float)shown / max;
         if (current >= 0 && current < max) Engine.GetModule<IBattleFeedback>()?.WaveStarted(shown, max);
     }
@@ -29,7 +29,7 @@ public partial class ButtonManager
             GameController.instance?.Pause();
             return;
         }
-        if (TextIn(healthBanner) is { } text) text.Content = Number(health) + "/" + Number(max);
+        if (TextIn(healthBanner) is { } text) text.Content = Fraction(health, max);
         if (MaskOf(healthBanner) is { } mask) mask.FillAmount = (float)health / max;
     }
 

@@ -161,6 +161,17 @@ public partial class ButtonManager : Behaviour
             ? SmallNumbers[value] ??= value.ToString(CultureInfo.InvariantCulture)
             : value.ToString(CultureInfo.InvariantCulture);
 
+    // "health/max" changes with every arrival; the pairs a run shows are few, so each is made once.
+    private readonly Dictionary<(int, int), string> _fractions = new();
+
+    private string Fraction(int value, int max)
+    {
+        if (_fractions.TryGetValue((value, max), out var text)) return text;
+        text = Number(value) + "/" + Number(max);
+        if ((uint)value < (uint)SmallNumbers.Length && (uint)max < (uint)SmallNumbers.Length && _fractions.Count < 4096) _fractions[(value, max)] = text;
+        return text;
+    }
+
     private static void SetText(SceneObject? holder, int value)
     {
         var text = holder?.GetComponent<Text>();

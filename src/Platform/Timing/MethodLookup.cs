@@ -10,6 +10,7 @@ internal static class MethodLookup
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Cache = new();
+    private static readonly ConcurrentDictionary<Type, string> IteratorNames = new();
 
     /// <summary>A delegate for the named parameterless method of the behaviour; a clear error when there is none.</summary>
     public static Action Bind(Behaviour owner, string methodName)
@@ -45,13 +46,17 @@ internal static class MethodLookup
     public static string IteratorName(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        var typeName = routine.GetType().Name;
-        if (typeName.Length > 2 && typeName[0] == '<')
+        // Cut once per iterator type: routines start on every death, and cutting the name made a string each time.
+        return IteratorNames.GetOrAdd(routine.GetType(), static type =>
         {
-            var end = typeName.IndexOf('>');
-            if (end > 1) return typeName[1..end];
-        }
-        return typeName;
+            var typeName = type.Name;
+            if (typeName.Length > 2 && typeName[0] == '<')
+            {
+                var end = typeName.IndexOf('>');
+                if (end > 1) return typeName[1..end];
+            }
+            return typeName;
+        });
     }
 
     private static MethodInfo? Find(Type type, string name, Func<MethodInfo, bool> fits) =>

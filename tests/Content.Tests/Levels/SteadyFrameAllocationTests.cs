@@ -1,0 +1,74 @@
+using System.Numerics;
+using Roadguard.Content.Tests.Fixtures;
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
+using Roadguard.Platform.Tests.Fixtures;
+
+namespace Roadguard.Content.Tests.Levels;
+
+/// <summary>
+/// A full level in play allocates nothing per frame once it has settled: a crowd walking the road through a
+/// lattice of towers, arrows flying and hitting, health bars following, enemies crossing range circles and
+/// reaching the gate and new ones taking their place, the HUD showing health. A per-frame allocation anywhere in
+/// that path — physics, rosters, listener lists, projectiles, HUD texts — shows in every window.
+/// </summary>
+public sealed class SteadyFrameAllocationTests : GameHost
+{
+    [Fact]
+    public void Steady_frames_of_a_level_with_a_crowd_under_fire_allocate_nothing()
+    {
+        StartAtMenu();
+        GameController.instance!.GameState = GameStates.Playing;
+        Host.LoadScene(SceneList.LevelScene(1));
+        Host.Run(1.5f);
+        var level = Host.Engine.FindObjectOfType<WaveManager>()!;
+        // The level's own waves are over; the crowd below is the whole of the field.
+        level.currentWave = level.tempCurrentWay = level.waves.Length;
+        level.Money = 1e6f;
+        var pools = ObjectPoolerManager.Instance!;
+        var road = level.SetWayPoint(0);
+        for (var i = 0; i < 30; i++)
+        {
+            var tower = pools.normalTowerPooler.GetPooledObject();
+            var y = -3f + 3f * (i / 10);
+            tower.Transform.Position = new Vector3(-8f + 16f * (i % 10) / 9f, y, y);
+            tower.SetActive(true);
+            tower.GetComponent<Tower>()!.Enabled = true; // as a drop enables it
+        }
+
+        var crowd = new List<Enemy>();
+        void Refill()
+        {
+            crowd.RemoveAll(e => !e.SceneObject.ActiveSelf);
+            while (crowd.Count < 150)
+            {
+                var enemy = pools.eRunnerPooler.GetPooledObject().GetComponent<Enemy>()!;
+                enemy.Waypoints = road;
+                enemy.SceneObject.SetActive(true);
+                // Hit but never killed: the enemies' own death goes back through a routine of its own.
+                enemy.health = enemy.maxHealth = 1e6f;
+                enemy.Transform.Position = Vector3.Lerp(road[0], road[1], crowd.Count % 50 / 50f);
+                crowd.Add(enemy);
+            }
+            if (level.Health < level.maxHealth) level.Health = level.maxHealth;
+        }
+        void Play(int frames)
+        {
+            for (var f = 0; f < frames; f++)
+            {
+                Refill();
+                Host.Step();
+            }
+        }
+
+        Play(1500);
+        var hits = crowd.Count(e => e.health < 1e6f);
+        var bytes = Allocations.InSteadyState(() => Play(100), windows: 4);
+
+        Assert.Equal(0, bytes);
+        Assert.True(hits > 10, $"only {hits} enemies were hit"); // the towers did shoot
+        Assert.Equal(GameStates.Playing, GameController.instance.GameState);
+    }
+}

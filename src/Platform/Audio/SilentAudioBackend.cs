@@ -7,6 +7,7 @@ namespace Roadguard.Platform.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<int, double> _endsAt = new();
+    private readonly List<int> _done = new(); // kept: every arrow's sound ends in some frame
     private int _next = 1;
 
     public int Play(AudioClip clip, float volume, bool loop, double now)
@@ -25,9 +26,9 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Update(double now)
     {
-        List<int>? done = null;
         foreach (var (id, end) in _endsAt)
-            if (now >= end) (done ??= new List<int>()).Add(id);
-        if (done is not null) foreach (var id in done) _endsAt.Remove(id);
+            if (now >= end) _done.Add(id);
+        foreach (var id in _done) _endsAt.Remove(id);
+        _done.Clear();
     }
 }

@@ -56,6 +56,8 @@ public static class BuildBar
         var shade = cover.AddComponent<SpriteRenderer>();
         shade.SpriteName = TowerArt.Cover;
         shade.SortingOrder = BarOrder + 3;
+        // The soul button's rules never touch its cover, so it is authored off.
+        if (kind == TowerTypes.Soul) cover.SetActive(false);
 
         var count = engine.CreateObject("Count", obj.Transform);
         count.Transform.LocalPosition = new Vector3(0.32f, 0.32f, 0f);
@@ -68,7 +70,7 @@ public static class BuildBar
         icon.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
         var iconSprite = icon.AddComponent<SpriteRenderer>();
         iconSprite.SortingOrder = BarOrder + 1;
-        // Each button shows the tower it builds, so the families read at a glance; the soul tower keeps its badge.
+        // Each button shows the tower it builds, so the families read at a glance.
         if (BuildsLook(kind) is { } look)
         {
             iconSprite.SpriteName = look;

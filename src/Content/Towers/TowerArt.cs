@@ -60,6 +60,7 @@ public static partial class TowerArt
         sprites.Register(Button());
         sprites.Register(CoverPicture());
         RegisterFamilies(sprites);
+        RegisterSoul(sprites);
         RegisterMenu(sprites);
     }
 

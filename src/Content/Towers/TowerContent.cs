@@ -14,8 +14,8 @@ namespace Roadguard.Content.Towers;
 
 /// <summary>
 /// The tower, projectile and effect templates under the names their pools load: "Block", "NormalTower",
-/// "LongRangeTower", "CanonTower", "MagicTower", "Arrow", "MagicBall", "Mortar", "BloodEffect",
-/// "MortarExplodeEffect", "LongRangeUpgradeEffect", "CanonUpgradeEffect" and "MagicUpgradeEffect". Every tower
+/// "LongRangeTower", "CanonTower", "MagicTower", "SoulTower", "Arrow", "MagicBall", "Mortar", "BloodEffect",
+/// "MortarExplodeEffect", "LongRangeUpgradeEffect", "CanonUpgradeEffect", "MagicUpgradeEffect" and "SoulUpgradeEffect". Every tower
 /// carries its selection menu. Call once before the pool manager's first frame.
 /// </summary>
 public static class TowerContent
@@ -30,6 +30,9 @@ public static class TowerContent
 
     /// <summary>Range radius of the magic tower as authored (its range upgrade and reset assume it).</summary>
     public const float MagicRange = Constants.MAGIC_TOWER_RANGE;
+
+    /// <summary>Radius of the soul tower's aura as authored; level 2 widens it.</summary>
+    public const float SoulRange = 2.5f;
 
     /// <summary>Radius of a shell's blast circle.</summary>
     public const float BlastRadius = 1.1f;
@@ -54,6 +57,7 @@ public static class TowerContent
         t.Register("MortarExplodeEffect", root => { Effect(root, TowerArt.Blast, 0.45f, 0.3f, 1.4f); AudioContent.Sound(root, GameSounds.Explosion); });
         t.Register("LongRangeUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
         t.Register("CanonUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
+        t.Register("SoulUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
         t.Register("MagicUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
     }
 
@@ -101,11 +105,41 @@ public static class TowerContent
         new(TowerTypes.LongRange, typeof(LongRangeTower), ArcherRange, TowerArt.ArcherTower),
         new(TowerTypes.Canon, typeof(CanonTower), CanonRange, TowerArt.CanonTower),
         new(TowerTypes.Magic, typeof(MagicTower), MagicRange, TowerArt.MagicTower, MagicOrb),
+        new(TowerTypes.Soul, typeof(SoulTower), SoulRange, TowerArt.SoulTower),
         new(TowerTypes.Block, typeof(Block), null, _ => TowerArt.BlockBody),
     ];
 
     /// <summary>The content's row for a kind, or null for one it does not build yet.</summary>
     internal static TowerLook? LookOf(TowerTypes kind) => Looks.FirstOrDefault(l => l.Kind == kind);
+
+    // Shown while an aura covers the tower: a golden glow at its feet whose motes pulse.
+    private static SceneObject BuffEffect(SceneObject root)
+    {
+        var buff = root.Engine.CreateObject(Tower.BuffEffectName, root.Transform);
+        var glow = buff.AddComponent<SpriteRenderer>();
+        glow.SpriteName = TowerArt.BuffGlow;
+        glow.SortingOrder = TowerOrder - 1;
+        var pulse = buff.AddComponent<Animator>();
+        pulse.State("Glow").For(0.9f).Looping(pingPong: true).Scale(new Vector2(0.94f), new Vector2(1.06f)).Tint(Color.White, new Color(1f, 1f, 1f, 0.6f)).Ease(Easing.EaseInOut);
+        pulse.DefaultState = "Glow";
+        buff.SetActive(false);
+        return buff;
+    }
+
+    // The frost branch's mist under the soul tower's sprite, shown from level 21 on.
+    private static void SoulFrost(SceneObject sprite)
+    {
+        var frost = sprite.Engine.CreateObject(SoulTower.FrostName, sprite.Transform);
+        frost.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        var mist = frost.AddComponent<SpriteRenderer>();
+        mist.SpriteName = TowerArt.SoulFrost;
+        mist.SortingOrder = TowerOrder + 1;
+        mist.DepthAnchor = sprite.Transform.Parent;
+        var drift = frost.AddComponent<Animator>();
+        drift.State("Drift").For(1.6f).Looping(pingPong: true).Move(new Vector2(-0.04f, 0f), new Vector2(0.04f, 0.03f)).Ease(Easing.EaseInOut);
+        drift.DefaultState = "Drift";
+        frost.SetActive(false);
+    }
 
     private static void TowerBody(SceneObject root, TowerLook tower)
     {
@@ -143,8 +177,8 @@ public static class TowerContent
 
         // Child 1 is the magic tower's orb; the others keep their aura mark there. The footprint is child 2.
         if (childOne is not null) childOne(root);
-        var buff = engine.CreateObject("BuffEffect", root.Transform);
-        buff.SetActive(false);
+        if (tower.Kind == TowerTypes.Soul) SoulFrost(sprite);
+        var buff = BuffEffect(root);
 
         var footprint = engine.CreateObject("Footprint", root.Transform);
         footprint.Layer = LevelLayers.Obstacle;

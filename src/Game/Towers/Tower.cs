@@ -28,8 +28,10 @@ public class Tower : Behaviour
 
     public TowerTypes towerType;
 
+    /// <summary>The tower's own damage factor: its level's and the star shop's, never an aura's.</summary>
     public float damageMultiplier;
 
+    /// <summary>The tower's own attack-speed factor: its level's and the star shop's, never an aura's.</summary>
     public float attackSpeedMultiplier;
 
     /// <summary>The placeholder the tower stands on, hidden while it does.</summary>
@@ -52,12 +54,25 @@ public class Tower : Behaviour
 
     private EnemyDelegate? _onEnemyDestroy;
     private Action? _pauseHandle;
+    private readonly AuraCover _auras = new();
 
     public TowerTypes TowerType { get => towerType; set => towerType = value; }
 
-    public float DamageMultiplier { get => damageMultiplier; set => damageMultiplier = value; }
+    /// <summary>
+    /// The damage factor in play: the tower's own times the bonus of the strongest aura covering it. Setting it
+    /// sets the tower's own (an upgrade), so an aura's bonus lies over whatever the tower's level makes it and
+    /// goes with the aura without touching it.
+    /// </summary>
+    public float DamageMultiplier { get => damageMultiplier * _auras.Damage; set => damageMultiplier = value; }
 
-    public float AttackSpeedMultiplier { get => attackSpeedMultiplier; set => attackSpeedMultiplier = value; }
+    /// <summary>The attack-speed factor in play, built like <see cref="DamageMultiplier"/>.</summary>
+    public float AttackSpeedMultiplier { get => attackSpeedMultiplier * _auras.Speed; set => attackSpeedMultiplier = value; }
+
+    /// <summary>Name of the child shown while an aura covers the tower.</summary>
+    public const string BuffEffectName = "BuffEffect";
+
+    /// <summary>Some aura covers the tower now.</summary>
+    public bool IsBuffed => _auras.Count > 0;
 
     public SceneObject? PlaceHolder { get => placeHolder; set => placeHolder = value; }
 
@@ -104,8 +119,28 @@ public class Tower : Behaviour
         GameController.instance?.Subscribe(PauseHandler);
     }
 
+    /// <summary>
+    /// An aura covers the tower with these bonuses (its latest scan's); the strongest covering aura counts.
+    /// Telling it again updates that aura's bonuses.
+    /// </summary>
+    public void Buff(Tower aura, float damageBonus, float speedBonus)
+    {
+        _auras.Set(aura, damageBonus, speedBonus);
+        Transform.Find(BuffEffectName)?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The aura no longer covers the tower; with none left the tower is back on its own factors.</summary>
+    public void Release(Tower aura)
+    {
+        _auras.Remove(aura);
+        if (_auras.Count == 0) Transform.Find(BuffEffectName)?.SceneObject.SetActive(false);
+    }
+
     protected override void OnDisable()
     {
+        // A sold tower leaves every aura at once; the auras forget it at their next scan.
+        _auras.Clear();
+        Transform.Find(BuffEffectName)?.SceneObject.SetActive(false);
         GameController.instance?.UnSubscribe(PauseHandler);
         EnemyRangeList.Release(enemiesInRange, EnemyDestroyHandler);
         if (placeHolder is not null)

@@ -15,7 +15,7 @@ public static class TowerFamilies
             w => w.LongRangTower, w => w.LongRangeTowerCondition),
         new(TowerTypes.Magic, nameof(ObjectPoolerManager.magicTowerPooler), Constants.MAGIC_TOWER_COST, TowerUpgrades.Magic,
             w => w.MagicTower, w => w.MagicTowerCondition),
-        new(TowerTypes.Soul, nameof(ObjectPoolerManager.soulTowerPooler), Constants.SOUL_TOWER_COST, null,
+        new(TowerTypes.Soul, nameof(ObjectPoolerManager.soulTowerPooler), Constants.SOUL_TOWER_COST, TowerUpgrades.Soul,
             w => w.SoulTower, w => w.SoulTowerCondition),
         new(TowerTypes.Block, nameof(ObjectPoolerManager.blockPooler), Block.BlockCost, null, w => w.Block, null),
     ];

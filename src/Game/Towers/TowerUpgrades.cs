@@ -47,6 +47,34 @@ public static class TowerUpgrades
         },
         new(210, 21, Constants.MAGIC_TOWER_COST_LEVEL210, "NormalLevel210", 5) { DamageMultiplier = Constants.MAGIC_TOWER_DAMAGE_MULTIPLIER_LEVEL210, VolleyWidth = 6 });
 
+    // The soul tower never shoots: its levels change the aura's bonus, its radius and what it does to enemies.
+    public static readonly UpgradeTable Soul = new(TowerTypes.Soul, "Idle", -1, 1f,
+        new(2, 1, Constants.SOUL_TOWER_COST_LEVEL2, "NormalLevel2", 1)
+        {
+            AuraDamage = Constants.SOUL_TOWER_ATTACK_DAMAGE_BONUS_LEVEL2, AuraSpeed = Constants.SOUL_TOWER_ATTACK_SPEED_BONUS_LEVEL2,
+            Radius = SoulTower.Level2Radius,
+        },
+        new(20, 2, Constants.SOUL_TOWER_COST_LEVEL20, "NormalLevel20", 2)
+        {
+            AuraDamage = Constants.SOUL_TOWER_ATTACK_DAMAGE_BONUS_LEVEL20, AuraSpeed = Constants.SOUL_TOWER_ATTACK_SPEED_BONUS_LEVEL20,
+            EnemyArmor = SoulTower.StrippedArmor,
+        },
+        new(21, 2, Constants.SOUL_TOWER_COST_LEVEL21, "NormalLevel21", 4)
+        {
+            AuraDamage = Constants.SOUL_TOWER_ATTACK_DAMAGE_BONUS_LEVEL21, AuraSpeed = Constants.SOUL_TOWER_ATTACK_SPEED_BONUS_LEVEL21,
+            EnemySpeed = 0.7f, ShowsFrost = true,
+        },
+        new(200, 20, Constants.SOUL_TOWER_COST_LEVEL200, "NormalLevel200", 3)
+        {
+            AuraDamage = Constants.SOUL_TOWER_ATTACK_DAMAGE_BONUS_LEVEL200, AuraSpeed = Constants.SOUL_TOWER_ATTACK_SPEED_BONUS_LEVEL200,
+            EnemyArmor = SoulTower.StrippedArmor,
+        },
+        new(210, 21, Constants.SOUL_TOWER_COST_LEVEL210, "NormalLevel210", 5)
+        {
+            AuraDamage = Constants.SOUL_TOWER_ATTACK_DAMAGE_BONUS_LEVEL210, AuraSpeed = Constants.SOUL_TOWER_ATTACK_SPEED_BONUS_LEVEL210,
+            EnemySpeed = 0.4f, ShowsFrost = true,
+        });
+
     /// <summary>The family's table, or null for a kind without upgrades (the block).</summary>
     public static UpgradeTable? For(TowerTypes kind) => TowerFamilies.Of(kind)?.Upgrades;
 }

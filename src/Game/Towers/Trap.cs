@@ -29,7 +29,7 @@ public class Trap : Tower
     {
         if (isPause || enemiesInRange.Count == 0) return;
         var now = Time.Time;
-        if (!((now - lastShotTime) * attackSpeedMultiplier > Constants.TRAP_WAIT_TIME)) return;
+        if (!((now - lastShotTime) * AttackSpeedMultiplier > Constants.TRAP_WAIT_TIME)) return;
         lastShotTime = now;
         Shoot();
     }

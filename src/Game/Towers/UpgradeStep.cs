@@ -10,7 +10,7 @@ namespace Roadguard.Game.Towers;
 /// </summary>
 public sealed record UpgradeStep(int Level, int From, int Price, string Look, int ConditionIndex)
 {
-    /// <summary>The damage multiplier the level sets, replacing the old one (star-shop and aura bonuses included).</summary>
+    /// <summary>The damage multiplier the level sets, replacing the old one (the star-shop bonus included; an aura lies over it).</summary>
     public float? DamageMultiplier { get; init; }
 
     /// <summary>How many enemies one volley aims at, at most.</summary>
@@ -24,4 +24,22 @@ public sealed record UpgradeStep(int Level, int From, int Price, string Look, in
 
     /// <summary>The balls are ice balls that slow (magic family).</summary>
     public bool IceBall { get; init; }
+
+    /// <summary>The damage bonus the aura gives the towers it covers (soul family).</summary>
+    public float? AuraDamage { get; init; }
+
+    /// <summary>The attack-speed bonus the aura gives the towers it covers (soul family).</summary>
+    public float? AuraSpeed { get; init; }
+
+    /// <summary>The range circle's new radius (soul family, level 2).</summary>
+    public float? Radius { get; init; }
+
+    /// <summary>The armour every enemy in range is set to each second (soul family).</summary>
+    public float? EnemyArmor { get; init; }
+
+    /// <summary>The speed factor every enemy in range is slowed to each second (soul family).</summary>
+    public float? EnemySpeed { get; init; }
+
+    /// <summary>The level shows the frost on the tower (soul family, from 21 on).</summary>
+    public bool ShowsFrost { get; init; }
 }

@@ -23,7 +23,7 @@ public abstract class VolleyTower : Tower
     {
         if (isPause || enemiesInRange.Count == 0) return;
         var now = Time.Time;
-        if (!((now - lastShotTime) * attackSpeedMultiplier > WaitTime)) return;
+        if (!((now - lastShotTime) * AttackSpeedMultiplier > WaitTime)) return;
         Volley();
         lastShotTime = now;
     }
@@ -61,7 +61,7 @@ public abstract class VolleyTower : Tower
         ShowUpgradeEffect(UpgradeEffectPool);
         Engine.GetModule<IBattleFeedback>()?.TowerUpgraded(new Vector2(Transform.Position.X, Transform.Position.Y));
         Level = nextLevel;
-        // Replaced, not multiplied: the star shop's level-1 damage and any aura bonus are gone.
+        // Replaced, not multiplied: the star shop's level-1 damage is gone; an aura's bonus lies over the new value.
         if (step.DamageMultiplier is { } multiplier) DamageMultiplier = multiplier;
         OnUpgraded(step);
         SpriteAnimator?.Play(step.Look);

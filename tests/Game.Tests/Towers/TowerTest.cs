@@ -20,6 +20,9 @@ public abstract class TowerTest : CoreTest
 {
     protected const float Range = 2.25f;
 
+    /// <summary>The soul tower's aura radius at level 1 in these tests.</summary>
+    protected const float SoulRange = 2.5f;
+
     protected TowerTest()
     {
         Controller = MakeController();
@@ -93,6 +96,7 @@ public abstract class TowerTest : CoreTest
         engine.Templates.Register("LongRangeTower", root => TowerParts(root, typeof(LongRangeTower), 3.5f, ArcherPrices));
         engine.Templates.Register("CanonTower", root => TowerParts(root, typeof(CanonTower), 2.6f, BranchPrices));
         engine.Templates.Register("MagicTower", root => TowerParts(root, typeof(MagicTower), Constants.MAGIC_TOWER_RANGE, BranchPrices));
+        engine.Templates.Register("SoulTower", root => TowerParts(root, typeof(SoulTower), SoulRange, BranchPrices));
         engine.Templates.Register("Block", root => TowerParts(root, typeof(Block), null, []));
         engine.Templates.Register("Arrow", root =>
         {
@@ -108,7 +112,7 @@ public abstract class TowerTest : CoreTest
             blast.IsTrigger = true;
             root.AddComponent<Mortar>();
         });
-        foreach (var effect in new[] { "BloodEffect", "MortarExplodeEffect", "LongRangeUpgradeEffect", "CanonUpgradeEffect", "MagicUpgradeEffect" })
+        foreach (var effect in new[] { "BloodEffect", "MortarExplodeEffect", "LongRangeUpgradeEffect", "CanonUpgradeEffect", "MagicUpgradeEffect", "SoulUpgradeEffect" })
             engine.Templates.Register(effect, root => root.AddComponent<AutoDisable>().timeDisplay = 0.25f);
     }
 
@@ -148,6 +152,7 @@ public abstract class TowerTest : CoreTest
         aoe.AddComponent<SpriteRenderer>();
         aoe.SetActive(false);
         Menu(sprite, groups);
+        if (behaviour == typeof(SoulTower)) engine.CreateObject(SoulTower.FrostName, sprite.Transform).SetActive(false);
         if (behaviour == typeof(MagicTower)) engine.CreateObject("Orb", root.Transform);
         else engine.CreateObject("BuffEffect", root.Transform).SetActive(false);
         var footprint = engine.CreateObject("Footprint", root.Transform);

@@ -21,7 +21,8 @@ public static class TemplateContract
     /// <summary>Pools whose templates the content does not make yet; their pools hold empty objects until it does.</summary>
     public static readonly IReadOnlySet<string> NotBuiltYet = new HashSet<string>(StringComparer.Ordinal)
     {
-        "SoulTower", "SoulTowerBuffEffect", "SoulUpgradeEffect",
+        // The aura shows on each covered tower's own "BuffEffect" child; nothing takes from this pool.
+        "SoulTowerBuffEffect",
     };
 
     /// <summary>The number of pools at the start of the registry that hold enemies, one per kind.</summary>

@@ -68,8 +68,8 @@ public sealed class ContentCheckTests : IDisposable
     [Fact]
     public void A_template_made_for_a_pool_on_the_not_built_list_asks_to_be_taken_off_it()
     {
-        _host.Engine.Templates.Register("SoulTower", _ => { });
+        _host.Engine.Templates.Register("SoulTowerBuffEffect", _ => { });
 
-        Assert.Contains("SoulTower: the template is built now; take it off the not-built-yet list", GameContent.Check(_host.Engine));
+        Assert.Contains("SoulTowerBuffEffect: the template is built now; take it off the not-built-yet list", GameContent.Check(_host.Engine));
     }
 }

@@ -28,6 +28,7 @@ public static class LevelScenes
         LevelArt.Register(engine);
         RegisterMarkerTemplate(engine);
         var all = new List<LevelFileError>();
+        var catalog = LevelCatalog.For(engine);
         for (var number = 1; number <= SceneList.LevelCount; number++)
         {
             var k = number;
@@ -36,15 +37,18 @@ public static class LevelScenes
             var path = Path.Combine(levelsFolder, FileName(k));
             if (!File.Exists(path))
             {
+                catalog.Set(k, "", LevelAvailability.ComingSoon);
                 engine.Scenes.Register(scene, name, e => PlaceholderScene.Build(e, $"Level {k}"));
                 continue;
             }
             var (level, errors) = LevelFileReader.ReadFile(path);
             if (level is not null)
             {
+                catalog.Set(k, level.Title, LevelAvailability.Playable);
                 engine.Scenes.Register(scene, name, e => LevelBuilder.Build(e, level));
                 continue;
             }
+            catalog.Set(k, "", LevelAvailability.Unavailable);
             foreach (var error in errors) engine.Log.Error("Level file: " + error);
             engine.Scenes.Register(scene, name, e => UnavailableLevelScene.Build(e, k, errors));
             all.AddRange(errors);

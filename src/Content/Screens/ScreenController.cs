@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Content.Screens.Hud;
+using Roadguard.Content.Screens.Map;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -24,7 +25,9 @@ public static class ScreenController
 
         var root = engine.CreateObject("ButtonManager");
         engine.DontDestroyOnLoad(root);
-        UiBuild.Canvas(engine, "MapCanvas", 10, root.Transform);
+        // Hidden until the map draws itself, so it never shows over the menu for a frame.
+        var map = UiBuild.Canvas(engine, "MapCanvas", 10, root.Transform);
+        map.SetActive(false);
         UiBuild.Canvas(engine, "HUDCanvas", 10, root.Transform).SetActive(false);
 
         var loading = UiBuild.Canvas(engine, "CanvasAsync", 100, root.Transform);
@@ -44,6 +47,7 @@ public static class ScreenController
         var buttons = root.AddComponent<ButtonManager>();
         buttons.CanvasAsync = loading;
         HudCanvas.Build(root.Transform.GetChild(1).SceneObject, buttons);
+        MapCanvas.Build(map, buttons);
         TooltipCanvas.Build(engine, root.Transform);
         Feedback.BattleFeedback.Build(engine, root.Transform);
         return buttons;

@@ -88,7 +88,9 @@ public partial class ButtonManager : Behaviour
     {
         var controller = GameController.instance;
         var loaded = Engine.Scenes.ActiveScene.BuildIndex;
-        if (LoadingLevel && loaded == 1)
+        // Only a change to the map draws the map: leaving the map also raises the notice while the map is still
+        // the loaded scene, and drawing it then would leave the map canvas up over the next screen.
+        if (LoadingLevel && loaded == 1 && controller?.gameState == GameStates.LevelMap)
         {
             StopAllRoutines();
             LoadingLevel = false;

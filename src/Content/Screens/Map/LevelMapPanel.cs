@@ -1,0 +1,132 @@
+using System.Numerics;
+using Roadguard.Content.Levels;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Screens.Map;
+
+/// <summary>
+/// The map's look at a level before the gems are spent: resting the pointer on a level button (or holding it)
+/// shows a tag with the level's title and stars beside it; clicking opens the level's card with a Play button
+/// that starts it for 10 gems. Levels still to come say so and cannot be started.
+/// </summary>
+public sealed class LevelMapPanel : Behaviour
+{
+    public ButtonManager? Buttons;
+
+    public LevelCatalog? Catalog;
+
+    /// <summary>The hover tag: child 0 its title text, child 1 the star mark, child 2 the line under it.</summary>
+    public SceneObject? LevelTag;
+
+    /// <summary>The level card: child 0 the heading, 1 the title, 2 the star mark, 3 the line under it, 4 Play.</summary>
+    public SceneObject? Card;
+
+    /// <summary>The level buttons by level index.</summary>
+    public SceneObject?[] LevelButtons = [];
+
+    private readonly Dictionary<SceneObject, int> _index = new();
+    private int _tagged = -1;
+
+    /// <summary>The level the open card shows; −1 when it is closed.</summary>
+    public int CardLevel { get; private set; } = -1;
+
+    /// <summary>The level the tag shows; −1 when it is hidden.</summary>
+    public int TaggedLevel => _tagged;
+
+    protected override void Awake()
+    {
+        for (var k = 0; k < LevelButtons.Length; k++)
+            if (LevelButtons[k] is { } b) _index[b] = k;
+    }
+
+    protected override void Update()
+    {
+        var pointer = Engine.Pointer();
+        var over = pointer.IsDown ? pointer.PressTarget : pointer.HoverTarget;
+        var k = Card is { ActiveSelf: true } || over is null ? -1 : LevelUnder(over);
+        if (k == _tagged) return;
+        _tagged = k;
+        if (LevelTag is null) return;
+        if (k < 0)
+        {
+            LevelTag.SetActive(false);
+            return;
+        }
+        Describe(LevelTag, k, 0);
+        var spot = MapLayout.LevelSpot(k);
+        // Beside the button, on the side with room, and never off the map.
+        var x = Math.Clamp(spot.X, 170f, 1110f);
+        var y = spot.Y > 360f ? spot.Y - 78f : spot.Y + 78f;
+        if (LevelTag.GetComponent<UiRect>() is { } rect) rect.Position = new Vector2(x, y);
+        LevelTag.SetActive(true);
+    }
+
+    /// <summary>Opens the card of level index <paramref name="k"/>.</summary>
+    public void Open(int k)
+    {
+        if (Card is null) return;
+        CardLevel = k;
+        Describe(Card, k, 1);
+        var entry = Catalog?[k + 1];
+        if (ChildOf(Card, 4)?.GetComponent<Button>() is { } play) play.Interactable = entry is { Playable: true };
+        Card.SetActive(true);
+        LevelTag?.SetActive(false);
+        _tagged = -1;
+    }
+
+    /// <summary>Closes the card.</summary>
+    public void Close()
+    {
+        Card?.SetActive(false);
+        CardLevel = -1;
+    }
+
+    /// <summary>The card's Play button: the map's own scene choice, which takes the gems or says there are too few.</summary>
+    public void Play()
+    {
+        var k = CardLevel;
+        if (k < 0 || Catalog?[k + 1] is not { Playable: true }) return;
+        Close();
+        Buttons?.LevelChose(SceneList.LevelScene(k + 1));
+    }
+
+    private int LevelUnder(SceneObject obj)
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+            if (_index.TryGetValue(t.SceneObject, out var k)) return k;
+        return -1;
+    }
+
+    // Heading, title, stars and a line: the tag starts at child 0, the card at child 0 with its heading.
+    private void Describe(SceneObject panel, int k, int first)
+    {
+        var entry = Catalog?[k + 1];
+        var mark = Buttons?.ReadLevelStar(k) ?? 0;
+        var heading = $"Level {k + 1} · {MapLayout.RegionNames[MapLayout.RegionOf(k)]}";
+        var title = entry switch
+        {
+            { Availability: LevelAvailability.Playable } => entry.Title,
+            { Availability: LevelAvailability.Unavailable } => "Unavailable",
+            _ => "Coming soon",
+        };
+        string line;
+        if (entry is not { Playable: true }) line = entry is { Availability: LevelAvailability.Unavailable } ? "Its map could not be read" : "This level is still being built";
+        else if (mark is 0 or 4) line = "Not won yet · starting costs " + ButtonManager.LevelStartGems + " gems";
+        else line = "Last result: " + mark + (mark == 1 ? " star" : " stars") + " · replay for " + ButtonManager.LevelStartGems + " gems";
+        if (first == 1) SetText(ChildOf(panel, 0), heading);
+        SetText(ChildOf(panel, first), first == 0 ? heading + " — " + title : title);
+        if (ChildOf(panel, first + 1)?.GetComponent<Image>() is { } stars) stars.SpriteName = MapArt.Mark(mark is >= 0 and <= 3 ? mark : 0);
+        SetText(ChildOf(panel, first + 2), line);
+    }
+
+    private static void SetText(SceneObject? holder, string content)
+    {
+        if (holder?.GetComponent<Text>() is { } text) text.Content = content;
+    }
+
+    private static SceneObject? ChildOf(SceneObject? holder, int index) =>
+        holder is not null && holder.Transform.ChildCount > index ? holder.Transform.GetChild(index).SceneObject : null;
+}

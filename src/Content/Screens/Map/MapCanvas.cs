@@ -1,0 +1,149 @@
+using System.Numerics;
+using Roadguard.Content.Levels;
+using Roadguard.Content.Screens.Hud;
+using Roadguard.Game.Screens;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
+using static Roadguard.Content.Screens.Hud.HudParts;
+
+namespace Roadguard.Content.Screens.Map;
+
+/// <summary>
+/// The map canvas, authored under the screen controller's child 0: the drawn land, a header with the gems, the
+/// 49 level buttons on the road (child 0 the star mark, child 1 the number), a footer with the shop, the two
+/// encyclopedias, the settings and the menu, then the hover tag, the level card and the gem message box on top.
+/// Sets the screen controller's map fields. Levels without a playable file get the grey stone and cannot be
+/// started, so new level files show up here as they are added.
+/// </summary>
+public static class MapCanvas
+{
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    private static readonly Vector2 Middle = new(0.5f);
+
+    public static void Build(SceneObject mapCanvas, ButtonManager buttons)
+    {
+        ArgumentNullException.ThrowIfNull(mapCanvas);
+        ArgumentNullException.ThrowIfNull(buttons);
+        var engine = mapCanvas.Engine;
+        UiArt.Register(engine);
+        HudArt.Register(engine);
+        MapArt.Register(engine);
+        var catalog = LevelCatalog.For(engine);
+        var sprites = engine.Rendering().Sprites;
+
+        var land = UiRect.AddTo(mapCanvas, "Land").Stretch().SceneObject;
+        Picture(land, MapArt.Land).RaycastTarget = false;
+        for (var r = 0; r < MapLayout.RegionCount; r++)
+        {
+            var plate = Element(mapCanvas, "Region" + r, TopLeft, new Vector2(150f, 30f), new Vector2(MapLayout.BandCentre(r), 90f), Middle);
+            Picture(plate, HudArt.Plate).RaycastTarget = false;
+            Label(plate, MapLayout.RegionNames[r], 19f, Palette.Panel);
+        }
+
+        var panel = mapCanvas.AddComponent<LevelMapPanel>();
+        panel.Buttons = buttons;
+        panel.Catalog = catalog;
+        var levelRoot = UiRect.AddTo(mapCanvas, "Levels").Stretch().SceneObject;
+        for (var k = 0; k < buttons.levels.Length; k++) buttons.levels[k] = LevelButton(levelRoot, k, catalog[k + 1], panel);
+        panel.LevelButtons = buttons.levels;
+        for (var n = 0; n < buttons.star.Length; n++) buttons.star[n] = sprites.Get(MapArt.Mark(n));
+
+        var header = UiRect.AddTo(mapCanvas, "Header").At(TopLeft, new Vector2(1280f, 60f)).SceneObject;
+        Picture(header, MapArt.Header).RaycastTarget = false;
+        Label(Element(header, "Title", TopLeft, new Vector2(420f, 60f), new Vector2(24f, 0f)), "The road to the Hell Gate", 30f, Palette.Panel, TextAnchor.MiddleLeft);
+        buttons.gemField = GemField(header);
+
+        var footer = UiRect.AddTo(mapCanvas, "Footer").At(new Vector2(0f, 1f), new Vector2(1280f, 70f)).SceneObject;
+        Picture(footer, MapArt.Header).RaycastTarget = false;
+        var entries = new (string Caption, int Scene)[]
+        {
+            ("Star shop", SceneList.StarShop),
+            ("Towers", SceneList.TowerEncyclopedia),
+            ("Enemies", SceneList.EnemyEncyclopedia),
+            ("Settings", SceneList.Settings),
+            ("Menu", SceneList.MainMenu),
+        };
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var scene = entries[i].Scene;
+            UiBuild.TextButton(footer, entries[i].Caption.Replace(" ", "") + "Btn", entries[i].Caption, Middle, new Vector2(200f, 52f), new Vector2((i - 2) * 230f, 0f), () => buttons.LevelChose(scene));
+        }
+
+        panel.LevelTag = LevelTag(mapCanvas);
+        panel.Card = LevelCard(mapCanvas, panel);
+        buttons.gemAlert = GemAlert(mapCanvas);
+    }
+
+    /// <summary>A round button on the level's spot: child 0 the star mark under it, child 1 its number.</summary>
+    private static SceneObject LevelButton(SceneObject parent, int k, LevelCatalogEntry entry, LevelMapPanel panel)
+    {
+        var button = Element(parent, $"Level{k + 1:00}", TopLeft, new Vector2(62f, 62f), MapLayout.LevelSpot(k), Middle);
+        Picture(button, entry.Playable ? MapArt.Face(MapLayout.RegionOf(k)) : MapArt.SoonFace);
+        var index = k;
+        button.AddComponent<Button>().Clicked += () => panel.Open(index);
+        var mark = Picture(button, "Stars", MapArt.Mark(0), new Vector2(0.5f, 1f), new Vector2(66f, 24f), new Vector2(0f, 16f), new Vector2(0.5f, 1f));
+        mark.RaycastTarget = false;
+        var number = Label(Element(button, "Number", Middle, new Vector2(60f, 40f), new Vector2(0f, -1f)), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 25f, entry.Playable ? Color.White : Palette.Ink.WithAlpha(0.7f));
+        number.Shadow = entry.Playable;
+        button.SetActive(false);
+        return button;
+    }
+
+    /// <summary>The gems at the top right: child 0 carries the number, which the screen controller writes.</summary>
+    private static SceneObject GemField(SceneObject header)
+    {
+        var field = Element(header, "GemField", TopRight, new Vector2(170f, 46f), new Vector2(-20f, 7f));
+        Picture(field, HudArt.Plate);
+        Label(Element(field, "Value", TopLeft, new Vector2(100f, 46f), new Vector2(56f, 0f)), "0", 26f, Palette.Gem.Shade(0.45f), TextAnchor.MiddleLeft);
+        Picture(field, "Icon", MapArt.Gem, new Vector2(0f, 0.5f), new Vector2(44f, 40f), new Vector2(8f, 0f)).RaycastTarget = false;
+        return field;
+    }
+
+    private static SceneObject LevelTag(SceneObject parent)
+    {
+        var tag = Element(parent, "LevelTag", TopLeft, new Vector2(330f, 96f), Vector2.Zero, Middle);
+        Picture(tag, MapArt.Tooltip).RaycastTarget = false;
+        Label(Element(tag, "Title", new Vector2(0.5f, 0f), new Vector2(310f, 34f), new Vector2(0f, 8f)), "", 20f, Palette.Ink);
+        Picture(tag, "Stars", MapArt.Mark(0), Middle, new Vector2(72f, 26f), new Vector2(0f, 4f)).RaycastTarget = false;
+        Label(Element(tag, "Line", new Vector2(0.5f, 1f), new Vector2(310f, 26f), new Vector2(0f, -8f)), "", 15f, Palette.PanelDark);
+        tag.SetActive(false);
+        return tag;
+    }
+
+    private static SceneObject LevelCard(SceneObject parent, LevelMapPanel panel)
+    {
+        var shade = UiRect.AddTo(parent, "CardShade").Stretch().SceneObject;
+        Veil(shade).Enabled = false;
+        var card = Element(parent, "LevelCard", Middle, new Vector2(460f, 340f), Vector2.Zero);
+        shade.AddComponent<ShadeWhileShown>().Target = card;
+        Picture(card, HudArt.Dialog);
+        Label(Element(card, "Heading", new Vector2(0.5f, 0f), new Vector2(420f, 40f), new Vector2(0f, 24f)), "", 24f, Palette.PanelDark);
+        Label(Element(card, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(0f, 62f)), "", 38f, Palette.Ink);
+        Picture(card, "Stars", MapArt.Mark(0), new Vector2(0.5f, 0f), new Vector2(180f, 65f), new Vector2(0f, 122f)).RaycastTarget = false;
+        Label(Element(card, "Line", new Vector2(0.5f, 0f), new Vector2(420f, 30f), new Vector2(0f, 196f)), "", 19f, Palette.PanelDark);
+        TextButton(card, "PlayBtn", "Play", new Vector2(-100f, 112f), new Vector2(170f, 58f), panel.Play);
+        TextButton(card, "CloseBtn", "Close", new Vector2(100f, 112f), new Vector2(170f, 58f), panel.Close);
+        card.SetActive(false);
+        return card;
+    }
+
+    /// <summary>The gem message box: its message first in its subtree, then the button that closes it.</summary>
+    private static SceneObject GemAlert(SceneObject parent)
+    {
+        var shade = UiRect.AddTo(parent, "GemAlertShade").Stretch().SceneObject;
+        Veil(shade).Enabled = false;
+        var box = Element(parent, "GemAlert", Middle, new Vector2(520f, 250f), Vector2.Zero);
+        shade.AddComponent<ShadeWhileShown>().Target = box;
+        Picture(box, HudArt.Dialog);
+        var message = Label(Element(box, "Message", new Vector2(0.5f, 0f), new Vector2(440f, 120f), new Vector2(0f, 30f)), "", 26f, Palette.Ink);
+        message.Wrap = true;
+        Picture(box, "Gem", MapArt.Gem, new Vector2(0.5f, 0f), new Vector2(50f, 46f), new Vector2(0f, 146f)).RaycastTarget = false;
+        TextButton(box, "OkBtn", "OK", new Vector2(0f, 82f), new Vector2(160f, 54f), () => box.SetActive(false));
+        box.SetActive(false);
+        return box;
+    }
+}

@@ -26,9 +26,11 @@ public static class GameContent
         MenuArt.Register(engine);
         AudioContent.Register(engine);
         engine.Scenes.Register(SceneList.MainMenu, "MainMenu", MainMenuScene.Build);
+        engine.Scenes.Register(SceneList.LevelMap, "LevelMap", LevelMapScene.Build);
+        engine.Scenes.Register(SceneList.StarShop, "StarShop", StarShopScene.Build);
         foreach (var (index, name, title) in SceneList.Screens)
         {
-            if (index == SceneList.MainMenu) continue;
+            if (index is SceneList.MainMenu or SceneList.LevelMap or SceneList.StarShop) continue;
             if (index == SceneList.TowerEncyclopedia)
             {
                 engine.Scenes.Register(index, name, EncyclopediaScenes.BuildTowers);
@@ -39,11 +41,7 @@ public static class GameContent
                 engine.Scenes.Register(index, name, EncyclopediaScenes.BuildEnemies);
                 continue;
             }
-            var links = index == SceneList.LevelMap
-                ? new[] { ("Level 1", SceneList.LevelScene(1)), ("Level 2", SceneList.LevelScene(2)) }
-                : null;
-            var message = index == SceneList.LevelMap ? "Choose a level" : null;
-            engine.Scenes.Register(index, name, e => PlaceholderScene.Build(e, title, links, message));
+            engine.Scenes.Register(index, name, e => PlaceholderScene.Build(e, title));
         }
         WaveInfoTemplates.Register(engine);
         TowerContent.Register(engine);

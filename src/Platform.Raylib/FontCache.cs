@@ -26,8 +26,8 @@ internal sealed class FontCache : IDisposable
     {
         _path = Candidates.FirstOrDefault(File.Exists);
         if (_path is null) log.Warn("DejaVu Sans not found under /usr/share/fonts; using the built-in font.");
-        // Latin-1 and a few signs the game's texts use.
-        var extra = new[] { 0x2026, 0x2013, 0x2014, 0x2605, 0x2606, 0x20AC, 0x2022, 0x00D7 };
+        // Latin-1 and a few signs the game's texts use (the shop's descriptions have typographic apostrophes).
+        var extra = new[] { 0x2026, 0x2013, 0x2014, 0x2605, 0x2606, 0x20AC, 0x2022, 0x00D7, 0x2018, 0x2019, 0x201C, 0x201D, 0x203A };
         _codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(extra).ToArray();
     }
 

@@ -53,6 +53,15 @@ switch (args[0])
         Console.WriteLine($"{options.Levels.Length} pictures in {Path.GetFullPath(outDir)}");
         return 0;
     }
+    case "chart":
+    {
+        var outPath = options.Out ?? throw new ArgumentException("chart needs --out FILE.png");
+        var results = ProcessRunner.Run(options.Levels.SelectMany(l => new[] { (l, BotPlayer.Good), (l, BotPlayer.Weak) }), options.Seed, options.Jobs);
+        Roadguard.LevelBot.Pictures.DifficultyChart.Render(results, outPath);
+        foreach (var r in results) Console.WriteLine(r.ToLine());
+        Console.WriteLine("chart: " + Path.GetFullPath(outPath));
+        return 0;
+    }
     case "tune-one":
     {
         // LevelBot tune-one LEVEL OUTDIR: finds the level's pressure and writes the level there.

@@ -40,7 +40,8 @@ public static class Bot
             WaveCount: state.waves.Length,
             GameSeconds: run.Now - start,
             TimedOut: !run.Ended,
-            EnemyHealthPerWave: sent);
+            EnemyHealthPerWave: sent,
+            SkillsCast: run.SkillsCast);
     }
 
     /// <summary>Health each wave sends: the kinds' base health plus 5 per wave index, minions not counted.</summary>

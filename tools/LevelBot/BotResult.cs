@@ -5,6 +5,7 @@ namespace Roadguard.LevelBot;
 /// <param name="Stars">The stars the level awarded at the end (0 to 3).</param>
 /// <param name="WaveReached">Waves begun, 0 to the number of waves.</param>
 /// <param name="EnemyHealthPerWave">Base health of every enemy each wave sends, with the per-wave bonus, minions not included.</param>
+/// <param name="SkillsCast">Skills the player dragged onto the field and paid for.</param>
 /// <param name="TimedOut">The level had not ended within the bot's game-time limit.</param>
 public sealed record BotResult(
     int Level,
@@ -19,12 +20,13 @@ public sealed record BotResult(
     int WaveCount,
     double GameSeconds,
     bool TimedOut,
-    IReadOnlyList<int> EnemyHealthPerWave)
+    IReadOnlyList<int> EnemyHealthPerWave,
+    int SkillsCast = 0)
 {
     /// <summary>One line a person reads and <see cref="Parse"/> reads back (the process runner's wire format).</summary>
     public string ToLine() => string.Join(' ',
         $"level={Level}", $"player={Player}", $"seed={Seed}", $"result={(TimedOut ? "timeout" : Won ? "won" : "lost")}",
-        $"stars={Stars}", $"health={HealthLeft}/{MaxHealth}", $"gold={GoldSpent}", $"wave={WaveReached}/{WaveCount}",
+        $"stars={Stars}", $"health={HealthLeft}/{MaxHealth}", $"gold={GoldSpent}", $"skills={SkillsCast}", $"wave={WaveReached}/{WaveCount}",
         $"time={GameSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}s",
         $"sent={string.Join(',', EnemyHealthPerWave)}");
 
@@ -48,7 +50,8 @@ public sealed record BotResult(
                 result == "won", int.Parse(fields["stars"]), int.Parse(health[0]), int.Parse(health[1]),
                 int.Parse(fields["gold"]), int.Parse(wave[0]), int.Parse(wave[1]),
                 double.Parse(fields["time"].TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture), result == "timeout",
-                fields["sent"].Length == 0 ? [] : fields["sent"].Split(',').Select(int.Parse).ToArray());
+                fields["sent"].Length == 0 ? [] : fields["sent"].Split(',').Select(int.Parse).ToArray(),
+                int.Parse(fields["skills"]));
         }
         catch (Exception e) when (e is KeyNotFoundException or FormatException or ArgumentException or IndexOutOfRangeException or OverflowException)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Input;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 
@@ -24,6 +25,7 @@ public sealed class GoodStrategy : IStrategy
         _next = run.Now + 0.25f;
         var state = run.State;
         if (state.currentWave >= 0 && state.EnemiesRemainAlive() == 0 && state.Health >= state.maxHealth) run.CallNextWave();
+        UseSkills(run);
         for (var i = 0; i < 4; i++)
         {
             var best = Best(run);
@@ -33,6 +35,30 @@ public sealed class GoodStrategy : IStrategy
             if (buy.Tower is null && state.AStarMap) _roads = null;
         }
     }
+
+    /// <summary>
+    /// Freezes the field when enemies are about to reach a gate, and drops a meteor where enemies bunch up;
+    /// the freeze comes first, as it saves health.
+    /// </summary>
+    private void UseSkills(LevelRun run)
+    {
+        if (run.Now < _nextSkill) return;
+        var enemies = run.Enemies.ToList();
+        if (enemies.Count == 0) return;
+        var roads = _roads ??= run.RoadPaths();
+        var nearGate = enemies.Any(e => roads.Any(r => r.Length > 0 && Vector2.Distance(e, r[^1]) < 2.5f));
+        if (nearGate && enemies.Count >= 3 && run.CastSkill(SkillTypes.Frozen, Vector2.Zero))
+        {
+            _nextSkill = run.Now + Constants.FROZENSKILLDURATION;
+            return;
+        }
+        var (centre, count) = enemies.Select(e => (e, enemies.Count(o => Vector2.Distance(e, o) < MeteorReach))).MaxBy(p => p.Item2);
+        if (count >= 3 && run.CastSkill(SkillTypes.Meteor, centre)) _nextSkill = run.Now + 1f;
+    }
+
+    private const float MeteorReach = 1.3f;
+
+    private float _nextSkill;
 
     private readonly record struct Buy(float Value, int Price, TowerTypes Kind, int Level, SceneObject? Spot, Tower? Tower);
 

@@ -67,6 +67,9 @@ public sealed class LevelRun : IDisposable
 
     public int GoldSpent => _goldSpent;
 
+    /// <summary>Skills started so far.</summary>
+    public int SkillsCast { get; private set; }
+
     /// <summary>Towers and blocks standing on the level.</summary>
     public IEnumerable<Tower> Towers => Engine.FindObjectsOfType<Tower>().Where(t => t.SceneObject.ActiveInHierarchy && t.Enabled && t.PlaceHolder is not null);
 
@@ -152,6 +155,27 @@ public sealed class LevelRun : IDisposable
         hud.HideDisplayWaveReward();
         return true;
     }
+
+    /// <summary>
+    /// Drags a skill from its button in the skill book onto a point and lets go, as a player does; true when
+    /// the mana covered it and the skill started.
+    /// </summary>
+    public bool CastSkill(SkillTypes kind, Vector2 at)
+    {
+        // The book's pages are closed most of the time, so the buttons are looked for among inactive objects too.
+        var button = Hud?.SceneObject.GetComponentsInChildren<DraggingSkill>(includeInactive: true).FirstOrDefault(b => b.skillTypes == kind);
+        if (button is null || State.Mana < SkillUpgrades.ManaCost(kind)) return false;
+        var mana = State.Mana;
+        button.MouseDown();
+        button.MouseDrag(at);
+        button.MouseUp();
+        if (State.Mana >= mana) return false;
+        SkillsCast++;
+        return true;
+    }
+
+    /// <summary>Positions of the enemies the level spawned that are still in play.</summary>
+    public IEnumerable<Vector2> Enemies => State.enemiesList.Where(e => e.ActiveInHierarchy).Select(e => new Vector2(e.Transform.Position.X, e.Transform.Position.Y));
 
     /// <summary>The path enemies walk on each road now: the waypoints, or on a path-finding level the grid's path.</summary>
     public IReadOnlyList<Vector2[]> RoadPaths()

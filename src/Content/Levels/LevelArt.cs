@@ -6,12 +6,15 @@ using Roadguard.Platform.Rendering;
 namespace Roadguard.Content.Levels;
 
 /// <summary>
-/// The pictures of a level: grass, the dirt roads with their walls drawn once per level, stone placeholders,
-/// trees, rocks, bushes, flowers, traps, the spawn cave and the base gate, and the path marker.
+/// The pictures of a level: the ground, the roads with their walls drawn once per level, stone placeholders,
+/// trees, rocks, bushes, flowers, traps, the spawn cave and the base gate, and the path marker. The ground, the
+/// roads and the decorations take their colours from the level's region; a region's pictures are made the
+/// first time one of its levels is built.
 /// </summary>
 public static class LevelArt
 {
-    public const string Ground = "level_ground";
+    /// <summary>The ground picture of a region.</summary>
+    public static string Ground(LevelRegion region) => "level_ground_" + region.ToString().ToLowerInvariant();
     public const string PlaceHolder = "level_placeholder";
     public const string Cave = "level_cave";
     public const string Gate = "level_gate";
@@ -20,7 +23,8 @@ public static class LevelArt
     /// <summary>World size of the ground picture; a little larger than the camera's view so no edge shows.</summary>
     public static readonly Vector2 FieldSize = new(19.2f, 10.8f);
 
-    public static string Decoration(string kind) => "level_" + kind;
+    /// <summary>A decoration's picture in a region's colours.</summary>
+    public static string Decoration(string kind, LevelRegion region) => $"level_{kind}_{region.ToString().ToLowerInvariant()}";
 
     public static string Trap(string kind) => "level_trap_" + kind.ToLowerInvariant();
 
@@ -30,17 +34,25 @@ public static class LevelArt
     public static void Register(Engine engine)
     {
         var sprites = engine.Rendering().Sprites;
-        if (sprites.Contains(Ground)) return;
-        sprites.Register(GroundPicture(), 40f);
+        if (sprites.Contains(PlaceHolder)) return;
         sprites.Register(PlaceHolderPicture());
         sprites.Register(CavePicture());
         sprites.Register(GatePicture());
         sprites.Register(MarkerPicture());
-        sprites.Register(TreePicture());
-        sprites.Register(RockPicture());
-        sprites.Register(BushPicture());
-        sprites.Register(FlowersPicture());
         TrapArt.Register(sprites);
+    }
+
+    /// <summary>Registers a region's ground and decorations once.</summary>
+    public static void RegisterRegion(Engine engine, LevelRegion region)
+    {
+        var sprites = engine.Rendering().Sprites;
+        if (sprites.Contains(Ground(region))) return;
+        var look = RegionLook.Of(region);
+        sprites.Register(GroundPicture(Ground(region), look), 40f);
+        sprites.Register(TreePicture(Decoration("tree", region), look));
+        sprites.Register(RockPicture(Decoration("rock", region), look));
+        sprites.Register(BushPicture(Decoration("bush", region), look));
+        sprites.Register(FlowersPicture(Decoration("flowers", region)));
     }
 
     /// <summary>Registers the level's roads-and-walls picture once.</summary>
@@ -50,19 +62,20 @@ public static class LevelArt
         var sprites = engine.Rendering().Sprites;
         if (sprites.Contains(name)) return name;
         var p = new Picture(name, FieldSize.X, FieldSize.Y) { OutlineWidth = 0f, ShadowAlpha = 0.25f };
+        var look = RegionLook.Of(level.Region);
         var drawn = DrawnRoads(level);
         foreach (var points in drawn)
-            p.Add(new PictureLayer(new PathShape(1.45f, false, points), Palette.GrassDark.WithAlpha(0.6f), 0f, null, false));
+            p.Add(new PictureLayer(new PathShape(1.45f, false, points), look.GroundDark.WithAlpha(0.6f), 0f, null, false));
         foreach (var points in drawn)
-            p.Add(new PictureLayer(new PathShape(1.2f, false, points), Palette.DirtDark, 0.03f, Palette.Outline.WithAlpha(0.5f), false));
+            p.Add(new PictureLayer(new PathShape(1.2f, false, points), look.RoadEdge, 0.03f, Palette.Outline.WithAlpha(0.5f), false));
         foreach (var points in drawn)
         {
-            p.Add(new PictureLayer(new PathShape(1.0f, false, points), Palette.Dirt, 0f, null, false));
-            p.Add(new PictureLayer(new PathShape(0.32f, false, points), Palette.DirtLight.WithAlpha(0.55f), 0f, null, false));
+            p.Add(new PictureLayer(new PathShape(1.0f, false, points), look.Road, 0f, null, false));
+            p.Add(new PictureLayer(new PathShape(0.32f, false, points), look.RoadLight.WithAlpha(0.55f), 0f, null, false));
         }
         foreach (var wall in level.Walls)
         {
-            var fill = Fill.Lit(Palette.Leaf, (wall.Center - wall.Size / 2f, wall.Center + wall.Size / 2f), 0.2f);
+            var fill = Fill.Lit(look.Leaf, (wall.Center - wall.Size / 2f, wall.Center + wall.Size / 2f), 0.2f);
             p.Add(new PictureLayer(new RoundedBoxShape(wall.Center, wall.Size, MathF.Min(0.3f, MathF.Min(wall.Size.X, wall.Size.Y) / 2f)), fill, 0.04f));
             p.Highlight(new RoundedBoxShape(wall.Center + new Vector2(0f, wall.Size.Y * 0.25f), wall.Size * new Vector2(0.85f, 0.25f), 0.1f), 0.15f);
         }
@@ -94,21 +107,21 @@ public static class LevelArt
         return drawn;
     }
 
-    private static Picture GroundPicture()
+    private static Picture GroundPicture(string name, RegionLook look)
     {
-        var p = new Picture(Ground, FieldSize.X, FieldSize.Y) { HasShadow = false, OutlineWidth = 0f };
-        p.Box(Vector2.Zero, FieldSize, 0f, Fill.Radial(new Vector2(-2f, 1.5f), 12f, Palette.Grass.Shade(0.06f), Palette.GrassDark));
+        var p = new Picture(name, FieldSize.X, FieldSize.Y) { HasShadow = false, OutlineWidth = 0f };
+        p.Box(Vector2.Zero, FieldSize, 0f, Fill.Radial(new Vector2(-2f, 1.5f), 12f, look.Ground.Shade(0.06f), look.GroundDark));
         // Lighter patches and tufts at fixed places, so the grass is never flat.
         var rng = new Random(11);
         for (var i = 0; i < 26; i++)
         {
             var at = new Vector2(rng.NextSingle() * 18f - 9f, rng.NextSingle() * 10f - 5f);
-            p.Add(new PictureLayer(new EllipseShape(at, new Vector2(0.9f + rng.NextSingle(), 0.45f + rng.NextSingle() * 0.4f)), Palette.GrassLight.WithAlpha(0.18f), 0f, null, false));
+            p.Add(new PictureLayer(new EllipseShape(at, new Vector2(0.9f + rng.NextSingle(), 0.45f + rng.NextSingle() * 0.4f)), look.GroundLight.WithAlpha(0.18f), 0f, null, false));
         }
         for (var i = 0; i < 60; i++)
         {
             var at = new Vector2(rng.NextSingle() * 18.6f - 9.3f, rng.NextSingle() * 10.4f - 5.2f);
-            p.Add(new PictureLayer(new PolygonShape(at + new Vector2(-0.09f, 0f), at + new Vector2(0f, 0.16f), at + new Vector2(0.09f, 0f)), Palette.GrassDark.Shade(-0.05f).WithAlpha(0.7f), 0f, null, false));
+            p.Add(new PictureLayer(new PolygonShape(at + new Vector2(-0.09f, 0f), at + new Vector2(0f, 0.16f), at + new Vector2(0.09f, 0f)), look.GroundDark.Shade(-0.05f).WithAlpha(0.7f), 0f, null, false));
         }
         return p;
     }
@@ -154,39 +167,39 @@ public static class LevelArt
         return p;
     }
 
-    private static Picture TreePicture()
+    private static Picture TreePicture(string name, RegionLook look)
     {
-        var p = new Picture(Decoration("tree"), 1.2f, 1.5f, new Vector2(0.5f, 0.1f));
+        var p = new Picture(name, 1.2f, 1.5f, new Vector2(0.5f, 0.1f));
         p.Box(new Vector2(0f, 0.2f), new Vector2(0.22f, 0.5f), 0.05f, Palette.Wood);
-        p.Circle(new Vector2(-0.25f, 0.65f), 0.32f, Fill.Radial(new Vector2(-0.35f, 0.8f), 0.45f, Palette.Leaf.Shade(0.25f), Palette.Leaf.Shade(-0.2f)));
-        p.Circle(new Vector2(0.25f, 0.68f), 0.32f, Fill.Radial(new Vector2(0.15f, 0.85f), 0.45f, Palette.Leaf.Shade(0.25f), Palette.Leaf.Shade(-0.2f)));
-        p.Circle(new Vector2(0f, 0.95f), 0.36f, Fill.Radial(new Vector2(-0.1f, 1.1f), 0.5f, Palette.Leaf.Shade(0.3f), Palette.Leaf.Shade(-0.15f)));
+        p.Circle(new Vector2(-0.25f, 0.65f), 0.32f, Fill.Radial(new Vector2(-0.35f, 0.8f), 0.45f, look.Leaf.Shade(0.25f), look.Leaf.Shade(-0.2f)));
+        p.Circle(new Vector2(0.25f, 0.68f), 0.32f, Fill.Radial(new Vector2(0.15f, 0.85f), 0.45f, look.Leaf.Shade(0.25f), look.Leaf.Shade(-0.2f)));
+        p.Circle(new Vector2(0f, 0.95f), 0.36f, Fill.Radial(new Vector2(-0.1f, 1.1f), 0.5f, look.Leaf.Shade(0.3f), look.Leaf.Shade(-0.15f)));
         p.Highlight(new EllipseShape(new Vector2(-0.1f, 1.08f), new Vector2(0.14f, 0.08f)), 0.25f);
         return p;
     }
 
-    private static Picture RockPicture()
+    private static Picture RockPicture(string name, RegionLook look)
     {
-        var p = new Picture(Decoration("rock"), 0.8f, 0.55f);
-        p.Polygon(Fill.Lit(Palette.Stone, (new Vector2(-0.4f, -0.25f), new Vector2(0.4f, 0.25f))),
+        var p = new Picture(name, 0.8f, 0.55f);
+        p.Polygon(Fill.Lit(look.Stone, (new Vector2(-0.4f, -0.25f), new Vector2(0.4f, 0.25f))),
             new(-0.38f, -0.22f), new(-0.3f, 0.1f), new(-0.05f, 0.25f), new(0.25f, 0.18f), new(0.38f, -0.05f), new(0.3f, -0.22f));
         p.Highlight(new PolygonShape(new(-0.25f, 0.08f), new(-0.05f, 0.2f), new(0.1f, 0.14f), new(-0.15f, 0.02f)), 0.35f);
         return p;
     }
 
-    private static Picture BushPicture()
+    private static Picture BushPicture(string name, RegionLook look)
     {
-        var p = new Picture(Decoration("bush"), 0.9f, 0.6f, new Vector2(0.5f, 0.2f));
-        var leaf = Fill.Radial(new Vector2(-0.1f, 0.3f), 0.5f, Palette.Leaf.Shade(0.3f), Palette.Leaf.Shade(-0.15f));
+        var p = new Picture(name, 0.9f, 0.6f, new Vector2(0.5f, 0.2f));
+        var leaf = Fill.Radial(new Vector2(-0.1f, 0.3f), 0.5f, look.Leaf.Shade(0.3f), look.Leaf.Shade(-0.15f));
         p.Circle(new Vector2(-0.22f, 0.1f), 0.2f, leaf);
         p.Circle(new Vector2(0.22f, 0.1f), 0.2f, leaf);
         p.Circle(new Vector2(0f, 0.2f), 0.25f, leaf);
         return p;
     }
 
-    private static Picture FlowersPicture()
+    private static Picture FlowersPicture(string name)
     {
-        var p = new Picture(Decoration("flowers"), 0.7f, 0.45f) { OutlineWidth = 0.02f };
+        var p = new Picture(name, 0.7f, 0.45f) { OutlineWidth = 0.02f };
         var colours = new[] { Color.Hex("#F7B2BD"), Color.Hex("#FFF3B0"), Color.Hex("#CDB4DB") };
         var spots = new[] { new Vector2(-0.2f, 0f), new Vector2(0.05f, 0.1f), new Vector2(0.22f, -0.06f), new Vector2(-0.02f, -0.1f) };
         for (var i = 0; i < spots.Length; i++)

@@ -30,9 +30,10 @@ public static class LevelBuilder
     public static WaveManager Build(Engine engine, LevelData level)
     {
         ArgumentNullException.ThrowIfNull(level);
-        engine.Rendering().Background = Palette.GrassDark;
+        engine.Rendering().Background = RegionLook.Of(level.Region).GroundDark;
         LevelArt.Register(engine);
-        Sprite(engine, "Ground", LevelArt.Ground, Vector2.Zero, GroundOrder);
+        LevelArt.RegisterRegion(engine, level.Region);
+        Sprite(engine, "Ground", LevelArt.Ground(level.Region), Vector2.Zero, GroundOrder);
         Sprite(engine, "Field", LevelArt.RegisterField(engine, level), Vector2.Zero, FieldOrder);
 
         var roadsRoot = engine.CreateObject("Roads");
@@ -67,7 +68,7 @@ public static class LevelBuilder
 
         var decorations = engine.CreateObject("Decorations");
         foreach (var thing in level.Decorations)
-            Standing(Sprite(engine, thing.Kind, LevelArt.Decoration(thing.Kind), thing.Position, 0, decorations.Transform, thing.Scale));
+            Standing(Sprite(engine, thing.Kind, LevelArt.Decoration(thing.Kind, level.Region), thing.Position, 0, decorations.Transform, thing.Scale));
 
         if (level.AStarMap)
         {
@@ -90,26 +91,8 @@ public static class LevelBuilder
     private static WaveManager BuildLevelState(Engine engine, LevelData level, SceneObject?[] roads)
     {
         var state = engine.CreateObject("WaveManager").AddComponent<WaveManager>();
-        state.level = level.Level;
-        state.startingGold = level.StartingGold;
-        state.maxHealth = level.MaxHealth;
-        state.starThreshold = (int[])level.StarThreshold.Clone();
-        state.AStarMap = level.AStarMap;
+        LevelFields.Apply(level, state);
         state.roads = roads;
-        state.currentWave = level.CurrentWave;
-        state.tempCurrentWay = level.TempCurrentWay;
-        state.maxTower = level.MaxTower;
-        state.NormalTower = level.NormalTower;
-        state.LongRangTower = level.LongRangTower;
-        state.CanonTower = level.CanonTower;
-        state.MagicTower = level.MagicTower;
-        state.SoulTower = level.SoulTower;
-        state.Block = level.Block;
-        state.NormalTowerCondition = (bool[])level.NormalTowerCondition.Clone();
-        state.CanonTowerCondition = (bool[])level.CanonTowerCondition.Clone();
-        state.LongRangeTowerCondition = (bool[])level.LongRangeTowerCondition.Clone();
-        state.MagicTowerCondition = (bool[])level.MagicTowerCondition.Clone();
-        state.SoulTowerCondition = (bool[])level.SoulTowerCondition.Clone();
         // Fresh groups every load: their clocks are never reset during play.
         state.waves = level.Waves.Select(w => new Wave
         {

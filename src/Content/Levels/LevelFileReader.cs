@@ -16,13 +16,11 @@ public sealed class LevelFileReader
 
     public static readonly IReadOnlyList<string> DecorationKinds = ["tree", "rock", "bush", "flowers"];
 
-    private static readonly string[] RootFields =
-    [
-        "index", "title", "level", "startingGold", "maxHealth", "starThreshold", "maxTower",
-        "NormalTower", "LongRangTower", "CanonTower", "MagicTower", "SoulTower", "Block",
-        "NormalTowerCondition", "CanonTowerCondition", "LongRangeTowerCondition", "MagicTowerCondition", "SoulTowerCondition",
-        "AStarMap", "currentWave", "tempCurrentWay", "nodeSize", "roads", "placeholders", "walls", "traps", "decorations", "waves",
-    ];
+    /// <summary>The regions as files name them: the region's name in lower case.</summary>
+    public static readonly IReadOnlyList<string> RegionNames = Enum.GetNames<LevelRegion>().Select(n => n.ToLowerInvariant()).ToArray();
+
+    /// <summary>How far a placeholder's centre stays from a fixed road's line: the dirt's half width and half the placeholder.</summary>
+    public const float PlaceHolderRoadClearance = 1.0f;
 
     private static readonly string[] GroupFields = ["eType", "roadNumber", "firstSpawnTime", "spawnInterval", "maxEnemies"];
 
@@ -72,10 +70,11 @@ public sealed class LevelFileReader
             Fail("$", "a level file is one JSON object");
             return null;
         }
-        KnownFields(root, "$", RootFields);
+        KnownFields(root, "$", LevelFields.Names);
         var index = Int(root, "$", "index", required: true, min: 1, max: 49) ?? 1;
         var number = NumberInFileName();
         if (number is { } n && n != index) Fail("$.index", $"index {index} does not match the file name (level {n:00})");
+        var region = Region(root);
 
         var roads = List(root, "$", "roads", required: true, (e, p) => Points(e, p, 2, "a road of fewer than two points"));
         if (roads is { Count: 0 }) Fail("$.roads", "a level needs at least one road");
@@ -97,43 +96,155 @@ public sealed class LevelFileReader
 
         var current = Int(root, "$", "currentWave", min: -1, max: Math.Max(waveCount - 1, -1)) ?? -1;
         var temp = Int(root, "$", "tempCurrentWay", min: 0, max: waveCount) ?? 0;
-        var aStar = Bool(root, "$", "AStarMap") ?? false;
-        var nodeSize = Float(root, "$", "nodeSize", min: 0.05f, max: 2f) ?? 0.25f;
+        var plain = PlainFields(root);
+        var aStar = plain.TryGetValue(nameof(LevelData.AStarMap), out var a) && (bool)a;
         var walls = List(root, "$", "walls", required: false, ReadWall);
         if (walls is { Count: > 0 } && !aStar) Fail("$.walls", "walls only close ground on a path-finding level (AStarMap)");
+        var placeholders = PointList(root, "$", "placeholders");
+        if (placeholders is not null && roads is not null) PlaceHoldersOnTheField(placeholders, aStar ? null : roads);
+        if (aStar && roads is not null && walls is not null)
+        {
+            var nodeSize = plain.TryGetValue(nameof(LevelData.NodeSize), out var size) ? (float)size : new LevelData().NodeSize;
+            GatesReachable(roads, walls, nodeSize);
+        }
 
-        return new LevelData
+        var level = new LevelData
         {
             Index = index,
-            Title = Text(root, "$", "title", required: true) ?? "",
+            Region = region,
             Level = Int(root, "$", "level", min: 0, max: 48) ?? index - 1,
-            StartingGold = Int(root, "$", "startingGold", min: 0) ?? 50,
-            MaxHealth = Int(root, "$", "maxHealth", min: 1) ?? 10,
             StarThreshold = stars ?? [1, 2, 3],
-            MaxTower = Int(root, "$", "maxTower", required: true, min: 0) ?? 0,
-            NormalTower = Int(root, "$", "NormalTower", min: 0) ?? 99,
-            LongRangTower = Int(root, "$", "LongRangTower", min: 0) ?? 99,
-            CanonTower = Int(root, "$", "CanonTower", min: 0) ?? 99,
-            MagicTower = Int(root, "$", "MagicTower", min: 0) ?? 99,
-            SoulTower = Int(root, "$", "SoulTower", min: 0) ?? 5,
-            Block = Int(root, "$", "Block", min: 0) ?? 0,
-            NormalTowerCondition = Conditions(root, "NormalTowerCondition", 5),
-            CanonTowerCondition = Conditions(root, "CanonTowerCondition", 6),
-            LongRangeTowerCondition = Conditions(root, "LongRangeTowerCondition", 6),
-            MagicTowerCondition = Conditions(root, "MagicTowerCondition", 6),
-            SoulTowerCondition = Conditions(root, "SoulTowerCondition", 6),
-            AStarMap = aStar,
             CurrentWave = current,
             TempCurrentWay = temp,
-            NodeSize = nodeSize,
             Roads = roads ?? [],
-            PlaceHolders = PointList(root, "$", "placeholders") ?? [],
+            PlaceHolders = placeholders ?? [],
             Walls = walls ?? [],
             Traps = List(root, "$", "traps", required: false, (e, p) => Thing(e, p, Enum.GetNames<TrapType>(), "trap kind")) ?? [],
             Decorations = List(root, "$", "decorations", required: false, (e, p) => Thing(e, p, DecorationKinds, "decoration kind")) ?? [],
             Waves = waves ?? [],
         };
+        foreach (var (property, _) in LevelFields.All)
+            if (plain.TryGetValue(property.Name, out var value)) property.SetValue(level, value);
+        return level;
     }
+
+    // Every declared field that is read by its type and bounds alone; absent ones keep the data's default.
+    private Dictionary<string, object> PlainFields(JsonElement root)
+    {
+        var values = new Dictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (property, field) in LevelFields.All)
+        {
+            if (field.Custom) continue;
+            var name = field.Name;
+            object? value = property.PropertyType switch
+            {
+                var t when t == typeof(int) => Int(root, "$", name, field.Required, (int)Math.Max(field.Min, int.MinValue), (int)Math.Min(field.Max, int.MaxValue)),
+                var t when t == typeof(float) => Float(root, "$", name, field.Required, (float)Math.Max(field.Min, float.MinValue), (float)Math.Min(field.Max, float.MaxValue)),
+                var t when t == typeof(bool) => Bool(root, "$", name),
+                var t when t == typeof(string) => Text(root, "$", name, field.Required),
+                var t when t == typeof(bool[]) => root.TryGetProperty(name, out _) ? Conditions(root, name, field.Length) : null,
+                _ => throw new InvalidOperationException($"The level field \"{name}\" has a type the reader does not know."),
+            };
+            if (value is not null) values[property.Name] = value;
+        }
+        return values;
+    }
+
+    private LevelRegion Region(JsonElement root)
+    {
+        var name = Text(root, "$", "region", required: true);
+        if (name is null) return LevelRegion.Meadow;
+        var i = Array.IndexOf(RegionNames.ToArray(), name);
+        if (i >= 0) return (LevelRegion)i;
+        Fail("$.region", $"unknown region \"{name}\" (one of {string.Join(", ", RegionNames)})");
+        return LevelRegion.Meadow;
+    }
+
+    // A placeholder off the field cannot be reached, and one on a fixed road would block the enemies' way.
+    private void PlaceHoldersOnTheField(IReadOnlyList<Vector2> placeholders, IReadOnlyList<IReadOnlyList<Vector2>>? roads)
+    {
+        var half = LevelArt.FieldSize / 2f - LevelBuilder.PlaceHolderSize / 2f;
+        for (var i = 0; i < placeholders.Count; i++)
+        {
+            var p = placeholders[i];
+            if (MathF.Abs(p.X) > half.X || MathF.Abs(p.Y) > half.Y)
+            {
+                Fail($"$.placeholders[{i}]", $"a placeholder lies inside the field (|x| ≤ {F(half.X)}, |y| ≤ {F(half.Y)})");
+                continue;
+            }
+            if (roads is null) continue;
+            for (var r = 0; r < roads.Count; r++)
+                if (DistanceToLine(p, roads[r]) < PlaceHolderRoadClearance)
+                {
+                    Fail($"$.placeholders[{i}]", $"a placeholder stays off the road: {F(PlaceHolderRoadClearance)} or more from road {r}'s line");
+                    break;
+                }
+        }
+    }
+
+    // On a path-finding level the enemies make their own way; walls must leave one from each cave to its gate.
+    private void GatesReachable(IReadOnlyList<IReadOnlyList<Vector2>> roads, IReadOnlyList<WallData> walls, float nodeSize)
+    {
+        var origin = -LevelArt.FieldSize / 2f;
+        var width = (int)MathF.Ceiling(LevelArt.FieldSize.X / nodeSize - 1e-4f);
+        var height = (int)MathF.Ceiling(LevelArt.FieldSize.Y / nodeSize - 1e-4f);
+        var open = new bool[width * height];
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var c = origin + new Vector2((x + 0.5f) * nodeSize, (y + 0.5f) * nodeSize);
+                open[y * width + x] = !walls.Any(w => MathF.Abs(c.X - w.Center.X) <= w.Size.X / 2f && MathF.Abs(c.Y - w.Center.Y) <= w.Size.Y / 2f);
+            }
+        int Node(Vector2 p)
+        {
+            var x = Math.Clamp((int)MathF.Floor((p.X - origin.X) / nodeSize), 0, width - 1);
+            var y = Math.Clamp((int)MathF.Floor((p.Y - origin.Y) / nodeSize), 0, height - 1);
+            return y * width + x;
+        }
+        for (var r = 0; r < roads.Count; r++)
+        {
+            int cave = Node(roads[r][0]), gate = Node(roads[r][^1]);
+            if (!open[cave] || !open[gate] || !Reaches(open, width, height, cave, gate))
+                Fail($"$.roads[{r}]", "the gate can be reached from the cave: walls leave no way between them");
+        }
+    }
+
+    private static bool Reaches(bool[] open, int width, int height, int from, int to)
+    {
+        var seen = new bool[open.Length];
+        var queue = new Queue<int>();
+        queue.Enqueue(from);
+        seen[from] = true;
+        while (queue.TryDequeue(out var i))
+        {
+            if (i == to) return true;
+            int x = i % width, y = i / width;
+            foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
+            {
+                if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
+                var j = ny * width + nx;
+                if (seen[j] || !open[j]) continue;
+                seen[j] = true;
+                queue.Enqueue(j);
+            }
+        }
+        return false;
+    }
+
+    private static float DistanceToLine(Vector2 p, IReadOnlyList<Vector2> line)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i + 1 < line.Count; i++)
+        {
+            var (a, b) = (line[i], line[i + 1]);
+            var ab = b - a;
+            var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
+        }
+        return best;
+    }
+
+    private static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 
     private int? NumberInFileName()
     {

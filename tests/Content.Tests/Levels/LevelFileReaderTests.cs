@@ -58,6 +58,14 @@ public class LevelFileReaderTests
     [InlineData("""{"currentWave": 2}""", "$.currentWave", "2 outside -1..1")]
     [InlineData("""{"decorations": [{"kind": "castle", "position": [0, 0]}]}""", "$.decorations[0].kind", "unknown decoration kind \"castle\"")]
     [InlineData("""{"placeholders": [[0, "1"]]}""", "$.placeholders[0]", "a point is [x, y]")]
+    [InlineData("""{"region": "desert"}""", "$.region", "unknown region \"desert\" (one of meadow, marsh, highlands, ashlands, frost, citadel, hellgate)")]
+    [InlineData("""{"region": ""}""", "$.region", "a non-empty text")]
+    [InlineData("""{"placeholders": [[9.2, 1]]}""", "$.placeholders[0]", "a placeholder lies inside the field")]
+    [InlineData("""{"placeholders": [[0, -5.2]]}""", "$.placeholders[0]", "a placeholder lies inside the field")]
+    [InlineData("""{"placeholders": [[3, 0.9]]}""", "$.placeholders[0]", "a placeholder stays off the road: 1 or more from road 0's line")]
+    [InlineData("""{"placeholders": [[5.8, 0.5]]}""", "$.placeholders[0]", "a placeholder stays off the road")]
+    [InlineData("""{"AStarMap": true, "walls": [{"center": [0, 0], "size": [1, 12]}]}""", "$.roads[0]", "the gate can be reached from the cave: walls leave no way between them")]
+    [InlineData("""{"AStarMap": true, "walls": [{"center": [5, 0], "size": [1, 1]}]}""", "$.roads[0]", "the gate can be reached from the cave")]
     public void Each_rule_names_the_field_that_breaks_it(string change, string path, string rule)
     {
         var (level, errors) = LevelFileReader.Read("level05.json", Merge(change));
@@ -65,6 +73,17 @@ public class LevelFileReaderTests
         var error = Assert.Single(errors);
         Assert.Equal(path, error.Path);
         Assert.StartsWith(rule, error.Rule);
+    }
+
+    [Theory]
+    [InlineData("""{"placeholders": [[9.0, 4.9], [0, 1.0], [-9, -4.9]]}""")]
+    [InlineData("""{"AStarMap": true, "placeholders": [[0, 0.2]], "walls": [{"center": [0, 1], "size": [1, 8.5]}]}""")]
+    [InlineData("""{"region": "hellgate", "nodeSize": 0.5, "AStarMap": true, "walls": [{"center": [0, -1], "size": [1, 8.5]}]}""")]
+    public void Placeholders_at_the_limits_and_walls_that_leave_a_way_are_sound(string change)
+    {
+        var (level, errors) = LevelFileReader.Read("level05.json", Merge(change));
+        Assert.Empty(errors);
+        Assert.NotNull(level);
     }
 
     [Fact]
@@ -75,6 +94,7 @@ public class LevelFileReaderTests
         Assert.Equal((99, 99, 5, 0, -1, 0, 4), (level!.NormalTower, level.MagicTower, level.SoulTower, level.Block, level.CurrentWave, level.TempCurrentWay, level.Level));
         Assert.All(level.CanonTowerCondition, Assert.True);
         Assert.Equal(EnemyTypes.Ghost, level.Waves[0][0].EType);
+        Assert.Equal(LevelRegion.Marsh, level.Region);
     }
 
     /// <summary>A minimal sound level 5 with the given top-level fields put over it.</summary>
@@ -84,6 +104,7 @@ public class LevelFileReaderTests
         {
             ["index"] = "5",
             ["title"] = "\"Five\"",
+            ["region"] = "\"marsh\"",
             ["starThreshold"] = "[1, 1, 1]",
             ["maxTower"] = "3",
             ["roads"] = "[[[-5, 0], [5, 0]]]",

@@ -9,6 +9,7 @@ using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Navigation;
 using Roadguard.Platform.Physics;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Tests.Levels;
@@ -97,6 +98,25 @@ public sealed class LevelScenesTests : IDisposable
         }
         var holder = Engine.Find("PlaceHolders")!.Transform.GetChild(0).SceneObject;
         Assert.True(level.CheckBlockPath(holder));
+    }
+
+    [Theory]
+    [InlineData("meadow")]
+    [InlineData("frost")]
+    [InlineData("hellgate")]
+    public void The_region_picks_the_ground_and_decoration_pictures_the_level_is_built_with(string region)
+    {
+        var text = File.ReadAllText(LevelFileReaderTests.TestLevel(1)).Replace("\"region\": \"meadow\"", $"\"region\": \"{region}\"");
+        File.WriteAllText(Path.Combine(_folder, "level01.json"), text);
+        Assert.Empty(Register());
+        Play(1);
+
+        var kind = Enum.Parse<LevelRegion>(region, ignoreCase: true);
+        Assert.Equal(LevelArt.Ground(kind), Engine.Find("Ground")!.GetComponent<SpriteRenderer>()!.SpriteName);
+        var decorations = Engine.Find("Decorations")!.GetComponentsInChildren<SpriteRenderer>().Select(r => r.SpriteName).ToList();
+        Assert.NotEmpty(decorations);
+        Assert.All(decorations, name => Assert.EndsWith("_" + region, name));
+        Assert.All(decorations, name => Assert.True(Engine.Rendering().Sprites.Contains(name!)));
     }
 
     [Fact]

@@ -33,8 +33,7 @@ public sealed class ShippedLevelTests : GameHost
         Assert.Contains(normal.BuildStateManager, level.subscribers);
     }
 
-    // Canon towers are not made yet: their button is usable but has nothing to drag, and its release used to
-    // put back a time scale nobody had saved (0), freezing the level.
+    // A release that dragged nothing used to put back a time scale nobody had saved (0), freezing the level.
     [Theory]
     [InlineData(TowerTypes.Normal)]
     [InlineData(TowerTypes.Canon)]

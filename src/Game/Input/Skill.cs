@@ -34,11 +34,7 @@ public class Skill : Behaviour
     protected override void OnTriggerExit(Collider other) => EnemyRangeList.Exit(enemiesInRange, other, EnemyDestroyHandler);
 
     // Enemies are pooled for the whole run: a skill that is gone must not stay in their listener lists.
-    protected override void OnDisable()
-    {
-        foreach (var enemy in enemiesInRange) Withdraw(enemy);
-        enemiesInRange.Clear();
-    }
+    protected override void OnDisable() => EnemyRangeList.Release(enemiesInRange, EnemyDestroyHandler);
 
     /// <summary>Takes this skill's handler off the enemy's listener list (an absent one changes nothing).</summary>
     protected void Withdraw(SceneObject enemy)

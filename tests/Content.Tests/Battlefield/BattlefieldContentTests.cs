@@ -133,4 +133,61 @@ public sealed class BattlefieldContentTests : GameHost
         Assert.Equal(DraggingSkill.NotEnoughMana, alert.GetComponent<Text>()!.Content);
         Assert.Equal(1f, Host.Engine.Time.TimeScale);
     }
+
+    /// <summary>Drags a tower from its build-bar button (bar order) to a world point and lets go.</summary>
+    private T Build<T>(int button, Vector2 to) where T : Tower
+    {
+        var from = new Vector2((button - 2.5f) * 1.25f, -4.3f);
+        Host.PointerDownAtWorld(from.X, from.Y);
+        Host.Step();
+        Host.PointerMoveToWorld(to.X, to.Y - 1f);
+        Host.Step();
+        Host.PointerMoveToWorld(to.X, to.Y);
+        Host.Step();
+        Host.PointerUpAtWorld(to.X, to.Y);
+        Host.Step();
+        return Host.Engine.FindObjectsOfType<T>().Single(t => t.Enabled && Vector2.Distance(new Vector2(t.Transform.Position.X, t.Transform.Position.Y), to) < 0.01f);
+    }
+
+    private void TapWorld(Vector2 at)
+    {
+        Host.PointerDownAtWorld(at.X, at.Y);
+        Host.Step();
+        Host.PointerUpAtWorld(at.X, at.Y);
+        Host.Step(6);
+    }
+
+    [Fact]
+    public void ASoulTowerDroppedBesideTwoTowersCoversThemAndItsMenuOffersBothBranchesAfterLevelTwo()
+    {
+        var level = StartLevelOne();
+        level.Money = 1000f;
+        var basic = Build<NormalTower>(0, new Vector2(-3.2f, 1.1f));
+        var canon = Build<CanonTower>(1, new Vector2(0.3f, 1.0f));
+        var soul = Build<SoulTower>(4, new Vector2(-1.5f, -0.2f));
+        Assert.Equal(1000f - 15f - 50f - 60f, level.Money);
+
+        Host.Run(0.6f);
+        foreach (Tower t in new Tower[] { basic, canon })
+        {
+            Assert.Equal(1.25f, t.AttackSpeedMultiplier);
+            Assert.True(t.Transform.Find(Tower.BuffEffectName)!.SceneObject.ActiveInHierarchy);
+        }
+        var ring = soul.Transform.GetChild(0).Find("AOESprite")!.SceneObject;
+        Assert.True(ring.ActiveInHierarchy);
+
+        var at = new Vector2(soul.Transform.Position.X, soul.Transform.Position.Y);
+        TapWorld(at + new Vector2(0f, 0.4f));
+        TapWorld(at + new Vector2(0f, 1.75f));
+        Assert.Equal(2, soul.Level);
+        Assert.Equal(SoulTower.Level2Radius, soul.RangeCircle!.Radius);
+        Assert.True(ring.ActiveInHierarchy);
+
+        TapWorld(at + new Vector2(0f, 0.4f));
+        var menu = soul.Transform.GetChild(0).Find("Upgrade")!;
+        var branches = menu.GetChild(2);
+        Assert.True(branches.SceneObject.ActiveInHierarchy);
+        Assert.Equal(2, branches.ChildCount);
+        Host.AssertNoFailures();
+    }
 }

@@ -18,7 +18,7 @@ namespace Roadguard.Game.Input;
 /// level's rules allow, with prices); a tap on a button buys or sells, and any other press, a second press on
 /// the tower or two seconds of game time close it.
 /// </summary>
-public class TowerSpriteManager : Behaviour
+public partial class TowerSpriteManager : Behaviour
 {
     /// <summary>Name of the range-circle child.</summary>
     public const string AoeSpriteName = "AOESprite";
@@ -113,6 +113,7 @@ public class TowerSpriteManager : Behaviour
         if (tower.TowerType == TowerTypes.Block)
         {
             menu?.SetActive(b);
+            if (b && menu is not null) Arrange(menu, null);
             return;
         }
         AOEManager(b);
@@ -120,10 +121,12 @@ public class TowerSpriteManager : Behaviour
         var groups = tower.Upgrades?.Groups.Count ?? 0;
         for (var i = 1; i <= groups; i++) Group(menu, i)?.SetActive(false);
         menu.SetActive(b);
+        SceneObject? shownGroup = null;
         if (UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer) && offer.Allowed
             && Group(menu, offer.Index) is { } group)
         {
             group.SetActive(b);
+            shownGroup = group;
             if (CostUpgradeOwned(tower))
             {
                 for (var button = 0; button < 2 && button < group.Transform.ChildCount; button++)
@@ -134,6 +137,7 @@ public class TowerSpriteManager : Behaviour
                 }
             }
         }
+        if (b) Arrange(menu, shownGroup);
         // The menu's own animator: the tower's, on this object, holds its level looks, and entering its "Idle"
         // would put an upgraded tower back in its level-1 look.
         if (menu.GetComponent<Animator>() is { } anim)

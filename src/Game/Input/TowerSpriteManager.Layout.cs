@@ -10,9 +10,10 @@ public partial class TowerSpriteManager
 {
     private Dictionary<Transform, Vector3>? _authored;
 
-    private static readonly List<WorldRect> KeepOut = new();
-    private static readonly List<MenuPiece> Pieces = new();
-    private static readonly List<Transform> PieceObjects = new();
+    // Kept per menu, not shared: engines of their own may run side by side in one process.
+    private readonly List<WorldRect> KeepOut = new();
+    private readonly List<MenuPiece> Pieces = new();
+    private readonly List<Transform> PieceObjects = new();
 
     /// <summary>Puts the sell pill and the shown group where they fit (see <see cref="TowerMenuLayout"/>).</summary>
     private void Arrange(SceneObject menu, SceneObject? group)

@@ -177,7 +177,7 @@ public partial class TowerSpriteManager : Behaviour
         UpgradeTower(go);
     }
 
-    private static readonly List<Collider> Hits = new();
+    private readonly List<Collider> Hits = new();
 
     /// <summary>The button of this menu whose collider holds the point, if any; other menus' buttons do not count.</summary>
     private SceneObject? ButtonUnder(Vector2 point, SceneObject menu)

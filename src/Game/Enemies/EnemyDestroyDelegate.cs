@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Roadguard.Game.Level;
 using Roadguard.Platform.Core;
 
@@ -42,7 +43,12 @@ public class EnemyDestroyDelegate : Behaviour, IEnemyRemovedNotice
 
     void IEnemyRemovedNotice.RemoveListener(Action<SceneObject> listener) => enemyDelegate -= AsPair(listener);
 
-    private static EnemyDelegate AsPair(Action<SceneObject> listener) =>
+    // The level adds the same handler at every spawn; its pair is made once and kept while the handler lives.
+    private static readonly ConditionalWeakTable<Action<SceneObject>, EnemyDelegate> Pairs = new();
+
+    private static EnemyDelegate AsPair(Action<SceneObject> listener) => Pairs.GetValue(listener, MakePair);
+
+    private static EnemyDelegate MakePair(Action<SceneObject> listener) =>
         listener.Target is { } target
             ? (EnemyDelegate)Delegate.CreateDelegate(typeof(EnemyDelegate), target, listener.Method)
             : new EnemyDelegate(listener);

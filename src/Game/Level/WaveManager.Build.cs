@@ -87,6 +87,13 @@ public partial class WaveManager
         OnContructTower();
     }
 
+    /// <summary>A block sold: one more to place, told as a build after raising the count by two.</summary>
+    public void OnSellBlock()
+    {
+        Block += 2;
+        OnContructBlock();
+    }
+
     // Handlers never register or unregister during the notice, so the live list is walked.
     private void NotifyConstruction()
     {

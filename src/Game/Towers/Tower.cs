@@ -195,18 +195,10 @@ public class Tower : Behaviour
         if (wave is not null) wave.Money += cost / 2;
         SceneObject.SetActive(false);
         if (wave is null) return;
-        if (towerType == TowerTypes.Block)
-        {
-            // The block notice takes one off, so two on makes one back.
-            wave.Block += 2;
-            wave.OnContructBlock();
-        }
+        if (towerType == TowerTypes.Block) wave.OnSellBlock();
+        // The freed ground is open again before the towers' notice is heard.
         if (wave.AStarMap) Engine.Paths().Grid?.Scan();
-        if (towerType != TowerTypes.Block)
-        {
-            wave.towerBuildedCount -= 2;
-            wave.OnContructTower();
-        }
+        if (towerType != TowerTypes.Block) wave.OnSellTower();
     }
 
     /// <summary>Opens or closes the tower's selection menu with its range circle.</summary>

@@ -163,7 +163,7 @@ public sealed class TowerContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Families))]
-    public void EachStepOfTheFamilysTableHasItsLookAndItsButtonWithItsPriceInTheMenuGroupItIsBoughtFrom(string name, TowerTypes family)
+    public void Each_step_of_the_familys_table_has_its_look_and_its_button_with_its_price_in_the_menu_group_it_is_bought_from(string name, TowerTypes family)
     {
         var table = TowerUpgrades.For(family)!;
         var sprite = Engine.Instantiate(name).Transform.GetChild(0);

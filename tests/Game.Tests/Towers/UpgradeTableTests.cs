@@ -13,7 +13,7 @@ public class UpgradeTableTests
 
     [Theory]
     [MemberData(nameof(Families))]
-    public void EveryStepGrowsFromLevelOneOrAnEarlierStepAndOwnsOneSlotOfTheConditionArray(TowerTypes family, int steps)
+    public void Every_step_grows_from_level_one_or_an_earlier_step_and_owns_one_slot_of_the_condition_array(TowerTypes family, int steps)
     {
         var table = TowerUpgrades.For(family)!;
         Assert.Equal(family, table.Family);
@@ -39,12 +39,12 @@ public class UpgradeTableTests
     [InlineData(TowerTypes.Magic, 20, 3, 200, 0)]
     [InlineData(TowerTypes.Magic, 21, 4, 210, 0)]
     [InlineData(TowerTypes.Magic, 210, 0, 0, 0)]
-    public void TheGroupOfferedAtALevelIsTheOneItsBranchesAreBoughtFrom(TowerTypes family, int level, int group, int first, int second)
+    public void The_group_offered_at_a_level_is_the_one_its_branches_are_bought_from(TowerTypes family, int level, int group, int first, int second)
     {
         var index = TowerUpgrades.For(family)!.GroupAt(level, out var offered);
         Assert.Equal((group, first, second), (index, offered.ElementAtOrDefault(0)?.Level ?? 0, offered.ElementAtOrDefault(1)?.Level ?? 0));
     }
 
     [Fact]
-    public void TheBlockHasNoTable() => Assert.Null(TowerUpgrades.For(TowerTypes.Block));
+    public void The_block_has_no_table() => Assert.Null(TowerUpgrades.For(TowerTypes.Block));
 }

@@ -46,16 +46,21 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The render backend, once the window is open.</summary>
     public RaylibRenderBackend? Renderer => _render;
 
-    /// <summary>Opens the window, lets <paramref name="setup"/> build the first scene, and runs until closed.</summary>
-    public void Run(Action<Engine> setup)
+    /// <summary>
+    /// Opens the window, lets <paramref name="setup"/> build the first scene, and runs until closed.
+    /// <paramref name="afterFirstFrame"/> runs once the first frame is on screen: work the first screen does not
+    /// need (checks, warm-ups) goes there so the window shows something sooner.
+    /// </summary>
+    public void Run(Action<Engine> setup, Action<Engine>? afterFirstFrame = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         Open();
         try
         {
             setup(Engine);
-            RenderModule.For(Engine).Sprites.BakeAll();
-            Loop();
+            // The first screen packs what it draws as it draws it; the rest are made meanwhile on another core.
+            RenderModule.For(Engine).Sprites.PrepareInBackground();
+            Loop(afterFirstFrame);
         }
         finally
         {
@@ -96,7 +101,9 @@ public sealed class DesktopHost : IDisposable
         AudioMixer.For(Engine).Backend = audio;
 
         _render = new RaylibRenderBackend(Log);
-        RenderModule.For(Engine).Backend = _render;
+        var module = RenderModule.For(Engine);
+        module.Sprites.Atlas.PagesKeepPixels = false; // the textures hold them
+        module.Backend = _render;
         if (!_render.HasTrueTypeFont) Log.Info("Text falls back to the built-in font.");
         FitViewport();
     }
@@ -112,11 +119,19 @@ public sealed class DesktopHost : IDisposable
         Present();
     }
 
-    private void Loop()
+    private void Loop(Action<Engine>? afterFirstFrame)
     {
+        var first = true;
         while (!RL.WindowShouldClose() && !Engine.IsQuitRequested)
         {
             Tick();
+            if (first)
+            {
+                first = false;
+                var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
+                Log.Info($"First frame drawn {since.TotalMilliseconds:0} ms after the process started.");
+                afterFirstFrame?.Invoke(Engine);
+            }
             TakeScreenshots();
             if (_options.Screenshots.Count > 0 && _nextShot >= _options.Screenshots.Count) break;
             if (_options.QuitAfterSeconds is { } limit && Engine.Time.RealTime >= limit) break;

@@ -8,8 +8,8 @@ namespace Roadguard.Platform.Raylib;
 
 /// <summary>
 /// Draws the engine's draw list into a render texture the size of the viewport; the host then shows that texture
-/// letterboxed in the window. Atlas pages become textures when they first appear and are re-uploaded when they
-/// grow. Needs an open window (a GL context).
+/// letterboxed in the window. Atlas pages become textures when they first appear; sprites placed later are copied
+/// into them one by one, and the pixels then live only with the graphics driver. Needs an open window (a GL context).
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
@@ -102,6 +102,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         {
             var page = pages[i];
             if (i < _pages.Count && _pages[i].Version == page.Version) continue;
+            if (!page.HasPixels)
+            {
+                UploadPlaced(page, i);
+                continue;
+            }
             fixed (byte* pixels = page.Image.Pixels)
             {
                 if (i < _pages.Count)
@@ -123,6 +128,29 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 _pages.Add((texture, page.Version));
             }
         }
+    }
+
+    // A page that leaves its pixels to us: a clear texture, then each newly placed sprite copied into its spot
+    // from the sprite's own pixels, which the sprite then lets go.
+    private void UploadPlaced(AtlasPage page, int index)
+    {
+        if (index >= _pages.Count)
+        {
+            var clear = RL.GenImageColor(page.Width, page.Height, Raylib_cs.Color.Blank);
+            var made = RL.LoadTextureFromImage(clear);
+            RL.UnloadImage(clear);
+            RL.SetTextureFilter(made, TextureFilter.Bilinear);
+            _pages.Add((made, -1));
+        }
+        var texture = _pages[index].Texture;
+        foreach (var sprite in page.Placed)
+        {
+            var r = sprite.Source;
+            fixed (byte* pixels = sprite.Image.Pixels)
+                RL.UpdateTextureRec(texture, new Rectangle(r.X, r.Y, r.Width, r.Height), pixels);
+        }
+        SpriteAtlas.Uploaded(page);
+        _pages[index] = (texture, page.Version);
     }
 
     private static void DrawTriangles(DrawList list, in DrawCommand c, Texture2D texture)

@@ -4,13 +4,17 @@ namespace Roadguard.Platform.Rendering;
 
 /// <summary>
 /// A named picture the renderers draw: its size in world units, its pivot, and where its pixels sit in the sprite
-/// atlas. The pixels are made on demand (the desktop bakes every sprite at start-up; headless runs never do), so
-/// registering a whole art kit costs nothing in a test.
+/// atlas. The pixels are made on demand — when the sprite is first drawn, or ahead of that on a background thread
+/// (<see cref="Prepare"/>) — so registering a whole art kit costs nothing in a test and a window shows its first
+/// screen without waiting for the rest. Once the pixels are on a page that keeps its own copy, or on the graphics
+/// card, the sprite lets its copy go.
 /// </summary>
 public sealed class Sprite
 {
     private readonly Func<PixelImage> _source;
+    private readonly Lock _gate = new();
     private PixelImage? _image;
+    private bool _released;
 
     /// <param name="name">The name content and behaviours know the sprite by.</param>
     /// <param name="size">Width and height in world units at scale 1 (also its aspect on UI images).</param>
@@ -41,8 +45,8 @@ public sealed class Sprite
     /// <summary>0..1 from the bottom-left.</summary>
     public Vector2 Pivot { get; }
 
-    /// <summary>True once the pixels exist.</summary>
-    public bool IsBaked => _image is not null;
+    /// <summary>True once the pixels exist (in the sprite or on its page).</summary>
+    public bool IsBaked => _image is not null || _released;
 
     /// <summary>The atlas page holding the pixels, or -1 before the sprite is packed.</summary>
     public int Page { get; internal set; } = -1;
@@ -50,8 +54,33 @@ public sealed class Sprite
     /// <summary>Where the pixels are in the page.</summary>
     public PixelRect Source { get; internal set; }
 
-    /// <summary>The pixels, made now if needed.</summary>
-    public PixelImage Image => _image ??= _source();
+    /// <summary>The pixels, made now if needed (again, if the sprite had let them go).</summary>
+    public PixelImage Image
+    {
+        get
+        {
+            lock (_gate) return _image ??= _source();
+        }
+    }
+
+    /// <summary>Makes the pixels ahead of the first draw; safe from any thread, and a no-op once they exist or were let go.</summary>
+    public void Prepare()
+    {
+        lock (_gate)
+        {
+            if (_image is null && !_released && Page < 0) _image = _source();
+        }
+    }
+
+    /// <summary>The page holds the pixels now; the sprite's own copy goes.</summary>
+    internal void ReleasePixels()
+    {
+        lock (_gate)
+        {
+            _image = null;
+            _released = true;
+        }
+    }
 
     public override string ToString() => $"sprite {Name}";
 }

@@ -22,6 +22,20 @@ public sealed class SpriteAtlas
 
     public IReadOnlyList<AtlasPage> Pages => _pages;
 
+    /// <summary>
+    /// Whether new pages keep a copy of their pixels (true unless a backend that holds them on the graphics card
+    /// says otherwise before the first sprite is packed).
+    /// </summary>
+    public bool PagesKeepPixels { get; set; } = true;
+
+    /// <summary>The backend has copied these sprites into its textures: their own pixels go.</summary>
+    public static void Uploaded(AtlasPage page)
+    {
+        ArgumentNullException.ThrowIfNull(page);
+        foreach (var sprite in page.Placed) sprite.ReleasePixels();
+        page.Placed.Clear();
+    }
+
     /// <summary>Bakes the sprite if needed and puts it on a page; a sprite already packed stays where it is.</summary>
     public void Pack(Sprite sprite)
     {
@@ -33,9 +47,9 @@ public sealed class SpriteAtlas
         if (w > _pageSize || h > _pageSize)
         {
             // Too big to share: a page of its own, exactly its size.
-            var own = new AtlasPage(new PixelImage(image.Width, image.Height)) { CursorY = int.MaxValue };
-            own.Image.Blit(image, 0, 0);
-            own.Version++;
+            var own = NewPage(image.Width, image.Height);
+            own.CursorY = int.MaxValue;
+            own.Place(sprite, image, 0, 0);
             _pages.Add(own);
             sprite.Page = _pages.Count - 1;
             sprite.Source = new PixelRect(0, 0, image.Width, image.Height);
@@ -43,24 +57,27 @@ public sealed class SpriteAtlas
         }
         for (var i = 0; i < _pages.Count; i++)
         {
-            if (TryPlace(_pages[i], image, w, h, out var rect))
+            if (TryPlace(_pages[i], sprite, image, w, h, out var rect))
             {
                 sprite.Page = i;
                 sprite.Source = rect;
                 return;
             }
         }
-        var page = new AtlasPage(new PixelImage(_pageSize, _pageSize));
+        var page = NewPage(_pageSize, _pageSize);
         _pages.Add(page);
-        TryPlace(page, image, w, h, out var placed);
+        TryPlace(page, sprite, image, w, h, out var placed);
         sprite.Page = _pages.Count - 1;
         sprite.Source = placed;
     }
 
-    private static bool TryPlace(AtlasPage page, PixelImage image, int w, int h, out PixelRect rect)
+    private AtlasPage NewPage(int width, int height) =>
+        PagesKeepPixels ? new AtlasPage(new PixelImage(width, height)) : new AtlasPage(width, height);
+
+    private static bool TryPlace(AtlasPage page, Sprite sprite, PixelImage image, int w, int h, out PixelRect rect)
     {
         rect = default;
-        var size = page.Image.Width;
+        var size = page.Width;
         if (page.CursorY == int.MaxValue) return false;
         if (page.CursorX + w > size)
         {
@@ -71,10 +88,9 @@ public sealed class SpriteAtlas
         if (page.CursorY + h > size) return false;
         var x = page.CursorX + Padding / 2;
         var y = page.CursorY + Padding / 2;
-        page.Image.Blit(image, x, y);
+        page.Place(sprite, image, x, y);
         page.CursorX += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
-        page.Version++;
         rect = new PixelRect(x, y, image.Width, image.Height);
         return true;
     }

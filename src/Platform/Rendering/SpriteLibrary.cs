@@ -48,4 +48,21 @@ public sealed class SpriteLibrary
     {
         foreach (var s in _byName.Values) Atlas.Pack(s);
     }
+
+    /// <summary>
+    /// Makes the pixels of every sprite registered so far on a background thread, in registration order, while
+    /// the first screens draw what they need at once; packing stays on the main thread, at each sprite's first
+    /// draw. The returned thread ends by itself.
+    /// </summary>
+    public Thread PrepareInBackground()
+    {
+        var sprites = _byName.Values.ToArray();
+        var thread = new Thread(() =>
+        {
+            foreach (var s in sprites) s.Prepare();
+        })
+        { IsBackground = true, Name = "sprite baking", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+        return thread;
+    }
 }

@@ -82,7 +82,7 @@ public sealed class Image : UiGraphic
         _fan.Clear();
         FillGeometry.Radial(rect, _fillAmount, FillFromEnd, _fan);
         if (_fan.Count == 0) return;
-        var page = list.Atlas!.Pages[sprite.Page].Image;
+        var page = list.Atlas!.Pages[sprite.Page];
         var pageSize = new Vector2(page.Width, page.Height);
         var start = list.Vertices.Count;
         foreach (var (point, uv) in _fan) list.Vertices.Add(new DrawVertex(point, (srcMin + uv * srcSize) / pageSize));

@@ -56,8 +56,6 @@ public static class BuildBar
         var shade = cover.AddComponent<SpriteRenderer>();
         shade.SpriteName = TowerArt.Cover;
         shade.SortingOrder = BarOrder + 3;
-        // The soul button's rules never touch its cover, so it is authored off.
-        if (kind == TowerTypes.Soul) cover.SetActive(false);
 
         var count = engine.CreateObject("Count", obj.Transform);
         count.Transform.LocalPosition = new Vector3(0.32f, 0.32f, 0f);

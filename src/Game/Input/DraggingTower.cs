@@ -74,7 +74,8 @@ public class DraggingTower : Behaviour
         var w = Wave;
         canBuild = w is not null && TowerFamilies.Of(towerTypes) is { } family && family.Limit(w) != 0
             && (family.Conditions is null || First(family.Conditions(w)));
-        if (towerTypes != TowerTypes.Soul) SpriteManager();
+        // The soul button's cover follows too: left alone it showed a live button on levels without soul towers.
+        SpriteManager();
     }
 
     /// <summary>The button's looks: the block count, and the cover (child 0) while the button is unusable.</summary>

@@ -122,6 +122,20 @@ public sealed class DraggingTowerTests : TowerTest
         Assert.Equal(1000f, Level.Money);
     }
 
+    [Theory]
+    [InlineData(TowerTypes.Soul, 5, true)]
+    [InlineData(TowerTypes.Soul, 0, false)]
+    [InlineData(TowerTypes.Canon, 0, false)]
+    public void AButtonIsCoveredExactlyWhileItsLevelDoesNotAllowItsKind(TowerTypes kind, int limit, bool usable)
+    {
+        Level.SoulTower = limit;
+        Level.CanonTower = limit;
+        var button = MakeButton(kind);
+
+        Assert.Equal(usable, button.canBuild);
+        Assert.Equal(!usable, button.Transform.GetChild(0).SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheBlockButtonShowsItsCountAndCoverAndComesBackWhenABlockIsSold()
     {

@@ -113,7 +113,7 @@ public static class StarShopScene
         Picture(cost, "Star", ShopArt.Star, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(10f, 0f)).RaycastTarget = false;
         var owned = Element(panel, "Owned", new Vector2(1f, 1f), new Vector2(220f, 58f), new Vector2(-34f, -38f));
         Picture(owned, ShopArt.Owned).RaycastTarget = false;
-        Label(Element(owned, "Label", Middle, new Vector2(220f, 58f), Vector2.Zero), "Owned", 28f, Color.White);
+        Label(Element(owned, "Label", Middle, new Vector2(220f, 58f), Vector2.Zero), "Owned", 28f, Palette.Positive.Shade(-0.45f));
         owned.AddComponent<ShownWhileHidden>().Target = buy.SceneObject;
         shop.upgradeDetail = panel;
     }

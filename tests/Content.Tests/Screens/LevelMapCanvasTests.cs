@@ -46,7 +46,7 @@ public sealed class LevelMapCanvasTests : GameHost
         var spots = Enumerable.Range(0, 49).Select(MapLayout.LevelSpot).ToList();
         Assert.All(spots, s => Assert.InRange(s.X, 30f, 1250f));
         Assert.All(spots, s => Assert.InRange(s.Y, MapLayout.Top + 40f, MapLayout.Bottom - 40f));
-        Assert.All(spots.SelectMany((a, i) => spots.Skip(i + 1).Select(b => System.Numerics.Vector2.Distance(a, b))), d => Assert.True(d > 66f));
+        Assert.All(spots.SelectMany((a, i) => spots.Skip(i + 1).Select(b => System.Numerics.Vector2.Distance(a, b))), d => Assert.True(d > 70f));
     }
 
     [Fact]

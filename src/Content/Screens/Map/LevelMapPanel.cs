@@ -42,8 +42,12 @@ public sealed class LevelMapPanel : Behaviour
             if (LevelButtons[k] is { } b) _index[b] = k;
     }
 
+    /// <summary>How much the button of the furthest open level breathes, as a share of its size.</summary>
+    public const float PulseAmount = 0.07f;
+
     protected override void Update()
     {
+        Pulse();
         var pointer = Engine.Pointer();
         var over = pointer.IsDown ? pointer.PressTarget : pointer.HoverTarget;
         var k = Card is { ActiveSelf: true } || over is null ? -1 : LevelUnder(over);
@@ -91,6 +95,21 @@ public sealed class LevelMapPanel : Behaviour
         if (k < 0 || Catalog?[k + 1] is not { Playable: true }) return;
         Close();
         Buttons?.LevelChose(SceneList.LevelScene(k + 1));
+    }
+
+    // The furthest open level gently swells and shrinks, so the player sees at once where the road goes on.
+    private void Pulse()
+    {
+        var furthest = -1;
+        for (var k = LevelButtons.Length - 1; k >= 0 && furthest < 0; k--)
+            if (LevelButtons[k] is { ActiveSelf: true } && Catalog?[k + 1] is { Playable: true }) furthest = k;
+        for (var k = 0; k < LevelButtons.Length; k++)
+        {
+            if (LevelButtons[k] is not { } button) continue;
+            var scale = k == furthest ? 1f + PulseAmount * MathF.Sin(Time.Time * 3.5f) : 1f;
+            var t = button.Transform;
+            if (t.LocalScale.X != scale) t.LocalScale = new Vector3(scale, scale, 1f);
+        }
     }
 
     private int LevelUnder(SceneObject obj)

@@ -94,12 +94,12 @@ public static class MapArt
 
     private static void Gate(Picture p, Vector2 spot)
     {
-        var c = spot + new Vector2(0.58f, 0.12f);
-        p.Add(new PictureLayer(new RoundedBoxShape(c, new Vector2(0.7f, 0.6f), 0.08f), Fill.Linear(c + new Vector2(0f, 0.3f), Color.Hex("#3A1A20"), c - new Vector2(0f, 0.3f), Color.Hex("#1A0A10")), 0.03f, Palette.Outline));
+        var c = spot + new Vector2(0.56f, -0.3f);
+        p.Add(new PictureLayer(new RoundedBoxShape(c, new Vector2(0.62f, 0.56f), 0.08f), Fill.Linear(c + new Vector2(0f, 0.3f), Color.Hex("#3A1A20"), c - new Vector2(0f, 0.3f), Color.Hex("#1A0A10")), 0.03f, Palette.Outline));
         p.Add(new PictureLayer(new EllipseShape(c + new Vector2(0f, -0.05f), new Vector2(0.2f, 0.24f)), Color.Hex("#F26B3A"), 0f, null, false));
         p.Add(new PictureLayer(new EllipseShape(c + new Vector2(0f, -0.1f), new Vector2(0.11f, 0.15f)), Color.Hex("#FFD36B"), 0f, null, false));
         for (var i = -1; i <= 1; i += 2)
-            p.Add(new PictureLayer(new PolygonShape(c + new Vector2(i * 0.36f, 0.3f), c + new Vector2(i * 0.5f, 0.62f), c + new Vector2(i * 0.24f, 0.3f)), Color.Hex("#2A1016"), 0.02f, Palette.Outline));
+            p.Add(new PictureLayer(new PolygonShape(c + new Vector2(i * 0.32f, 0.26f), c + new Vector2(i * 0.42f, 0.5f), c + new Vector2(i * 0.2f, 0.26f)), Color.Hex("#2A1016"), 0.02f, Palette.Outline));
     }
 
     /// <summary>A handful of things typical of the region, scattered where the road is not.</summary>

@@ -81,11 +81,11 @@ public static class MapCanvas
     /// <summary>A round button on the level's spot: child 0 the star mark under it, child 1 its number.</summary>
     private static SceneObject LevelButton(SceneObject parent, int k, LevelCatalogEntry entry, LevelMapPanel panel)
     {
-        var button = Element(parent, $"Level{k + 1:00}", TopLeft, new Vector2(62f, 62f), MapLayout.LevelSpot(k), Middle);
+        var button = Element(parent, $"Level{k + 1:00}", TopLeft, new Vector2(70f, 70f), MapLayout.LevelSpot(k), Middle);
         Picture(button, entry.Playable ? MapArt.Face(MapLayout.RegionOf(k)) : MapArt.SoonFace);
         var index = k;
         button.AddComponent<Button>().Clicked += () => panel.Open(index);
-        var mark = Picture(button, "Stars", MapArt.Mark(0), new Vector2(0.5f, 1f), new Vector2(66f, 24f), new Vector2(0f, 16f), new Vector2(0.5f, 1f));
+        var mark = Picture(button, "Stars", MapArt.Mark(0), new Vector2(0.5f, 1f), new Vector2(66f, 24f), new Vector2(0f, 12f), new Vector2(0.5f, 1f));
         mark.RaycastTarget = false;
         var number = Label(Element(button, "Number", Middle, new Vector2(60f, 40f), new Vector2(0f, -1f)), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 25f, entry.Playable ? Color.White : Palette.Ink.WithAlpha(0.7f));
         number.Shadow = entry.Playable;

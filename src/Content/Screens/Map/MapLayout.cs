@@ -71,7 +71,7 @@ public static class MapLayout
             }
         }
         // On to the gate beside the last level.
-        points.Add(LevelSpot(RegionCount * LevelsPerRegion - 1) + new Vector2(52f, -10f));
+        points.Add(LevelSpot(RegionCount * LevelsPerRegion - 1) + new Vector2(52f, 28f));
         return points.ToArray();
     }
 }

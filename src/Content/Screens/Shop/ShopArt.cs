@@ -249,10 +249,12 @@ public static class ShopArt
         return p;
     }
 
+    // A flat badge, not a button: nothing happens when it is pressed.
     private static Picture OwnedPicture()
     {
-        var p = new Picture(Owned, 2.2f, 0.58f) { OutlineWidth = 0.025f };
-        p.Box(Vector2.Zero, new Vector2(2.2f, 0.58f), 0.26f, Fill.Linear(new Vector2(0f, 0.29f), Palette.Positive.Shade(0.2f), new Vector2(0f, -0.29f), Palette.Positive.Shade(-0.25f)));
+        var p = new Picture(Owned, 2.2f, 0.58f) { OutlineWidth = 0.02f, HasShadow = false };
+        p.Box(Vector2.Zero, new Vector2(2.2f, 0.58f), 0.26f, Palette.Positive.Shade(0.55f).WithAlpha(0.9f), 0.02f);
+        p.Add(new PictureLayer(new RoundedBoxShape(Vector2.Zero, new Vector2(2.08f, 0.46f), 0.2f), Color.Clear, 0.02f, Palette.Positive.Shade(-0.2f), false));
         return p;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Content;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;

@@ -6,12 +6,11 @@ namespace Roadguard.Desktop;
 /// <summary>
 /// The executable's options: <c>--screenshot PATH [--after SECONDS]</c> (repeatable; the host quits after the
 /// last), <c>--script FILE</c> to replay pointer events, <c>--window WxH</c> to open at a size without remembering
-/// it, <c>--quit-after SECONDS</c> as a safety net, <c>--level N</c> to open a level at once, <c>--demo</c> for the
-/// engine's drawing demo.
+/// it, <c>--quit-after SECONDS</c> as a safety net, <c>--level N</c> to open a level at once.
 /// </summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Roadguard.Desktop [--level N | --demo] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS] [--record-audio FILE]";
+    public const string Usage = "usage: Roadguard.Desktop [--level N] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS] [--record-audio FILE]";
 
     public List<ScreenshotRequest> Screenshots { get; } = new();
 
@@ -26,9 +25,6 @@ public sealed class CommandLine
 
     /// <summary>Open this level (1 to 49) straight after the menu has brought the survivors.</summary>
     public int? Level { get; private set; }
-
-    /// <summary>Show the engine's drawing demo instead of the game.</summary>
-    public bool Demo { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -59,9 +55,6 @@ public sealed class CommandLine
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > 49)
                         throw new FormatException($"--level takes a level number from 1 to 49, not \"{text}\".");
                     c.Level = level;
-                    break;
-                case "--demo":
-                    c.Demo = true;
                     break;
                 case "--record-audio":
                     c.RecordAudio = Value();

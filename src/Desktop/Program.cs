@@ -24,11 +24,6 @@ using var host = new DesktopHost(new DesktopOptions
     QuitAfterSeconds = options.QuitAfter,
     RecordAudioPath = options.RecordAudio,
 });
-if (options.Demo)
-{
-    host.Run(DemoScene.Build);
-    return 0;
-}
 host.Run(engine =>
 {
     GameContent.Register(engine);

@@ -10,11 +10,18 @@ public static class DesktopProcess
 {
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Roadguard.Desktop.dll");
 
+    /// <summary>The engine's drawing demo, built beside the game.</summary>
+    public static string DemoPath => Path.Combine(AppContext.BaseDirectory, "Roadguard.EngineDemo.dll");
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static bool CanStartVirtualDisplay => FindOnPath("xvfb-run") is not null;
 
-    public static (int ExitCode, string Output) Run(string dataDirectory, TimeSpan deadline, params string[] args)
+    public static (int ExitCode, string Output) Run(string dataDirectory, TimeSpan deadline, params string[] args) =>
+        Run(ExecutablePath, dataDirectory, deadline, args);
+
+    /// <summary>Runs another executable of the solution the same way.</summary>
+    public static (int ExitCode, string Output) Run(string executable, string dataDirectory, TimeSpan deadline, params string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (HasDisplay)
@@ -26,7 +33,7 @@ public static class DesktopProcess
             start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("No DISPLAY and no xvfb-run: install xvfb (bash .ci/run does).");
             foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
         }
-        start.ArgumentList.Add(ExecutablePath);
+        start.ArgumentList.Add(executable);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["ROADGUARD_DATA_DIR"] = dataDirectory;
 

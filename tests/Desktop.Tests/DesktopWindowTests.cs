@@ -1,9 +1,11 @@
-using Roadguard.Platform.Art;
+extern alias demo;
+using Roadguard.Content;
+using DemoScene = demo::Roadguard.EngineDemo.DemoScene;
 
 namespace Roadguard.Desktop.Tests;
 
 /// <summary>
-/// The real game in a real window (under Xvfb when there is no display): a scripted click on the demo's button,
+/// The engine's demo in a real window (under Xvfb when there is no display): a scripted click on its button,
 /// a screenshot before and after, both kept under the test output for a person to look at.
 /// </summary>
 public class DesktopWindowTests
@@ -26,8 +28,8 @@ public class DesktopWindowTests
             var b = DemoScene.ButtonCenter;
             File.WriteAllText(script, $"# press and release on the Shoot button\n2.0 press {b.X} {b.Y}\n2.1 drag {b.X + 3} {b.Y}\n2.2 release {b.X + 3} {b.Y}\n");
 
-            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(120),
-                "--demo", "--window", "1280x720", "--script", script, "--screenshot", before, "--after", "1.5", "--screenshot", after, "--after", "3.5", "--quit-after", "30");
+            var (exit, output) = DesktopProcess.Run(DesktopProcess.DemoPath, data, TimeSpan.FromSeconds(120),
+                "--window", "1280x720", "--script", script, "--screenshot", before, "--after", "1.5", "--screenshot", after, "--after", "3.5", "--quit-after", "30");
 
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");
             Assert.Contains("Quit.", output);

@@ -84,7 +84,7 @@ public static class BuildBar
         var priceText = label.AddComponent<TextMesh>();
         priceText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         priceText.CharacterSize = 0.24f;
-        priceText.Color = Platform.Art.Palette.PanelDark; // dark on the cream face, readable at a glance
+        priceText.Color = Palette.PanelDark; // dark on the cream face, readable at a glance
         priceText.SortingOrder = BarOrder + 2;
         label.AddComponent<AffordTint>();
 

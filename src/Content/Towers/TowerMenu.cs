@@ -75,7 +75,7 @@ public static class TowerMenu
                 Sprite(pill, TowerArt.PricePill, MenuOrder + 2);
                 var text = engine.CreateObject("Price", pill.Transform);
                 text.Transform.LocalPosition = new Vector3(0.08f, 0f, 0f);
-                Label(text, price.ToString(CultureInfo.InvariantCulture), Platform.Art.Palette.Gold.Shade(0.3f), 0.24f);
+                Label(text, price.ToString(CultureInfo.InvariantCulture), Palette.Gold.Shade(0.3f), 0.24f);
                 text.AddComponent<AffordTint>();
                 var next = level;
                 Screens.TooltipCanvas.Say(button, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t ? TowerTips.ForUpgrade(t, next, GameController.instance?.waveManager) : null);

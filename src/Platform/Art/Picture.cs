@@ -10,6 +10,12 @@ namespace Roadguard.Platform.Art;
 /// </summary>
 public sealed class Picture
 {
+    /// <summary>The dark outline every picture is drawn with unless it says otherwise.</summary>
+    public static readonly Color DefaultOutline = Color.Hex("#1F1A24");
+
+    /// <summary>The colour of the soft drop shadow under pictures.</summary>
+    public static readonly Color ShadowColor = Color.Hex("#0B0E0C");
+
     private readonly List<PictureLayer> _layers = new();
 
     public Picture(string name, float width, float height, Vector2? pivot = null)
@@ -33,7 +39,7 @@ public sealed class Picture
 
     public IReadOnlyList<PictureLayer> Layers => _layers;
 
-    public Color OutlineColor { get; set; } = Palette.Outline;
+    public Color OutlineColor { get; set; } = DefaultOutline;
 
     /// <summary>Default outline width, picture units.</summary>
     public float OutlineWidth { get; set; } = 0.035f;
@@ -71,7 +77,7 @@ public sealed class Picture
     public Picture Highlight(Shape shape, float alpha = 0.35f) => Add(new PictureLayer(shape, Color.White.WithAlpha(alpha), 0f, null, false));
 
     /// <summary>A dark shape with no outline and no shadow: the shade under a rim, a slit.</summary>
-    public Picture Shade(Shape shape, float alpha = 0.25f) => Add(new PictureLayer(shape, Palette.Outline.WithAlpha(alpha), 0f, null, false));
+    public Picture Shade(Shape shape, float alpha = 0.25f) => Add(new PictureLayer(shape, DefaultOutline.WithAlpha(alpha), 0f, null, false));
 
     /// <summary>The room kept around the box for outlines and the shadow.</summary>
     public float Margin

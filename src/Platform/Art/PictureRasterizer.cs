@@ -87,7 +87,7 @@ public static class PictureRasterizer
                 if (d > soft) continue;
                 var t = Math.Clamp((soft - d) / (2f * soft), 0f, 1f);
                 var a = picture.ShadowAlpha * t * t * (3f - 2f * t);
-                Over(ref buffer[y * width + x], Palette.Shadow, a);
+                Over(ref buffer[y * width + x], Picture.ShadowColor, a);
             }
         }
     }

@@ -2,7 +2,7 @@ using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
 
-namespace Roadguard.Desktop;
+namespace Roadguard.EngineDemo;
 
 /// <summary>Keeps the demo moving: fills rise and fall, towers shoot in turn, one walker dies and comes back.</summary>
 internal sealed class DemoDirector : Behaviour

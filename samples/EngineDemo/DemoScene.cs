@@ -1,12 +1,13 @@
 using System.Numerics;
 using Roadguard.Platform.Animation;
+using Roadguard.Content;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
-namespace Roadguard.Desktop;
+namespace Roadguard.EngineDemo;
 
 /// <summary>
 /// The scene shown until the menu exists: a road through grass with towers of the five families and walking

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadguard.Content;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Rendering;
 
-namespace Roadguard.Desktop;
+namespace Roadguard.EngineDemo;
 
 /// <summary>The pictures of the demo scene, drawn with the art kit in the style the game's content will use.</summary>
 internal static class DemoArt

@@ -1,6 +1,7 @@
+using Roadguard.Platform.Art;
 using Roadguard.Platform.Rendering;
 
-namespace Roadguard.Platform.Art;
+namespace Roadguard.Content;
 
 /// <summary>
 /// The colours every picture is drawn from: a calm ground (grass, dirt road, stone) so that the strong colours of
@@ -9,8 +10,9 @@ namespace Roadguard.Platform.Art;
 /// </summary>
 public static class Palette
 {
-    public static readonly Color Outline = Color.Hex("#1F1A24");
-    public static readonly Color Shadow = Color.Hex("#0B0E0C");
+    /// <summary>The art kit's outline and drop-shadow colours, which every picture shares.</summary>
+    public static readonly Color Outline = Picture.DefaultOutline;
+    public static readonly Color Shadow = Picture.ShadowColor;
 
     public static readonly Color Grass = Color.Hex("#7FB069");
     public static readonly Color GrassLight = Color.Hex("#A3C98A");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadguard.Platform.Core;
 
-namespace Roadguard.Desktop;
+namespace Roadguard.EngineDemo;
 
 /// <summary>Walks its object along the demo road and starts over at the end.</summary>
 internal sealed class DemoWalker : Behaviour

@@ -48,11 +48,12 @@ public static class LevelArt
         var sprites = engine.Rendering().Sprites;
         if (sprites.Contains(Ground(region))) return;
         var look = RegionLook.Of(region);
-        sprites.Register(GroundPicture(Ground(region), look), 40f);
+        sprites.Register(RegionArt.AddGroundDetails(GroundPicture(Ground(region), look), region, look), 40f);
         sprites.Register(TreePicture(Decoration("tree", region), look));
         sprites.Register(RockPicture(Decoration("rock", region), look));
         sprites.Register(BushPicture(Decoration("bush", region), look));
         sprites.Register(FlowersPicture(Decoration("flowers", region)));
+        RegionArt.RegisterDecorations(sprites, region, look);
     }
 
     /// <summary>Registers the level's roads-and-walls picture once.</summary>

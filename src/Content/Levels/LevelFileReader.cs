@@ -14,7 +14,7 @@ public sealed class LevelFileReader
     /// <summary>Level files are small; anything larger is not one of ours.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    public static readonly IReadOnlyList<string> DecorationKinds = ["tree", "rock", "bush", "flowers"];
+    public static readonly IReadOnlyList<string> DecorationKinds = ["tree", "rock", "bush", "flowers", .. RegionArt.DecorationKinds];
 
     /// <summary>The regions as files name them: the region's name in lower case.</summary>
     public static readonly IReadOnlyList<string> RegionNames = Enum.GetNames<LevelRegion>().Select(n => n.ToLowerInvariant()).ToArray();

@@ -36,8 +36,8 @@ public static class LayoutMaker
             var count = plan.Number >= 30 ? 2 : 1;
             for (var i = 0; i < count; i++)
             {
-                var road = roads[i % roads.Count];
-                var at = plan.PathFinding ? Vector2.Lerp(road[0], road[^1], 0.9f) : Geometry.Along(road, 0.45f + 0.2f * i);
+                // On a maze the trap lies on the way round the hedges, where every enemy on foot passes.
+                var at = plan.PathFinding ? Geometry.Along(walks[i % walks.Count], 0.55f + 0.3f * i) : Geometry.Along(roads[i % roads.Count], 0.45f + 0.2f * i);
                 traps.Add((kinds[(plan.Number + i) % 3], Round(at)));
             }
         }
@@ -183,6 +183,8 @@ public static class LayoutMaker
         _ => ["bones", "deadtree", "rock", "pillar"],
     };
 
+    private static readonly string[] Tall = ["tree", "deadtree", "pine", "snowpine", "pillar"];
+
     private static List<(string, Vector2, float)> Decorations(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks,
         List<(Vector2 C, Vector2 S)> walls, List<Vector2> pads)
     {
@@ -191,11 +193,14 @@ public static class LayoutMaker
         for (var tries = 0; tries < 600 && placed.Count < 14; tries++)
         {
             var p = new Vector2(rng.NextSingle() * 17.4f - 8.7f, rng.NextSingle() * 8.4f - 4.6f);
-            if (p.Y > 3.9f || (MathF.Abs(p.X) < 4.3f && p.Y < -3.1f) || (p.X < -6.6f && p.Y > -2.3f && p.Y < 1.1f)) continue;
+            var kind = kinds[rng.Next(kinds.Count)];
+            // Tall things keep their tops below the HUD and, on a maze, below the top hedge.
+            var top = Tall.Contains(kind) ? (plan.PathFinding ? 2.7f : 3.2f) : 3.9f;
+            if (p.Y > top || (MathF.Abs(p.X) < 4.3f && p.Y < -3.1f) || (p.X < -6.6f && p.Y > -2.3f && p.Y < 1.1f)) continue;
             if (Geometry.ToRoads(p, walks) < 1.1f || walls.Any(w => Geometry.ToBox(p, w.C, w.S) < 0.5f)) continue;
             if (pads.Any(q => Vector2.Distance(p, q) < 1.0f) || placed.Any(d => Vector2.Distance(p, d.Item2) < 1.1f)) continue;
-            if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.2f || Vector2.Distance(p, r[^1]) < 1.2f)) continue;
-            placed.Add((kinds[rng.Next(kinds.Count)], Round(p), MathF.Round(0.85f + rng.NextSingle() * 0.35f, 2)));
+            if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.7f || Vector2.Distance(p, r[^1]) < 1.5f)) continue;
+            placed.Add((kind, Round(p), MathF.Round(0.85f + rng.NextSingle() * 0.35f, 2)));
         }
         return placed;
     }

@@ -2,24 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
-using Roadguard.Content.Levels;
 
 namespace Roadguard.LevelBot.Campaign;
 
 /// <summary>Writes a planned level as a level file, one road, pad row or group to a line so a person can read and edit it.</summary>
 public static class LevelWriter
 {
-    /// <summary>Decoration kinds the level reader knows; others are written as their nearest kind.</summary>
-    public static Func<string, string> DecorationKind { get; set; } = kind => LevelFileReader.DecorationKinds.Contains(kind) ? kind : kind switch
-    {
-        "reeds" => "bush",
-        "pine" or "snowpine" or "deadtree" => "tree",
-        _ => "rock",
-    };
-
-    /// <summary>Whether the reader takes a region field yet.</summary>
-    public static bool WriteRegion { get; set; }
-
     public static string Write(LevelPlan plan, float pressure)
     {
         var layout = LayoutMaker.Make(plan);
@@ -29,7 +17,7 @@ public static class LevelWriter
         s.AppendLine($"  // {Describe(plan)} Made by the level tool at pressure {F(pressure)}.");
         Field(s, "index", plan.Number.ToString(CultureInfo.InvariantCulture));
         Field(s, "title", JsonSerializer.Serialize(plan.Title));
-        if (WriteRegion) Field(s, "region", JsonSerializer.Serialize(RegionName(plan.Region)));
+        Field(s, "region", JsonSerializer.Serialize(RegionName(plan.Region)));
         Field(s, "level", (plan.Number - 1).ToString(CultureInfo.InvariantCulture));
         Field(s, "startingGold", plan.StartingGold.ToString(CultureInfo.InvariantCulture));
         Field(s, "maxHealth", "10");
@@ -64,7 +52,7 @@ public static class LevelWriter
             s.AppendLine("  ],");
         }
         s.AppendLine("  \"decorations\": [");
-        s.AppendLine(string.Join(",\n", layout.Decorations.Select(d => $"    {{ \"kind\": \"{DecorationKind(d.Kind)}\", \"position\": {P(d.At)}, \"scale\": {F(d.Scale)} }}")));
+        s.AppendLine(string.Join(",\n", layout.Decorations.Select(d => $"    {{ \"kind\": \"{d.Kind}\", \"position\": {P(d.At)}, \"scale\": {F(d.Scale)} }}")));
         s.AppendLine("  ],");
         s.AppendLine("  \"waves\": [");
         s.AppendLine(string.Join(",\n", waves.Select(w => "    { \"enemyTypes\": [\n" + string.Join(",\n", w.Select(g =>

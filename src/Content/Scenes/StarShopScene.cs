@@ -63,7 +63,7 @@ public static class StarShopScene
         for (var i = 0; i < bar.Length; i++)
             UiBuild.TextButton(canvas, bar[i].Name, bar[i].Caption, new Vector2(0.5f, 1f), new Vector2(250f, 54f), new Vector2((i - 1.5f) * 280f, -22f), bar[i].Click);
 
-        shop.alertUpgrade = MessageBox(canvas);
+        shop.alertUpgrade = MessageBox.Build(canvas, "AlertUpgrade", new Vector2(520f, 230f));
     }
 
     private static void BuildGrid(SceneObject canvas, UpgradeDetailHandle shop, SpriteLibrary sprites)
@@ -116,20 +116,5 @@ public static class StarShopScene
         Label(Element(owned, "Label", Middle, new Vector2(220f, 58f), Vector2.Zero), "Owned", 28f, Palette.Positive.Shade(-0.45f));
         owned.AddComponent<ShownWhileHidden>().Target = buy.SceneObject;
         shop.upgradeDetail = panel;
-    }
-
-    /// <summary>The shop's message box: the message first in its subtree, then the button that closes it.</summary>
-    private static SceneObject MessageBox(SceneObject canvas)
-    {
-        var shade = UiRect.AddTo(canvas, "MessageShade").Stretch().SceneObject;
-        Veil(shade).Enabled = false;
-        var box = Element(canvas, "AlertUpgrade", Middle, new Vector2(520f, 230f), Vector2.Zero);
-        shade.AddComponent<ShadeWhileShown>().Target = box;
-        Picture(box, HudArt.Dialog);
-        var message = Label(Element(box, "Message", new Vector2(0.5f, 0f), new Vector2(440f, 110f), new Vector2(0f, 28f)), "", 28f, Palette.Ink);
-        message.Wrap = true;
-        TextButton(box, "OkBtn", "OK", new Vector2(0f, 62f), new Vector2(160f, 54f), () => box.SetActive(false));
-        box.SetActive(false);
-        return box;
     }
 }

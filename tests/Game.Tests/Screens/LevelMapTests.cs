@@ -186,4 +186,27 @@ public class LevelMapTests : HudTest
         Host.Run(3f);
         Assert.Equal(loads, Engine.Scenes.ActiveScene.Name == "Scene" + scene);
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    [InlineData(6)]
+    public void Leaving_the_map_takes_its_canvas_down_once_the_next_scene_is_in_and_coming_back_draws_it_again(int scene)
+    {
+        var map = Buttons.Transform.GetChild(0).SceneObject;
+        Controller.gem = 50;
+        Buttons.LevelChose(1);
+        Host.Run(3f);
+        Assert.True(map.ActiveSelf);
+
+        Buttons.LevelChose(scene);
+        Host.Run(3f);
+        Assert.False(map.ActiveSelf);
+        Assert.Equal(scene > 5, Buttons.Transform.GetChild(1).SceneObject.ActiveSelf);
+
+        Buttons.LevelChose(1);
+        Host.Run(3f);
+        Assert.True(map.ActiveSelf);
+        Assert.False(Buttons.Transform.GetChild(1).SceneObject.ActiveSelf);
+    }
 }

@@ -75,7 +75,7 @@ public static class MapCanvas
 
         panel.LevelTag = LevelTag(mapCanvas);
         panel.Card = LevelCard(mapCanvas, panel);
-        buttons.gemAlert = GemAlert(mapCanvas);
+        buttons.gemAlert = MessageBox.Build(mapCanvas, "GemAlert", new Vector2(520f, 250f), MapArt.Gem);
     }
 
     /// <summary>A round button on the level's spot: child 0 the star mark under it, child 1 its number.</summary>
@@ -129,21 +129,5 @@ public static class MapCanvas
         TextButton(card, "CloseBtn", "Close", new Vector2(100f, 112f), new Vector2(170f, 58f), panel.Close);
         card.SetActive(false);
         return card;
-    }
-
-    /// <summary>The gem message box: its message first in its subtree, then the button that closes it.</summary>
-    private static SceneObject GemAlert(SceneObject parent)
-    {
-        var shade = UiRect.AddTo(parent, "GemAlertShade").Stretch().SceneObject;
-        Veil(shade).Enabled = false;
-        var box = Element(parent, "GemAlert", Middle, new Vector2(520f, 250f), Vector2.Zero);
-        shade.AddComponent<ShadeWhileShown>().Target = box;
-        Picture(box, HudArt.Dialog);
-        var message = Label(Element(box, "Message", new Vector2(0.5f, 0f), new Vector2(440f, 120f), new Vector2(0f, 30f)), "", 26f, Palette.Ink);
-        message.Wrap = true;
-        Picture(box, "Gem", MapArt.Gem, new Vector2(0.5f, 0f), new Vector2(50f, 46f), new Vector2(0f, 146f)).RaycastTarget = false;
-        TextButton(box, "OkBtn", "OK", new Vector2(0f, 82f), new Vector2(160f, 54f), () => box.SetActive(false));
-        box.SetActive(false);
-        return box;
     }
 }

@@ -1,0 +1,31 @@
+using System.Numerics;
+using Roadguard.Content.Screens.Hud;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using static Roadguard.Content.Screens.Hud.HudParts;
+
+namespace Roadguard.Content.Screens;
+
+/// <summary>
+/// A message box over a screen, hidden until a message is written into it: its message is the first text of its
+/// subtree (where the screens write it), an optional picture under the message, then the OK button that closes
+/// it; a veil dims and blocks the screen behind while it is up.
+/// </summary>
+public static class MessageBox
+{
+    public static SceneObject Build(SceneObject parent, string name, Vector2 size, string? picture = null)
+    {
+        var shade = Platform.UI.UiRect.AddTo(parent, name + "Shade").Stretch().SceneObject;
+        Veil(shade).Enabled = false;
+        var box = Element(parent, name, new Vector2(0.5f), size, Vector2.Zero);
+        shade.AddComponent<ShadeWhileShown>().Target = box;
+        Picture(box, HudArt.Dialog);
+        var message = Label(Element(box, "Message", new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 110f), new Vector2(0f, 28f)), "", 27f, Palette.Ink);
+        message.Wrap = true;
+        if (picture is not null)
+            Picture(box, "Picture", picture, new Vector2(0.5f, 0f), new Vector2(50f, 46f), new Vector2(0f, 142f)).RaycastTarget = false;
+        TextButton(box, "OkBtn", "OK", new Vector2(0f, size.Y / 2f - 43f), new Vector2(160f, 54f), () => box.SetActive(false));
+        box.SetActive(false);
+        return box;
+    }
+}

@@ -17,13 +17,15 @@ public partial class ButtonManager
     }
 
     /// <summary>
-    /// Health of max; at 0 or below the level is lost: the summary opens and the game pauses, the text keeps its
-    /// last value. Once the summary is open a further loss changes nothing (a second pause would resume).
+    /// Health of max; at 0 or below the level is lost: the banner reads 0, the summary opens and the game pauses. Once the summary is open a further loss changes nothing (a second pause would resume).
     /// </summary>
     public void HealthBannerHandle(int health, int max)
     {
         if (health <= 0)
         {
+            // The banner shows the loss as it is, not the last point held.
+            if (TextIn(healthBanner) is { } lost) lost.Content = Number(0) + "/" + Number(max);
+            if (MaskOf(healthBanner) is { } empty) empty.FillAmount = 0f;
             if (SummaryOpen) return;
             SumaryDisplay();
             GameController.instance?.Pause();

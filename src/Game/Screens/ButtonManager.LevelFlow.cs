@@ -80,6 +80,25 @@ public partial class ButtonManager
         LeaveFor(GameStates.Menu, Engine.Scenes.ActiveScene.BuildIndex);
     }
 
+    /// <summary>
+    /// The summary's "Next level" after a win: starts the level after this one as its map button does, for the
+    /// same 10 gems, refused with the same message (shown on the alert line, the map's message box being away).
+    /// </summary>
+    public void NextLevel()
+    {
+        if (GameController.instance is not { } controller || Level is not { } level || level.level + 1 >= Constants.LEVEL_COUNT) return;
+        if (controller.gem <= LevelStartGems - 1)
+        {
+            AlertDisplay(Strings.OUT_OF_GEM);
+            return;
+        }
+        CloseSummary();
+        LevelChose(FirstLevelScene + level.level + 1);
+    }
+
+    /// <summary>Scene index of the first level; level index k is scene 6 + k.</summary>
+    public const int FirstLevelScene = 6;
+
     /// <summary>Leaves the level for the level map.</summary>
     public void SwitchToLevelChoose()
     {

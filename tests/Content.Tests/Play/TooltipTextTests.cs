@@ -84,7 +84,7 @@ public sealed class TooltipTextTests : LevelOneRig
         var text = TowerTips.ForUpgrade(tower, next, Level);
         Assert.StartsWith("Upgrade: " + name + "\n", text);
         Assert.Contains("Price: " + tower.UpgradeCost(next) + " ", text);
-        Assert.Contains(TowerStages.Of(TowerStages.StageOf(kind, next)!.Value)!.Detail, text);
+        Assert.Contains(TowerStages.Of(TowerStages.StageOf(kind, next)!.Value)!.Value.Detail, text);
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public sealed class HudCanvasTests : IDisposable
         Assert.Equal(HudArt.Summary(2), _buttons.sumaryDialog.GetComponent<Image>()!.SpriteName);
         var texts = _host.Engine.Rendering().LastFrame.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
         Assert.Contains("Paused", texts);
-        Assert.Contains("Battle report", texts);
+        Assert.Contains("Victory", texts); // no level in this rig: the report titles it a win
         Assert.Equal(Array.Empty<string>(), _host.Log.Lines.Where(l => l.Contains("warn", StringComparison.OrdinalIgnoreCase)));
     }
 

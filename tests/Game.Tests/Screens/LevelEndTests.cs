@@ -89,7 +89,7 @@ public class LevelEndTests : HudTest
         var record = Engine.Prefs.GetString("LevelStarData");
         Assert.Equal((char)('0' + stars), record[4]);
         Assert.Equal(stars > 0 ? '0' : '4', record[5]); // the next level opens only after a result with stars
-        Assert.Equal("6/10", TextOf(Buttons.healthBanner)); // the last health shown stays
+        Assert.Equal(lostByHealth ? "0/10" : "6/10", TextOf(Buttons.healthBanner)); // a loss reads 0, not the last point held
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Roadguard.Platform.Animation;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
 using static Roadguard.Content.Screens.Hud.HudParts;
 
 namespace Roadguard.Content.Screens.Hud;
@@ -72,15 +73,15 @@ internal static class HudDialogs
         for (var n = 1; n <= 3; n++)
             animator.State(StarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f).Scale(0.7f, 1f).Ease(Easing.BackOut);
 
-        Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(340f, 44f), new Vector2(0f, 16f)), "Battle report", 28f, Color.White);
+        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(530f, 44f), new Vector2(0f, 16f)), "Victory", 26f, Color.White);
 
         var rated = Element(summary, "StarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "Stars earned!", 34f, Palette.Ink);
         Label(Element(rated, "Reward", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "+" + ButtonManager.StarResultGems + " gems", 26f, Palette.Gem.Shade(-0.25f));
 
-        TextButton(summary, "ReplayBtn", "Replay", new Vector2(-170f, 145f), new Vector2(150f, 56f), buttons.Replay);
-        TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), new Vector2(150f, 56f), buttons.SwitchToLevelChoose);
-        TextButton(summary, "MenuBtn", "Menu", new Vector2(170f, 145f), new Vector2(150f, 56f), buttons.SwitchToMenu);
+        var replay = TextButton(summary, "ReplayBtn", "Replay", new Vector2(-132f, 145f), new Vector2(124f, 56f), buttons.Replay);
+        var map = TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), new Vector2(124f, 56f), buttons.SwitchToLevelChoose);
+        var menu = TextButton(summary, "MenuBtn", "Menu", new Vector2(132f, 145f), new Vector2(124f, 56f), buttons.SwitchToMenu);
 
         var none = Element(summary, "NoStarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         Label(Element(none, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "No stars this time", 34f, Palette.Ink);
@@ -88,6 +89,16 @@ internal static class HudDialogs
 
         var tip = Element(summary, "TipPanel", Middle, new Vector2(500f, 40f), new Vector2(0f, 95f));
         Label(tip, "Call waves early for extra mana.", 20f, Palette.PanelDark);
+
+        // After the panels the level flow counts on (child 7): shown by the report on a win.
+        var next = TextButton(summary, "NextBtn", "Next level", new Vector2(198f, 145f), new Vector2(124f, 56f), buttons.NextLevel);
+        next.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 20f;
+        next.SceneObject.SetActive(false);
+        var report = summary.AddComponent<SummaryReport>();
+        report.title = title;
+        report.ratedPanel = rated;
+        report.nextButton = next.SceneObject;
+        report.row = [replay.SceneObject, map.SceneObject, menu.SceneObject, next.SceneObject];
 
         rated.SetActive(false);
         none.SetActive(false);

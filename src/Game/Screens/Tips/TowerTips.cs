@@ -27,8 +27,7 @@ public static class TowerTips
     /// <summary>A build-bar button: the base stage of its kind, its price against the gold held, and the key that picks it up.</summary>
     public static string ForBuildButton(DraggingTower button, WaveManager? level, int hotkey)
     {
-        var stage = TowerStages.Of(button.towerTypes);
-        if (stage is null) return "";
+        if (TowerStages.Of(button.towerTypes) is not { } stage) return "";
         var sb = new StringBuilder();
         sb.Append(stage.Name).Append('\n');
         Stats(sb, stage, stage.Price, level);
@@ -66,11 +65,11 @@ public static class TowerTips
     /// <summary>Numbers as the reference texts write them: the shortest form, a point, no trailing zeros.</summary>
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void Stats(StringBuilder sb, TowerStage stage, int price, WaveManager? level)
+    private static void Stats(StringBuilder sb, TowerIntroEntry stage, int price, WaveManager? level)
     {
         sb.Append("Price: ").Append(price);
         if (level is not null && level.Money < price) sb.Append(" (you have ").Append((int)level.Money).Append(')');
-        if (stage != TowerStages.Block)
+        if (stage.Name != TowerStages.Block.Name)
             sb.Append("   Damage: ").Append(Number(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed).Append("   Range: ").Append(stage.Range);
         sb.Append('\n').Append(stage.Detail);
     }

@@ -1,0 +1,67 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Tests.Play;
+
+/// <summary>The summary reading as what happened, and the way on after a win.</summary>
+public sealed class SummaryReportTests : LevelOneRig
+{
+    private SceneObject Summary => Buttons.sumaryDialog!;
+
+    private string Title => Summary.Transform.Find("Title")!.SceneObject.GetComponent<Text>()!.Content;
+
+    private SceneObject Next => Summary.Transform.Find("NextBtn")!.SceneObject;
+
+    private string HealthText => Buttons.healthBanner!.GetComponentInChildren<Text>(includeInactive: true)!.Content;
+
+    private void Win()
+    {
+        Level.currentWave = Level.waves.Length - 1;
+        foreach (var e in Level.enemiesList.ToList()) e.SetActive(false);
+        Buttons.AllWaveComplete();
+        Host.Run(1.5f);
+    }
+
+    [Theory]
+    [InlineData(-1, "Defeat \u2014 you reached wave 0 of 4")]
+    [InlineData(1, "Defeat \u2014 you reached wave 2 of 4")]
+    [InlineData(3, "Defeat \u2014 you reached wave 4 of 4")]
+    public void A_loss_is_titled_with_the_wave_reached_and_the_hud_reads_no_health(int currentWave, string title)
+    {
+        OpenLevelOne();
+        Level.currentWave = currentWave;
+        Level.Health = 0;
+        Host.Run(1.5f);
+        Assert.True(Summary.ActiveSelf);
+        Assert.Equal(title, Title);
+        Assert.Equal("0/" + Level.maxHealth, HealthText);
+        Assert.False(Next.ActiveSelf); // a late loss may earn stars, but the way on is for a win
+    }
+
+    [Fact]
+    public void A_win_is_titled_victory_and_offers_the_next_level_centred_in_the_row_for_the_map_price()
+    {
+        OpenLevelOne();
+        Win();
+        Assert.Equal("Victory", Title);
+        Assert.True(Next.ActiveSelf);
+        var xs = new[] { "ReplayBtn", "MapBtn", "MenuBtn", "NextBtn" }.Select(n => Summary.Transform.Find(n)!.SceneObject.GetComponent<UiRect>()!.Position.X).ToArray();
+        Assert.Equal(0f, xs.Sum(), 3);
+        Assert.True(xs.Zip(xs.Skip(1)).All(p => p.First < p.Second));
+
+        var controller = GameController.instance!;
+        controller.gem = 9;
+        Buttons.NextLevel();
+        Assert.Equal(Strings.OUT_OF_GEM, Buttons.alertMessage!.GetComponent<Text>()!.Content);
+        Assert.True(Summary.ActiveSelf);
+
+        controller.gem = 30;
+        Buttons.NextLevel();
+        Host.RunUntil(() => Host.Engine.FindObjectOfType<WaveManager>() is { level: 1, Health: > 0 }, 10f);
+        Assert.Equal(20, controller.gem);
+        Assert.False(Summary.ActiveSelf);
+        Assert.Equal(GameStates.Playing, controller.gameState);
+    }
+}

@@ -58,6 +58,7 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
         var canvas = UiBuild.Canvas(engine, "FeedbackCanvas", 20, root.Transform);
         var feedback = root.AddComponent<BattleFeedback>();
         feedback.BuildOverlays(canvas);
+        GuideBubbles.Build(canvas);
         feedback._gold = new FeedbackPool(() => GoldPop(root));
         feedback._sparks = new FeedbackPool(() => Effect(root, "Spark", FeedbackArt.Spark, 0.16f, 0.5f, 1.2f, PopOrder - 2));
         feedback._puffs = new FeedbackPool(() => Effect(root, "Puff", FeedbackArt.Puff, 0.45f, 0.6f, 1.5f, PopOrder - 3));

@@ -13,6 +13,7 @@ public static class FeedbackArt
     public const string Burst = "fx_upgrade_burst";
     public const string RedEdge = "fx_red_edge";
     public const string BannerPlate = "fx_banner_plate";
+    public const string HintArrow = "fx_hint_arrow";
 
     public static void Register(Engine engine)
     {
@@ -23,6 +24,15 @@ public static class FeedbackArt
         sprites.Register(BurstPicture());
         sprites.Register(RedEdgePicture(), 24f);
         sprites.Register(BannerPicture(), 120f);
+        sprites.Register(ArrowPicture(), 100f);
+    }
+
+    // Points down; the bubbles turn it to face what they point at.
+    private static Picture ArrowPicture()
+    {
+        var p = new Picture(HintArrow, 0.5f, 0.4f) { OutlineWidth = 0.03f };
+        p.Polygon(Palette.Gold.Shade(0.1f), new Vector2(-0.2f, 0.16f), new Vector2(0.2f, 0.16f), new Vector2(0f, -0.16f));
+        return p;
     }
 
     private static Picture SparkPicture()

@@ -22,7 +22,7 @@ public abstract class LevelOneRig : GameHost
 
     protected void OpenLevelOne()
     {
-        StartAtMenu();
+        if (Host.Engine.Scenes.ActiveScene.BuildIndex != SceneList.MainMenu || GameController.instance is null) StartAtMenu();
         GoTo(SceneList.LevelScene(1));
         WaveManager? level = null;
         Host.RunUntil(() => (level = Host.Engine.FindObjectOfType<WaveManager>()) is { Health: > 0 }, 10f);

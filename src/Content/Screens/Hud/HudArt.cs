@@ -256,7 +256,7 @@ public static class HudArt
         const float w = 5.6f, h = 4.2f;
         var p = PanelPicture(Summary(stars), w, h);
         var ribbon = Palette.TowerFamily(0);
-        p.Box(new Vector2(0f, 1.7f), new Vector2(3.6f, 0.5f), 0.12f, Fill.Linear(new Vector2(0f, 1.95f), ribbon.Shade(0.25f), new Vector2(0f, 1.45f), ribbon.Shade(-0.2f)));
+        p.Box(new Vector2(0f, 1.7f), new Vector2(5.0f, 0.5f), 0.12f, Fill.Linear(new Vector2(0f, 1.95f), ribbon.Shade(0.25f), new Vector2(0f, 1.45f), ribbon.Shade(-0.2f)));
         for (var i = 0; i < 3; i++)
         {
             var center = new Vector2((i - 1) * 0.95f, i == 1 ? 0.95f : 0.8f);

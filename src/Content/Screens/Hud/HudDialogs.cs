@@ -73,7 +73,7 @@ internal static class HudDialogs
         for (var n = 1; n <= 3; n++)
             animator.State(StarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f).Scale(0.7f, 1f).Ease(Easing.BackOut);
 
-        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(530f, 44f), new Vector2(0f, 16f)), "Victory", 26f, Color.White);
+        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 17f)), "Victory", 24f, Color.White);
 
         var rated = Element(summary, "StarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "Stars earned!", 34f, Palette.Ink);

@@ -3,10 +3,10 @@ using Roadguard.Game.Core;
 namespace Roadguard.Content.Scenes;
 
 /// <summary>
-/// What the menu and screen buttons do until the level map's own buttons exist: set the state the target
-/// scene is played in, then change scene through the controller (fade, loading bar, fade).
+/// What the menu and screen buttons do: set the state the target scene is played in, then change scene through
+/// the controller (fade, loading bar, fade). Players start levels from the map, whose buttons take the 10 gems
+/// (<see cref="Game.Screens.ButtonManager.LevelChose"/>); a level reached here costs nothing.
 /// </summary>
-// TODO(map): the map's level buttons take the 10 gems a level costs.
 public static class SceneNavigation
 {
     public static void Go(int scene)

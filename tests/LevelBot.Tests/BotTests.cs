@@ -40,3 +40,19 @@ public sealed class BotTests
         Assert.Equal(broken, verdict.Count);
     }
 }
+
+public sealed class ShopPlanTests
+{
+    // Two stars per earlier level, spent in shop order until the next item costs more than is left.
+    [Theory]
+    [InlineData(1, new int[0])]
+    [InlineData(4, new[] { 0 })]
+    [InlineData(9, new[] { 0, 1 })]
+    [InlineData(10, new[] { 0, 1, 2 })]
+    [InlineData(49, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 })]
+    public void The_good_player_owns_what_its_stars_bought_in_shop_order(int level, int[] owned)
+    {
+        var items = ShopPlan.OwnedAt(level);
+        Assert.Equal(owned, Enumerable.Range(0, items.Length).Where(i => items[i]));
+    }
+}

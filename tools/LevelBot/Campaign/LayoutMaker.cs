@@ -140,6 +140,8 @@ public static class LayoutMaker
         if (MathF.Abs(p.X) < 4.2f && p.Y < -2.9f) return false; // the build bar
         if (p.X < -6.6f && p.Y > -2.1f && p.Y < 1.0f) return false; // the wave call and its countdown
         if (p.X > 5.2f && p.Y > 3.0f) return false; // the towers-left count
+        if (MathF.Abs(p.X) < 1.8f && p.Y > 3.0f) return false; // the stars under the wave banner
+        if (p.X > 6.8f && p.Y < -2.5f) return false; // the skill book
         return true;
     }
 
@@ -197,6 +199,7 @@ public static class LayoutMaker
             // Tall things keep their tops below the HUD and, on a maze, below the top hedge.
             var top = Tall.Contains(kind) ? (plan.PathFinding ? 2.7f : 3.2f) : 3.9f;
             if (p.Y > top || (MathF.Abs(p.X) < 4.3f && p.Y < -3.1f) || (p.X < -6.6f && p.Y > -2.3f && p.Y < 1.1f)) continue;
+            if ((p.X > 5.0f && p.Y > 2.9f) || (MathF.Abs(p.X) < 1.9f && p.Y > 2.9f) || (p.X > 6.6f && p.Y < -2.4f)) continue; // the HUD's corners and stars
             if (Geometry.ToRoads(p, walks) < 1.1f || walls.Any(w => Geometry.ToBox(p, w.C, w.S) < 0.5f)) continue;
             if (pads.Any(q => Vector2.Distance(p, q) < 1.0f) || placed.Any(d => Vector2.Distance(p, d.Item2) < 1.1f)) continue;
             if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.7f || Vector2.Distance(p, r[^1]) < 1.5f)) continue;

@@ -20,7 +20,10 @@ public class GameWindowTests
             var shots = new[] { "menu", "menu-fading", "level-map", "level-1" }.Select(n => Path.Combine(ShotFolder, n + ".png")).ToArray();
             foreach (var s in shots) File.Delete(s);
             var script = Path.Combine(data, "play.txt");
-            File.WriteAllText(script, "# Play is the first menu button; level 1 the map's first button, then Play on its card\n1.0 press 640 222\n1.05 release 640 222\n3.5 press 109 590\n3.55 release 109 590\n3.8 press 540 472\n3.85 release 540 472\n");
+            File.WriteAllText(script, "# A fresh store: the consent question first; Play, the first menu button; a click closes the interstitial Play brings; "
+                + "level 1, the map's first button, then Play on its card\n"
+                + "0.6 press 800 436\n0.65 release 800 436\n1.0 press 640 222\n1.05 release 640 222\n2.6 press 640 650\n2.65 release 640 650\n"
+                + "3.5 press 109 590\n3.55 release 109 590\n3.8 press 540 472\n3.85 release 540 472\n");
 
             var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(120),
                 "--window", "1280x720", "--script", script,

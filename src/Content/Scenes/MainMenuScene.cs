@@ -13,8 +13,9 @@ namespace Roadguard.Content.Scenes;
 
 /// <summary>
 /// Scene 0: brings the objects that live for the whole run (the controller, the pool manager, the advertising
-/// and audio managers, and the screen controller with its canvases) and the menu itself. When the menu is
-/// loaded again its copies of the survivors remove themselves.
+/// and audio managers, the house ads' canvas and the screen controller with its canvases) and the menu itself:
+/// its buttons, the settings dialog and the consent panel, which the first run shows before anything behind it
+/// can be pressed. When the menu is loaded again its copies of the survivors remove themselves.
 /// </summary>
 public static class MainMenuScene
 {
@@ -36,6 +37,8 @@ public static class MainMenuScene
         pools.AddComponent<ObjectPoolerManager>();
         engine.CreateObject("AdsManager").AddComponent<AdsManager>();
         var music = AudioContent.Build(engine);
+        // Before the screen controller, so an Esc that closes an ad card is taken before the level sees it.
+        HouseAds.Build(engine);
 
         var buttons = ScreenController.Build(engine);
         if (!controller.IsDestroyed && controller.buttonManager is null) controller.buttonManager = buttons;
@@ -46,7 +49,8 @@ public static class MainMenuScene
     private static void BuildMenu(Engine engine, SceneObject music)
     {
         Ground.Add(engine);
-        var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: true);
+        var (_, events) = ConsentPanel.Build(engine);
+        var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: true, [("Advertising choice", _ => events.ShowPrivacyPolicyPanel())]);
         var canvas = UiBuild.Canvas(engine, "MenuCanvas");
         UiBuild.Label(canvas, "Title", "Roadguard", new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 50f), 76f, Palette.Panel, shadow: true);
         var panel = UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(400f, 548f), new Vector2(0f, 140f));
@@ -58,8 +62,8 @@ public static class MainMenuScene
             ("Towers", () => SceneNavigation.Go(SceneList.TowerEncyclopedia), true),
             ("Enemies", () => SceneNavigation.Go(SceneList.EnemyEncyclopedia), true),
             ("Settings", settings.Click, false),
-            ("Rate", () => { }, true),
-            ("Quit", settings.exitGames, true),
+            ("Rate", events.OnClickRateGame, true),
+            ("Quit", events.QuitApp, true),
         };
         // Positions are top edges. The panel's picture keeps about 25 px of margin inside its rectangle, so seven
         // rows of 54 px every 64 px from 55 px leave 30 px of panel above the first and below the last.

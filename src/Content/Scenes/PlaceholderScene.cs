@@ -11,8 +11,8 @@ public static class PlaceholderScene
 {
     public static void Build(Engine engine, string title) => Build(engine, title, null, null);
 
-    /// <summary>A titled screen; <paramref name="links"/> are extra buttons (caption, scene), <paramref name="message"/> a line under the title.</summary>
-    public static void Build(Engine engine, string title, IReadOnlyList<(string Caption, int Scene)>? links, string? message)
+    /// <summary>A titled screen; <paramref name="links"/> are extra buttons (caption, scene), <paramref name="message"/> a line under the title. Returns its panel.</summary>
+    public static SceneObject Build(Engine engine, string title, IReadOnlyList<(string Caption, int Scene)>? links, string? message)
     {
         engine.Rendering().Background = Palette.GrassDark;
         Ground.Add(engine);
@@ -28,5 +28,6 @@ public static class PlaceholderScene
             row++;
         }
         UiBuild.TextButton(panel.SceneObject, "Back", "Menu", new Vector2(0.5f, 1f), new Vector2(260f, 66f), new Vector2(0f, -70f), () => SceneNavigation.Go(SceneList.MainMenu));
+        return panel.SceneObject;
     }
 }

@@ -1,35 +1,64 @@
+using Roadguard.Game.Core;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Ads;
 
 /// <summary>
-/// The rewarded video: the controller asks for a first video and listens to its events. Its state lives in the
-/// running engine's advertising SDK, so it ends with the run.
+/// The rewarded video: the controller asks for a first video and listens to its events; the gems and stars
+/// buttons show it. Its state lives in the running engine (the SDK and <see cref="RewardedVideoState"/>), so
+/// it ends with the run. Every request is non-personalised unless the player accepted personalised ads.
 /// </summary>
-// TODO(ads): showing videos, reward types and consent come with the advertising work.
 public static class AdNetwork
 {
-    [ThreadStatic] private static int _rewardType;
+    /// <summary>The SDK's rewarded-video service (the running engine's SDK).</summary>
+    public static SimulatedAdSdk? rewardBasedVideo => Engine.Current?.Ads();
 
     /// <summary>The controller's video handlers are registered (once per run).</summary>
-    public static bool rewardBasedEventHandlersSet => Sdk?.HasRewardedVideoListeners ?? false;
+    public static bool rewardBasedEventHandlersSet => rewardBasedVideo?.HasRewardedVideoListeners ?? false;
 
-    /// <summary>What the next watched video pays: 1 gems, 2 stars. Kept per thread, as the run-long objects are.</summary>
+    /// <summary>What the next granted video pays: 1 gems, 2 stars; read when the reward arrives.</summary>
     public static int rewardType
     {
-        get => _rewardType;
-        set => _rewardType = value;
+        get => State?.RewardType ?? 1;
+        set
+        {
+            if (State is { } s) s.RewardType = value;
+        }
     }
 
-    private static SimulatedAdSdk? Sdk => Engine.Current?.Ads();
+    /// <summary>The rewarded-video ad unit, set by the first request.</summary>
+    public static string? rewardId => State?.RewardId;
 
-    public static void RequestRewardBasedVideo() => Sdk?.LoadRewardedVideo("", new AdRequest());
+    private static RewardedVideoState? State => Engine.Current is { } e ? RewardedVideoState.For(e) : null;
 
-    /// <summary>Shows the loaded rewarded video; its reward follows <see cref="rewardType"/>.</summary>
-    public static void ShowRewardVideo() => Sdk?.ShowRewardedVideo("");
+    public static void RequestRewardBasedVideo()
+    {
+        if (Engine.Current is not { } engine) return;
+        var state = RewardedVideoState.For(engine);
+        state.RewardId = AdSettings.RewardedVideoId;
+        engine.Ads().LoadRewardedVideo(state.RewardId, createAdRequest());
+    }
+
+    /// <summary>Shows a loaded video (with none, nothing shows and nothing is paid); either way the next one is asked for.</summary>
+    public static void ShowRewardVideo()
+    {
+        if (Engine.Current is not { } engine) return;
+        var id = RewardedVideoState.For(engine).RewardId ?? AdSettings.RewardedVideoId;
+        var sdk = engine.Ads();
+        if (sdk.IsRewardedVideoLoaded) sdk.ShowRewardedVideo(id);
+        sdk.LoadRewardedVideo(id, createAdRequest());
+    }
+
+    /// <summary>A request: with "npa" = "1" (non-personalised) unless the stored consent is 0.</summary>
+    public static AdRequest createAdRequest()
+    {
+        var request = new AdRequest();
+        if (Engine.Current is not { } engine || !SavedProgress.PersonalizedAdsAccepted(engine.Prefs)) request.AddExtra("npa", "1");
+        return request;
+    }
 
     /// <summary>Registers the handlers for a video that failed to load, that opened, and that granted its reward.</summary>
     public static void RegisterRewardHandlers(Action<string> failedToLoad, Action opened, Action rewarded) =>
-        Sdk?.ListenToRewardedVideo(failedToLoad, opened, rewarded);
+        rewardBasedVideo?.ListenToRewardedVideo(failedToLoad, opened, rewarded);
 }

@@ -5,10 +5,11 @@ using Roadguard.Platform.Core;
 namespace Roadguard.Game.Ads;
 
 /// <summary>
-/// Banner and interstitial advertisements. The game calls these at fixed moments (pausing, the end of a level);
-/// they go to the running engine's advertising SDK, which shows nothing yet.
+/// Banner and interstitial advertisements, for the whole run. Nothing is asked for before the player has
+/// answered the consent question; every request after it is personalised or not as answered. A banner that
+/// fails to load is asked for again after 30 s, doubling to at most 10 minutes, and the wait starts over once
+/// one loads: a network with nothing to give is not asked every frame.
 /// </summary>
-// TODO(ads): the banner, the interstitial and the consent come with the advertising work.
 public class AdsManager : Behaviour
 {
     [ThreadStatic] private static AdsManager? _instance;
@@ -19,6 +20,21 @@ public class AdsManager : Behaviour
         get => _instance;
         set => _instance = value;
     }
+
+    /// <summary>The current banner; empty until the first banner request.</summary>
+    public AdBanner? bannerView;
+
+    /// <summary>The current interstitial; empty until the first request.</summary>
+    public AdInterstitial? interstitial;
+
+    public string BannerId = AdSettings.BannerId;
+
+    public string InterstitialId = AdSettings.InterstitialId;
+
+    public string? AppId = AdSettings.AppId;
+
+    /// <summary>Seconds of game time before the next banner request after a failed load.</summary>
+    public float bannerRetryDelay = AdSettings.BannerRetryFirst;
 
     protected override void Awake()
     {
@@ -31,9 +47,67 @@ public class AdsManager : Behaviour
         if (_instance == this) _instance = null;
     }
 
+    protected override void Start()
+    {
+        if (!string.IsNullOrEmpty(AppId)) Engine.Ads().Initialize(AppId);
+        RequestInterstitial();
+        RequestBanner();
+    }
+
+    public void RequestBanner()
+    {
+        CancelInvoke(nameof(RequestBanner));
+        if (!SavedProgress.HasPersonalizeAds(Engine.Prefs)) return;
+        bannerView = Engine.Ads().CreateBanner(BannerId);
+        var request = Request();
+        bannerView.FailedToLoad += HandleOnAdFailedToLoad;
+        bannerView.Loaded += HandleOnAdLoaded;
+        bannerView.Load(request);
+    }
+
+    /// <summary>A failed banner: try again later, waiting twice as long each time.</summary>
+    public void HandleOnAdFailedToLoad(string message)
+    {
+        Engine.Log.Info($"Banner failed to load ({message}); trying again in {bannerRetryDelay:0} s.");
+        Invoke(nameof(RequestBanner), bannerRetryDelay);
+        bannerRetryDelay = Math.Min(bannerRetryDelay * 2f, AdSettings.BannerRetryMax);
+    }
+
+    public void HandleOnAdLoaded() => bannerRetryDelay = AdSettings.BannerRetryFirst;
+
+    public void RequestInterstitial()
+    {
+        if (!SavedProgress.HasPersonalizeAds(Engine.Prefs)) return;
+        interstitial = Engine.Ads().CreateInterstitial(InterstitialId);
+        interstitial.Load(Request());
+    }
+
+    // Non-personalised unless the stored answer is 0; the log says which.
+    private AdRequest Request()
+    {
+        var request = new AdRequest();
+        if (SavedProgress.PersonalizedAdsAccepted(Engine.Prefs))
+        {
+            Engine.Log.Info("receive personalized ads");
+        }
+        else
+        {
+            Engine.Log.Info("receive only non-personalized ads");
+            request.AddExtra("npa", "1");
+        }
+        return request;
+    }
+
+    /// <summary>Hides the banner; nothing while there is none.</summary>
     public static void HideAdsBanner() => Engine.Current?.Ads().HideBanner();
 
+    /// <summary>Shows the banner again; nothing while there is none.</summary>
     public static void ShowAdsBanner() => Engine.Current?.Ads().ShowBanner();
 
-    public static void ShowInterstitial() => Engine.Current?.Ads().ShowInterstitial();
+    /// <summary>Shows the interstitial if one has loaded, then asks for the next.</summary>
+    public static void ShowInterstitial()
+    {
+        Engine.Current?.Ads().ShowInterstitial();
+        _instance?.RequestInterstitial();
+    }
 }

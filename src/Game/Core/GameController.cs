@@ -13,7 +13,7 @@ namespace Roadguard.Game.Core;
 /// star-shop upgrades, the sound switches, and the scene change with its fades and loading bar. It does no
 /// work per frame; everything it does is asked for.
 /// </summary>
-public class GameController : Behaviour
+public partial class GameController : Behaviour
 {
     /// <summary>Length of each fade of a scene change, in game seconds.</summary>
     public const float FadeTime = 0.5f;
@@ -204,13 +204,6 @@ public class GameController : Behaviour
     public void SaveSoundState() => SaveSoundState(SavedProgress.SoundStateOf(Sound, Music));
 
     public void SaveSoundState(int state) => SavedProgress.SaveSoundState(Engine.Prefs, state);
-
-    // TODO(ads): the rewarded-video handlers grant gems and stars once the advertising work lands.
-    public void HandleRewardBasedVideoFailedToLoad(string message) { }
-
-    public void HandleRewardBasedVideoOpened() { }
-
-    public void HandleRewardBasedVideoRewarded() { }
 
     /// <summary>Immediate drawing for the scene-change fade.</summary>
     public static class DrawingUtilities

@@ -8,4 +8,7 @@ public enum AdCall
     ShowInterstitial,
     LoadRewardedVideo,
     ShowRewardedVideo,
+    Initialize,
+    LoadBanner,
+    LoadInterstitial,
 }

@@ -3,27 +3,65 @@ using Roadguard.Platform.Core;
 namespace Roadguard.Platform.Ads;
 
 /// <summary>
-/// The advertising SDK the game talks to, simulated: no network, nothing collected. One per engine, so its
-/// state (the rewarded-video listeners, the call log) ends with the run that made it and two engines in one
-/// process never share it. It records every call for tests; what is shown on screen is built on top of it.
+/// The advertising SDK the game talks to, simulated: "house ads" with game tips, no network, nothing collected.
+/// One per engine, so its state (the ads, the rewarded-video listeners, the call log) ends with the run that
+/// made it. It behaves like a real network where the game can tell: loads answer at the end of the frame, a
+/// network can have nothing to give (<see cref="NoFill"/>), interstitials are capped at one filled per
+/// <see cref="InterstitialCapSeconds"/> of real time, and a rewarded video runs <see cref="VideoSeconds"/>
+/// before its reward unless skipped. Every call is logged with its request for tests. The screen shows what
+/// <see cref="VisibleBanner"/>, <see cref="ShowingInterstitial"/> and <see cref="ShowingRewardedVideo"/> say;
+/// drawing is the game's.
 /// </summary>
-public sealed class SimulatedAdSdk
+public sealed class SimulatedAdSdk : ILateFrameModule
 {
-    private readonly List<AdCallRecord> _calls = new();
+    public const string NoFillMessage = "No fill";
 
-    private SimulatedAdSdk()
-    {
-    }
+    private readonly Engine _engine;
+    private readonly List<AdCallRecord> _calls = new();
+    private readonly List<Action> _due = new();
+    private readonly List<Action> _running = new();
+    private AdBanner? _banner;
+    private AdInterstitial? _interstitial;
+    private double _lastInterstitialFill = double.NegativeInfinity;
+    private bool _videoLoaded;
+    private double _videoEnds;
+
+    private SimulatedAdSdk(Engine engine) => _engine = engine;
 
     /// <summary>The engine's SDK, made on first use.</summary>
     public static SimulatedAdSdk For(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.GetModule<SimulatedAdSdk>() ?? engine.AddModule(new SimulatedAdSdk());
+        return engine.GetModule<SimulatedAdSdk>() ?? engine.AddModule(new SimulatedAdSdk(engine));
     }
 
     /// <summary>Every call made so far, oldest first.</summary>
     public IReadOnlyList<AdCallRecord> Calls => _calls;
+
+    /// <summary>Every load fails with <see cref="NoFillMessage"/> (no network, or a test).</summary>
+    public bool NoFill { get; set; }
+
+    /// <summary>At most one interstitial is filled per this many seconds of real time.</summary>
+    public double InterstitialCapSeconds { get; set; } = 180.0;
+
+    /// <summary>How long a rewarded video runs before it pays, in real seconds.</summary>
+    public double VideoSeconds { get; set; } = 5.0;
+
+    public string? AppId { get; private set; }
+
+    /// <summary>The banner on screen now, if any.</summary>
+    public AdBanner? VisibleBanner => _banner is { IsVisible: true } b ? b : null;
+
+    /// <summary>An interstitial covers the screen until <see cref="CloseInterstitial"/>.</summary>
+    public bool ShowingInterstitial { get; private set; }
+
+    /// <summary>A rewarded video covers the screen until it ends or is skipped.</summary>
+    public bool ShowingRewardedVideo { get; private set; }
+
+    /// <summary>Seconds until the showing video pays; 0 when none shows.</summary>
+    public double RewardedSecondsLeft => ShowingRewardedVideo ? Math.Max(0.0, _videoEnds - Now) : 0.0;
+
+    public bool IsRewardedVideoLoaded => _videoLoaded;
 
     /// <summary>A rewarded video failed to load; the argument is the network's message.</summary>
     public event Action<string>? RewardedVideoFailedToLoad;
@@ -37,6 +75,8 @@ public sealed class SimulatedAdSdk
     /// <summary>True once anything listens to the rewarded video's reward.</summary>
     public bool HasRewardedVideoListeners => RewardedVideoRewarded is not null;
 
+    private double Now => _engine.Time.RealTime;
+
     /// <summary>How many calls of one operation were made.</summary>
     public int Count(AdCall call)
     {
@@ -46,26 +86,124 @@ public sealed class SimulatedAdSdk
         return n;
     }
 
-    public void ShowBanner() => _calls.Add(new(AdCall.ShowBanner, "", null));
+    public void Initialize(string appId)
+    {
+        ArgumentNullException.ThrowIfNull(appId);
+        AppId = appId;
+        _calls.Add(new(AdCall.Initialize, appId, null));
+    }
 
-    public void HideBanner() => _calls.Add(new(AdCall.HideBanner, "", null));
+    // ---- banner -------------------------------------------------------------------------------------------
 
-    public void ShowInterstitial() => _calls.Add(new(AdCall.ShowInterstitial, "", null));
+    /// <summary>A new banner view for the ad unit; it replaces (destroys) the one before.</summary>
+    public AdBanner CreateBanner(string adUnitId)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        _banner?.Destroy();
+        return _banner = new AdBanner(this, adUnitId);
+    }
 
-    /// <summary>Asks for a rewarded video for the ad unit; its events tell the outcome.</summary>
+    internal void LoadBanner(AdBanner banner, AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        _calls.Add(new(AdCall.LoadBanner, banner.AdUnitId, request));
+        Later(() =>
+        {
+            if (banner.IsDestroyed) return;
+            if (NoFill)
+            {
+                banner.TellFailed(NoFillMessage);
+                return;
+            }
+            banner.IsLoaded = true;
+            banner.IsVisible = true;
+            banner.TellLoaded();
+        });
+    }
+
+    /// <summary>Shows the current banner again (nothing while there is none).</summary>
+    public void ShowBanner()
+    {
+        _calls.Add(new(AdCall.ShowBanner, _banner?.AdUnitId ?? "", null));
+        _banner?.Show();
+    }
+
+    public void HideBanner()
+    {
+        _calls.Add(new(AdCall.HideBanner, _banner?.AdUnitId ?? "", null));
+        _banner?.Hide();
+    }
+
+    // ---- interstitial -------------------------------------------------------------------------------------
+
+    public AdInterstitial CreateInterstitial(string adUnitId)
+    {
+        ArgumentNullException.ThrowIfNull(adUnitId);
+        return _interstitial = new AdInterstitial(this, adUnitId);
+    }
+
+    internal void LoadInterstitial(AdInterstitial ad, AdRequest request)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        _calls.Add(new(AdCall.LoadInterstitial, ad.AdUnitId, request));
+        Later(() =>
+        {
+            if (NoFill || Now - _lastInterstitialFill < InterstitialCapSeconds)
+            {
+                ad.TellFailed(NoFillMessage);
+                return;
+            }
+            _lastInterstitialFill = Now;
+            ad.IsLoaded = true;
+        });
+    }
+
+    /// <summary>Shows the current interstitial when it is loaded; nothing otherwise.</summary>
+    public void ShowInterstitial()
+    {
+        _calls.Add(new(AdCall.ShowInterstitial, _interstitial?.AdUnitId ?? "", null));
+        if (_interstitial is { } ad) Present(ad);
+    }
+
+    internal void Present(AdInterstitial ad)
+    {
+        if (!ad.IsLoaded || ShowingInterstitial || ShowingRewardedVideo) return;
+        ad.IsLoaded = false;
+        ShowingInterstitial = true;
+    }
+
+    /// <summary>The player closed the card.</summary>
+    public void CloseInterstitial() => ShowingInterstitial = false;
+
+    // ---- rewarded video -----------------------------------------------------------------------------------
+
+    /// <summary>Asks for a rewarded video for the ad unit; a failure is told through <see cref="RewardedVideoFailedToLoad"/>.</summary>
     public void LoadRewardedVideo(string adUnitId, AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
         ArgumentNullException.ThrowIfNull(request);
         _calls.Add(new(AdCall.LoadRewardedVideo, adUnitId, request));
+        Later(() =>
+        {
+            if (NoFill) ReportRewardedVideoFailed(NoFillMessage);
+            else _videoLoaded = true;
+        });
     }
 
-    /// <summary>Shows the loaded rewarded video for the ad unit; its events tell whether it was watched.</summary>
+    /// <summary>Shows the loaded rewarded video; with none loaded nothing shows and nothing is paid.</summary>
     public void ShowRewardedVideo(string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
         _calls.Add(new(AdCall.ShowRewardedVideo, adUnitId, null));
+        if (!_videoLoaded || ShowingRewardedVideo || ShowingInterstitial) return;
+        _videoLoaded = false;
+        ShowingRewardedVideo = true;
+        _videoEnds = Now + VideoSeconds;
+        RewardedVideoOpened?.Invoke();
     }
+
+    /// <summary>The player skipped the video: it closes and pays nothing.</summary>
+    public void SkipRewardedVideo() => ShowingRewardedVideo = false;
 
     /// <summary>Tells the rewarded video's listeners its load failed (what the simulated network decides, or a test).</summary>
     public void ReportRewardedVideoFailed(string message) => RewardedVideoFailedToLoad?.Invoke(message);
@@ -84,4 +222,21 @@ public sealed class SimulatedAdSdk
         RewardedVideoOpened += opened;
         RewardedVideoRewarded += rewarded;
     }
+
+    /// <summary>Answers the loads asked for last frame and pays a video that ran to its end, on the main thread.</summary>
+    public void LateFrame()
+    {
+        if (ShowingRewardedVideo && Now >= _videoEnds)
+        {
+            ShowingRewardedVideo = false;
+            RewardedVideoRewarded?.Invoke();
+        }
+        if (_due.Count == 0) return;
+        _running.AddRange(_due);
+        _due.Clear();
+        foreach (var answer in _running) answer();
+        _running.Clear();
+    }
+
+    private void Later(Action answer) => _due.Add(answer);
 }

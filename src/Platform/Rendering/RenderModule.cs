@@ -66,8 +66,18 @@ public sealed class RenderModule : ILateFrameModule
     /// <summary>Live world renderers (unsorted).</summary>
     public int WorldRendererCount => _world.Count;
 
-    /// <summary>Live canvases in the order they are drawn.</summary>
-    public IReadOnlyList<UiCanvas> Canvases => _canvases;
+    /// <summary>
+    /// Live canvases in the order they are drawn. Sorted here too, not only when drawing: the headless host
+    /// never draws, and presses must find the same canvas on top as on the desktop.
+    /// </summary>
+    public IReadOnlyList<UiCanvas> Canvases
+    {
+        get
+        {
+            SortCanvases();
+            return _canvases;
+        }
+    }
 
     /// <summary>Redefines the sorting layers, back to front, and re-ranks every renderer.</summary>
     public void DefineLayers(params string[] backToFront)

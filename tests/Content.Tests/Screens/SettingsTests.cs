@@ -22,8 +22,10 @@ public sealed class SettingsTests : GameHost
 
     private int? Stored => Host.Engine.Prefs.HasKey(Strings.SOUND_SETTING) ? Host.Engine.Prefs.GetInt(Strings.SOUND_SETTING) : null;
 
+    // A player who has answered the consent question, so the first-run check leaves the store alone.
     private void StartWith(int? stored)
     {
+        Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
         if (stored is { } s) Host.Engine.Prefs.SetInt(Strings.SOUND_SETTING, s);
         StartAtMenu();
         Host.Run(0.3f); // the settings' delayed start of the music

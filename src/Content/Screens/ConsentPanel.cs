@@ -1,0 +1,54 @@
+using System.Numerics;
+using Roadguard.Game.Ads;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Screens;
+
+/// <summary>
+/// The menu's consent question on a canvas above the menu and the settings: a shade that takes every press
+/// behind it, the two answers and the privacy button; beside it the game's own privacy statement. Built
+/// hidden; the first-run check or the settings show it.
+/// </summary>
+public static class ConsentPanel
+{
+    public const string CanvasName = "ConsentCanvas";
+
+    public static (Manager Manager, BtnEvents Events) Build(Engine engine)
+    {
+        var canvas = UiBuild.Canvas(engine, CanvasName, 60);
+        var manager = canvas.AddComponent<Manager>();
+        var events = canvas.AddComponent<BtnEvents>();
+
+        var panel = UiRect.AddTo(canvas, "PrivacyPolicyPanel").Stretch();
+        panel.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.6f);
+        var face = UiRect.AddTo(panel.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(760f, 430f), new Vector2(0f, 20f));
+        face.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
+        UiBuild.Label(face.SceneObject, "Title", "Your advertising choice", new Vector2(0.5f, 0f), new Vector2(700f, 56f), new Vector2(0f, 42f), 38f);
+        var question = UiBuild.Label(face.SceneObject, "Question",
+            "Roadguard shows small ads with game tips. May they be chosen for you, or should they stay the same for everyone?",
+            new Vector2(0.5f, 0f), new Vector2(640f, 110f), new Vector2(0f, 110f), 26f);
+        question.Wrap = true;
+        UiBuild.TextButton(face.SceneObject, "Personalised", "Choose for me", new Vector2(0.5f, 0f), new Vector2(290f, 62f), new Vector2(-160f, 240f), () => events.SetPersonalizeAds(true));
+        UiBuild.TextButton(face.SceneObject, "NonPersonalised", "Same for everyone", new Vector2(0.5f, 0f), new Vector2(290f, 62f), new Vector2(160f, 240f), () => events.SetPersonalizeAds(false));
+        UiBuild.TextButton(face.SceneObject, "Privacy", "Privacy", new Vector2(0.5f, 0f), new Vector2(220f, 54f), new Vector2(0f, 322f), events.GoToPrivacyPolicyUrl)
+            .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.GreyButton;
+        panel.SceneObject.SetActive(false);
+        manager.PrivacyPolicyPanel = panel.SceneObject;
+
+        var statement = UiRect.AddTo(canvas, "PrivacyStatement").Stretch();
+        statement.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.5f);
+        var sheet = UiRect.AddTo(statement.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(700f, 400f), new Vector2(0f, 20f));
+        sheet.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
+        UiBuild.Label(sheet.SceneObject, "Title", "Privacy", new Vector2(0.5f, 0f), new Vector2(640f, 56f), new Vector2(0f, 40f), 38f);
+        var body = UiBuild.Label(sheet.SceneObject, "Text", AdSettings.PrivacyStatement, new Vector2(0.5f, 0f), new Vector2(600f, 190f), new Vector2(0f, 105f), 24f);
+        body.Wrap = true;
+        var back = statement.SceneObject;
+        UiBuild.TextButton(sheet.SceneObject, "Back", "Back", new Vector2(0.5f, 1f), new Vector2(200f, 56f), new Vector2(0f, -80f), () => back.SetActive(false));
+        statement.SceneObject.SetActive(false);
+        events.privacyStatement = statement.SceneObject;
+        return (manager, events);
+    }
+}

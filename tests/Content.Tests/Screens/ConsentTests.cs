@@ -1,0 +1,147 @@
+using Roadguard.Content.Tests.Fixtures;
+using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
+using Roadguard.Platform.Ads;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Input;
+using Roadguard.Platform.Services;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Tests.Screens;
+
+/// <summary>The consent question on the real menu, the first-run check, the privacy and rate buttons, and the house ads' cards.</summary>
+public sealed class ConsentTests : GameHost
+{
+    private SceneObject Panel => Manager.Instance!.PrivacyPolicyPanel!;
+
+    private Button MenuButton(string path) => Host.Engine.Find("MenuCanvas")!.Transform.Find("Panel/" + path)!.SceneObject.GetComponent<Button>()!;
+
+    private Button ConsentButton(string name) => Panel.Transform.Find("Panel/" + name)!.SceneObject.GetComponent<Button>()!;
+
+    private void PressAndRelease(SceneObject element)
+    {
+        var canvas = element.Transform.Parent!.SceneObject;
+        while (canvas.GetComponent<UiCanvas>() is null) canvas = canvas.Transform.Parent!.SceneObject;
+        var at = canvas.GetComponent<UiCanvas>()!.ScreenRectOf(element)!.Value.Center;
+        Host.PointerDownAtScreen(at.X, at.Y);
+        Host.Step();
+        Host.PointerUpAtScreen(at.X, at.Y);
+        Host.Step();
+    }
+
+    [Fact]
+    public void The_first_run_asks_first_and_nothing_behind_the_question_can_be_pressed()
+    {
+        StartAtMenu();
+        Assert.True(Panel.ActiveInHierarchy);
+
+        PressAndRelease(MenuButton("Play").SceneObject);
+        Host.Run(2f);
+        Assert.Equal(SceneList.MainMenu, Host.Engine.Scenes.ActiveScene.BuildIndex);
+
+        PressAndRelease(ConsentButton("NonPersonalised").SceneObject);
+        Assert.False(Panel.ActiveInHierarchy);
+        Assert.Equal(1, Host.Engine.Prefs.GetInt("PersonalizeAds"));
+        Assert.NotNull(Host.Engine.Ads().VisibleBanner);
+    }
+
+    [Fact]
+    public void Answering_again_from_the_settings_stores_the_last_answer_and_asks_for_new_ads_each_time()
+    {
+        StartAtMenu();
+        ConsentButton("NonPersonalised").Click();
+        var settings = Host.Engine.FindObjectOfType<Game.Screens.SettingCtrl>()!;
+        settings.Click();
+        Host.Step();
+        settings.Transform.Find("Dialog/Panel/Row0")!.SceneObject.GetComponent<Button>()!.Click();
+        Assert.True(Panel.ActiveInHierarchy);
+        ConsentButton("Personalised").Click();
+        Host.Step();
+
+        Assert.Equal(0, Host.Engine.Prefs.GetInt("PersonalizeAds"));
+        var sdk = Host.Engine.Ads();
+        Assert.Equal(2, sdk.Count(AdCall.LoadBanner));
+        Assert.Equal(2, sdk.Count(AdCall.LoadInterstitial));
+        Assert.False(sdk.Calls.Last(c => c.Call == AdCall.LoadBanner).Request!.Extras.ContainsKey("npa"));
+    }
+
+    // A store without the consent key is cleared only when it holds no progress; progress is never thrown away.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("StarCount", true)]
+    [InlineData("LevelStarData", true)]
+    [InlineData("GemCount", true)]
+    [InlineData("UpgradeData", true)]
+    [InlineData("UpgradeData-none", false)]
+    public void The_first_run_check_keeps_a_store_that_holds_progress(string? progress, bool kept)
+    {
+        var prefs = Host.Engine.Prefs;
+        prefs.SetString("Leftover", "x");
+        switch (progress)
+        {
+            case "StarCount": prefs.SetInt(Strings.STAR_COUNT, 12); break;
+            case "LevelStarData": prefs.SetString(Strings.LEVEL_STAR_DATA, "3" + new string('4', 48)); break;
+            case "GemCount": prefs.SetInt(Strings.GEM_COUNT, 90); break;
+            case "UpgradeData": prefs.SetString(Strings.UPGRADE_DATA, "001" + new string('0', 21)); break;
+            case "UpgradeData-none": prefs.SetString(Strings.UPGRADE_DATA, new string('0', 24)); break;
+        }
+
+        StartAtMenu();
+
+        Assert.True(Panel.ActiveInHierarchy);
+        Assert.Equal(kept, prefs.HasKey("Leftover"));
+        if (progress is "StarCount") Assert.Equal(12, prefs.GetInt(Strings.STAR_COUNT));
+    }
+
+    [Fact]
+    public void The_privacy_button_shows_the_games_own_statement_without_a_link_and_opens_only_web_links()
+    {
+        var opened = new List<Uri>();
+        Host.Engine.AddModule(new LinkOpener(Host.Log, opened.Add));
+        StartAtMenu();
+        var events = BtnEvents.instance!;
+
+        ConsentButton("Privacy").Click();
+        Assert.True(events.privacyStatement!.ActiveInHierarchy);
+        Assert.Empty(opened);
+
+        Manager.Instance!.PrivacyPolicyUrl = "file:///etc/passwd";
+        events.GoToPrivacyPolicyUrl();
+        Manager.Instance!.PrivacyPolicyUrl = "https://example.org/privacy";
+        events.GoToPrivacyPolicyUrl();
+        events.StoreLinkPrefix = "https://store.example.org/app/";
+        MenuButton("Rate").Click();
+
+        Assert.Equal(["https://example.org/privacy", "https://store.example.org/app/" + AppInfo.PackageIdentifier], opened.Select(u => u.AbsoluteUri));
+    }
+
+    [Fact]
+    public void An_interstitial_card_closes_with_Esc_or_a_click_and_covers_the_banner_meanwhile()
+    {
+        Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        StartAtMenu();
+        var cards = Host.Engine.Find(Roadguard.Content.Screens.HouseAds.CanvasName)!.Transform;
+        var sdk = Host.Engine.Ads();
+        Assert.True(cards.GetChild(0).SceneObject.ActiveSelf);
+
+        sdk.ShowInterstitial();
+        Host.Step();
+        Assert.True(cards.GetChild(1).SceneObject.ActiveSelf);
+        Assert.False(cards.GetChild(0).SceneObject.ActiveSelf);
+        Host.Engine.Keyboard().QueuePress(Key.Escape);
+        Host.Step(2);
+        Assert.False(sdk.ShowingInterstitial);
+        Assert.False(sdk.ShowingInterstitial);
+
+        sdk.InterstitialCapSeconds = 0;
+        AdsManager.instance!.RequestInterstitial();
+        Host.Step();
+        sdk.ShowInterstitial();
+        Host.Step();
+        PressAndRelease(cards.GetChild(1).SceneObject);
+        Host.Step();
+        Assert.False(sdk.ShowingInterstitial);
+        Assert.True(cards.GetChild(0).SceneObject.ActiveSelf);
+    }
+}

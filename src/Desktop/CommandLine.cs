@@ -26,6 +26,34 @@ public sealed class CommandLine
     /// <summary>Open this level (1 to 49) straight after the menu has brought the survivors.</summary>
     public int? Level { get; private set; }
 
+    /// <summary>
+    /// The options and the host settings they ask for, with the pointer script loaded; null, after writing why
+    /// and the usage to <paramref name="error"/>, when the arguments or the script are wrong.
+    /// </summary>
+    public static (CommandLine Options, DesktopOptions Host)? Read(IReadOnlyList<string> args, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        try
+        {
+            var options = Parse(args);
+            var script = options.ScriptPath is { } path ? PointerScript.Load(path) : null;
+            return (options, new DesktopOptions
+            {
+                Screenshots = options.Screenshots,
+                Script = script,
+                WindowSize = options.Window,
+                QuitAfterSeconds = options.QuitAfter,
+                RecordAudioPath = options.RecordAudio,
+            });
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine(e.Message);
+            error.WriteLine(Usage);
+            return null;
+        }
+    }
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var c = new CommandLine();

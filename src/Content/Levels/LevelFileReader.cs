@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 using Roadguard.Game.Core;
+using Roadguard.Platform.Storage;
 
 namespace Roadguard.Content.Levels;
 
@@ -19,6 +21,22 @@ public sealed class LevelFileReader
     /// <summary>The regions as files name them: the region's name in lower case.</summary>
     public static readonly IReadOnlyList<string> RegionNames = Enum.GetNames<LevelRegion>().Select(n => n.ToLowerInvariant()).ToArray();
 
+    /// <summary>Longest wait a spawn group may have before or between its enemies: ten minutes; longer and the level never ends.</summary>
+    public const float MaxSpawnDelay = 600f;
+
+    /// <summary>Least time between two enemies of a group: ten a second at most.</summary>
+    public const float MinSpawnInterval = 0.1f;
+
+    /// <summary>Most enemies in one spawn group.</summary>
+    public const int MaxGroupSize = 500;
+
+    /// <summary>Shortest road: enemies must have a way to walk from the cave to the gate.</summary>
+    public const float MinRoadLength = 1f;
+
+    // Most entries of each list: far above what a level needs, low enough that reading one stays instant.
+    private const int MaxRoads = 8, MaxRoadPoints = 64, MaxWaves = 100, MaxGroups = 16, MaxPlaceHolders = 64,
+        MaxWalls = 64, MaxTraps = 32, MaxDecorations = 200;
+
     /// <summary>How far a placeholder's centre stays from a fixed road's line: the dirt's half width and half the placeholder.</summary>
     public const float PlaceHolderRoadClearance = 1.0f;
 
@@ -29,22 +47,24 @@ public sealed class LevelFileReader
 
     private LevelFileReader(string file) => _file = file;
 
-    /// <summary>Reads a level file from disk; a missing, unreadable or oversized file is an error too.</summary>
+    /// <summary>
+    /// Reads a level file from disk; a missing, unreadable or oversized file is an error too, and so is anything
+    /// at the path that is no regular file (a pipe there would hang the start).
+    /// </summary>
     public static (LevelData? Level, IReadOnlyList<LevelFileError> Errors) ReadFile(string path)
     {
         var name = Path.GetFileName(path);
-        try
+        var outcome = SafeFile.TryReadAll(path, MaxFileBytes, out var bytes, out var problem);
+        if (outcome != FileRead.Read)
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
-                return (null, [new LevelFileError(name, "$", $"file larger than {MaxFileBytes} bytes")]);
-            return Read(name, File.ReadAllText(path));
+            var rule = outcome == FileRead.TooLarge ? $"file larger than {MaxFileBytes} bytes" : "file cannot be read: " + problem;
+            return (null, [new LevelFileError(name, "$", rule)]);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, [new LevelFileError(name, "$", "file cannot be read: " + e.Message)]);
-        }
+        var text = new UTF8Encoding(false).GetString(bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes);
+        return Read(name, text);
     }
+
+    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
 
     /// <summary>Reads a level from its text; <paramref name="file"/> names it in the errors.</summary>
     public static (LevelData? Level, IReadOnlyList<LevelFileError> Errors) Read(string file, string json)
@@ -76,9 +96,11 @@ public sealed class LevelFileReader
         if (number is { } n && n != index) Fail("$.index", $"index {index} does not match the file name (level {n:00})");
         var region = Region(root);
 
-        var roads = List(root, "$", "roads", required: true, (e, p) => Points(e, p, 2, "a road of fewer than two points"));
+        var roads = List(root, "$", "roads", required: true, (e, p) => Points(e, p, 2, "a road of fewer than two points"), MaxRoads);
         if (roads is { Count: 0 }) Fail("$.roads", "a level needs at least one road");
-        var waves = List(root, "$", "waves", required: true, (e, p) => ReadWave(e, p, roads?.Count ?? 0));
+        for (var r = 0; roads is not null && r < roads.Count; r++)
+            if (roads[r].Count >= 2 && Length(roads[r]) < MinRoadLength) Fail($"$.roads[{r}]", $"a road at least {F(MinRoadLength)} long: enemies walk it from the cave to the gate");
+        var waves = List(root, "$", "waves", required: true, (e, p) => ReadWave(e, p, roads?.Count ?? 0), MaxWaves);
         if (waves is { Count: 0 }) Fail("$.waves", "a level needs at least one wave");
         var waveCount = waves?.Count ?? 0;
 
@@ -95,12 +117,15 @@ public sealed class LevelFileReader
         }
 
         var current = Int(root, "$", "currentWave", min: -1, max: Math.Max(waveCount - 1, -1)) ?? -1;
-        var temp = Int(root, "$", "tempCurrentWay", min: 0, max: waveCount) ?? 0;
+        // The next wave to start is a wave of the level, the current one or the one after it: past the waves
+        // the level is over before it begins.
+        var temp = Int(root, "$", "tempCurrentWay", min: 0, max: Math.Max(waveCount - 1, 0)) ?? 0;
+        if (temp != current && temp != current + 1) Fail("$.tempCurrentWay", $"the next wave is the current one or the one after it ({current} or {current + 1}), not {temp}");
         var plain = PlainFields(root);
         var aStar = plain.TryGetValue(nameof(LevelData.AStarMap), out var a) && (bool)a;
-        var walls = List(root, "$", "walls", required: false, ReadWall);
+        var walls = List(root, "$", "walls", required: false, ReadWall, MaxWalls);
         if (walls is { Count: > 0 } && !aStar) Fail("$.walls", "walls only close ground on a path-finding level (AStarMap)");
-        var placeholders = PointList(root, "$", "placeholders");
+        var placeholders = PointList(root, "$", "placeholders", MaxPlaceHolders);
         if (placeholders is not null && roads is not null) PlaceHoldersOnTheField(placeholders, aStar ? null : roads);
         if (aStar && roads is not null && walls is not null)
         {
@@ -119,8 +144,8 @@ public sealed class LevelFileReader
             Roads = roads ?? [],
             PlaceHolders = placeholders ?? [],
             Walls = walls ?? [],
-            Traps = List(root, "$", "traps", required: false, (e, p) => Thing(e, p, Enum.GetNames<TrapType>(), "trap kind")) ?? [],
-            Decorations = List(root, "$", "decorations", required: false, (e, p) => Thing(e, p, DecorationKinds, "decoration kind")) ?? [],
+            Traps = List(root, "$", "traps", required: false, (e, p) => Thing(e, p, Enum.GetNames<TrapType>(), "trap kind"), MaxTraps) ?? [],
+            Decorations = List(root, "$", "decorations", required: false, (e, p) => Thing(e, p, DecorationKinds, "decoration kind"), MaxDecorations) ?? [],
             Waves = waves ?? [],
         };
         foreach (var (property, _) in LevelFields.All)
@@ -231,6 +256,13 @@ public sealed class LevelFileReader
         return false;
     }
 
+    private static float Length(IReadOnlyList<Vector2> line)
+    {
+        var total = 0f;
+        for (var i = 0; i + 1 < line.Count; i++) total += Vector2.Distance(line[i], line[i + 1]);
+        return total;
+    }
+
     private static float DistanceToLine(Vector2 p, IReadOnlyList<Vector2> line)
     {
         var best = float.MaxValue;
@@ -256,7 +288,7 @@ public sealed class LevelFileReader
     {
         if (!IsObject(wave, path)) return null;
         KnownFields(wave, path, ["enemyTypes"]);
-        var groups = List(wave, path, "enemyTypes", required: true, (e, p) => ReadGroup(e, p, roadCount));
+        var groups = List(wave, path, "enemyTypes", required: true, (e, p) => ReadGroup(e, p, roadCount), MaxGroups);
         if (groups is { Count: 0 }) Fail(path + ".enemyTypes", "a wave needs at least one spawn group, or it never ends");
         return groups;
     }
@@ -271,12 +303,12 @@ public sealed class LevelFileReader
             Fail(path + ".eType", $"unknown enemy kind \"{kindName}\"");
         var road = Int(group, path, "roadNumber", min: 0) ?? 0;
         if (roadCount > 0 && road >= roadCount) Fail(path + ".roadNumber", $"road {road} is not one of the level's {roadCount} roads");
-        return new GroupData(
-            kind,
-            road,
-            Float(group, path, "firstSpawnTime", required: true, min: 0f) ?? 0f,
-            Float(group, path, "spawnInterval", required: true, min: 0f) ?? 0f,
-            Int(group, path, "maxEnemies", required: true, min: 1) ?? 1);
+        var first = Float(group, path, "firstSpawnTime", required: true, min: 0f, max: MaxSpawnDelay) ?? 0f;
+        var interval = Float(group, path, "spawnInterval", required: true, min: 0f, max: MaxSpawnDelay);
+        var count = Int(group, path, "maxEnemies", required: true, min: 1, max: MaxGroupSize);
+        if (count > 1 && interval < MinSpawnInterval)
+            Fail(path + ".spawnInterval", $"{interval.Value.ToString(CultureInfo.InvariantCulture)} is below {MinSpawnInterval.ToString(CultureInfo.InvariantCulture)}: at most ten enemies a second");
+        return new GroupData(kind, road, first, interval ?? 0f, count ?? 1);
     }
 
     private WallData? ReadWall(JsonElement wall, string path)
@@ -305,6 +337,11 @@ public sealed class LevelFileReader
         if (e.ValueKind != JsonValueKind.Array)
         {
             Fail(path, "a list of [x, y] points");
+            return null;
+        }
+        if (e.GetArrayLength() > MaxRoadPoints)
+        {
+            Fail(path, $"at most {MaxRoadPoints} points");
             return null;
         }
         var points = new List<Vector2>();
@@ -346,13 +383,19 @@ public sealed class LevelFileReader
 
     // ---- small typed readers: each reports its own rule ----------------------------------------------------
 
-    private List<T>? List<T>(JsonElement obj, string path, string name, bool required, Func<JsonElement, string, T?> item)
+    private List<T>? List<T>(JsonElement obj, string path, string name, bool required, Func<JsonElement, string, T?> item, int max)
     {
         if (!Present(obj, path, name, required, out var e)) return null;
         var at = path + "." + name;
         if (e.ValueKind != JsonValueKind.Array)
         {
             Fail(at, "a list");
+            return null;
+        }
+        if (e.GetArrayLength() > max)
+        {
+            // Not read entry by entry: a file of many thousands would take seconds to check.
+            Fail(at, $"at most {max} entries, not {e.GetArrayLength()}");
             return null;
         }
         var list = new List<T>();
@@ -365,9 +408,9 @@ public sealed class LevelFileReader
         return list;
     }
 
-    private List<Vector2>? PointList(JsonElement obj, string path, string name)
+    private List<Vector2>? PointList(JsonElement obj, string path, string name, int max)
     {
-        var points = List<object>(obj, path, name, required: true, (e, p) => Point(e, p));
+        var points = List<object>(obj, path, name, required: true, (e, p) => Point(e, p), max);
         return points?.Cast<Vector2>().ToList();
     }
 

@@ -1,5 +1,6 @@
 using Roadguard.Content.Scenes;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Storage;
 using Roadguard.Platform.Templates;
 
 namespace Roadguard.Content.Levels;
@@ -29,14 +30,16 @@ public static class LevelScenes
         RegisterMarkerTemplate(engine);
         var all = new List<LevelFileError>();
         var catalog = LevelCatalog.For(engine);
+        var missing = new List<string>();
         for (var number = 1; number <= SceneList.LevelCount; number++)
         {
             var k = number;
             var scene = SceneList.LevelScene(k);
             var name = SceneList.LevelName(k);
             var path = Path.Combine(levelsFolder, FileName(k));
-            if (!File.Exists(path))
+            if (SafeFile.KindOf(path) == FileKind.Missing)
             {
+                missing.Add(FileName(k));
                 catalog.Set(k, "", LevelAvailability.ComingSoon);
                 engine.Scenes.Register(scene, name, e => PlaceholderScene.Build(e, $"Level {k}"));
                 continue;
@@ -53,6 +56,8 @@ public static class LevelScenes
             engine.Scenes.Register(scene, name, e => UnavailableLevelScene.Build(e, k, errors));
             all.AddRange(errors);
         }
+        // Said once, in one line, not at every visit of the level.
+        if (missing.Count > 0) engine.Log.Warn($"Level files missing from {levelsFolder}: {string.Join(", ", missing)}; those levels show as coming soon");
         return all;
     }
 

@@ -71,7 +71,12 @@ internal sealed class PreferenceLoader(string filePath, Log log)
     // complete save, so the temporary must not win over them.
     private void DropLeftoverTemp()
     {
-        var temp = PreferenceStore.TempPath(filePath);
+        DropLeftover(PreferenceStore.TempPath(filePath));
+        DropLeftover(PreferenceStore.TempPath(PreferenceStore.BackupPath(filePath)));
+    }
+
+    private void DropLeftover(string temp)
+    {
         if (!File.Exists(temp)) return;
         try
         {
@@ -86,23 +91,23 @@ internal sealed class PreferenceLoader(string filePath, Log log)
 
     private static Inspection Inspect(string path)
     {
-        if (!File.Exists(path)) return new Inspection(State.Missing, null, "");
-        byte[] bytes;
-        try
+        // A folder in the way is left alone: saving then reports it, and nothing in it is touched.
+        if (Directory.Exists(path)) return new Inspection(State.Missing, null, "");
+        switch (SafeFile.TryReadAll(path, PreferenceStore.MaxFileBytes, out var bytes, out var problem))
         {
-            bytes = File.ReadAllBytes(path);
+            case FileRead.Missing:
+                return new Inspection(State.Missing, null, "");
+            case FileRead.NotAFile:
+            case FileRead.TooLarge:
+                // A pipe would hang the start, a link to nothing would fail every save, a huge file cannot be
+                // read: each is set aside like any damaged file, so the game starts and saves.
+                return new Inspection(State.Damaged, null, problem);
+            case FileRead.Unreadable:
+                return new Inspection(State.Unreadable, null, problem);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return new Inspection(State.Missing, null, "");
-        }
-        catch (Exception e) when (PreferenceStore.IsIoFailure(e))
-        {
-            return new Inspection(State.Unreadable, null, e.Message);
-        }
-        return PreferenceFile.TryParse(bytes, out var entries, out var problem)
+        return PreferenceFile.TryParse(bytes, out var entries, out var parseProblem)
             ? new Inspection(State.Sound, entries, "")
-            : new Inspection(State.Damaged, null, problem);
+            : new Inspection(State.Damaged, null, parseProblem);
     }
 
     /// <summary>Renames a damaged file to the first free <c>.corrupt</c>, <c>.corrupt.1</c>, ... name; null when it cannot.</summary>
@@ -113,7 +118,7 @@ internal sealed class PreferenceLoader(string filePath, Log log)
         for (var n = 0; n < 10_000; n++)
         {
             var target = n == 0 ? stem : $"{stem}.{n}";
-            if (File.Exists(target) || Directory.Exists(target)) continue;
+            if (File.Exists(target) || Directory.Exists(target) || SafeFile.KindOf(target) != FileKind.Missing) continue;
             try
             {
                 File.Move(path, target, overwrite: false);

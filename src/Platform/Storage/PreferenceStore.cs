@@ -14,6 +14,9 @@ public sealed class PreferenceStore
     /// <summary>The usual file name inside the data folder.</summary>
     public const string DefaultFileName = "prefs.json";
 
+    /// <summary>The store holds a few short values; a file larger than this is not one of ours.</summary>
+    public const long MaxFileBytes = 4L << 20;
+
     private readonly SortedDictionary<string, PreferenceEntry> _entries;
     private readonly Log? _log;
     private string? _lastSaveError;
@@ -101,9 +104,11 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Writes the store if it is dirty: a temporary file in the same folder, flushed to disk, the previous file
-    /// copied to the backup, then the temporary renamed over the file. Never throws on an IO failure: it logs
-    /// (once per distinct failure, since the engine retries every frame) and stays dirty.
+    /// Writes the store if it is dirty: a temporary file in the same folder, flushed to disk; the previous file
+    /// copied to the backup the same way (a temporary renamed over it, so a kill leaves the old backup or the new
+    /// one, never half of one); the temporary renamed over the file; the folder flushed, so the renames survive
+    /// a power loss. Never throws on an IO failure: it logs (once per distinct failure, since the engine retries
+    /// every frame) and stays dirty.
     /// </summary>
     /// <returns>True when the file now matches memory.</returns>
     public bool Save()
@@ -121,21 +126,26 @@ public sealed class PreferenceStore
         }
 
         var temp = TempPath(FilePath);
+        var backup = BackupPath(FilePath);
+        var backupTemp = TempPath(backup);
         try
         {
-            var bytes = PreferenceFile.Serialize(_entries);
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var folder = Path.GetDirectoryName(FilePath)!;
+            Directory.CreateDirectory(folder);
+            WriteFlushed(temp, PreferenceFile.Serialize(_entries));
+            // Only a regular file is kept as the backup; anything else there is replaced by the rename below.
+            if (SafeFile.TryReadAll(FilePath, MaxFileBytes, out var previous, out _) == FileRead.Read)
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                WriteFlushed(backupTemp, previous);
+                File.Move(backupTemp, backup, overwrite: true);
             }
-            if (File.Exists(FilePath)) File.Copy(FilePath, BackupPath(FilePath), overwrite: true);
             File.Move(temp, FilePath, overwrite: true);
+            SafeFile.FlushFolder(folder);
         }
         catch (Exception e) when (IsIoFailure(e))
         {
             TryDelete(temp);
+            TryDelete(backupTemp);
             ReportSaveError(e.Message);
             return false;
         }
@@ -144,6 +154,13 @@ public sealed class PreferenceStore
         if (_lastSaveError is not null) _log?.Info($"preferences saved to {FilePath} again");
         _lastSaveError = null;
         return true;
+    }
+
+    private static void WriteFlushed(string path, byte[] bytes)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
     }
 
     internal static bool IsIoFailure(Exception e) =>

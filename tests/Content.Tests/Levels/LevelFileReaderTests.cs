@@ -66,6 +66,15 @@ public class LevelFileReaderTests
     [InlineData("""{"placeholders": [[5.8, 0.5]]}""", "$.placeholders[0]", "a placeholder stays off the road")]
     [InlineData("""{"AStarMap": true, "walls": [{"center": [0, 0], "size": [1, 12]}]}""", "$.roads[0]", "the gate can be reached from the cave: walls leave no way between them")]
     [InlineData("""{"AStarMap": true, "walls": [{"center": [5, 0], "size": [1, 1]}]}""", "$.roads[0]", "the gate can be reached from the cave")]
+    // Files that read as levels but cannot be played: a level that never ends, one lost at once, enemies that
+    // arrive as they leave, hundreds of enemies a second.
+    [InlineData("""{"waves": [{"enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1e30, "spawnInterval": 1, "maxEnemies": 2}]}]}""", "$.waves[0].enemyTypes[0].firstSpawnTime", "1E+30 outside 0..600")]
+    [InlineData("""{"waves": [{"enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 700, "maxEnemies": 2}]}]}""", "$.waves[0].enemyTypes[0].spawnInterval", "700 outside 0..600")]
+    [InlineData("""{"waves": [{"enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 1, "maxEnemies": 2147483647}]}]}""", "$.waves[0].enemyTypes[0].maxEnemies", "2147483647 outside 1..500")]
+    [InlineData("""{"waves": [{"enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 0, "maxEnemies": 40}]}]}""", "$.waves[0].enemyTypes[0].spawnInterval", "0 is below 0.1")]
+    [InlineData("""{"tempCurrentWay": 2}""", "$.tempCurrentWay", "2 outside 0..1")]
+    [InlineData("""{"currentWave": -1, "tempCurrentWay": 1}""", "$.tempCurrentWay", "the next wave is the current one or the one after it")]
+    [InlineData("""{"roads": [[[1, 1], [1, 1], [1, 1]]]}""", "$.roads[0]", "a road at least 1 long")]
     public void Each_rule_names_the_field_that_breaks_it(string change, string path, string rule)
     {
         var (level, errors) = LevelFileReader.Read("level05.json", Merge(change));
@@ -85,6 +94,41 @@ public class LevelFileReaderTests
         Assert.Empty(errors);
         Assert.NotNull(level);
     }
+
+    [Fact]
+    public void A_list_far_longer_than_any_level_needs_is_refused_without_reading_each_entry()
+    {
+        var many = string.Join(", ", Enumerable.Repeat("[0, 1]", 93_000));
+        var (level, errors) = LevelFileReader.Read("level05.json", Merge($$"""{"placeholders": [{{many}}]}"""));
+        Assert.Null(level);
+        var error = Assert.Single(errors);
+        Assert.Equal(("$.placeholders", "at most 64 entries, not 93000"), (error.Path, error.Rule));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_a_level_file_is_a_file_that_cannot_be_read()
+    {
+        var folder = Directory.CreateTempSubdirectory("roadguard-levels-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "level05.json");
+            Assert.Equal(0, mkfifo(path, 0b110_000_000));
+
+            var (level, errors) = LevelFileReader.ReadFile(path);
+
+            Assert.Null(level);
+            var error = Assert.Single(errors);
+            Assert.Equal(("level05.json", "$"), (error.File, error.Path));
+            Assert.StartsWith("file cannot be read: not a regular file", error.Rule);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, int mode);
 
     [Fact]
     public void Fields_left_out_take_the_level_state_defaults()

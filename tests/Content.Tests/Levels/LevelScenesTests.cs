@@ -140,8 +140,17 @@ public sealed class LevelScenesTests : IDisposable
     [Fact]
     public void Every_level_scene_is_registered_whether_its_file_is_there_or_not()
     {
+        File.Copy(LevelFileReaderTests.TestLevel(1), Path.Combine(_folder, LevelScenes.FileName(1)));
         Register();
         Assert.Equal(1 + SceneList.LevelCount, Engine.Scenes.Count);
         Assert.Equal("Level49", Engine.Scenes.Get(SceneList.LevelScene(49)).Name);
+
+        // The missing files are named once, in one line, and not again when their levels are visited.
+        var said = Assert.Single(_host.Log.Lines, l => l.Contains("Level files missing", StringComparison.Ordinal));
+        Assert.Contains("level02.json, level03.json", said);
+        Assert.DoesNotContain("level01.json", said);
+        Play(2);
+        Play(3);
+        Assert.Single(_host.Log.Lines, l => l.Contains("missing", StringComparison.Ordinal));
     }
 }

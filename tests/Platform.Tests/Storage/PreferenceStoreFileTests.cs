@@ -110,6 +110,69 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Equal(damage, File.ReadAllBytes(Corrupt));
     }
 
+    // What can sit at the path instead of a file: a pipe hung the start with no log line; a link to nothing and
+    // a file over 2 GB (sparse, so it costs no disk) could not be read, and blocked every later save.
+    public static TheoryData<string> NotFiles => new() { "pipe", "link to nothing", "over 2 GB" };
+
+    private void PutInPlace(string kind, string path)
+    {
+        File.Delete(path);
+        switch (kind)
+        {
+            case "pipe":
+                Assert.Equal(0, mkfifo(path, 0b110_000_000));
+                break;
+            case "link to nothing":
+                File.CreateSymbolicLink(path, _dir.File("gone"));
+                break;
+            default:
+                using (var huge = new FileStream(path, FileMode.Create)) huge.SetLength(3L << 30);
+                break;
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, int mode);
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void Something_other_than_a_file_at_the_path_is_set_aside_and_saving_goes_on(string kind)
+    {
+        SaveTwoGenerations();
+        PutInPlace(kind, PrefsPath);
+
+        var store = Reopen();
+
+        Assert.Equal(1, store.GetInt("gold")); // from the backup
+        Assert.NotEqual(FileKind.Missing, SafeFile.KindOf(Corrupt)); // kept, not deleted
+        Assert.Contains(_log.Lines, l => l.Contains(PrefsPath + " is damaged") && l.Contains("kept as " + Corrupt));
+        store.SetInt("gold", 5);
+        Assert.True(store.Save());
+        Assert.Equal(5, Reopen().GetInt("gold"));
+    }
+
+    [Fact]
+    public void The_backup_is_replaced_whole_never_written_over_in_place()
+    {
+        SaveTwoGenerations();
+        // A backup written over in place is torn by a kill part way; one renamed into place is the old or the new.
+        // Written in place, this backup would write through the link into the other file.
+        var other = _dir.File("other");
+        File.WriteAllText(other, "kept");
+        File.Delete(Bak);
+        File.CreateSymbolicLink(Bak, other);
+
+        var store = Reopen();
+        store.SetInt("gold", 3);
+        Assert.True(store.Save());
+
+        Assert.Equal("kept", File.ReadAllText(other));
+        Assert.Equal(FileKind.Regular, SafeFile.KindOf(Bak));
+        Assert.Null(new FileInfo(Bak).LinkTarget);
+        Assert.Equal(2, PreferenceStore.Open(Bak, _log).GetInt("gold"));
+        Assert.False(File.Exists(Bak + ".tmp"));
+    }
+
     [Theory]
     [InlineData("bad json", "wrong checksum")]
     [InlineData("wrong checksum", "bad json")]

@@ -39,6 +39,7 @@ public static class BuildBar
         }
         // After the buttons: the keys take the bar's children in order when they come alive.
         bar.AddComponent<BuildBarKeys>();
+        bar.AddComponent<SkillKeys>();
         return buttons;
     }
 

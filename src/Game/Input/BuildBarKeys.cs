@@ -37,7 +37,8 @@ public sealed class BuildBarKeys : Behaviour
             }
             return;
         }
-        if (GameController.instance is not { gameState: GameStates.Playing }) return;
+        // Time stands still only while something is carried: a skill picked up by its key keeps the digits out.
+        if (GameController.instance is not { gameState: GameStates.Playing } || Engine.Time.TimeScale == 0f) return;
         for (var i = 0; i < _buttons.Count && i < 6; i++)
         {
             if (!keys.WentDownThisFrame(Key.Digit1 + i)) continue;

@@ -114,6 +114,16 @@ public class DraggingSkill : Behaviour
         newSkill = null;
     }
 
+    /// <summary>Esc or a right click: the skill is dropped unpaid and unused, and the saved time scale comes back.</summary>
+    public void CancelDrag()
+    {
+        if (!isDragging) return;
+        Engine.Time.TimeScale = storeTimeScale;
+        if (newSkill is { IsDestroyed: false } skill) Engine.Destroy(skill);
+        newSkill = null;
+        isDragging = false;
+    }
+
     protected override void Update()
     {
         var level = GameController.instance?.waveManager;

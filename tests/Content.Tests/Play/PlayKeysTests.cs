@@ -120,4 +120,34 @@ public sealed class PlayKeysTests : LevelOneRig
         Key(Platform.Input.Key.Escape);
         Assert.True(Buttons.pauseDialog.ActiveSelf);
     }
+
+    [Fact]
+    public void A_skill_key_carries_the_skill_to_the_pointer_the_click_casts_it_and_esc_drops_it_unpaid()
+    {
+        OpenLevelOne();
+        var mana = Level.Mana;
+        var keys = Bar()[0].SceneObject.Transform.Parent!.SceneObject.GetComponent<Game.Input.SkillKeys>()!;
+        var spot = Pads()[0] + new Vector2(0.5f, -0.8f);
+        MoveTo(spot);
+        Key(Platform.Input.Key.E);
+        Assert.Equal(0f, Host.Engine.Time.TimeScale);
+        Assert.Equal(Game.Core.SkillTypes.Mine, keys.Held!.skillTypes);
+        Key(Platform.Input.Key.Digit1); // a tower cannot be picked up while the skill is carried
+        Assert.False(Bar()[0].isDragging);
+        Key(Platform.Input.Key.Escape);
+        Assert.Null(keys.Held);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
+        Assert.Equal(mana, Level.Mana);
+        Assert.False(Buttons.pauseDialog!.ActiveSelf);
+
+        var cost = Game.Input.SkillUpgrades.ManaCost(Game.Core.SkillTypes.Mine);
+        Level.Mana = cost + 5;
+        Key(Platform.Input.Key.E);
+        Click(spot);
+        Assert.Null(keys.Held);
+        Assert.Equal(5, Level.Mana);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
+        Assert.Equal(0, StandingTowers()); // the click cast the skill and pressed nothing under it
+        Host.AssertNoFailures();
+    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
+using Roadguard.Platform.Hosting;
 
 namespace Roadguard.Content.Tests.Play;
 
@@ -109,5 +110,22 @@ public sealed class TooltipTextTests : LevelOneRig
         MoveTo(pad + new Vector2(3f, 3f), 2);
         Assert.False(circle.ActiveSelf);
         Assert.Null(Tips.Shown);
+    }
+
+    [Fact]
+    public void The_next_wave_panel_shows_each_kind_in_its_own_picture_and_tells_its_figures_on_hover()
+    {
+        OpenLevelOne();
+        Host.RunUntil(() => Buttons.waveInfoBtn!.ActiveSelf, 20f);
+        Buttons.WaveInfoBtn();
+        var entry = Buttons.waveInfo!.Transform.GetChild(1).SceneObject;
+        Assert.StartsWith("enemy_", entry.Transform.Find("Portrait")!.SceneObject.GetComponent<Platform.UI.Image>()!.SpriteName);
+        var rect = Buttons.waveInfo.GetComponentInParent<Platform.UI.UiCanvas>()!.ScreenRectOf(entry)!.Value;
+        Host.PointerMoveToScreen(rect.Min.X + 10f, rect.Min.Y + 10f);
+        Host.Step();
+        Host.PointerMoveToScreen(rect.Min.X + 12f, rect.Min.Y + 12f);
+        Host.Step(30);
+        Assert.Equal("Runner", Tips.Title!.Content);
+        Assert.Equal("Health: 60   Armor: 0   Speed: 1.75", Tips.Body!.Content);
     }
 }

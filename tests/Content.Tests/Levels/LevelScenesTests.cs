@@ -120,6 +120,19 @@ public sealed class LevelScenesTests : IDisposable
     }
 
     [Fact]
+    public void The_catalog_the_map_reads_has_each_levels_title_and_whether_it_can_be_played()
+    {
+        File.Copy(LevelFileReaderTests.TestLevel(1), Path.Combine(_folder, "level01.json"));
+        File.Copy(LevelFileReaderTests.Fixture("unknown-enemy.json"), Path.Combine(_folder, "level02.json"));
+        Register();
+
+        var catalog = LevelCatalog.For(Engine);
+        Assert.Equal((LevelAvailability.Playable, "Meadow Bend"), (catalog[1].Availability, catalog[1].Title));
+        Assert.Equal(LevelAvailability.Unavailable, catalog[2].Availability);
+        Assert.All(Enumerable.Range(3, 47), n => Assert.Equal(LevelAvailability.ComingSoon, catalog[n].Availability));
+    }
+
+    [Fact]
     public void A_bad_level_file_is_logged_with_its_path_and_its_scene_says_so_while_the_game_goes_on()
     {
         File.Copy(LevelFileReaderTests.Fixture("unknown-enemy.json"), Path.Combine(_folder, "level03.json"));

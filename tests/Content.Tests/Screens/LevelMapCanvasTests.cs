@@ -17,9 +17,6 @@ public sealed class LevelMapCanvasTests : GameHost
 
     private LevelCatalog Catalog => LevelCatalog.For(Host.Engine);
 
-    /// <summary>The first level index (0 to 48) that has no playable file, if any.</summary>
-    private int? FirstToCome => Enumerable.Range(0, 49).Cast<int?>().FirstOrDefault(k => !Catalog[k!.Value + 1].Playable);
-
     private void OpenMap(string? marks = null)
     {
         StartAtMenu();
@@ -92,7 +89,9 @@ public sealed class LevelMapCanvasTests : GameHost
     [Fact]
     public void A_level_without_its_file_shows_as_coming_soon_and_cannot_be_started()
     {
-        if (FirstToCome is not { } k) return; // every level has shipped
+        // The tests' level folder holds levels 1 and 2 only, so level 3 has no file.
+        const int k = 2;
+        Assert.Equal(LevelAvailability.ComingSoon, Catalog[k + 1].Availability);
         OpenMap(new string('0', 49));
 
         Assert.True(Buttons.levels[k]!.ActiveSelf);

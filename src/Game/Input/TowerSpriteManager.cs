@@ -69,7 +69,7 @@ public partial class TowerSpriteManager : Behaviour
         CancelInvoke();
         aoeSwitch = false;
         Menu?.SetActive(false);
-        if (Tower is { TowerType: not (TowerTypes.Soul or TowerTypes.Block) }) AoeSprite?.SetActive(false);
+        if (Tower is { } tower && HidesCircle(tower)) AoeSprite?.SetActive(false);
     }
 
     protected override void OnPointerDown(PointerEventData pointer) => OnTap();
@@ -96,7 +96,7 @@ public partial class TowerSpriteManager : Behaviour
     {
         CancelInvoke();
         aoeSwitch = false;
-        if (Tower is { TowerType: not (TowerTypes.Soul or TowerTypes.Block) }) AoeSprite?.SetActive(false);
+        if (Tower is { } tower && HidesCircle(tower)) AoeSprite?.SetActive(false);
         SpriteManager(false);
     }
 
@@ -221,14 +221,13 @@ public partial class TowerSpriteManager : Behaviour
         var items = GameController.instance?.UpgradedItem;
         if (circle is not null && items is not null)
         {
-            if (tower.TowerType == TowerTypes.Normal && items[Constants.UPGRADE_BASIC_RANGE_INDEX]) circle.Radius = UpgradedNormalRange;
-            if (tower.TowerType == TowerTypes.Magic && items[Constants.UPGRADE_MAGIC_RANGE_INDEX]) circle.Radius = UpgradedMagicRange;
+            if (TowerFamilies.Of(tower.TowerType) is { RangeItem: >= 0 } family && items[family.RangeItem]) circle.Radius = family.UpgradedRange;
         }
         if (AoeSprite is not { } aoe) return;
         var r = circle?.Radius ?? 0f;
         var s = Transform.LocalScale.X;
         if (s != 0f) aoe.Transform.LocalScale = new Vector3((r + 1f) / s, (r + 1f) / s, 1f / s);
-        aoe.SetActive(tower.TowerType == TowerTypes.Soul || b);
+        aoe.SetActive(TowerFamilies.Of(tower.TowerType) is { RangeAlwaysShown: true } || b);
     }
 
     /// <summary>White: the tower may stand here; red: it may not.</summary>
@@ -236,6 +235,10 @@ public partial class TowerSpriteManager : Behaviour
     {
         if (AoeSprite?.GetComponent<SpriteRenderer>() is { } sprite) sprite.Color = b ? Color.White : Color.Red;
     }
+
+    // The block has no circle to hide, and an aura's circle stays while the tower stands.
+    private static bool HidesCircle(Tower tower) =>
+        tower.TowerType != TowerTypes.Block && TowerFamilies.Of(tower.TowerType) is not { RangeAlwaysShown: true };
 
     private static SceneObject? Group(SceneObject menu, int index) =>
         index < menu.Transform.ChildCount ? menu.Transform.GetChild(index).SceneObject : null;

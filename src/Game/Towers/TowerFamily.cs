@@ -17,6 +17,15 @@ namespace Roadguard.Game.Towers;
 public sealed record TowerFamily(TowerTypes Kind, string PoolName, int BuildCost, UpgradeTable? Upgrades,
     Func<WaveManager, int> Limit, Func<WaveManager, bool[]?>? Conditions)
 {
+    /// <summary>The star-shop item that widens its range when its circle is shown, or -1 for none.</summary>
+    public int RangeItem { get; init; } = -1;
+
+    /// <summary>The range radius with that item.</summary>
+    public float UpgradedRange { get; init; }
+
+    /// <summary>Its range circle stays shown while it stands, not only with its menu (an aura's reach).</summary>
+    public bool RangeAlwaysShown { get; init; }
+
     /// <summary>The pool registry's row for the kind.</summary>
     public PoolRegistryEntry Pool => ObjectPoolerManager.Registry.First(e => e.PoolName == PoolName);
 

@@ -11,8 +11,9 @@ namespace Roadguard.Game.Core;
 
 /// <summary>
 /// What the behaviours read from the templates they are pooled from, checked in one place once the content has
-/// registered: every pool's template exists (unless it is listed as not built yet), and enemies and towers
-/// carry the children, states and layers their behaviours reach for. A pool whose template is missing would
+/// registered: every pool's template exists (unless it is listed as not built yet), so do the skills'
+/// templates loaded by name, and enemies, towers and skills carry the children, states and layers their
+/// behaviours reach for. A pool whose template is missing would
 /// otherwise hold empty objects, and a renamed child would fail silently in play. Each problem names the
 /// template and the rule it breaks.
 /// </summary>
@@ -24,6 +25,13 @@ public static class TemplateContract
         // The aura shows on each covered tower's own "BuffEffect" child; nothing takes from this pool.
         "SoulTowerBuffEffect",
     };
+
+    /// <summary>Templates loaded by name rather than pooled: the skills and their effects, with the behaviour each carries.</summary>
+    public static readonly IReadOnlyList<(string Name, Type? Behaviour)> ByName =
+    [
+        ("Time", typeof(TimeS)), ("Frozen", typeof(Frozen)), ("Mine", typeof(Mine)), ("Meteor", typeof(Meteor)),
+        (Frozen.FrostTemplate, null), (Meteor.BurningGroundTemplate, typeof(BurningGround)),
+    ];
 
     /// <summary>The number of pools at the start of the registry that hold enemies, one per kind.</summary>
     public static readonly int EnemyPools = Enum.GetValues<EnemyTypes>().Length;
@@ -60,6 +68,15 @@ public static class TemplateContract
                 var obj = engine.Instantiate(template, holder.Transform);
                 problems.AddRange(CheckInstance(name, obj, i < EnemyPools ? null : TowerFamilyOf(name)));
             }
+            foreach (var (name, behaviour) in ByName)
+            {
+                if (!engine.Templates.TryLoad(name, out var template))
+                {
+                    if (everyPool) problems.Add($"{name}: no template is registered for it, and it is loaded by name");
+                    continue;
+                }
+                problems.AddRange(CheckSkill(name, engine.Instantiate(template, holder.Transform), behaviour));
+            }
         }
         finally
         {
@@ -82,6 +99,27 @@ public static class TemplateContract
         }
         if (obj.GetComponent<Enemy>() is { } enemy) CheckEnemy(obj, enemy, Rule);
         else if (family is not null) CheckTower(obj, family, Rule);
+        return problems;
+    }
+
+    /// <summary>
+    /// The problems of a skill's template: its behaviour; a trigger circle for the skills with an area; the
+    /// states the mine and the meteor play on the first animator of their tree.
+    /// </summary>
+    public static List<string> CheckSkill(string template, SceneObject obj, Type? behaviour)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        var problems = new List<string>();
+        void Rule(bool holds, string rule)
+        {
+            if (!holds) problems.Add($"{template}: {rule}");
+        }
+        if (behaviour is null) return problems;
+        Rule(obj.GetComponents<Skill>().Any(behaviour.IsInstanceOfType), $"the root carries a {behaviour.Name}");
+        if (behaviour != typeof(TimeS)) Rule(obj.GetComponent<CircleCollider>() is { IsTrigger: true }, "the root has the skill's circle, a trigger");
+        var anim = obj.GetComponentInChildren<Animator>(includeInactive: true);
+        if (behaviour == typeof(Mine)) HasStates(anim?.SceneObject, "the look", ["Standby", "Skill"], Rule);
+        if (behaviour == typeof(Meteor)) HasStates(anim?.SceneObject, "the look", ["Skill"], Rule);
         return problems;
     }
 
@@ -136,6 +174,8 @@ public static class TemplateContract
             rule(sprite?.Find(TowerSpriteManager.AoeSpriteName)?.SceneObject.GetComponent<SpriteRenderer>() is not null,
                 $"the sprite has the range picture \"{TowerSpriteManager.AoeSpriteName}\"");
         }
+        if (family.Kind == TowerTypes.Soul)
+            rule(sprite?.Find(SoulTower.FrostName) is not null, $"the sprite has the frost \"{SoulTower.FrostName}\" of the slowing branch");
         var menu = sprite?.Find(TowerSpriteManager.MenuName);
         rule(menu is not null, $"the sprite has the menu \"{TowerSpriteManager.MenuName}\"");
         if (menu is null) return;

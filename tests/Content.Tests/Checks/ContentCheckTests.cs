@@ -24,6 +24,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("Runner", "Runner: no template is registered for the pool eRunnerPooler")]
     [InlineData("MagicTower", "MagicTower: no template is registered for the pool magicTowerPooler")]
     [InlineData("Mortar", "Mortar: no template is registered for the pool mortarPooler")]
+    [InlineData("Meteor", "Meteor: no template is registered for it, and it is loaded by name")]
     public void A_removed_template_is_reported_with_its_pool(string template, string problem)
     {
         _host.Engine.Templates.Remove(template);
@@ -63,6 +64,26 @@ public sealed class ContentCheckTests : IDisposable
         _host.Engine.DestroyImmediate(obj.Transform.GetChild(child).SceneObject.GetComponent<Platform.Animation.Animator>());
 
         Assert.Contains(problem, TemplateContract.CheckInstance(template, obj, null));
+    }
+
+    [Theory]
+    [InlineData("Mine", "Look", false, "Mine: the look has an animator")]
+    [InlineData("Meteor", "Look", false, "Meteor: the look has an animator")]
+    [InlineData("BurningGround", "", false, "BurningGround: the root has the skill's circle, a trigger")]
+    [InlineData("SoulTower", "Sprite/Frozen", true, "SoulTower: the sprite has the frost \"Frozen\" of the slowing branch")]
+    public void A_skill_or_soul_tower_missing_what_it_plays_is_reported(string template, string path, bool rename, string problem)
+    {
+        var obj = _host.Engine.Instantiate(template);
+        var part = obj.Transform.Find(path)!.SceneObject;
+        if (rename) part.Name = "Renamed";
+        else if (part.GetComponent<Platform.Animation.Animator>() is { } anim) _host.Engine.DestroyImmediate(anim);
+        else _host.Engine.DestroyImmediate(part.GetComponent<Platform.Physics.CircleCollider>());
+
+        var problems = template == "SoulTower"
+            ? TemplateContract.CheckInstance(template, obj, TowerFamilies.Of(TowerTypes.Soul))
+            : TemplateContract.CheckSkill(template, obj, TemplateContract.ByName.Single(b => b.Name == template).Behaviour);
+
+        Assert.Contains(problem, problems);
     }
 
     [Fact]

@@ -28,9 +28,10 @@ public static class GameContent
         engine.Scenes.Register(SceneList.MainMenu, "MainMenu", MainMenuScene.Build);
         engine.Scenes.Register(SceneList.LevelMap, "LevelMap", LevelMapScene.Build);
         engine.Scenes.Register(SceneList.StarShop, "StarShop", StarShopScene.Build);
+        engine.Scenes.Register(SceneList.Settings, "Settings", SettingsScene.Build);
         foreach (var (index, name, title) in SceneList.Screens)
         {
-            if (index is SceneList.MainMenu or SceneList.LevelMap or SceneList.StarShop) continue;
+            if (index is SceneList.MainMenu or SceneList.LevelMap or SceneList.StarShop or SceneList.Settings) continue;
             if (index == SceneList.TowerEncyclopedia)
             {
                 engine.Scenes.Register(index, name, EncyclopediaScenes.BuildTowers);

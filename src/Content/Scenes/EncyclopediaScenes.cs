@@ -109,7 +109,9 @@ public static class EncyclopediaScenes
         var grid = UiRect.AddTo(left.SceneObject, "Grid").At(new Vector2(0.5f, 0.5f), gridSize);
         var dialog = UiRect.AddTo(canvas, "InfoDialog").At(new Vector2(1f, 0.5f), new Vector2(560f, 520f), new Vector2(-40f, 20f));
         dialog.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
-        UiBuild.TextButton(canvas, "Back", "Menu", new Vector2(0f, 1f), new Vector2(200f, 60f), new Vector2(40f, -24f), () => SceneNavigation.Go(SceneList.MainMenu));
+        var loader = canvas.AddComponent<LoadLevel>();
+        UiBuild.TextButton(canvas, "MapBtn", "Level map", new Vector2(0f, 1f), new Vector2(220f, 60f), new Vector2(40f, -24f), () => loader.LoadLvl(SceneList.LevelMap));
+        UiBuild.TextButton(canvas, "MenuBtn", "Menu", new Vector2(0f, 1f), new Vector2(220f, 60f), new Vector2(280f, -24f), () => loader.LoadLvl(SceneList.MainMenu));
         return (canvas, grid.SceneObject, dialog.SceneObject);
     }
 

@@ -127,4 +127,20 @@ public sealed class SettingsTests : GameHost
         Assert.Equal("MenuMusic", Music.Clip!.Name);
         Assert.Single(AudioMixer.For(Host.Engine).Playing, s => s.Loop);
     }
+
+    [Fact]
+    public void The_settings_screen_opens_its_dialog_at_once_and_its_boxes_switch_the_same_music()
+    {
+        StartWith(3);
+        GoTo(SceneList.Settings);
+        Host.Run(0.5f);
+        var settings = Settings;
+        Assert.True(settings.Transform.GetChild(0).SceneObject.ActiveInHierarchy);
+        Assert.True(Music.IsPlaying);
+
+        settings.MusicBtnClick();
+
+        Assert.False(Music.IsPlaying);
+        Assert.Equal(1, Stored);
+    }
 }

@@ -32,7 +32,8 @@ public static class ScreenController
 
         var loading = UiBuild.Canvas(engine, "CanvasAsync", 100, root.Transform);
         var back = UiRect.AddTo(loading, "Backdrop").Stretch();
-        back.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.92f);
+        // Opaque: the bar shows over a dark screen only, never over the half-faded scene behind.
+        back.SceneObject.AddComponent<Image>().Color = Palette.Outline;
         UiBuild.Label(loading, "Title", "Loading", new Vector2(0.5f, 0.5f), new Vector2(600f, 60f), new Vector2(0f, -60f), 40f, Palette.Panel, shadow: true);
         var frame = UiRect.AddTo(loading, "Bar").At(new Vector2(0.5f, 0.5f), new Vector2(520f, 44f), new Vector2(0f, 10f));
         frame.SceneObject.AddComponent<Image>().SpriteName = UiArt.BarFrame;

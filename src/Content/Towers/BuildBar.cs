@@ -66,14 +66,15 @@ public static class BuildBar
         countText.Text = kind == TowerTypes.Block ? "0" : "";
 
         var icon = engine.CreateObject("Icon", obj.Transform);
-        icon.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+        // Low and small enough that the tallest look stays inside its card, clear of the price.
+        icon.Transform.LocalPosition = new Vector3(0f, -0.12f, 0f);
         var iconSprite = icon.AddComponent<SpriteRenderer>();
         iconSprite.SortingOrder = BarOrder + 1;
         // Each button shows the tower it builds, so the families read at a glance.
         if (BuildsLook(kind) is { } look)
         {
             iconSprite.SpriteName = look;
-            icon.Transform.LocalScale = new Vector3(0.56f, 0.56f, 1f);
+            icon.Transform.LocalScale = new Vector3(0.46f, 0.46f, 1f);
         }
         else
         {
@@ -86,8 +87,9 @@ public static class BuildBar
         priceText.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         priceText.CharacterSize = 0.24f;
         priceText.Color = Palette.PanelDark; // dark on the cream face, readable at a glance
-        priceText.SortingOrder = BarOrder + 2;
-        label.AddComponent<AffordTint>();
+        // Over the cover, and light on it, so a covered button's price still reads.
+        priceText.SortingOrder = BarOrder + 4;
+        label.AddComponent<AffordTint>().Cover = cover;
 
         var button = obj.AddComponent<DraggingTower>();
         button.towerTypes = kind;

@@ -26,6 +26,10 @@ public sealed class PointerInput : IInputModule
     private bool _hoverStale = true;
     private bool _queuedSecondary;
     private SceneObject? _capture;
+    private int _framesSincePick;
+
+    /// <summary>A still pointer's hover is picked again this often, in frames.</summary>
+    public const int RepickFrames = 8;
 
     public PointerInput(Engine engine) => _engine = engine ?? throw new ArgumentNullException(nameof(engine));
 
@@ -56,8 +60,8 @@ public sealed class PointerInput : IInputModule
 
     /// <summary>
     /// The receiver a press would reach where the pointer rests (a button, a tower), for hover looks and
-    /// tooltips. Picked again only when the pointer moved, pressed or released, or the last one went inactive,
-    /// so a still pointer costs nothing per frame.
+    /// tooltips. Picked again when the pointer moved, pressed or released, or the last one went inactive, and
+    /// every few frames besides, so a dialog opening over a still pointer takes the hover from what it covers.
     /// </summary>
     public SceneObject? HoverTarget { get; private set; }
 
@@ -201,9 +205,11 @@ public sealed class PointerInput : IInputModule
         }
         _pending.Clear();
         if (HoverTarget is { } hovered && (hovered.IsDestroyed || !hovered.ActiveInHierarchy)) _hoverStale = true;
+        if (++_framesSincePick >= RepickFrames) _hoverStale = true;
         if (_hoverStale)
         {
             _hoverStale = false;
+            _framesSincePick = 0;
             TryPick(ScreenPosition, out var hover);
             HoverTarget = hover;
         }

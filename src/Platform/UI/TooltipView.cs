@@ -20,6 +20,8 @@ public sealed class TooltipView : Behaviour
     private Vector2 _restingAt = new(float.NaN);
     private float _rested;
     private bool _shown;
+    private int _framesSinceLook;
+    private bool _quietUntilMoved;
 
     /// <summary>The box that is shown; its rect is placed here (top-left anchored).</summary>
     public SceneObject? Panel { get; set; }
@@ -53,11 +55,17 @@ public sealed class TooltipView : Behaviour
             // A press acts; it does not ask. The same thing shows again only after the pointer moves.
             Hide();
             _source = null;
+            _quietUntilMoved = true;
+            _restingAt = pointer.ScreenPosition;
             return;
         }
         var at = pointer.ScreenPosition;
-        if (at != _restingAt || _source is { } s && (s.IsDestroyed || !s.SceneObject.ActiveInHierarchy))
+        if (_quietUntilMoved && at == _restingAt) return;
+        _quietUntilMoved = false;
+        // Looked up again when the pointer moves, when the thing goes, and every few frames for what opens over it.
+        if (at != _restingAt || ++_framesSinceLook >= PointerInput.RepickFrames || _source is { } s && (s.IsDestroyed || !s.SceneObject.ActiveInHierarchy))
         {
+            _framesSinceLook = 0;
             _restingAt = at;
             var next = Find(pointer, at);
             if (next != _source)

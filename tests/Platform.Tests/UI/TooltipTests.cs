@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.UI;
 
@@ -80,6 +81,22 @@ public class TooltipTests
         host.Step();
         Assert.Null(rig.View.Shown);
         Assert.False(rig.View.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_panel_opening_over_a_still_pointer_takes_the_tip_of_what_it_covers()
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        var rig = Build(host);
+        host.PointerMoveToScreen(1270f, 10f);
+        host.Step(10);
+        Assert.Same(rig.ButtonTip, rig.View.Shown);
+        var cover = UiRect.AddTo(host.Engine.Find("Canvas")!, "Dialog").Stretch().SceneObject;
+        cover.AddComponent<Image>();
+        cover.Transform.SetSiblingIndex(1); // over the button, under the tips
+        host.Step(PointerInput.RepickFrames + 1);
+        Assert.Null(rig.View.Shown);
+        Assert.Null(host.Pointer().HoverTarget);
     }
 
     [Fact]

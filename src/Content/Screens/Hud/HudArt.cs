@@ -50,7 +50,7 @@ public static class HudArt
         if (sprites.Contains(Plate)) return;
         void Add(Picture p) => sprites.Register(p, PixelsPerUnit);
         Add(PlatePicture(Plate, 2.0f, 0.52f, Palette.Ink.WithAlpha(0.82f)));
-        Add(PlatePicture(AlertPill, 5.2f, 0.6f, Palette.Ink.WithAlpha(0.78f)));
+        Add(PlatePicture(AlertPill, 5.2f, 0.6f, Palette.Ink)); // opaque: an alert must read over anything
         Add(PlatePicture(EntryPlate, 1.0f, 0.9f, Palette.PanelDark.Shade(0.15f)));
         Add(WellPicture());
         Add(FillPicture(HealthFill, Palette.Health));

@@ -78,6 +78,9 @@ public static class HudCanvas
     /// <summary>Three dim sockets under the wave; the stars earned so far light up in them.</summary>
     private static SceneObject StarField(SceneObject parent)
     {
+        // A dark plate behind the sockets keeps the stars off the scenery; it is a sibling, as the field's
+        // children are the stars alone.
+        Picture(parent, "StarPlate", HudArt.Plate, TopCenter, new Vector2(150f, 46f), new Vector2(0f, 71f)).RaycastTarget = false;
         var field = Element(parent, "StarFieldPlaying", TopCenter, new Vector2(132f, 44f), new Vector2(0f, 72f));
         Picture(field, HudArt.StarSlots).RaycastTarget = false;
         for (var i = 0; i < 3; i++)

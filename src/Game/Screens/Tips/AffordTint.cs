@@ -22,6 +22,12 @@ public sealed class AffordTint : Behaviour
     /// <summary>The label's colour while the price is covered.</summary>
     public Color Affordable { get; set; } = Color.White;
 
+    /// <summary>The button's cover, if any: while it shows, the label is drawn light so it reads on the dark cover.</summary>
+    public SceneObject? Cover { get; set; }
+
+    /// <summary>The label's colour on the cover.</summary>
+    public static readonly Color OnCover = Color.Hex("#F3E3C3");
+
     protected override void Awake()
     {
         _label = GetComponent<TextMesh>();
@@ -37,6 +43,6 @@ public sealed class AffordTint : Behaviour
             if (!int.TryParse(_parsedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out _price)) _price = 0;
         }
         var money = GameController.instance?.waveManager?.Money;
-        _label.Color = money is { } held && held < _price ? Unaffordable : Affordable;
+        _label.Color = money is { } held && held < _price ? Unaffordable : Cover is { ActiveSelf: true } ? OnCover : Affordable;
     }
 }

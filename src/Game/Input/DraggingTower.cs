@@ -173,7 +173,7 @@ public class DraggingTower : Behaviour
             return;
         }
         if (!canBuild) return;
-        // A kind whose towers are not made yet has nothing to drag.
+        // A kind whose pool has no template has nothing to drag (the load-time content check reports it).
         if (PoolOf(towerTypes) is not { } pool) return;
         storeTimeScale = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0f;

@@ -131,6 +131,21 @@ public class LevelFileReaderTests
     private static extern int mkfifo(string path, int mode);
 
     [Fact]
+    public void A_broken_copy_of_a_campaign_level_is_refused_with_its_file_and_the_json_paths()
+    {
+        var text = File.ReadAllText(Shipped(27));
+        var broken = text.Replace("\"region\": \"ashlands\"", "\"region\": \"lava\"").Replace("\"kind\": \"bones\"", "\"kind\": \"skull\"");
+        Assert.NotEqual(text, broken);
+
+        var (level, errors) = LevelFileReader.Read("level27.json", broken);
+
+        Assert.Null(level);
+        Assert.All(errors, e => Assert.Equal("level27.json", e.File));
+        Assert.Contains(errors, e => e.Path == "$.region" && e.Rule.StartsWith("unknown region \"lava\"", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Path.StartsWith("$.decorations[", StringComparison.Ordinal) && e.Path.EndsWith("].kind", StringComparison.Ordinal) && e.Rule.Contains("\"skull\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Fields_left_out_take_the_level_state_defaults()
     {
         var (level, errors) = LevelFileReader.Read("level05.json", Merge("{}"));

@@ -1,3 +1,4 @@
+using Roadguard.Content.Levels;
 using Roadguard.Game.Core;
 using static Roadguard.Game.Core.EnemyTypes;
 
@@ -42,7 +43,7 @@ public static class CampaignPlan
 
     private static LevelPlan Plan(int n)
     {
-        var region = (Region)((n - 1) / 7);
+        var region = (LevelRegion)((n - 1) / 7);
         var roster = Introductions.Where(i => i.Level <= n && i.Kind != Immortaldevil).Select(i => i.Kind).ToList();
         var introduced = Introductions.Where(i => i.Level == n).Select(i => (EnemyTypes?)i.Kind).FirstOrDefault();
         var pathFinding = PathFindingLevels.Contains(n);

@@ -1,3 +1,4 @@
+using Roadguard.Content.Levels;
 using System.Numerics;
 
 namespace Roadguard.LevelBot.Campaign;
@@ -174,14 +175,14 @@ public static class LayoutMaker
     // ---- decorations ---------------------------------------------------------------------------------------
 
     /// <summary>Decoration kinds of each region: what grows or lies about there.</summary>
-    public static IReadOnlyList<string> DecorationKinds(Region region) => region switch
+    public static IReadOnlyList<string> DecorationKinds(LevelRegion region) => region switch
     {
-        Region.Meadow => ["tree", "tree", "bush", "flowers", "rock"],
-        Region.Marsh => ["reeds", "reeds", "deadtree", "bush", "rock"],
-        Region.Highlands => ["pine", "rock", "rock", "bush", "tree"],
-        Region.Ashlands => ["deadtree", "rock", "bones", "rock"],
-        Region.Frost => ["snowpine", "snowpine", "rock", "icerock"],
-        Region.Citadel => ["pillar", "rock", "deadtree", "bones"],
+        LevelRegion.Meadow => ["tree", "tree", "bush", "flowers", "rock"],
+        LevelRegion.Marsh => ["reeds", "reeds", "deadtree", "bush", "rock"],
+        LevelRegion.Highlands => ["pine", "rock", "rock", "bush", "tree"],
+        LevelRegion.Ashlands => ["deadtree", "rock", "bones", "rock"],
+        LevelRegion.Frost => ["snowpine", "snowpine", "rock", "icerock"],
+        LevelRegion.Citadel => ["pillar", "rock", "deadtree", "bones"],
         _ => ["bones", "deadtree", "rock", "pillar"],
     };
 

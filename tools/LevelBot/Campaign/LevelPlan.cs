@@ -1,3 +1,4 @@
+using Roadguard.Content.Levels;
 using Roadguard.Game.Core;
 
 namespace Roadguard.LevelBot.Campaign;
@@ -9,7 +10,7 @@ namespace Roadguard.LevelBot.Campaign;
 public sealed record LevelPlan(
     int Number,
     string Title,
-    Region Region,
+    LevelRegion Region,
     int Roads,
     bool PathFinding,
     int Waves,

@@ -1,3 +1,4 @@
+using Roadguard.Content.Levels;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -17,7 +18,7 @@ public static class LevelWriter
         s.AppendLine($"  // {Describe(plan)} Made by the level tool at pressure {F(pressure)}.");
         Field(s, "index", plan.Number.ToString(CultureInfo.InvariantCulture));
         Field(s, "title", JsonSerializer.Serialize(plan.Title));
-        Field(s, "region", JsonSerializer.Serialize(RegionName(plan.Region)));
+        Field(s, "region", JsonSerializer.Serialize(LevelFileReader.RegionNames[(int)plan.Region]));
         Field(s, "level", (plan.Number - 1).ToString(CultureInfo.InvariantCulture));
         Field(s, "startingGold", plan.StartingGold.ToString(CultureInfo.InvariantCulture));
         Field(s, "maxHealth", "10");
@@ -63,18 +64,12 @@ public static class LevelWriter
         return s.ToString();
     }
 
-    public static string RegionName(Region region) => region switch
-    {
-        Region.HellGate => "hellgate",
-        _ => region.ToString().ToLowerInvariant(),
-    };
-
     private static string Describe(LevelPlan plan)
     {
         var parts = new List<string> { $"{plan.Region} {(plan.Number - 1) % 7 + 1} of 7." };
         if (plan.Introduces is { } kind) parts.Add($"Brings the {kind}.");
         if (plan.PathFinding) parts.Add("Enemies find their own way round the hedges; towers and blocks may not close it.");
-        if (plan.Boss is { } boss) parts.Add($"Ends with a {boss}.");
+        if (plan.Boss is { } boss) parts.Add($"The last wave brings {(plan.Number == 49 ? "two" : "one")} {boss} as its boss.");
         return string.Join(' ', parts);
     }
 

@@ -190,4 +190,33 @@ public sealed class BattlefieldContentTests : GameHost
         Assert.Equal(2, branches.ChildCount);
         Host.AssertNoFailures();
     }
+
+    [Fact]
+    public void LeavingALevelDuringATimeSkillAndArmedMineStartsTheNextLevelInPlayWithTheBookOnItsMana()
+    {
+        var first = StartLevelOne();
+        first.Mana = 200;
+        DragSkill(SkillTypes.Mine, new Vector2(400f, 468f));
+        DragSkill(SkillTypes.Time, new Vector2(640f, 360f));
+        Assert.Equal(GameStates.Pause, GameController.instance!.GameState);
+
+        GoTo(SceneList.LevelScene(2));
+        Host.Run(1.2f);
+        var second = Host.Engine.FindObjectOfType<WaveManager>()!;
+
+        Assert.NotSame(first, second);
+        Assert.Equal(GameStates.Playing, GameController.instance.GameState);
+        Assert.Empty(Host.Engine.FindObjectsOfType<TimeS>());
+        Assert.Empty(Host.Engine.FindObjectsOfType<Mine>());
+        second.Mana = 45;
+        Click(BookAt);
+        Host.Run(0.3f);
+        Assert.NotEqual(DraggingSkill.Dimmed, Host.Engine.Find("FrozenSkill")!.GetComponent<Image>()!.Color);
+        Assert.Equal(DraggingSkill.Dimmed, Host.Engine.Find("MineSkill")!.GetComponent<Image>()!.Color);
+        Click(BookAt);
+
+        DragSkill(SkillTypes.Frozen, new Vector2(640f, 360f));
+        Assert.Equal(5, second.Mana);
+        Host.AssertNoFailures();
+    }
 }

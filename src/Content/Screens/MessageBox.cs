@@ -9,7 +9,7 @@ namespace Roadguard.Content.Screens;
 /// <summary>
 /// A message box over a screen, hidden until a message is written into it: its message is the first text of its
 /// subtree (where the screens write it), an optional picture under the message, then the OK button that closes
-/// it; a veil dims and blocks the screen behind while it is up.
+/// it (Esc too); a veil dims and blocks the screen behind while it is up.
 /// </summary>
 public static class MessageBox
 {
@@ -24,6 +24,7 @@ public static class MessageBox
         message.Wrap = true;
         if (picture is not null)
             Picture(box, "Picture", picture, new Vector2(0.5f, 0f), new Vector2(50f, 46f), new Vector2(0f, 142f)).RaycastTarget = false;
+        box.AddComponent<CloseOnEscape>();
         TextButton(box, "OkBtn", "OK", new Vector2(0f, size.Y / 2f - 43f), new Vector2(160f, 54f), () => box.SetActive(false));
         box.SetActive(false);
         return box;

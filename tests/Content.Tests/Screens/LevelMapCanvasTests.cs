@@ -4,6 +4,7 @@ using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Tests.Screens;
@@ -127,5 +128,25 @@ public sealed class LevelMapCanvasTests : GameHost
         Assert.Equal(state, GameController.instance!.gameState);
         Assert.False(Buttons.Transform.GetChild(0).SceneObject.ActiveSelf);
         Assert.Equal(50, GameController.instance.gem);
+    }
+
+    [Fact]
+    public void Esc_closes_the_level_card_and_the_gem_message_box_and_the_map_stays()
+    {
+        OpenMap();
+        Host.Click(Buttons.levels[0]!);
+        Host.Engine.Keyboard().QueuePress(Key.Escape);
+        Host.Step();
+        Assert.False(Panel.Card!.ActiveSelf);
+
+        GameController.instance!.gem = 9;
+        Host.Click(Buttons.levels[0]!);
+        Host.Click(Panel.Card.Transform.Find("PlayBtn")!.SceneObject);
+        Assert.Equal(Strings.OUT_OF_GEM, Buttons.gemAlert!.GetComponentInChildren<Text>()!.Content);
+        Host.Engine.Keyboard().QueuePress(Key.Escape);
+        Host.Step();
+        Assert.False(Buttons.gemAlert.ActiveSelf);
+        Assert.Equal(1, Host.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.True(Buttons.Transform.GetChild(0).SceneObject.ActiveSelf);
     }
 }

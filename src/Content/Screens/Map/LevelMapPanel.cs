@@ -48,6 +48,12 @@ public sealed class LevelMapPanel : Behaviour
     protected override void Update()
     {
         Pulse();
+        // Esc closes the card, as it closes the top dialog everywhere.
+        if (Card is { ActiveSelf: true } && Engine.Keyboard() is var keys && keys.WentDownThisFrame(Key.Escape))
+        {
+            keys.Consume(Key.Escape);
+            Close();
+        }
         var pointer = Engine.Pointer();
         var over = pointer.IsDown ? pointer.PressTarget : pointer.HoverTarget;
         var k = Card is { ActiveSelf: true } || over is null ? -1 : LevelUnder(over);

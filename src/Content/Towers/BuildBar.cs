@@ -5,6 +5,7 @@ using Roadguard.Game.Level;
 using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
 
@@ -91,6 +92,7 @@ public static class BuildBar
         priceText.SortingOrder = BarOrder + 4;
         label.AddComponent<AffordTint>().Cover = cover;
 
+        obj.AddComponent<HoverScale>();
         var button = obj.AddComponent<DraggingTower>();
         button.towerTypes = kind;
         button.waveManager = level;

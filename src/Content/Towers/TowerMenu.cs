@@ -6,6 +6,7 @@ using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
 
@@ -65,6 +66,7 @@ public static class TowerMenu
                 var (level, picture, price) = (offers[b].Level, look(offers[b].Level), offers[b].Price);
                 var button = Button(engine, group, "Level" + level, at);
                 button.AddComponent<CircleCollider>().Radius = TowerArt.PlateRadius;
+                button.AddComponent<HoverScale>();
                 Sprite(button, TowerArt.UpgradePlate, MenuOrder);
                 var icon = engine.CreateObject("Look", button.Transform);
                 icon.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);

@@ -191,4 +191,28 @@ public class PointerInputTests
         Assert.False(pointer.SecondaryWentDownThisFrame);
         Assert.Empty(journal); // hovering and right clicks press nothing
     }
+
+    [Fact]
+    public void A_world_press_target_grows_under_the_pointer_sinks_while_pressed_and_gets_its_scale_back()
+    {
+        using var host = new HeadlessHost();
+        var card = Target(host, "Card", new List<string>());
+        card.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var look = card.AddComponent<HoverScale>();
+
+        host.PointerMoveToWorld(0f, 0f);
+        host.Step(2);
+        Assert.Equal(2f * look.Hover, card.Transform.LocalScale.X, 4);
+        host.PointerDownAtWorld(0f, 0f);
+        host.Step();
+        Assert.Equal(2f * look.Pressed, card.Transform.LocalScale.X, 4);
+        host.PointerUpAtWorld(3f, 3f);
+        host.Step(2);
+        Assert.Equal(2f, card.Transform.LocalScale.X, 4);
+
+        host.PointerMoveToWorld(0f, 0f);
+        host.Step(2);
+        card.SetActive(false); // back to its pool: no grown scale kept
+        Assert.Equal(2f, card.Transform.LocalScale.X, 4);
+    }
 }

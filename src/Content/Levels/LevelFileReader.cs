@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
+using Roadguard.Content.Screens.Hud;
 using Roadguard.Game.Core;
+using Roadguard.Platform.Physics;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Content.Levels;
@@ -197,6 +199,13 @@ public sealed class LevelFileReader
                 Fail($"$.placeholders[{i}]", $"a placeholder lies inside the field (|x| ≤ {F(half.X)}, |y| ≤ {F(half.Y)})");
                 continue;
             }
+            var pad = WorldRect.FromCenter(p, LevelBuilder.PlaceHolderSize);
+            var under = HudButtonZones.Zones.FirstOrDefault(z => Covers(HudButtonZones.InWorld(z.Area), pad));
+            if (under.Name is not null)
+            {
+                Fail($"$.placeholders[{i}]", $"a placeholder stays clear of the HUD's buttons: it lies under {under.Name}");
+                continue;
+            }
             if (roads is null) continue;
             for (var r = 0; r < roads.Count; r++)
                 if (DistanceToLine(p, roads[r]) < PlaceHolderRoadClearance)
@@ -255,6 +264,10 @@ public sealed class LevelFileReader
         }
         return false;
     }
+
+    // Touching edges are clear: only rectangles that cover each other.
+    private static bool Covers(WorldRect a, WorldRect b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static float Length(IReadOnlyList<Vector2> line)
     {

@@ -64,6 +64,8 @@ public class LevelFileReaderTests
     [InlineData("""{"placeholders": [[0, -5.2]]}""", "$.placeholders[0]", "a placeholder lies inside the field")]
     [InlineData("""{"placeholders": [[3, 0.9]]}""", "$.placeholders[0]", "a placeholder stays off the road: 1 or more from road 0's line")]
     [InlineData("""{"placeholders": [[5.8, 0.5]]}""", "$.placeholders[0]", "a placeholder stays off the road")]
+    [InlineData("""{"placeholders": [[-6.2, 0.95]]}""", "$.placeholders[0]", "a placeholder stays clear of the HUD's buttons: it lies under the early call of waves")]
+    [InlineData("""{"placeholders": [[8.2, 4.6]]}""", "$.placeholders[0]", "a placeholder stays clear of the HUD's buttons: it lies under pause and fast forward")]
     [InlineData("""{"AStarMap": true, "walls": [{"center": [0, 0], "size": [1, 12]}]}""", "$.roads[0]", "the gate can be reached from the cave: walls leave no way between them")]
     [InlineData("""{"AStarMap": true, "walls": [{"center": [5, 0], "size": [1, 1]}]}""", "$.roads[0]", "the gate can be reached from the cave")]
     // Files that read as levels but cannot be played: a level that never ends, one lost at once, enemies that
@@ -85,7 +87,7 @@ public class LevelFileReaderTests
     }
 
     [Theory]
-    [InlineData("""{"placeholders": [[9.0, 4.9], [0, 1.0], [-9, -4.9]]}""")]
+    [InlineData("""{"placeholders": [[-9.0, 4.9], [0, 1.0], [-9, -4.9], [9.0, 0]]}""")]
     [InlineData("""{"AStarMap": true, "placeholders": [[0, 0.2]], "walls": [{"center": [0, 1], "size": [1, 8.5]}]}""")]
     [InlineData("""{"region": "hellgate", "nodeSize": 0.5, "AStarMap": true, "walls": [{"center": [0, -1], "size": [1, 8.5]}]}""")]
     public void Placeholders_at_the_limits_and_walls_that_leave_a_way_are_sound(string change)

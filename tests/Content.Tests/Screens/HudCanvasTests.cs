@@ -143,4 +143,18 @@ public sealed class HudCanvasTests : IDisposable
         }
         WaveInfoTemplates.Register(_host.Engine); // a second registration leaves the first ones alone
     }
+
+    // Level files keep their pads out of these zones; a HUD button outside every zone could cover a tower.
+    [Fact]
+    public void Every_hud_button_over_the_field_lies_in_a_zone_the_level_files_keep_clear()
+    {
+        var buttons = _hud.Transform.Children.Select(c => c.SceneObject).Where(o => o.GetComponent<Button>() is not null).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var r = button.GetComponent<UiRect>()!.Layout(UiCanvas.ReferenceRect);
+            Assert.True(HudButtonZones.Zones.Any(z => r.Min.X >= z.Area.Min.X && r.Min.Y >= z.Area.Min.Y && r.Max.X <= z.Area.Max.X && r.Max.Y <= z.Area.Max.Y),
+                $"{button.Name} at {r} lies in no zone");
+        }
+    }
 }

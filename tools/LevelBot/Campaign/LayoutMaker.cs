@@ -1,5 +1,8 @@
 using Roadguard.Content.Levels;
 using System.Numerics;
+using Roadguard.Content.Levels;
+using Roadguard.Content.Screens.Hud;
+using Roadguard.Platform.Physics;
 
 namespace Roadguard.LevelBot.Campaign;
 
@@ -143,6 +146,13 @@ public static class LayoutMaker
         if (p.X > 5.2f && p.Y > 3.0f) return false; // the towers-left count
         if (MathF.Abs(p.X) < 1.8f && p.Y > 3.0f) return false; // the stars under the wave banner
         if (p.X > 6.8f && p.Y < -2.5f) return false; // the skill book
+        // The level files' own rule: no pad under a HUD button.
+        var pad = WorldRect.FromCenter(p, LevelBuilder.PlaceHolderSize);
+        foreach (var (_, area) in HudButtonZones.Zones)
+        {
+            var z = HudButtonZones.InWorld(area);
+            if (z.Min.X < pad.Max.X && pad.Min.X < z.Max.X && z.Min.Y < pad.Max.Y && pad.Min.Y < z.Max.Y) return false;
+        }
         return true;
     }
 

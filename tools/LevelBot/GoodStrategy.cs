@@ -17,7 +17,6 @@ public sealed class GoodStrategy : IStrategy
     private static readonly TowerTypes[] Families = [TowerTypes.Normal, TowerTypes.LongRange, TowerTypes.Canon, TowerTypes.Magic];
 
     private float _next;
-    private IReadOnlyList<Vector2[]>? _roads;
 
     public void Act(LevelRun run)
     {
@@ -32,7 +31,6 @@ public sealed class GoodStrategy : IStrategy
             if (best is not { } buy || buy.Price > state.Money) return;
             var done = buy.Tower is { } tower ? run.Upgrade(tower, buy.Level) : run.Build(buy.Kind, buy.Spot!);
             if (!done) return;
-            if (buy.Tower is null && state.AStarMap) _roads = null;
         }
     }
 
@@ -45,7 +43,7 @@ public sealed class GoodStrategy : IStrategy
         if (run.Now < _nextSkill) return;
         var enemies = run.Enemies.ToList();
         if (enemies.Count == 0) return;
-        var roads = _roads ??= run.RoadPaths();
+        var roads = run.Roads;
         var nearGate = enemies.Any(e => roads.Any(r => r.Length > 0 && Vector2.Distance(e, r[^1]) < 2.5f));
         if (nearGate && enemies.Count >= 3 && run.CastSkill(SkillTypes.Frozen, Vector2.Zero))
         {
@@ -64,7 +62,6 @@ public sealed class GoodStrategy : IStrategy
 
     private Buy? Best(LevelRun run)
     {
-        var roads = _roads ??= run.RoadPaths();
         Buy? best = null;
         void Consider(Buy b)
         {
@@ -78,8 +75,8 @@ public sealed class GoodStrategy : IStrategy
             {
                 if (run.Button(kind) is not { canBuild: true } || free.Count == 0) continue;
                 var range = TowerValue.Range(kind);
-                var spot = free.MaxBy(p => RoadCoverage.Length(roads, Flat(p.Transform.Position), range))!;
-                var cover = RoadCoverage.Length(roads, Flat(spot.Transform.Position), range);
+                var spot = free.MaxBy(p => run.Coverage(p, range))!;
+                var cover = run.Coverage(spot, range);
                 var price = run.PriceOf(kind);
                 Consider(new Buy(TowerValue.Dps(kind, 1) * cover / price, price, kind, 1, spot, null));
             }
@@ -87,7 +84,8 @@ public sealed class GoodStrategy : IStrategy
         foreach (var tower in run.Towers)
         {
             if (LevelRun.Offer(tower, run.State) is not { } offer) continue;
-            var cover = RoadCoverage.Length(roads, Flat(tower.Transform.Position), TowerValue.Range(tower.TowerType));
+            if (tower.PlaceHolder is not { } pad) continue;
+            var cover = run.Coverage(pad, TowerValue.Range(tower.TowerType));
             var now = TowerValue.Dps(tower.TowerType, tower.Level);
             var next = offer.Next;
             if (offer.Alt != 0 && TowerValue.Dps(tower.TowerType, offer.Alt) > TowerValue.Dps(tower.TowerType, next)) next = offer.Alt;
@@ -97,5 +95,4 @@ public sealed class GoodStrategy : IStrategy
         return best;
     }
 
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

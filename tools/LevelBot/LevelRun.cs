@@ -98,6 +98,8 @@ public sealed class LevelRun : IDisposable
         _host.Step();
         var built = !placeHolder.ActiveSelf;
         if (built) _goldSpent += (int)MathF.Round(before - State.Money);
+        // A tower on a path-finding level moves the ways enemies take.
+        if (built && State.AStarMap) Forget();
         return built;
     }
 
@@ -176,6 +178,31 @@ public sealed class LevelRun : IDisposable
 
     /// <summary>Positions of the enemies the level spawned that are still in play.</summary>
     public IEnumerable<Vector2> Enemies => State.enemiesList.Where(e => e.ActiveInHierarchy).Select(e => new Vector2(e.Transform.Position.X, e.Transform.Position.Y));
+
+    private readonly Dictionary<(SceneObject, float), float> _coverage = new();
+    private IReadOnlyList<Vector2[]>? _roadPaths;
+
+    /// <summary>
+    /// Road length within <paramref name="range"/> of a placeholder, on the roads as they are now. Kept until a
+    /// build changes a path-finding level's ways, as the bots ask it many times a second.
+    /// </summary>
+    public float Coverage(SceneObject placeHolder, float range)
+    {
+        if (_coverage.TryGetValue((placeHolder, range), out var known)) return known;
+        var at = placeHolder.Transform.Position;
+        var cover = RoadCoverage.Length(_roadPaths ??= RoadPaths(), new Vector2(at.X, at.Y), range);
+        _coverage[(placeHolder, range)] = cover;
+        return cover;
+    }
+
+    /// <summary>The ways the bots measure against, as they stand now.</summary>
+    public IReadOnlyList<Vector2[]> Roads => _roadPaths ??= RoadPaths();
+
+    private void Forget()
+    {
+        _coverage.Clear();
+        _roadPaths = null;
+    }
 
     /// <summary>The path enemies walk on each road now: the waypoints, or on a path-finding level the grid's path.</summary>
     public IReadOnlyList<Vector2[]> RoadPaths()

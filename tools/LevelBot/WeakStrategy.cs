@@ -1,4 +1,3 @@
-using System.Numerics;
 using Roadguard.Content.Towers;
 using Roadguard.Game.Core;
 
@@ -16,12 +15,7 @@ public sealed class WeakStrategy : IStrategy
         var state = run.State;
         if (!state.CanBuildTower() || run.Button(TowerTypes.Normal) is not { canBuild: true }) return;
         if (state.Money < run.PriceOf(TowerTypes.Normal)) return;
-        var roads = run.RoadPaths();
-        var spot = run.FreePlaceHolders
-            .OrderByDescending(p => RoadCoverage.Length(roads, Flat(p.Transform.Position), TowerContent.NormalRange))
-            .FirstOrDefault();
+        var spot = run.FreePlaceHolders.OrderByDescending(p => run.Coverage(p, TowerContent.NormalRange)).FirstOrDefault();
         if (spot is not null) run.Build(TowerTypes.Normal, spot);
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }

@@ -51,13 +51,9 @@ public sealed class BattleFeedbackTests : LevelOneRig
     public void Building_puffs_and_every_family_bursts_when_it_upgrades(int button, int next)
     {
         OpenLevelOne();
-        var pad = Pads()[0];
-        MoveTo(pad);
-        Key(Platform.Input.Key.Digit1 + button);
-        Click(pad);
+        var tower = BuildWithKey(button + 1, Pads()[0]);
         Assert.Equal(1, Feedback.ShownInWorld.Puffs);
 
-        var tower = Host.Engine.FindObjectsOfType<Tower>().Single(t => t.Enabled && t.PlaceHolder is not null);
         Level.Money = 1000f;
         tower.Upgrade(next);
         Assert.Equal(next, tower.Level);

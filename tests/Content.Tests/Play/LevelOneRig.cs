@@ -4,6 +4,7 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
+using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Input;
@@ -70,6 +71,15 @@ public abstract class LevelOneRig : GameHost
         Host.Step();
         Host.PointerUpAtWorld(world.X, world.Y);
         Host.Step();
+    }
+
+    /// <summary>Builds with the bar's key <paramref name="number"/> (1 to 6) on a pad, and returns the one tower standing.</summary>
+    protected Tower BuildWithKey(int number, Vector2 pad)
+    {
+        MoveTo(pad);
+        Key(Platform.Input.Key.Digit1 + (number - 1));
+        Click(pad);
+        return Host.Engine.FindObjectsOfType<Tower>().Single(t => t.Enabled && t.PlaceHolder is not null);
     }
 
     /// <summary>Rests the pointer on a world point until its tooltip shows, and returns the tooltip's text.</summary>

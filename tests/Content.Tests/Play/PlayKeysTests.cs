@@ -106,10 +106,7 @@ public sealed class PlayKeysTests : LevelOneRig
     {
         OpenLevelOne();
         var pad = Pads()[0];
-        MoveTo(pad);
-        Key(Platform.Input.Key.Digit1);
-        Click(pad);
-        var tower = Host.Engine.FindObjectsOfType<Tower>().Single(t => t.Enabled && t.PlaceHolder is not null);
+        var tower = BuildWithKey(1, pad);
         Click(pad + new Vector2(0f, 0.35f)); // the tower's press box
         var menu = tower.Transform.GetChild(0).SceneObject.GetComponent<Game.Input.TowerSpriteManager>()!;
         Assert.True(menu.aoeSwitch);

@@ -93,10 +93,7 @@ public sealed class TooltipTextTests : LevelOneRig
     {
         OpenLevelOne();
         var pad = Pads()[0];
-        MoveTo(pad);
-        Key(Platform.Input.Key.Digit3);
-        Click(pad);
-        var tower = Host.Engine.FindObjectsOfType<Tower>().Single(t => t.Enabled && t.PlaceHolder is not null);
+        var tower = BuildWithKey(3, pad);
         var circle = tower.Transform.GetChild(0).Find(Game.Input.TowerSpriteManager.AoeSpriteName)!.SceneObject;
         MoveTo(pad + new Vector2(3f, 3f), 5);
         Assert.False(circle.ActiveSelf);

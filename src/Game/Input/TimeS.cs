@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Platform.Core;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Input;
@@ -9,7 +10,8 @@ namespace Roadguard.Game.Input;
 /// The time skill: holds the whole battlefield still (the game's pause state) for 7 s, 4 s more with the star
 /// shop's void duration. It has no area and acts at the world origin. Time skills whose spans overlap share
 /// one hold: the first enters the pause and the last one to end leaves it, so paying for a second never
-/// undoes the first.
+/// undoes the first. A panel that pauses the game (the pause dialog, the wave information) keeps it paused
+/// past the hold's end; closing one during a hold leaves the field still.
 /// </summary>
 public class TimeS : Skill
 {
@@ -33,8 +35,19 @@ public class TimeS : Skill
     {
         yield return new WaitForSeconds(Duration);
         holding = false;
-        if (!AnotherHolding() && GameController.instance is { } controller && controller.IsPause()) controller.Pause();
+        if (!AnotherHolding() && GameController.instance is { } controller && controller.IsPause()
+            && controller.buttonManager is not { PausingPanelOpen: true })
+            controller.Pause();
         Engine.Destroy(SceneObject);
+    }
+
+    /// <summary>Some time skill is holding the battlefield still.</summary>
+    public static bool AnyHolding(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        foreach (var skill in engine.FindObjectsOfType<TimeS>())
+            if (skill.holding) return true;
+        return false;
     }
 
     // A skill taken away with its scene lets go quietly: the scene change sets the game state itself.

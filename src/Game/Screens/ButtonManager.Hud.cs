@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Input;
 using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Screens;
@@ -93,15 +94,18 @@ public partial class ButtonManager
     /// let the second to open resume the game behind it, so the state follows the panels instead: paused while
     /// either is up, playing once the last closes. It still goes through the controller's toggle, so the pause
     /// handlers and the advertising calls on entering the pause happen as before. While the summary is up it
-    /// owns the pause state (a lost level stays paused, and leaving it toggles once more).
+    /// owns the pause state (a lost level stays paused, and leaving it toggles once more). A running time skill
+    /// holds the pause too, so closing a panel during one leaves the field still.
     /// </summary>
     private void MatchPauseToPanels()
     {
         if (SummaryOpen || GameController.instance is not { } controller) return;
-        if (PausingPanelOpen != controller.IsPause()) controller.Pause();
+        var wanted = PausingPanelOpen || TimeS.AnyHolding(Engine);
+        if (wanted != controller.IsPause()) controller.Pause();
     }
 
-    private bool PausingPanelOpen => pauseDialog is { ActiveSelf: true } || waveInfo is { ActiveSelf: true };
+    /// <summary>The pause dialog or the wave-information panel is up; either holds the game paused.</summary>
+    public bool PausingPanelOpen => pauseDialog is { ActiveSelf: true } || waveInfo is { ActiveSelf: true };
 
     /// <summary>Leaving a level takes its panels down with it, without touching the pause state the leaving sets.</summary>
     private void CloseAllPanels()

@@ -219,4 +219,32 @@ public sealed class BattlefieldContentTests : GameHost
         Assert.Equal(5, second.Mana);
         Host.AssertNoFailures();
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePauseDialogAndATimeSkillEachHoldTheFieldUntilBothAreDone(bool dialogOutlastsTheSkill)
+    {
+        var level = StartLevelOne();
+        var hud = GameController.instance!.buttonManager!;
+        DragSkill(SkillTypes.Time, new Vector2(640f, 360f));
+        hud.PauseBtnHandle();
+        Assert.Equal(GameStates.Pause, GameController.instance.GameState);
+
+        if (dialogOutlastsTheSkill)
+        {
+            Host.Run(TimeS.Duration + 0.2f);
+            Assert.Equal(GameStates.Pause, GameController.instance.GameState);
+            hud.PauseBtnHandle();
+        }
+        else
+        {
+            hud.PauseBtnHandle();
+            Assert.Equal(GameStates.Pause, GameController.instance.GameState);
+            Host.Run(TimeS.Duration + 0.2f);
+        }
+
+        Assert.Equal(GameStates.Playing, GameController.instance.GameState);
+        Assert.Equal(30, level.Mana);
+    }
 }

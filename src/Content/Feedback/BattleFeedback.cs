@@ -81,6 +81,7 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
 
     public void EnemyKilled(Vector2 at, float gold)
     {
+        Engine.GetModule<ISoundEffects>()?.PlaySound(GameSounds.Death);
         var whole = (int)gold;
         if (_gold is null || whole <= 0) return;
         var pop = _gold.Take();
@@ -112,6 +113,7 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
         if (_bannerText is null) return;
         _bannerText.Content = "Wave " + number + " of " + count;
         Restart(_banner);
+        Engine.GetModule<ISoundEffects>()?.PlaySound(GameSounds.Alert);
     }
 
     private void HideAll()

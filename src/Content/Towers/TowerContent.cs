@@ -55,10 +55,10 @@ public static class TowerContent
         t.Register("Mortar", root => { Shell(root); AudioContent.Sound(root, GameSounds.ShellLaunch); });
         t.Register("BloodEffect", root => { Effect(root, TowerArt.Blood, Constants.BLOOD_PLAYING_TIME, 0.6f, 1.3f); AudioContent.Sound(root, GameSounds.Hit); });
         t.Register("MortarExplodeEffect", root => { Effect(root, TowerArt.Blast, 0.45f, 0.3f, 1.4f); AudioContent.Sound(root, GameSounds.Explosion); });
-        t.Register("LongRangeUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
-        t.Register("CanonUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
-        t.Register("SoulUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
-        t.Register("MagicUpgradeEffect", root => { Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f); AudioContent.Sound(root, Constants.UPGRADE_SUCCESSFULL); });
+        t.Register("LongRangeUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
+        t.Register("CanonUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
+        t.Register("SoulUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
+        t.Register("MagicUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
     }
 
     // A look per level of the table, each picture drawn for its level code.

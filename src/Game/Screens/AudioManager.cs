@@ -28,6 +28,8 @@ public class AudioManager : Behaviour, ISoundEffects
     /// <summary>Music tracks by index.</summary>
     public AudioClip?[] musics = [];
 
+    private readonly List<(SceneObject Player, double EndsAt)> _playing = new();
+
     protected override void Awake()
     {
         if (!RunSingleton.Claim(_instance, this)) return;
@@ -40,7 +42,11 @@ public class AudioManager : Behaviour, ISoundEffects
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>Plays sound effect <paramref name="i"/> once, only while sound effects are on; an unknown index plays nothing.</summary>
+    /// <summary>
+    /// Plays sound effect <paramref name="i"/> once on a pooled player, only while sound effects are on; an
+    /// unknown index plays nothing. The player goes back after the clip's length in real time: the device plays
+    /// it at its own speed, so fast forward must not cut it off and a frozen drag must not hold the player.
+    /// </summary>
     public void PlaySound(int i)
     {
         // The engine keeps its first sound service; a manager that replaced a destroyed one answers for it.
@@ -50,7 +56,14 @@ public class AudioManager : Behaviour, ISoundEffects
             return;
         }
         if (GameController.instance is not { Sound: true }) return;
-        if (ClipAt(sounds, i) is { } clip) StartRoutine(PlaySound(clip));
+        if (ClipAt(sounds, i) is not { } clip || TakePlayer() is not { } player) return;
+        var source = player.GetComponent<AudioSource>()!;
+        source.Clip = clip;
+        source.Loop = false;
+        source.Priority = EffectPriority;
+        source.Play();
+        // Kept in a list rather than a routine per sound, so a battle's many shots allocate nothing.
+        _playing.Add((player, Time.RealTime + clip.Length));
     }
 
     /// <summary>Loops music track <paramref name="i"/>, only while music is on.</summary>
@@ -60,20 +73,17 @@ public class AudioManager : Behaviour, ISoundEffects
         if (ClipAt(musics, i) is { } clip) StartRoutine(PlayMusic(clip));
     }
 
-    /// <summary>
-    /// One sound on a pooled player, given back after the clip's length in real time: the device plays it at
-    /// its own speed, so fast forward must not cut it off and a frozen drag must not hold the player.
-    /// </summary>
-    public IEnumerator PlaySound(AudioClip clip)
+    protected override void Update()
     {
-        if (TakePlayer() is not { } player) yield break;
-        var source = player.GetComponent<AudioSource>()!;
-        source.Clip = clip;
-        source.Loop = false;
-        source.Priority = EffectPriority;
-        source.Play();
-        yield return new WaitForRealSeconds(Time, clip.Length);
-        player.SetActive(false);
+        var now = Time.RealTime;
+        for (var k = _playing.Count - 1; k >= 0; k--)
+        {
+            var (player, endsAt) = _playing[k];
+            if (now < endsAt - 1e-6) continue;
+            _playing[k] = _playing[^1];
+            _playing.RemoveAt(_playing.Count - 1);
+            if (!player.IsDestroyed) player.SetActive(false);
+        }
     }
 
     /// <summary>A looping track on a pooled player, which keeps playing.</summary>

@@ -9,17 +9,10 @@ namespace Roadguard.Game.Tests.Screens;
 
 public sealed class ClickSoundTests : CoreTest
 {
-    private static readonly AudioClip Click = ClipSynth.Tone("click", 1000f, 0.05f);
-
     private (Button Button, Animator Animator) MakeButton(bool skillBook)
     {
         MakeController(GameStates.Playing);
-        var audio = Engine.CreateObject("AudioManager").AddComponent<AudioManager>();
-        audio.sounds = [null, Click];
-        var pools = Engine.CreateObject("Pools").AddComponent<ObjectPoolerManager>();
-        Host.Step();
-        pools.audioPooler.PooledObject = null;
-        pools.audioPooler.Initialize([typeof(AudioSource)]);
+        ClickRig.Start(Host);
 
         var obj = Engine.CreateObject("SkillBookBtn");
         var button = obj.AddComponent<Button>();
@@ -30,8 +23,6 @@ public sealed class ClickSoundTests : CoreTest
         Host.Step();
         return (button, animator);
     }
-
-    private int Clicking => ObjectPoolerManager.Instance!.audioPooler.PooledObjects.Count(p => p.ActiveInHierarchy && p.GetComponent<AudioSource>()!.Clip == Click);
 
     [Fact]
     public void The_skill_book_button_alternates_open_and_close_starting_with_open_and_clicks_each_time()
@@ -45,7 +36,7 @@ public sealed class ClickSoundTests : CoreTest
         }
 
         Assert.Equal(["SkillBook", "SkillBookClose", "SkillBook"], states);
-        Assert.Equal(3, Clicking);
+        Assert.Equal(3, ClickRig.Playing);
     }
 
     [Fact]
@@ -55,6 +46,6 @@ public sealed class ClickSoundTests : CoreTest
         button.Click();
 
         Assert.Null(animator.CurrentState);
-        Assert.Equal(1, Clicking);
+        Assert.Equal(1, ClickRig.Playing);
     }
 }

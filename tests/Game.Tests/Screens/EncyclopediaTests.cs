@@ -10,8 +10,6 @@ namespace Roadguard.Game.Tests.Screens;
 /// <summary>The two encyclopedia handles on a small dialog: six lines, each a text one level down.</summary>
 public sealed class EncyclopediaTests : CoreTest
 {
-    private static readonly AudioClip Click = ClipSynth.Tone("click", 1000f, 0.05f);
-
     private SceneObject Dialog(int lines)
     {
         var dialog = Engine.CreateObject("Dialog");
@@ -26,19 +24,10 @@ public sealed class EncyclopediaTests : CoreTest
     private static string[] Lines(SceneObject dialog) =>
         dialog.Transform.Children.Select(c => c.SceneObject.ActiveSelf ? c.GetChild(0).SceneObject.GetComponent<Text>()!.Content : "(hidden)").ToArray();
 
-    private int Clicks()
-    {
-        var pools = ObjectPoolerManager.Instance!.audioPooler.PooledObjects;
-        return pools.Count(p => p.ActiveInHierarchy);
-    }
-
     private void MakeAudio()
     {
         MakeController(GameStates.Menu);
-        Engine.CreateObject("AudioManager").AddComponent<AudioManager>().sounds = [null, Click];
-        var pools = Engine.CreateObject("Pools").AddComponent<ObjectPoolerManager>();
-        Host.Step();
-        pools.audioPooler.Initialize([typeof(AudioSource)]);
+        ClickRig.Start(Host);
     }
 
     [Fact]
@@ -56,7 +45,7 @@ public sealed class EncyclopediaTests : CoreTest
         handle.Click(9);
         handle.Click(45);
         Assert.Equal(god, Lines(dialog));
-        Assert.Equal(3, Clicks());
+        Assert.Equal(3, ClickRig.Playing);
     }
 
     [Fact]
@@ -74,7 +63,7 @@ public sealed class EncyclopediaTests : CoreTest
         handle.Click(15);
         handle.Click(-1);
         Assert.Equal("Ghost", Lines(dialog)[0]);
-        Assert.Equal(4, Clicks());
+        Assert.Equal(4, ClickRig.Playing);
     }
 
     // The kinds that only come with others have entries from the balance table too.

@@ -58,8 +58,6 @@ public sealed class DesktopHost : IDisposable
         try
         {
             setup(Engine);
-            // The first screen packs what it draws as it draws it; the rest are made meanwhile on another core.
-            RenderModule.For(Engine).Sprites.PrepareInBackground();
             Loop(afterFirstFrame);
         }
         finally
@@ -119,12 +117,19 @@ public sealed class DesktopHost : IDisposable
         Present();
     }
 
+    // Pictures are made in the slack of each frame until all are: after presenting, the frame cap would only wait.
+    private static readonly TimeSpan IdleBakeBudget = TimeSpan.FromMilliseconds(4);
+
     private void Loop(Action<Engine>? afterFirstFrame)
     {
         var first = true;
+        var sprites = RenderModule.For(Engine).Sprites;
+        var baking = true;
         while (!RL.WindowShouldClose() && !Engine.IsQuitRequested)
         {
             Tick();
+            // The first screen packs what it draws as it draws it; the rest follow a few at a time.
+            if (baking && !first) baking = sprites.PrepareSome(IdleBakeBudget);
             if (first)
             {
                 first = false;

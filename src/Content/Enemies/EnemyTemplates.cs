@@ -99,12 +99,13 @@ internal static class EnemyTemplates
         look.ExtraStates?.Invoke(anim);
         anim.DefaultState = "Run";
 
-        if (look.Flies) Wings(engine, body.SceneObject, look);
-        else if (look.Feet) Feet(engine, body.SceneObject, look);
+        if (look.Flies) Wings(engine, anim, look);
+        else if (look.Feet) Feet(engine, anim, look);
         return anim;
     }
 
-    private static void Wings(Engine engine, SceneObject body, EnemyLook look)
+    // Wings and feet keep time with the body's animator: one animation pass per enemy.
+    private static void Wings(Engine engine, Animator body, EnemyLook look)
     {
         var shoulder = new Vector2(look.Size.X * 0.06f, look.Size.Y * 0.08f);
         for (var side = 0; side < 2; side++)
@@ -112,13 +113,13 @@ internal static class EnemyTemplates
             var wing = Sprite(engine, body.Transform, side == 0 ? "WingLeft" : "WingRight", side == 0 ? look.WingSprite : look.RightWingSprite, side == 0 ? new Vector2(-shoulder.X, shoulder.Y) : shoulder, BodyOrder - 1 - side);
             // The far wing sits a shade darker.
             if (side == 1) wing.Color = new Color(0.85f, 0.85f, 0.85f);
-            var flap = wing.SceneObject.AddComponent<Animator>();
+            var flap = wing.SceneObject.AddComponent<PoseFollower>();
+            flap.Leader = body;
             flap.State("Flap").For(look.Stride).Looping(pingPong: true).Scale(Vector2.One, new Vector2(0.9f, 0.3f)).Ease(Easing.EaseInOut);
-            flap.DefaultState = "Flap";
         }
     }
 
-    private static void Feet(Engine engine, SceneObject body, EnemyLook look)
+    private static void Feet(Engine engine, Animator body, EnemyLook look)
     {
         var y = -look.Size.Y * 0.42f;
         var step = look.Size.X * 0.08f;
@@ -126,10 +127,10 @@ internal static class EnemyTemplates
         {
             var x = (i == 0 ? -1f : 1f) * look.Size.X * 0.12f;
             var foot = Sprite(engine, body.Transform, i == 0 ? "FootBack" : "FootFront", look.FootSprite, new Vector2(x, y), BodyOrder - 1);
-            var walk = foot.SceneObject.AddComponent<Animator>();
+            var walk = foot.SceneObject.AddComponent<PoseFollower>();
+            walk.Leader = body;
             var (from, to) = i == 0 ? (-step, step) : (step, -step);
             walk.State("Step").For(look.Stride).Looping(pingPong: true).Move(new Vector2(from, 0f), new Vector2(to, 0.02f)).Ease(Easing.EaseInOut);
-            walk.DefaultState = "Step";
         }
     }
 

@@ -4,7 +4,7 @@ namespace Roadguard.Platform.Rendering;
 
 /// <summary>
 /// A named picture the renderers draw: its size in world units, its pivot, and where its pixels sit in the sprite
-/// atlas. The pixels are made on demand — when the sprite is first drawn, or ahead of that on a background thread
+/// atlas. The pixels are made on demand — when the sprite is first drawn, or ahead of that in a frame's idle time
 /// (<see cref="Prepare"/>) — so registering a whole art kit costs nothing in a test and a window shows its first
 /// screen without waiting for the rest. Once the pixels are on a page that keeps its own copy, or on the graphics
 /// card, the sprite lets its copy go.
@@ -12,7 +12,6 @@ namespace Roadguard.Platform.Rendering;
 public sealed class Sprite
 {
     private readonly Func<PixelImage> _source;
-    private readonly Lock _gate = new();
     private PixelImage? _image;
     private bool _released;
 
@@ -55,31 +54,19 @@ public sealed class Sprite
     public PixelRect Source { get; internal set; }
 
     /// <summary>The pixels, made now if needed (again, if the sprite had let them go).</summary>
-    public PixelImage Image
-    {
-        get
-        {
-            lock (_gate) return _image ??= _source();
-        }
-    }
+    public PixelImage Image => _image ??= _source();
 
-    /// <summary>Makes the pixels ahead of the first draw; safe from any thread, and a no-op once they exist or were let go.</summary>
+    /// <summary>Makes the pixels ahead of the first draw; a no-op once they exist or were let go.</summary>
     public void Prepare()
     {
-        lock (_gate)
-        {
-            if (_image is null && !_released && Page < 0) _image = _source();
-        }
+        if (_image is null && !_released && Page < 0) _image = _source();
     }
 
     /// <summary>The page holds the pixels now; the sprite's own copy goes.</summary>
     internal void ReleasePixels()
     {
-        lock (_gate)
-        {
-            _image = null;
-            _released = true;
-        }
+        _image = null;
+        _released = true;
     }
 
     public override string ToString() => $"sprite {Name}";

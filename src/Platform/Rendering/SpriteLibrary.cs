@@ -50,19 +50,21 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>
-    /// Makes the pixels of every sprite registered so far on a background thread, in registration order, while
-    /// the first screens draw what they need at once; packing stays on the main thread, at each sprite's first
-    /// draw. The returned thread ends by itself.
+    /// Makes the pixels of sprites not yet made, in registration order, until <paramref name="budget"/> is
+    /// spent; false once every sprite has its pixels. The window calls it in the idle time of each frame, so the
+    /// first screen comes up at once and later screens find their pictures ready.
     /// </summary>
-    public Thread PrepareInBackground()
+    public bool PrepareSome(TimeSpan budget)
     {
-        var sprites = _byName.Values.ToArray();
-        var thread = new Thread(() =>
+        var end = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
+        _prepareQueue ??= new Queue<Sprite>(_byName.Values);
+        while (_prepareQueue.TryDequeue(out var sprite))
         {
-            foreach (var s in sprites) s.Prepare();
-        })
-        { IsBackground = true, Name = "sprite baking", Priority = ThreadPriority.BelowNormal };
-        thread.Start();
-        return thread;
+            sprite.Prepare();
+            if (System.Diagnostics.Stopwatch.GetTimestamp() >= end) return _prepareQueue.Count > 0;
+        }
+        return false;
     }
+
+    private Queue<Sprite>? _prepareQueue;
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadguard.Content.Enemies;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
@@ -103,14 +104,35 @@ public class EnemyTemplateTests : EnemyContentTest
         {
             var obj = Engine.Instantiate(template);
             Assert.NotNull(obj.Transform.Find("GroundShadow"));
-            Assert.Contains("Flap", obj.Transform.Find("Sprite/WingLeft")!.SceneObject.GetComponent<Animator>()!.StateNames);
+            Assert.Equal("Flap", obj.Transform.Find("Sprite/WingLeft")!.SceneObject.GetComponent<PoseFollower>()!.StateName);
         }
         foreach (var template in new[] { "Runner", "DarkWarrior", "Butcher", "HellGuarder", "DarkWizard", "Necromancer", "ImmortalDevil" })
         {
             var obj = Engine.Instantiate(template);
             Assert.Null(obj.Transform.Find("GroundShadow"));
-            Assert.NotNull(obj.Transform.Find("Sprite/FootFront")!.SceneObject.GetComponent<Animator>());
+            Assert.Equal("Step", obj.Transform.Find("Sprite/FootFront")!.SceneObject.GetComponent<PoseFollower>()!.StateName);
         }
+    }
+
+    [Fact]
+    public void Feet_step_in_turn_with_the_body_and_only_the_body_animates_on_its_own()
+    {
+        var runner = Engine.Instantiate("Runner");
+        runner.SetActive(true);
+        var body = runner.Transform.Find("Sprite")!.SceneObject.GetComponent<Animator>()!;
+        var back = runner.Transform.Find("Sprite/FootBack")!.SceneObject.GetComponent<PoseFollower>()!;
+        var front = runner.Transform.Find("Sprite/FootFront")!.SceneObject.GetComponent<PoseFollower>()!;
+
+        Assert.Single(runner.GetComponentsInChildren<Animator>()); // the status overlay's is asleep until shown
+        var seen = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            Host.Step();
+            Assert.Equal(body.StateTime > 0f, back.Pose.Offset != Vector2.Zero || front.Pose.Offset != Vector2.Zero);
+            Assert.Equal(-back.Pose.Offset.X, front.Pose.Offset.X, 4); // one foot forward while the other goes back
+            seen.Add(front.Pose.Offset.X);
+        }
+        Assert.True(seen.Max() - seen.Min() > 0.01f, "the feet stood still");
     }
 
     [Fact]

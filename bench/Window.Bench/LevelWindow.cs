@@ -1,0 +1,118 @@
+using System.Diagnostics;
+using System.Numerics;
+using Roadguard.Content;
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
+using Roadguard.Platform.Raylib;
+using Roadguard.Platform.Rendering;
+using RL = Raylib_cs.Raylib;
+
+namespace Roadguard.Bench.Window;
+
+/// <summary>
+/// Level 1 in the real window with a crowd kept at a fixed size (kills and arrivals replaced between frames,
+/// health kept up) and a lattice of basic towers shooting, uncapped. Whole frames give the frames per second;
+/// our own drawing code — building the frame's draw list from the scene — is timed on its own in the same
+/// frames, against the whole frame measured in the same run.
+/// </summary>
+internal static class LevelWindow
+{
+    public sealed record Result(int Enemies, double FrameMs, double FrameP90Ms, double BuildMs, double BuildP90Ms, double BuildBytes, double PeakMb, int Commands)
+    {
+        public const string Header = " enemies  frame ms   p90 ms      fps  draw-list ms   p90 ms  B/build  build/frame  commands  VmHWM MB";
+
+        public void Print() =>
+            Console.WriteLine($"{Enemies,8} {FrameMs,9:0.00} {FrameP90Ms,8:0.00} {1000.0 / FrameMs,8:0} {BuildMs,13:0.000} {BuildP90Ms,8:0.000} {BuildBytes,8:0} {BuildMs / FrameMs,12:0.000} {Commands,9} {PeakMb,9:0}");
+    }
+
+    public static Result Run(int enemyCount, int towerCount, int warmup, int frames)
+    {
+        var data = Directory.CreateTempSubdirectory("roadguard-window-bench-").FullName;
+        try
+        {
+            using var desktop = new DesktopHost(new DesktopOptions { WindowSize = (1280, 720), DataDirectory = data });
+            desktop.Open();
+            RL.SetTargetFPS(0);
+            var engine = desktop.Engine;
+            GameContent.Register(engine);
+            RenderModule.For(engine).Sprites.BakeAll(); // steady frames: every picture ready, as after the menu's idle baking
+            engine.Scenes.LoadScene(SceneList.MainMenu);
+            for (var i = 0; i < 3; i++) desktop.Tick();
+            GameController.instance!.GameState = GameStates.Playing;
+            engine.Scenes.LoadScene(SceneList.LevelScene(1));
+            WaveManager? level = null;
+            while ((level = engine.FindObjectOfType<WaveManager>()) is not { Health: > 0 }) desktop.Tick();
+            level.Money = 1e9f;
+            level.maxHealth = 9_999;
+            var pools = ObjectPoolerManager.Instance!;
+            var road = level.SetWayPoint(0);
+            for (var i = 0; i < towerCount; i++)
+            {
+                var tower = pools.normalTowerPooler.GetPooledObject();
+                var y = -3f + 6f * (i / 10) / 2f;
+                tower.Transform.Position = new Vector3(-8f + 16f * (i % 10) / 9f, y, y);
+                tower.SetActive(true);
+                tower.GetComponent<Tower>()!.Enabled = true;
+            }
+
+            var live = new List<Enemy>(enemyCount);
+            void TopUp()
+            {
+                live.RemoveAll(e => !e.SceneObject.ActiveSelf);
+                while (live.Count < enemyCount)
+                {
+                    var enemy = pools.eRunnerPooler.GetPooledObject().GetComponent<Enemy>()!;
+                    enemy.Waypoints = road;
+                    enemy.SceneObject.SetActive(true);
+                    enemy.Transform.Position = Vector3.Lerp(road[0], road[1], live.Count % 97 / 97f);
+                    live.Add(enemy);
+                }
+                if (level.Health < level.maxHealth - 100) level.Health = level.maxHealth;
+            }
+
+            var render = RenderModule.For(engine);
+            var list = new DrawList();
+            var frame = new double[frames];
+            var build = new double[frames];
+            var bytes = 0L;
+            for (var i = 0; i < warmup + frames; i++)
+            {
+                TopUp();
+                var t0 = Stopwatch.GetTimestamp();
+                desktop.Tick();
+                var t1 = Stopwatch.GetTimestamp();
+                var b0 = GC.GetAllocatedBytesForCurrentThread();
+                render.Build(list);
+                var t2 = Stopwatch.GetTimestamp();
+                if (i < warmup) continue;
+                bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+                frame[i - warmup] = Ms(t0, t1);
+                build[i - warmup] = Ms(t1, t2);
+            }
+            return new Result(enemyCount, Quantile(frame, 0.5), Quantile(frame, 0.9), Quantile(build, 0.5), Quantile(build, 0.9), bytes / (double)frames, PeakResidentMb(), list.Commands.Count);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
+        }
+    }
+
+    /// <summary>VmHWM: the most resident memory the process has had.</summary>
+    private static double PeakResidentMb()
+    {
+        foreach (var line in File.ReadLines("/proc/self/status"))
+            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                return double.Parse(line[6..].Trim().Split(' ')[0]) / 1024.0;
+        return double.NaN;
+    }
+
+    private static double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;
+
+    private static double Quantile(double[] values, double q)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[Math.Clamp((int)Math.Ceiling(q * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+}

@@ -1,0 +1,28 @@
+// Run by hand: dotnet run -c Release --project bench/Window.Bench [-- --sizes 300,1000] [--startup 5]
+// Starts itself under xvfb-run when there is no display. Each crowd size runs in a process of its own, so the
+// peak memory it reports is that size's alone.
+using System.Diagnostics;
+using Roadguard.Bench.Window;
+
+if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+    return SelfProcess.InVirtualDisplay(args);
+
+var options = WindowOptions.Parse(args);
+if (options.Only is { } enemies)
+{
+    LevelWindow.Run(enemies, options.Towers, options.Warmup, options.Frames).Print();
+    return 0;
+}
+
+Console.WriteLine($"level 1 in a 1280x720 window under DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, {options.Towers} towers, warm-up {options.Warmup} frames, {options.Frames} measured, uncapped");
+Console.WriteLine(LevelWindow.Result.Header);
+foreach (var size in options.Sizes)
+    Console.Write(SelfProcess.Capture(["--only", size.ToString(), "--towers", options.Towers.ToString(), "--warmup", options.Warmup.ToString(), "--frames", options.Frames.ToString()]));
+
+if (options.StartupRuns > 0)
+{
+    var times = Startup.Measure(options.StartupRuns);
+    var sorted = times.Order().ToArray();
+    Console.WriteLine($"start-up to the end of the first menu frame, {times.Count} runs: median {sorted[sorted.Length / 2]:0} ms, min {sorted[0]:0}, max {sorted[^1]:0} ({string.Join(", ", times.Select(t => t.ToString("0")))})");
+}
+return 0;

@@ -1,0 +1,25 @@
+namespace Roadguard.Bench.Window;
+
+/// <summary>The harness's command line.</summary>
+internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Frames, int StartupRuns, int? Only)
+{
+    public static WindowOptions Parse(string[] args)
+    {
+        var o = new WindowOptions([300, 1000], 30, 300, 600, 5, null);
+        for (var i = 0; i + 1 < args.Length; i += 2)
+        {
+            var v = args[i + 1];
+            o = args[i] switch
+            {
+                "--sizes" => o with { Sizes = v.Split(',').Select(int.Parse).ToArray() },
+                "--towers" => o with { Towers = int.Parse(v) },
+                "--warmup" => o with { Warmup = int.Parse(v) },
+                "--frames" => o with { Frames = int.Parse(v) },
+                "--startup" => o with { StartupRuns = int.Parse(v) },
+                "--only" => o with { Only = int.Parse(v) },
+                _ => throw new ArgumentException($"unknown option {args[i]}"),
+            };
+        }
+        return o;
+    }
+}

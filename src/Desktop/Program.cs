@@ -7,9 +7,10 @@ using var host = new DesktopHost(hostOptions);
 host.Run(engine =>
 {
     GameContent.Register(engine);
-    GameContent.Check(engine);
     // Scene 0 always comes first: it brings the objects that live for the whole run.
     engine.Scenes.LoadScene(SceneList.MainMenu);
     if (options.Level is { } level) StartLevel.At(engine, level);
-});
+},
+// The content check builds every template once; the menu does not wait for it.
+afterFirstFrame: engine => GameContent.Check(engine));
 return 0;

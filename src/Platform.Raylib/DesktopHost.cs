@@ -117,25 +117,21 @@ public sealed class DesktopHost : IDisposable
         Present();
     }
 
-    // Pictures are made in the slack of each frame until all are: after presenting, the frame cap would only wait.
-    private static readonly TimeSpan IdleBakeBudget = TimeSpan.FromMilliseconds(4);
-
     private void Loop(Action<Engine>? afterFirstFrame)
     {
         var first = true;
-        var sprites = RenderModule.For(Engine).Sprites;
-        var baking = true;
         while (!RL.WindowShouldClose() && !Engine.IsQuitRequested)
         {
             Tick();
-            // The first screen packs what it draws as it draws it; the rest follow a few at a time.
-            if (baking && !first) baking = sprites.PrepareSome(IdleBakeBudget);
             if (first)
             {
                 first = false;
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"First frame drawn {since.TotalMilliseconds:0} ms after the process started.");
                 afterFirstFrame?.Invoke(Engine);
+                // The first screen packed what it drew as it drew it; the rest is made now, in one go, while that
+                // screen is up. One pause here, before anything can be clicked, rather than hitches later in play.
+                RenderModule.For(Engine).Sprites.BakeAll();
             }
             TakeScreenshots();
             if (_options.Screenshots.Count > 0 && _nextShot >= _options.Screenshots.Count) break;

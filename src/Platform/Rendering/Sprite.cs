@@ -4,9 +4,8 @@ namespace Roadguard.Platform.Rendering;
 
 /// <summary>
 /// A named picture the renderers draw: its size in world units, its pivot, and where its pixels sit in the sprite
-/// atlas. The pixels are made on demand — when the sprite is first drawn, or ahead of that in a frame's idle time
-/// (<see cref="Prepare"/>) — so registering a whole art kit costs nothing in a test and a window shows its first
-/// screen without waiting for the rest. Once the pixels are on a page that keeps its own copy, or on the graphics
+/// atlas. The pixels are made on demand — when the sprite is first drawn or packed — so registering a whole art
+/// kit costs nothing in a test and a window shows its first screen without waiting for the rest. Once the pixels are on a page that keeps its own copy, or on the graphics
 /// card, the sprite lets its copy go.
 /// </summary>
 public sealed class Sprite
@@ -55,12 +54,6 @@ public sealed class Sprite
 
     /// <summary>The pixels, made now if needed (again, if the sprite had let them go).</summary>
     public PixelImage Image => _image ??= _source();
-
-    /// <summary>Makes the pixels ahead of the first draw; a no-op once they exist or were let go.</summary>
-    public void Prepare()
-    {
-        if (_image is null && !_released && Page < 0) _image = _source();
-    }
 
     /// <summary>The page holds the pixels now; the sprite's own copy goes.</summary>
     internal void ReleasePixels()

@@ -48,23 +48,4 @@ public sealed class SpriteLibrary
     {
         foreach (var s in _byName.Values) Atlas.Pack(s);
     }
-
-    /// <summary>
-    /// Makes the pixels of sprites not yet made, in registration order, until <paramref name="budget"/> is
-    /// spent; false once every sprite has its pixels. The window calls it in the idle time of each frame, so the
-    /// first screen comes up at once and later screens find their pictures ready.
-    /// </summary>
-    public bool PrepareSome(TimeSpan budget)
-    {
-        var end = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * System.Diagnostics.Stopwatch.Frequency);
-        _prepareQueue ??= new Queue<Sprite>(_byName.Values);
-        while (_prepareQueue.TryDequeue(out var sprite))
-        {
-            sprite.Prepare();
-            if (System.Diagnostics.Stopwatch.GetTimestamp() >= end) return _prepareQueue.Count > 0;
-        }
-        return false;
-    }
-
-    private Queue<Sprite>? _prepareQueue;
 }

@@ -15,6 +15,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private readonly List<(Texture2D Texture, int Version)> _pages = new();
     private readonly FontCache _fonts;
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -45,6 +47,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (list.Atlas is { } atlas) Upload(atlas);
         RL.BeginTextureMode(_target);
         RL.ClearBackground(list.Background.ToRaylib());
+        // Translucent things blend their colour into the frame but must not make the frame itself see-through:
+        // it is laid over the window's black letterbox and saved as screenshots, where a frame alpha below 1
+        // darkens (or, in a viewer, pales) everything under a veil. So colours blend as usual and alpha only adds up.
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        RL.BeginBlendMode(BlendMode.CustomSeparate);
         var commands = list.Commands;
         for (var i = 0; i < commands.Count; i++)
         {
@@ -70,6 +77,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                     break;
             }
         }
+        RL.EndBlendMode();
         RL.EndTextureMode();
         LastCommandCount = commands.Count;
     }

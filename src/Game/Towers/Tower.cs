@@ -74,6 +74,12 @@ public class Tower : Behaviour
     /// <summary>Some aura covers the tower now.</summary>
     public bool IsBuffed => _auras.Count > 0;
 
+    /// <summary>The damage bonus of the strongest aura covering the tower; 1 when none does.</summary>
+    public float AuraDamage => _auras.Damage;
+
+    /// <summary>The attack-speed bonus of the strongest aura covering the tower; 1 when none does.</summary>
+    public float AuraSpeed => _auras.Speed;
+
     public SceneObject? PlaceHolder { get => placeHolder; set => placeHolder = value; }
 
     public float Range { get => range; set => range = value; }

@@ -6,6 +6,7 @@ using Roadguard.Game.Enemies;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
+using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Hosting;
@@ -175,6 +176,8 @@ public sealed class BattlefieldContentTests : GameHost
         }
         var ring = soul.Transform.GetChild(0).Find("AOESprite")!.SceneObject;
         Assert.True(ring.ActiveInHierarchy);
+        Assert.Contains("Aura: +25% damage, +25% attack speed", TowerTips.ForPlaced(soul));
+        Assert.Contains("Soul aura: ×1.25 damage, ×1.25 speed", TowerTips.ForPlaced(canon));
 
         var at = new Vector2(soul.Transform.Position.X, soul.Transform.Position.Y);
         TapWorld(at + new Vector2(0f, 0.4f));

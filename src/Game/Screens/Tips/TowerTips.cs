@@ -56,11 +56,31 @@ public static class TowerTips
         {
             sb.Append("Damage: ").Append(Number(stage.Damage)).Append("   Speed: ").Append(stage.Speed);
             if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(Number(circle.Radius)).Append(" (").Append(stage.Range).Append(')');
+            Aura(sb, tower);
             sb.Append('\n');
         }
         sb.Append("Sells for ").Append(tower.Cost / 2).Append(" gold. Click for ").Append(tower.TowerType == TowerTypes.Block ? "the sell button." : "upgrades and sale.");
         return sb.ToString();
     }
+
+    // What a soul tower gives and does, and what a covered tower gets, in the numbers in play.
+    private static void Aura(StringBuilder sb, Tower tower)
+    {
+        if (tower is SoulTower soul)
+        {
+            sb.Append("\nAura: +").Append(Percent(soul.damageBonus)).Append("% damage, +").Append(Percent(soul.speedBonus)).Append("% attack speed");
+            if (soul.Upgrades.Find(soul.Level) is { } step)
+            {
+                if (step.EnemyArmor is { } armor) sb.Append("\nEnemies inside: armour ").Append(Number(armor));
+                if (step.EnemySpeed is { } speed) sb.Append("\nEnemies inside: ").Append(Percent(speed) + 100).Append("% speed");
+            }
+        }
+        if (tower.IsBuffed)
+            sb.Append("\nSoul aura: ×").Append(Number(tower.AuraDamage)).Append(" damage, ×").Append(Number(tower.AuraSpeed)).Append(" speed");
+    }
+
+    // A factor as a whole percentage above 1: 1.25 is 25.
+    private static int Percent(float factor) => (int)MathF.Round((factor - 1f) * 100f);
 
     /// <summary>Numbers as the reference texts write them: the shortest form, a point, no trailing zeros.</summary>
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);

@@ -8,7 +8,7 @@ namespace Roadguard.Content.Screens;
 
 /// <summary>
 /// Draws the advertising SDK's house ads on their own canvas above every other: the banner strip
-/// (child 0), the interstitial card (child 1: a click anywhere or Esc closes it) and the rewarded video's card
+/// (child 0, on the menu only), the interstitial card (child 1: a click anywhere or Esc closes it) and the rewarded video's card
 /// (child 2: a countdown, then the reward; its skip button forfeits it). Each card takes every press while up.
 /// </summary>
 public sealed class HouseAdView : Behaviour
@@ -29,7 +29,9 @@ public sealed class HouseAdView : Behaviour
         var banner = Child(0);
         var card = Child(1);
         var video = Child(2);
-        banner?.SetActive(sdk.VisibleBanner is not null && !sdk.ShowingInterstitial && !sdk.ShowingRewardedVideo);
+        // The strip has room only on the menu: the other screens keep their titles and counters along the top.
+        var onMenu = Engine.Scenes.ActiveScene.BuildIndex == SceneList.MainMenu;
+        banner?.SetActive(onMenu && sdk.VisibleBanner is not null && !sdk.ShowingInterstitial && !sdk.ShowingRewardedVideo);
 
         var showing = sdk.ShowingInterstitial || sdk.ShowingRewardedVideo;
         if (showing && !_wasShowing) NextTip();

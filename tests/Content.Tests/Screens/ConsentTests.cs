@@ -117,7 +117,7 @@ public sealed class ConsentTests : GameHost
     }
 
     [Fact]
-    public void An_interstitial_card_closes_with_Esc_or_a_click_and_covers_the_banner_meanwhile()
+    public void An_interstitial_card_closes_with_Esc_or_a_click_and_covers_the_banner_which_shows_on_the_menu_only()
     {
         Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
         StartAtMenu();
@@ -143,5 +143,11 @@ public sealed class ConsentTests : GameHost
         Host.Step();
         Assert.False(sdk.ShowingInterstitial);
         Assert.True(cards.GetChild(0).SceneObject.ActiveSelf);
+
+        // The strip belongs to the menu; other screens keep their tops.
+        GoTo(SceneList.TowerEncyclopedia);
+        Host.Step();
+        Assert.NotNull(sdk.VisibleBanner);
+        Assert.False(cards.GetChild(0).SceneObject.ActiveSelf);
     }
 }

@@ -1,4 +1,3 @@
-using Roadguard.Content.Levels;
 using System.Numerics;
 using Roadguard.Content.Levels;
 using Roadguard.Content.Screens.Hud;

@@ -14,6 +14,9 @@ public static partial class Tuner
     public const float Lowest = 0.15f;
     public const float Highest = 30f;
 
+    /// <summary>The most pressure a meadow level before the weak player must trail is made at.</summary>
+    public const float EarlyMost = 4f;
+
     public sealed record Outcome(int Level, float Pressure, float GoodLimit, float WeakLimit, BotResult Good, BotResult Weak, BotResult Idle)
     {
         public IReadOnlyList<string> Broken => Certificate.Judge(Good, Weak, Idle);
@@ -38,7 +41,8 @@ public static partial class Tuner
         var n = level;
         float pressure;
         // Early levels let the weak player through at first and catch it by the end of the meadow.
-        if (n < Certificate.WeakMustTrailFrom) pressure = MathF.Min(goodLimit * 0.7f, weakLimit * (0.8f + 0.06f * (n - 1)));
+        // and keep their waves small: a first level is learnt, not survived.
+        if (n < Certificate.WeakMustTrailFrom) pressure = MathF.Min(EarlyMost, MathF.Min(goodLimit * 0.7f, weakLimit * (0.8f + 0.06f * (n - 1))));
         else
         {
             // Midway (on a ratio scale) between the two players, so a player between them finds it hard but fair,

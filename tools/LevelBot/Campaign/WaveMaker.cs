@@ -46,9 +46,32 @@ public static class WaveMaker
                 var interval = MathF.Round(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), 2);
                 groups.Add(new GroupData(kind, road, first, interval, count));
             }
-            waves.Add(groups);
+            waves.Add(Merged(groups));
         }
         return waves;
+    }
+
+    /// <summary>
+    /// Two groups of one kind on one road become one that comes as fast as both together, so a wave never
+    /// lists the same enemies twice.
+    /// </summary>
+    private static List<GroupData> Merged(List<GroupData> groups)
+    {
+        var merged = new List<GroupData>();
+        foreach (var g in groups)
+        {
+            var i = merged.FindIndex(m => m.EType == g.EType && m.RoadNumber == g.RoadNumber);
+            if (i < 0)
+            {
+                merged.Add(g);
+                continue;
+            }
+            var m = merged[i];
+            var count = m.MaxEnemies + g.MaxEnemies;
+            var interval = MathF.Round(MathF.Min(m.SpawnInterval, g.SpawnInterval) * m.MaxEnemies / count + 0.05f, 2);
+            merged[i] = m with { MaxEnemies = count, SpawnInterval = MathF.Max(0.3f, interval) };
+        }
+        return merged;
     }
 
     /// <summary>A kind from the roster, the newer ones more often; only runners and warriors in a level's first wave.</summary>

@@ -131,7 +131,9 @@ public sealed class DesktopHost : IDisposable
                 afterFirstFrame?.Invoke(Engine);
                 // The first screen packed what it drew as it drew it; the rest is made now, in one go, while that
                 // screen is up. One pause here, before anything can be clicked, rather than hitches later in play.
+                var bake = System.Diagnostics.Stopwatch.StartNew();
                 RenderModule.For(Engine).Sprites.BakeAll();
+                Log.Info($"The other pictures were made in {bake.ElapsedMilliseconds} ms.");
             }
             TakeScreenshots();
             if (_options.Screenshots.Count > 0 && _nextShot >= _options.Screenshots.Count) break;

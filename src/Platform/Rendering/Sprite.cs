@@ -55,6 +55,12 @@ public sealed class Sprite
     /// <summary>The pixels, made now if needed (again, if the sprite had let them go).</summary>
     public PixelImage Image => _image ??= _source();
 
+    /// <summary>Makes the pixels ahead of packing; one thread per sprite at a time (the art kit's pictures are pure).</summary>
+    internal void Prepare()
+    {
+        if (_image is null && !_released) _image = _source();
+    }
+
     /// <summary>The page holds the pixels now; the sprite's own copy goes.</summary>
     internal void ReleasePixels()
     {

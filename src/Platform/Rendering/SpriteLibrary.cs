@@ -43,9 +43,14 @@ public sealed class SpriteLibrary
         return null;
     }
 
-    /// <summary>Makes and packs every registered sprite now, so the first frames do not stall on it.</summary>
+    /// <summary>
+    /// Makes and packs every registered sprite not packed yet, so later frames do not stall on them. Pictures
+    /// are independent, so their pixels are made on all cores at once; packing stays on the calling thread.
+    /// </summary>
     public void BakeAll()
     {
-        foreach (var s in _byName.Values) Atlas.Pack(s);
+        var pending = _byName.Values.Where(s => s.Page < 0).ToArray();
+        Parallel.ForEach(pending, s => s.Prepare());
+        foreach (var s in pending) Atlas.Pack(s);
     }
 }

@@ -55,6 +55,7 @@ public static class SkillArt
         Hud(RockPicture(Icon(3)));
         sprites.Register(HourglassPicture("skill_world_0"));
         sprites.Register(SnowflakePicture("skill_world_1"));
+        sprites.Register(AreaPicture(Area(1), FrostColor, 0.25f));
         sprites.Register(AreaPicture(Area(2), MineColor));
         sprites.Register(AreaPicture(Area(3), MeteorColor));
         sprites.Register(MinePicture(MineBody, lit: false));
@@ -164,10 +165,10 @@ public static class SkillArt
         return p;
     }
 
-    private static Picture AreaPicture(string name, Color colour)
+    private static Picture AreaPicture(string name, Color colour, float alpha = 0.22f)
     {
         var p = new Picture(name, 2.1f, 2.1f) { HasShadow = false, OutlineWidth = 0f };
-        p.Circle(Vector2.Zero, 1f, colour.WithAlpha(0.22f));
+        p.Circle(Vector2.Zero, 1f, colour.WithAlpha(alpha));
         p.Add(new PictureLayer(new RingShape(Vector2.Zero, 0.98f, 0.04f), colour.Shade(0.3f).WithAlpha(0.85f), 0f, null, false));
         return p;
     }

@@ -69,6 +69,9 @@ public static class SkillContent
         spin.State("Spin").For(3f).Looping().Rotate(0f, 360f);
         spin.DefaultState = "Spin";
         Label(root, "Freezes every enemy", new Vector2(0f, -0.75f));
+        // Its area is around the origin whatever the pointer does: a frost tint over the whole field while dragged.
+        var area = Area(root, SkillArt.Area(1), FreezeRadius);
+        area.AddComponent<StayAtOrigin>();
     }
 
     private static void MineSkill(SceneObject root)
@@ -127,10 +130,11 @@ public static class SkillContent
     }
 
     // The disc the player sees under the pointer while dragging: exactly the circle that will be hit.
-    private static void Area(SceneObject root, string picture, float radius)
+    private static SceneObject Area(SceneObject root, string picture, float radius)
     {
         var area = Sprite(root, "Area", picture, GroundOrder);
         area.Transform.LocalScale = new Vector3(radius, radius, 1f);
+        return area;
     }
 
     private static SceneObject Sprite(SceneObject parent, string name, string picture, int order)

@@ -123,6 +123,31 @@ public partial class GameController : Behaviour
 
     public bool IsPause() => gameState == GameStates.Pause;
 
+    private readonly List<object> _pauseHolds = new();
+
+    /// <summary>
+    /// Keeps the game paused while <paramref name="holder"/> holds it: an open pause dialog or wave panel, the
+    /// summary of a lost level, a running time skill. Each of them used to flip the one pause state, so the
+    /// second to start resumed the game behind the first. The state follows the holds instead: paused while any
+    /// is held, playing once the last is let go; each change still goes through <see cref="Pause"/>, so the
+    /// handlers and the advertising calls on entering the pause happen as before.
+    /// </summary>
+    public void HoldPause(object holder, bool hold)
+    {
+        ArgumentNullException.ThrowIfNull(holder);
+        var held = _pauseHolds.Contains(holder);
+        if (hold == held) return;
+        if (hold) _pauseHolds.Add(holder);
+        else _pauseHolds.Remove(holder);
+        if ((_pauseHolds.Count > 0) != IsPause()) Pause();
+    }
+
+    /// <summary>Whether <paramref name="holder"/> holds the pause.</summary>
+    public bool HoldsPause(object holder) => _pauseHolds.Contains(holder);
+
+    /// <summary>The level is left: every hold goes with it, and the leaving sets the game state itself.</summary>
+    public void ForgetPauseHolds() => _pauseHolds.Clear();
+
     /// <summary>An enemy reached the base: one health point less, through the level's setter.</summary>
     public void DecreaseHealth()
     {

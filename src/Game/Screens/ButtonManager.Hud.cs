@@ -29,7 +29,9 @@ public partial class ButtonManager
             if (MaskOf(healthBanner) is { } empty) empty.FillAmount = 0f;
             if (SummaryOpen) return;
             SumaryDisplay();
-            GameController.instance?.Pause();
+            // The summary of a lost level holds the game paused until it is left.
+            if (sumaryDialog is not null) GameController.instance?.HoldPause(sumaryDialog, true);
+            else GameController.instance?.Pause();
             return;
         }
         if (TextIn(healthBanner) is { } text) text.Content = Fraction(health, max);
@@ -90,26 +92,21 @@ public partial class ButtonManager
     }
 
     /// <summary>
-    /// The pause dialog and the wave-information panel each pause the game. Each flipping the one pause state
-    /// let the second to open resume the game behind it, so the state follows the panels instead: paused while
-    /// either is up, playing once the last closes. It still goes through the controller's toggle, so the pause
-    /// handlers and the advertising calls on entering the pause happen as before. While the summary is up it
-    /// owns the pause state (a lost level stays paused, and leaving it toggles once more). A running time skill
-    /// holds the pause too, so closing a panel during one leaves the field still.
+    /// The pause dialog and the wave-information panel each hold the game paused while they are up (see
+    /// <see cref="GameController.HoldPause"/>), so opening one over the other, or a time skill ending under
+    /// one, never resumes the game behind it.
     /// </summary>
     private void MatchPauseToPanels()
     {
-        if (SummaryOpen || GameController.instance is not { } controller) return;
-        var wanted = PausingPanelOpen || TimeS.AnyHolding(Engine);
-        if (wanted != controller.IsPause()) controller.Pause();
+        if (GameController.instance is not { } controller) return;
+        if (pauseDialog is not null) controller.HoldPause(pauseDialog, pauseDialog.ActiveSelf);
+        if (waveInfo is not null) controller.HoldPause(waveInfo, waveInfo.ActiveSelf);
     }
 
-    /// <summary>The pause dialog or the wave-information panel is up; either holds the game paused.</summary>
-    public bool PausingPanelOpen => pauseDialog is { ActiveSelf: true } || waveInfo is { ActiveSelf: true };
-
-    /// <summary>Leaving a level takes its panels down with it, without touching the pause state the leaving sets.</summary>
+    /// <summary>Leaving a level takes its panels and every pause hold down with it, without touching the state the leaving sets.</summary>
     private void CloseAllPanels()
     {
+        GameController.instance?.ForgetPauseHolds();
         Show(pauseDialog, false);
         if (waveInfo is null) return;
         Show(waveInfo, false);

@@ -74,8 +74,13 @@ public partial class ButtonManager
         {
             HideResultPanels();
             sumaryDialog.SetActive(false);
-            // The pause toggle: it resumes after a level lost by health, and pauses after one whose waves were all done.
-            GameController.instance?.Pause();
+            // It resumes after a level lost by health (the summary lets go of its hold), and pauses after one whose
+            // waves were all done (the toggle).
+            if (GameController.instance is { } controller)
+            {
+                if (controller.HoldsPause(sumaryDialog)) controller.HoldPause(sumaryDialog, false);
+                else controller.Pause();
+            }
         }
         LeaveFor(GameStates.Menu, Engine.Scenes.ActiveScene.BuildIndex);
     }

@@ -283,6 +283,24 @@ public sealed class SkillTests : TowerTest
         Assert.Empty(Engine.FindObjectsOfType<TimeS>());
     }
 
+    // Each flipped the one pause state: a time skill ending under the pause dialog resumed the game behind it.
+    [Fact]
+    public void ATimeSkillEndingUnderThePauseDialogLeavesTheGamePausedUntilTheDialogCloses()
+    {
+        var hud = Screens.HudRig.Build(Engine);
+        Level.Mana = 100;
+        Drop(SkillTypes.Time, Vector2.Zero);
+        Host.Run(1f);
+
+        hud.PauseBtnHandle();
+        Host.Run(TimeS.Duration);
+
+        Assert.Empty(Engine.FindObjectsOfType<TimeS>());
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+        hud.PauseBtnHandle();
+        Assert.Equal(GameStates.Playing, Controller.GameState);
+    }
+
     [Fact]
     public void ASkillThatGoesLeavesNoHandlerOnTheEnemiesItListed()
     {

@@ -112,17 +112,19 @@ public static class TowerContent
     /// <summary>The content's row for a kind, or null for one it does not build yet.</summary>
     internal static TowerLook? LookOf(TowerTypes kind) => Looks.FirstOrDefault(l => l.Kind == kind);
 
-    // Shown while an aura covers the tower: a golden glow at its feet whose motes pulse.
-    private static SceneObject BuffEffect(SceneObject root)
+    // Shown while an aura covers the tower: a golden glow at its feet whose motes pulse. A block gains nothing
+    // from an aura, so its mark stays empty (it keeps the child, which holds the footprint's place).
+    private static SceneObject BuffEffect(SceneObject root, bool glows)
     {
         var buff = root.Engine.CreateObject(Tower.BuffEffectName, root.Transform);
+        buff.SetActive(false);
+        if (!glows) return buff;
         var glow = buff.AddComponent<SpriteRenderer>();
         glow.SpriteName = TowerArt.BuffGlow;
         glow.SortingOrder = TowerOrder - 1;
         var pulse = buff.AddComponent<Animator>();
         pulse.State("Glow").For(0.9f).Looping(pingPong: true).Scale(new Vector2(0.94f), new Vector2(1.06f)).Tint(Color.White, new Color(1f, 1f, 1f, 0.6f)).Ease(Easing.EaseInOut);
         pulse.DefaultState = "Glow";
-        buff.SetActive(false);
         return buff;
     }
 
@@ -178,7 +180,7 @@ public static class TowerContent
         // Child 1 is the magic tower's orb; the others keep their aura mark there. The footprint is child 2.
         if (childOne is not null) childOne(root);
         if (tower.Kind == TowerTypes.Soul) SoulFrost(sprite);
-        var buff = BuffEffect(root);
+        var buff = BuffEffect(root, glows: tower.Kind != TowerTypes.Block);
 
         var footprint = engine.CreateObject("Footprint", root.Transform);
         footprint.Layer = LevelLayers.Obstacle;

@@ -65,7 +65,7 @@ public sealed class LevelMapPanel : Behaviour
             LevelTag.SetActive(false);
             return;
         }
-        Describe(LevelTag, k, 0);
+        Describe(LevelTag, k, card: false);
         var spot = MapLayout.LevelSpot(k);
         // Beside the button, on the side with room, and never off the map.
         var x = Math.Clamp(spot.X, 170f, 1110f);
@@ -79,7 +79,7 @@ public sealed class LevelMapPanel : Behaviour
     {
         if (Card is null) return;
         CardLevel = k;
-        Describe(Card, k, 1);
+        Describe(Card, k, card: true);
         var entry = Catalog?[k + 1];
         if (ChildOf(Card, 4)?.GetComponent<Button>() is { } play) play.Interactable = entry is { Playable: true };
         Card.SetActive(true);
@@ -125,8 +125,9 @@ public sealed class LevelMapPanel : Behaviour
         return -1;
     }
 
-    // Heading, title, stars and a line: the tag starts at child 0, the card at child 0 with its heading.
-    private void Describe(SceneObject panel, int k, int first)
+    // The tag has the heading and title on one line (child 0), the card on two (children 0 and 1); the star mark
+    // and the line under it follow.
+    private void Describe(SceneObject panel, int k, bool card)
     {
         var entry = Catalog?[k + 1];
         var mark = Buttons?.ReadLevelStar(k) ?? 0;
@@ -139,10 +140,11 @@ public sealed class LevelMapPanel : Behaviour
         };
         string line;
         if (entry is not { Playable: true }) line = entry is { Availability: LevelAvailability.Unavailable } ? "Its map could not be read" : "This level is still being built";
-        else if (mark is 0 or 4) line = "Not won yet · starting costs " + ButtonManager.LevelStartGems + " gems";
+        else if (mark is 0 or 4) line = "No stars yet · starting costs " + ButtonManager.LevelStartGems + " gems";
         else line = "Last result: " + mark + (mark == 1 ? " star" : " stars") + " · replay for " + ButtonManager.LevelStartGems + " gems";
-        if (first == 1) SetText(ChildOf(panel, 0), heading);
-        SetText(ChildOf(panel, first), first == 0 ? heading + " — " + title : title);
+        var first = card ? 1 : 0;
+        if (card) SetText(ChildOf(panel, 0), heading);
+        SetText(ChildOf(panel, first), card ? title : heading + " — " + title);
         if (ChildOf(panel, first + 1)?.GetComponent<Image>() is { } stars) stars.SpriteName = MapArt.Mark(mark is >= 0 and <= 3 ? mark : 0);
         SetText(ChildOf(panel, first + 2), line);
     }

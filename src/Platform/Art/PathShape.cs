@@ -25,6 +25,8 @@ public sealed class PathShape : Shape
         Bounds = (min - half, max + half);
     }
 
+    public IReadOnlyList<Vector2> Points => _points;
+
     public float Width { get; }
 
     public bool Closed { get; }

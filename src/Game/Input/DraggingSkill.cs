@@ -99,15 +99,16 @@ public class DraggingSkill : Behaviour
         Engine.Time.TimeScale = storeTimeScale;
         var level = GameController.instance?.waveManager;
         var skill = newSkill is { IsDestroyed: false } obj ? obj.GetComponent<Skill>() : null;
-        if (level is null || level.Mana < manaCost)
+        if (skill is not null && level is not null && level.Mana >= manaCost)
         {
-            GameController.instance?.buttonManager?.AlertDisplay(NotEnoughMana);
-            if (newSkill is not null) Engine.Destroy(newSkill);
+            level.Mana -= manaCost;
+            skill.DoSkill();
         }
         else
         {
-            level.Mana -= manaCost;
-            skill?.DoSkill();
+            // A skill whose template is missing is not paid for either.
+            if (skill is not null) GameController.instance?.buttonManager?.AlertDisplay(NotEnoughMana);
+            if (newSkill is not null) Engine.Destroy(newSkill);
         }
         CloseBook();
         isDragging = false;

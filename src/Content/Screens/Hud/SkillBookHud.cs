@@ -22,6 +22,15 @@ public static class SkillBookHud
 {
     public const string BookName = "SkillBookBtn";
 
+    /// <summary>What each skill does (its base figures, before the star shop), and its key, for its tooltip.</summary>
+    private static readonly string[] Effects =
+    [
+        $"Holds the whole battlefield still for {Constants.TIMESKILLDURATION} s. Key: Q",
+        $"Freezes every enemy on the field for {Constants.FROZENSKILLDURATION} s. Key: W",
+        $"Waits on the road and blows up {Constants.MINE_EXPLODE_WAIT_TIME} s after the first enemy steps on it: {Constants.MINE_DAMAGE} damage around. Key: E",
+        $"Strikes every enemy where you drop it: {Constants.METEOR_DAMAGE} damage. Key: R",
+    ];
+
     /// <summary>What each button is called on the page; the freeze says it reaches every enemy.</summary>
     public static readonly (SkillTypes Kind, string Caption)[] Skills =
     [
@@ -47,6 +56,7 @@ public static class SkillBookHud
         // The sound manager answers the button's clicks itself.
         book.AddComponent<Button>();
         book.AddComponent<BtnClickSoundManager>().SkillBook = true;
+        TooltipCanvas.Say(book, "Skills\nOpens the book: drag a skill onto the field, or press Q, W, E or R and click.");
 
         // Above the book, clear of the build bar along the bottom.
         var pages = Element(book, "Pages", new Vector2(1f, 0f), new Vector2(200f, 230f), new Vector2(0f, -10f), new Vector2(1f, 1f));
@@ -83,5 +93,7 @@ public static class SkillBookHud
         Label(price, SkillUpgrades.ManaCost(kind).ToString(CultureInfo.InvariantCulture), 17f, Color.White);
         var button = slot.AddComponent<DraggingSkill>();
         button.skillTypes = kind;
+        var effect = Effects[Array.FindIndex(Skills, s => s.Kind == kind)];
+        TooltipCanvas.Say(slot, () => caption + "\nMana: " + SkillUpgrades.ManaCost(kind).ToString(CultureInfo.InvariantCulture) + "\n" + effect);
     }
 }

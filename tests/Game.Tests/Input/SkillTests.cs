@@ -140,6 +140,18 @@ public sealed class SkillTests : TowerTest
     }
 
     [Fact]
+    public void ASkillWithoutItsTemplateIsNotPaidFor()
+    {
+        Level.Mana = 100;
+        Engine.Templates.Remove("Mine");
+
+        Assert.Null(Drop(SkillTypes.Mine, Vector2.Zero));
+
+        Assert.Equal(100, Level.Mana);
+        Assert.Equal(1f, Engine.Time.TimeScale);
+    }
+
+    [Fact]
     public void TheButtonDimsWhileTheManaFallsShortAndBrightensWhenItIsThere()
     {
         Level.Mana = 50;

@@ -49,7 +49,7 @@ public static class EncyclopediaScenes
             for (var col = 0; col < TowerRows[row].Length; col++)
             {
                 var stage = TowerRows[row][col];
-                Entry(grid, frame, TowerTile, "Tower" + stage, StagePicture(engine, stage), col, row, () => handle.Click(stage));
+                Entry(grid, frame, TowerTile, "Tower" + stage, StagePicture(stage), col, row, () => handle.Click(stage));
             }
         var first = TowerIntroHandle.Entries[0];
         handle.DisplayTowerInfo(first.Name, first.Price, first.Damage, first.Range, first.Speed, first.Detail);
@@ -79,23 +79,22 @@ public static class EncyclopediaScenes
     }
 
     /// <summary>The picture of a tower stage: its family's look at the level code the stage is.</summary>
-    public static string StagePicture(Engine engine, int stage)
+    public static string StagePicture(int stage)
     {
         var family = stage < 5 ? stage : stage < 10 ? 0 : stage / 10;
         var index = stage < 5 ? 0 : stage < 10 ? stage - 4 : stage % 10 + 1;
         int[] normal = [1, 10, 100, 11, 110];
         int[] branch = [1, 2, 20, 200, 21, 210];
-        var level = family == 0 ? normal[index] : branch[index];
-        var name = family switch
+        // The soul tower's sealing (slowing) line is 21 and 210, its frost (armour) line 20 and 200.
+        int[] soul = [1, 2, 21, 210, 20, 200];
+        return family switch
         {
-            0 => TowerArt.NormalTower(level),
-            1 => TowerArt.CanonTower(level),
-            2 => TowerArt.ArcherTower(level),
-            3 => TowerArt.MagicTower(level),
-            _ => "tw_soul_" + level,
+            0 => TowerArt.NormalTower(normal[index]),
+            1 => TowerArt.CanonTower(branch[index]),
+            2 => TowerArt.ArcherTower(branch[index]),
+            3 => TowerArt.MagicTower(branch[index]),
+            _ => TowerArt.SoulTower(soul[index]),
         };
-        // A family whose stages have no pictures yet shows its build-bar icon.
-        return engine.Rendering().Sprites.Contains(name) ? name : TowerArt.Icon(family);
     }
 
     private static (SceneObject Canvas, SceneObject Grid, SceneObject Dialog) Frame(Engine engine, string title, Vector2 gridSize)

@@ -12,7 +12,7 @@ public partial class ButtonManager
     /// <summary>
     /// The desktop's keys in a level, each feeding the path its button takes. Esc closes the top dialog (the
     /// wave-information panel, then the pause dialog) and otherwise pauses with the dialog; a right click only
-    /// closes; an open tower menu closes first. P is the pause button, F fast forward, Space the early call while it is offered. Neither quits
+    /// closes; an open tower menu closes first, then the skill book. P is the pause button, F fast forward, Space the early call while it is offered. Neither quits
     /// the game; the end-of-level summary stays until the player picks one of its buttons, and while a tower or
     /// a skill is dragged (time stands still only then) Esc and the right click belong to the drag.
     /// </summary>
@@ -35,6 +35,11 @@ public partial class ButtonManager
         if (escape || rightClick)
         {
             if (OpenTowerMenu.For(Engine).TryClose()) return;
+            if (OpenSkillBook() is { } book)
+            {
+                book.Close();
+                return;
+            }
             if (waveInfo is { ActiveSelf: true }) WaveInfoBtn();
             else if (pauseDialog is { ActiveSelf: true } || (escape && state == GameStates.Playing)) PauseBtnHandle();
             return;
@@ -43,5 +48,12 @@ public partial class ButtonManager
         if (dialogUp) return;
         if (fast) FastForwardBtnManager();
         if (call && waveReward is { ActiveSelf: true }) HideDisplayWaveReward();
+    }
+
+    private BtnClickSoundManager? OpenSkillBook()
+    {
+        foreach (var book in HudCanvas?.GetComponentsInChildren<BtnClickSoundManager>() ?? [])
+            if (book is { SkillBook: true, isOpen: true }) return book;
+        return null;
     }
 }

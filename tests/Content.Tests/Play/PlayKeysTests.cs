@@ -102,7 +102,7 @@ public sealed class PlayKeysTests : LevelOneRig
     }
 
     [Fact]
-    public void Esc_closes_an_open_tower_menu_before_it_reaches_the_pause_dialog()
+    public void Esc_and_the_right_click_close_a_tower_menu_and_the_skill_book_before_they_reach_the_pause_dialog()
     {
         OpenLevelOne();
         var pad = Pads()[0];
@@ -114,6 +114,14 @@ public sealed class PlayKeysTests : LevelOneRig
         Key(Platform.Input.Key.Escape);
         Assert.False(menu.aoeSwitch);
         Assert.False(Buttons.pauseDialog!.ActiveSelf);
+
+        var book = Host.Engine.FindObjectOfType<Game.Screens.BtnClickSoundManager>()!;
+        book.SoundOnClick();
+        Assert.True(book.isOpen);
+        RightClick();
+        Assert.False(book.isOpen);
+        Assert.False(Buttons.pauseDialog.ActiveSelf);
+
         Key(Platform.Input.Key.Escape);
         Assert.True(Buttons.pauseDialog.ActiveSelf);
     }

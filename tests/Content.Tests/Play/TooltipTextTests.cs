@@ -64,6 +64,11 @@ public sealed class TooltipTextTests : LevelOneRig
         { TowerTypes.Magic, 2, 21, "Stormy Tower" },
         { TowerTypes.Magic, 20, 200, "Retributive Tower" },
         { TowerTypes.Magic, 21, 210, "War God Tower" },
+        { TowerTypes.Soul, 1, 2, "Dark Soul Tower" },
+        { TowerTypes.Soul, 2, 20, "Sealed Tower" },
+        { TowerTypes.Soul, 2, 21, "Frozen Tower" },
+        { TowerTypes.Soul, 20, 200, "Black Sealed Tower" },
+        { TowerTypes.Soul, 21, 210, "Big Frozen Tower" },
     };
 
     [Theory]
@@ -77,6 +82,7 @@ public sealed class TooltipTextTests : LevelOneRig
             TowerTypes.Normal => pools.normalTowerPooler,
             TowerTypes.Canon => pools.canonTowerPooler,
             TowerTypes.LongRange => pools.longRangeTowerPooler,
+            TowerTypes.Soul => pools.soulTowerPooler,
             _ => pools.magicTowerPooler,
         };
         var tower = pool!.GetPooledObject().GetComponent<Tower>()!;

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Roadguard.Content;
+using Roadguard.Content.Scenes;
+using Roadguard.Game.Level;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Input;
+using Roadguard.Platform.Physics;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Reliability.Fuzz;
+
+/// <summary>
+/// Plays one case on a new headless game: the menu is loaded as at start (a new store, so the consent
+/// question comes first), the case's screen is opened as its button would, then every event runs with its
+/// frames, the game looked at after each frame. At the end the pointer is let go and Esc pressed, and nothing
+/// may be left held.
+/// </summary>
+internal static class FuzzRun
+{
+    internal const float FrameTime = 0.02f;
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
+
+    internal static FuzzOutcome Play(FuzzCase fuzz, TextWriter? trace = null)
+    {
+        using var host = new HeadlessHost(FrameTime, seed: 1);
+        var engine = host.Engine;
+        GameContent.Register(engine);
+        var errorsBefore = 0;
+        var frames = 0;
+        var seen = new HashSet<int>();
+        var never = new NeverStates(engine);
+        void Frame()
+        {
+            host.Step();
+            frames++;
+            seen.Add(engine.Scenes.ActiveScene.BuildIndex);
+            never.Observe();
+        }
+
+        host.LoadScene(SceneList.MainMenu);
+        host.Step(2);
+        if (fuzz.Screen != SceneList.MainMenu)
+        {
+            SceneNavigation.Go(fuzz.Screen);
+            for (var i = 0; i < 200 && engine.Scenes.ActiveScene.BuildIndex != fuzz.Screen; i++) host.Step();
+            host.Step(60);
+        }
+        errorsBefore = ErrorLines(host);
+
+        var pointer = engine.Pointer();
+        var down = false;
+        foreach (var e in fuzz.Events)
+        {
+            var at = new Vector2(e.X, e.Y) * engine.Viewport.Scale;
+            switch (e.Kind)
+            {
+                case FuzzKind.Press when !down:
+                    pointer.QueueDown(at);
+                    down = true;
+                    break;
+                case FuzzKind.Release when down:
+                    pointer.QueueUp(at);
+                    down = false;
+                    break;
+                case FuzzKind.Press or FuzzKind.Release or FuzzKind.Drag:
+                    pointer.QueueMove(at);
+                    break;
+                case FuzzKind.Click:
+                    if (down) pointer.QueueUp(at);
+                    pointer.QueueDown(at);
+                    pointer.QueueUp(at);
+                    down = false;
+                    break;
+                case FuzzKind.RightClick:
+                    pointer.QueueSecondaryClick();
+                    break;
+                case FuzzKind.Key:
+                    engine.Keyboard().QueuePress(Keys[e.Pick % Keys.Length]);
+                    break;
+                case FuzzKind.Target:
+                    var targets = Targets(engine);
+                    if (targets.Count == 0) break;
+                    var point = targets[e.Pick % targets.Count];
+                    if (down) pointer.QueueUp(point);
+                    pointer.QueueDown(point);
+                    down = true;
+                    // Odd picks click, even ones keep the button down so a later event drags or lets go.
+                    if (e.Pick % 2 == 1)
+                    {
+                        pointer.QueueUp(point);
+                        down = false;
+                    }
+                    break;
+                case FuzzKind.EndLevel:
+                    if (engine.FindObjectOfType<WaveManager>() is { Health: > 0 } level) level.Health = 0;
+                    break;
+            }
+            for (var f = 0; f <= e.Frames; f++) Frame();
+            trace?.WriteLine($"{e,-24} scene {engine.Scenes.ActiveScene.BuildIndex} {Roadguard.Game.Core.GameController.instance?.gameState} timeScale {engine.Time.TimeScale} pointer {(down ? "down" : "up")} pauseDialog {Roadguard.Game.Core.GameController.instance?.buttonManager?.pauseDialog?.ActiveInHierarchy} waveInfo {Roadguard.Game.Core.GameController.instance?.buttonManager?.waveInfo?.ActiveInHierarchy} pressed {pointer.PressTarget?.Name} {string.Join(",", never.Found)}");
+        }
+
+        if (down) pointer.QueueUp();
+        Frame();
+        engine.Keyboard().QueuePress(Key.Escape);
+        for (var f = 0; f < 5; f++) Frame();
+        never.ObserveAtRest();
+
+        var failures = host.TakeFailures().Select(f => f.ToString()).ToList();
+        var errors = host.Log.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Skip(errorsBefore).ToList();
+        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen);
+    }
+
+    private static int ErrorLines(HeadlessHost host) => host.Log.Lines.Count(l => l.StartsWith("[error]", StringComparison.Ordinal));
+
+    /// <summary>
+    /// The screen points of everything that takes a press now, in a fixed order: the centres of the buttons
+    /// on live canvases, then the colliders of the world.
+    /// </summary>
+    private static List<Vector2> Targets(Engine engine)
+    {
+        var points = new List<Vector2>();
+        foreach (var button in engine.FindObjectsOfType<Button>())
+        {
+            if (!button.IsActiveAndEnabled || button.SceneObject.GetComponentInParent<UiCanvas>() is not { } canvas) continue;
+            if (canvas.ScreenRectOf(button.SceneObject) is { } rect) points.Add(rect.Center);
+        }
+        foreach (var collider in engine.FindObjectsOfType<Collider>())
+        {
+            if (!collider.Enabled) continue;
+            var p = collider.Transform.Position;
+            points.Add(engine.Camera.WorldToScreen(new Vector2(p.X, p.Y)));
+        }
+        return points;
+    }
+}

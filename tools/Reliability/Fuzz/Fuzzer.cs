@@ -1,0 +1,47 @@
+using CsCheck;
+using Roadguard.Content;
+
+namespace Roadguard.Reliability.Fuzz;
+
+/// <summary>
+/// Generates cases with CsCheck and plays them: random presses, drags, releases, clicks, right clicks, keys
+/// and presses on whatever takes the pointer, on every screen, half the cases on a level. A failing case is
+/// shrunk by CsCheck to a short one and reported with the seed that replays it.
+/// </summary>
+internal static class Fuzzer
+{
+    private const int MinEvents = 5;
+    private const int MaxEvents = 60;
+
+    private static readonly Gen<FuzzKind> Kind = Gen.Frequency(
+        (6, FuzzKind.Target), (3, FuzzKind.Click), (2, FuzzKind.Press), (3, FuzzKind.Drag), (2, FuzzKind.Release),
+        (1, FuzzKind.RightClick), (3, FuzzKind.Key), (1, FuzzKind.EndLevel));
+
+    private static readonly Gen<FuzzEvent> Event = Gen.Select(Kind, Gen.Float[0f, 1280f], Gen.Float[0f, 720f], Gen.Int[0, 999], Gen.Int[0, 30],
+        (kind, x, y, pick, frames) => new FuzzEvent(kind, x, y, pick, frames));
+
+    private static readonly Gen<int> Screen = Gen.Frequency(
+        (1, Gen.Int[SceneList.MainMenu, SceneList.FirstLevel - 1]),
+        (1, Gen.Int[SceneList.FirstLevel, SceneList.LevelScene(SceneList.LevelCount)]));
+
+    internal static readonly Gen<FuzzCase> Case = Gen.Select(Screen, Event.Array[MinEvents, MaxEvents], (screen, events) => new FuzzCase(screen, events));
+
+    /// <summary>Plays cases until about <paramref name="events"/> events have run; CsCheck throws on a failure, with its seed.</summary>
+    internal static void Run(long events, string? seed, int threads, FuzzTally tally, Action<FuzzTally>? progress = null)
+    {
+        var cases = Math.Max(1, (long)Math.Ceiling(events / ((MinEvents + MaxEvents) / 2.0)));
+        var next = 1000L;
+        Case.Sample(fuzz =>
+        {
+            var outcome = FuzzRun.Play(fuzz);
+            tally.Add(fuzz, outcome);
+            if (progress is not null && tally.Events >= Interlocked.Read(ref next))
+            {
+                Interlocked.Add(ref next, 10_000);
+                progress(tally);
+            }
+            return !outcome.Failed;
+        }, seed: seed, iter: cases, threads: threads, writeLine: Console.WriteLine);
+
+    }
+}

@@ -1,0 +1,67 @@
+using Roadguard.Reliability;
+using Roadguard.Reliability.Crash;
+using Roadguard.Reliability.Fuzz;
+
+// Reliability crash|fuzz|soak: run by hand, see the README's "Reliability" section.
+var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" ? null! : Options.Parse(args.Skip(1).ToArray());
+switch (args.FirstOrDefault())
+{
+    case "crash-child":
+        return CrashChild.Run(args[1]);
+    case "crash":
+    {
+        var folder = options.Dir ?? Path.Combine(Path.GetTempPath(), $"roadguard-crash-{Environment.ProcessId}");
+        var test = new CrashTest(folder, options.Seed, options.MaxDelayMs);
+        Console.WriteLine($"store {test.FilePath}, {options.Count} kills, seed {options.Seed}, a kill 0 to {options.MaxDelayMs} ms after the child is ready");
+        var counts = test.Run(options.Count, (k, c) =>
+        {
+            if (k % 100 == 0) Console.WriteLine($"  {k,5} kills: {string.Join(", ", c.Select(p => $"{p.Key} {p.Value}"))}");
+        });
+        Console.WriteLine($"{"outcome",-14}{"kills",6}");
+        foreach (var (outcome, n) in counts) Console.WriteLine($"{outcome,-14}{n,6}");
+        Console.WriteLine($"writes acknowledged {test.Acknowledged}, interrupted saves left a temporary {test.LeftTemporaries} times");
+        foreach (var p in test.Problems.Take(20)) Console.WriteLine(p);
+        return test.Problems.Count == 0 ? 0 : 1;
+    }
+    case "fuzz":
+    {
+        var tally = new FuzzTally();
+        var events = options.Count == 1000 && !args.Contains("--count") ? 200_000 : options.Count;
+        Console.WriteLine($"fuzzing about {events} events on {options.Jobs} thread(s), seed {options.FuzzSeed ?? "random (printed on a failure)"}");
+        string? failure = null;
+        try
+        {
+            Fuzzer.Run(events, options.FuzzSeed, options.Jobs, tally, t => Console.WriteLine($"  {t.Events,8} events, {t.Cases,6} cases, {t.Failures} failures"));
+        }
+        catch (CsCheck.CsCheckException e)
+        {
+            failure = e.Message;
+        }
+        Console.WriteLine($"cases {tally.Cases}, events {tally.Events}, frames {tally.Frames} ({tally.Frames * FuzzRun.FrameTime / 60:0} game minutes), screens reached {tally.Screens}");
+        Console.WriteLine($"hook failures {tally.HookFailures}, logged errors {tally.LoggedErrors}");
+        foreach (var (state, n) in tally.NeverStates) Console.WriteLine($"never-state {state}: {n}");
+        if (tally.NeverStates.Count == 0) Console.WriteLine("never-states 0");
+        foreach (var line in tally.Examples) Console.WriteLine("  " + line);
+        if (failure is not null) Console.WriteLine("first failure (replay it with --fuzz-seed):" + Environment.NewLine + failure);
+        if (tally.SmallestFailing is { } failing)
+        {
+            var shrunk = Shrinker.Shrink(failing, c => FuzzRun.Play(c).Failed);
+            Console.WriteLine($"smallest failing case, cut from {failing.Events.Length} to {shrunk.Events.Length} events (replay it with fuzz-replay \"CASE\"):");
+            Console.WriteLine(shrunk);
+        }
+        return failure is null && tally.Failures == 0 ? 0 : 1;
+    }
+    case "fuzz-replay":
+    {
+        var outcome = FuzzRun.Play(FuzzCase.Parse(args[1]), Console.Out);
+        foreach (var line in outcome.HookFailures.Concat(outcome.Errors).Concat(outcome.NeverStates)) Console.WriteLine(line);
+        return outcome.Failed ? 1 : 0;
+    }
+    default:
+        Console.WriteLine("""
+            Reliability crash [--count 1000] [--seed N] [--max-delay-ms 40] [--dir DIR]
+            Reliability fuzz  [--count 200000] [--fuzz-seed SEED] [--jobs 2]
+            Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event
+            """);
+        return args.Length == 0 ? 0 : 2;
+}

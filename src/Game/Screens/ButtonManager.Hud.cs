@@ -27,7 +27,7 @@ public partial class ButtonManager
             // The banner shows the loss as it is, not the last point held.
             if (TextIn(healthBanner) is { } lost) lost.Content = Number(0) + "/" + Number(max);
             if (MaskOf(healthBanner) is { } empty) empty.FillAmount = 0f;
-            if (SummaryOpen) return;
+            if (SummaryOpen || LeavingLevel) return;
             SumaryDisplay();
             // The summary of a lost level holds the game paused until it is left.
             if (sumaryDialog is not null) GameController.instance?.HoldPause(sumaryDialog, true);

@@ -28,7 +28,7 @@ public partial class ButtonManager
     /// </summary>
     public void SumaryDisplay()
     {
-        if (SummaryOpen) return;
+        if (SummaryOpen || LeavingLevel) return;
         var level = Level;
         if (level is null || level.EnemiesRemainAlive() <= 0 || level.Health <= 0)
         {
@@ -129,6 +129,13 @@ public partial class ButtonManager
 
     private bool SummaryOpen => sumaryDialog is { ActiveSelf: true };
 
+    /// <summary>
+    /// A button has left the level and its scene is fading out (leaving stores the next screen's state). Enemies
+    /// still walk then, so the last health can go or the last enemy die; the summary must not open over the
+    /// change and stay up, paused, over the map or the menu.
+    /// </summary>
+    private static bool LeavingLevel => GameController.instance is { } controller && controller.gameState is not (GameStates.Playing or GameStates.Pause);
+
     private void CloseSummary()
     {
         sumaryDialog?.SetActive(false);
@@ -146,6 +153,8 @@ public partial class ButtonManager
     private void LeaveFor(GameStates state, int scene)
     {
         CloseAllPanels();
+        // A summary check still waiting for the last enemy belongs to the level being left, not to the next one.
+        CancelInvoke(nameof(SumaryDisplay));
         if (GameController.instance is { } controller) controller.gameState = state;
         LoadingLevel = true;
         GameController.instance?.StartRoutine(GameController.instance.LoadAsync(scene));

@@ -89,4 +89,46 @@ public sealed class LevelRunTests : GameHost
         Assert.Equal(42 + reward, replayed.Mana);
         Assert.Equal(0, replayed.currentWave);
     }
+
+    /// <summary>
+    /// Leaving starts a fade while enemies still walk: the last health can go, or the wait for the last enemy
+    /// after the final wave can come due, before the scene changes. Neither may open the summary over the map,
+    /// the menu or the replayed level and leave the game paused under it.
+    /// </summary>
+    [Theory]
+    [InlineData("map", "health lost")]
+    [InlineData("menu", "health lost")]
+    [InlineData("replay", "health lost")]
+    [InlineData("map", "waves done")]
+    [InlineData("replay", "waves done")]
+    public void A_level_that_ends_while_it_is_being_left_opens_no_summary_over_what_comes_next(string leave, string end)
+    {
+        StartAtMenu();
+        var level = Open(1);
+        if (end == "waves done")
+        {
+            Buttons.HideDisplayWaveReward();
+            Host.RunUntil(() => level.EnemiesRemainAlive() > 0, 30f);
+            Buttons.AllWaveComplete();
+            Host.Step(2); // the first check finds enemies and asks again a second later
+        }
+        Buttons.PauseBtnHandle();
+        Action leaving = leave switch
+        {
+            "map" => Buttons.SwitchToLevelChoose,
+            "menu" => Buttons.SwitchToMenu,
+            _ => Buttons.Replay,
+        };
+        leaving();
+        Host.Step();
+        if (end == "health lost") level.Health = 0;
+
+        var scene = leave switch { "map" => SceneList.LevelMap, "menu" => SceneList.MainMenu, _ => SceneList.LevelScene(1) };
+        Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == scene && Host.Engine.FindObjectOfType<WaveManager>() != level, 10f);
+        Host.Run(3f);
+
+        Assert.False(Buttons.sumaryDialog!.ActiveSelf, "the summary is up after leaving");
+        Assert.NotEqual(GameStates.Pause, GameController.instance!.gameState);
+        Assert.Equal(leave == "replay", Buttons.Transform.GetChild(1).SceneObject.ActiveSelf);
+    }
 }

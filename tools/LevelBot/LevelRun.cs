@@ -23,21 +23,37 @@ public sealed class LevelRun : IDisposable
     public const float FrameTime = 0.02f;
 
     private readonly HeadlessHost _host;
+    private readonly bool _ownsHost;
     private int _goldSpent;
 
     public LevelRun(int level, int seed, bool[]? shopItems)
+        : this(NewGame(seed), level, shopItems, start: null, ownsHost: true)
+    {
+    }
+
+    /// <summary>
+    /// A level played in a game that is already running (a long session): <paramref name="start"/> opens it, the
+    /// level's own navigation when null (a replay passes the summary's button instead). The host stays the caller's.
+    /// </summary>
+    public LevelRun(HeadlessHost host, int level, bool[]? shopItems, Action? start = null)
+        : this(host, level, shopItems, start, ownsHost: false)
+    {
+    }
+
+    private LevelRun(HeadlessHost host, int level, bool[]? shopItems, Action? start, bool ownsHost)
     {
         if (level < 1 || level > SceneList.LevelCount) throw new ArgumentOutOfRangeException(nameof(level));
         Level = level;
-        _host = new HeadlessHost(FrameTime, seed);
-        GameContent.Register(_host.Engine);
-        _host.LoadScene(SceneList.MainMenu);
-        _host.Step(2);
+        _host = host;
+        _ownsHost = ownsHost;
         if (GameController.instance is { } controller && shopItems is not null)
             for (var i = 0; i < shopItems.Length && i < controller.UpgradedItem.Length; i++) controller.UpgradedItem[i] = shopItems[i];
-        SceneNavigation.Go(SceneList.LevelScene(level));
-        _host.RunUntil(() => Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelScene(level), 10f);
-        State = Engine.FindObjectOfType<WaveManager>() ?? throw new InvalidOperationException($"Level {level} has no level state (is its file missing or broken?).");
+        var before = Engine.FindObjectOfType<WaveManager>();
+        (start ?? (() => SceneNavigation.Go(SceneList.LevelScene(level))))();
+        // A replay reloads the same scene: the level is there once its new state is.
+        WaveManager? found = null;
+        _host.RunUntil(() => Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelScene(level) && (found = Engine.FindObjectOfType<WaveManager>()) != before, 10f);
+        State = found ?? throw new InvalidOperationException($"Level {level} has no level state (is its file missing or broken?).");
         // Gold, health and mana are set a second after the level opens.
         _host.Run(1.1f);
         Buttons = Engine.FindObjectsOfType<DraggingTower>().ToList();
@@ -224,8 +240,18 @@ public sealed class LevelRun : IDisposable
 
     public void Dispose()
     {
+        if (!_ownsHost) return;
         _host.TakeFailures();
         _host.Dispose();
+    }
+
+    private static HeadlessHost NewGame(int seed)
+    {
+        var host = new HeadlessHost(FrameTime, seed);
+        GameContent.Register(host.Engine);
+        host.LoadScene(SceneList.MainMenu);
+        host.Step(2);
+        return host;
     }
 
     /// <summary>Failures the game's hooks threw during the run (a fault of the game, not of the level).</summary>

@@ -1,6 +1,7 @@
 using Roadguard.Reliability;
 using Roadguard.Reliability.Crash;
 using Roadguard.Reliability.Fuzz;
+using Roadguard.Reliability.Soak;
 
 // Reliability crash|fuzz|soak: run by hand, see the README's "Reliability" section.
 var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" ? null! : Options.Parse(args.Skip(1).ToArray());
@@ -57,10 +58,25 @@ switch (args.FirstOrDefault())
         foreach (var line in outcome.HookFailures.Concat(outcome.Errors).Concat(outcome.NeverStates)) Console.WriteLine(line);
         return outcome.Failed ? 1 : 0;
     }
+    case "soak":
+    {
+        var minutes = options.Minutes;
+        var soak = new SoakRun(minutes, options.Every, options.Seed);
+        Console.WriteLine($"soak of {minutes} game minutes, figures every {options.Every} minutes, seed {options.Seed}");
+        soak.Run(f => Console.WriteLine(f));
+        var first = soak.Figures[0];
+        var last = soak.Figures[^1];
+        Console.WriteLine($"plays {soak.Plays} ({soak.Wins} won), hook failures {soak.Failures.Count}");
+        Console.WriteLine($"start {first}");
+        Console.WriteLine($"end   {last}");
+        foreach (var f in soak.Failures.Take(10)) Console.WriteLine("  " + f);
+        return soak.Failures.Count == 0 ? 0 : 1;
+    }
     default:
         Console.WriteLine("""
             Reliability crash [--count 1000] [--seed N] [--max-delay-ms 40] [--dir DIR]
             Reliability fuzz  [--count 200000] [--fuzz-seed SEED] [--jobs 2]
+            Reliability soak  [--minutes 60] [--every 10] [--seed N]
             Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event
             """);
         return args.Length == 0 ? 0 : 2;

@@ -14,7 +14,7 @@ internal static class LevelFrames
 {
     public readonly record struct Result(double MedianMs, double P90Ms, double BytesPerFrame, double KillsPerFrame, bool StayedInPlay);
 
-    public static Result Measure(int enemyCount, int towerCount, int warmup, int frames, AllocationSampler? sampler = null)
+    public static Result Measure(int enemyCount, int towerCount, int warmup, double warmupSeconds, int frames, AllocationSampler? sampler = null)
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         var engine = host.Engine;
@@ -66,7 +66,10 @@ internal static class LevelFrames
             if (level.Health < level.maxHealth - 100) level.Health = level.maxHealth;
         }
 
-        for (var i = 0; i < warmup; i++) { TopUp(); host.Step(); }
+        // Frames and wall time both: the runtime recompiles hot code in the background, and on a busy machine
+        // that takes seconds, not frames.
+        var settle = Stopwatch.StartNew();
+        for (var i = 0; i < warmup || settle.Elapsed.TotalSeconds < warmupSeconds; i++) { TopUp(); host.Step(); }
         var times = new double[frames];
         var bytes = 0L;
         replaced = 0;

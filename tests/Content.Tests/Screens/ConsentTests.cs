@@ -150,4 +150,24 @@ public sealed class ConsentTests : GameHost
         Assert.NotNull(sdk.VisibleBanner);
         Assert.False(cards.GetChild(0).SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void In_a_level_the_Esc_that_closes_the_pause_card_leaves_the_game_paused()
+    {
+        Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        StartAtMenu();
+        GoTo(SceneList.LevelScene(1));
+        Host.Run(1.5f);
+        var buttons = GameController.instance!.buttonManager!;
+
+        buttons.PauseBtnHandle();
+        Host.Step();
+        Assert.True(Host.Engine.Ads().ShowingInterstitial);
+        Host.Engine.Keyboard().QueuePress(Key.Escape);
+        Host.Step(2);
+
+        Assert.False(Host.Engine.Ads().ShowingInterstitial);
+        Assert.True(GameController.instance!.IsPause());
+        Assert.True(buttons.pauseDialog!.ActiveSelf);
+    }
 }

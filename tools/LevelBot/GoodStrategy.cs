@@ -28,6 +28,11 @@ public sealed class GoodStrategy : IStrategy
         for (var i = 0; i < 4; i++)
         {
             var best = Best(run);
+            if (best is null)
+            {
+                Replace(run);
+                return;
+            }
             if (best is not { } buy || buy.Price > state.Money) return;
             var done = buy.Tower is { } tower ? run.Upgrade(tower, buy.Level) : run.Build(buy.Kind, buy.Spot!);
             if (!done) return;
@@ -56,6 +61,55 @@ public sealed class GoodStrategy : IStrategy
 
     private const float MeteorReach = 1.3f;
 
+    /// <summary>
+    /// With every pad taken and every tower as far up as it goes, gold still buys strength by trading the weakest
+    /// basic tower for a stronger family, once there is gold enough to build it and take it up its tree.
+    /// </summary>
+    private void Replace(LevelRun run)
+    {
+        if (run.Now < _nextReplace) return;
+        var kind = Families.Where(k => k != TowerTypes.Normal && run.Button(k) is { canBuild: true })
+            .OrderByDescending(TowerValue.Best).FirstOrDefault(TowerTypes.Normal);
+        if (kind == TowerTypes.Normal || run.State.Money < run.PriceOf(kind) + ReplaceReserve) return;
+        var victim = run.Towers.Where(t => t.TowerType == TowerTypes.Normal && t.PlaceHolder is not null && LevelRun.Offer(t, run.State) is null)
+            .MinBy(t => TowerValue.Dps(t.TowerType, t.Level) * run.Coverage(t.PlaceHolder!, TowerValue.Range(t.TowerType)));
+        if (victim?.PlaceHolder is not { } pad || TowerValue.Dps(victim.TowerType, victim.Level) >= TowerValue.Best(kind)) return;
+        _nextReplace = run.Now + 2f;
+        run.Sell(victim);
+        run.Build(kind, pad);
+    }
+
+    /// <summary>Gold kept beyond the new tower's price for its first upgrades.</summary>
+    private const float ReplaceReserve = 200f;
+
+    private float _nextReplace;
+
+    /// <summary>
+    /// A soul tower is worth the extra damage its aura gives the towers around a pad that no other aura covers
+    /// yet (auras do not add up).
+    /// </summary>
+    private static void ConsiderSoul(LevelRun run, Action<Buy> consider)
+    {
+        var standing = run.Towers.ToList();
+        var souls = standing.Where(t => t.TowerType == TowerTypes.Soul).Select(t => Flat(t.Transform.Position)).ToList();
+        var helped = standing.Where(t => t.TowerType != TowerTypes.Soul && t.PlaceHolder is not null
+            && !souls.Any(s => Vector2.Distance(s, Flat(t.Transform.Position)) <= SoulReach)).ToList();
+        if (helped.Count == 0) return;
+        var price = run.PriceOf(TowerTypes.Soul);
+        var bonus = Constants.SOUL_TOWER_ATTACK_DAMAGE_BONUS * Constants.SOUL_TOWER_ATTACK_SPEED_BONUS - 1f;
+        foreach (var pad in run.FreePlaceHolders)
+        {
+            var at = Flat(pad.Transform.Position);
+            var gain = helped.Where(t => Vector2.Distance(at, Flat(t.Transform.Position)) <= SoulReach)
+                .Sum(t => bonus * TowerValue.Dps(t.TowerType, t.Level) * run.Coverage(t.PlaceHolder!, TowerValue.Range(t.TowerType)));
+            consider(new Buy(gain / price, price, TowerTypes.Soul, 1, pad, null));
+        }
+    }
+
+    private const float SoulReach = Roadguard.Content.Towers.TowerContent.SoulRange;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
     private float _nextSkill;
 
     private readonly record struct Buy(float Value, int Price, TowerTypes Kind, int Level, SceneObject? Spot, Tower? Tower);
@@ -81,6 +135,8 @@ public sealed class GoodStrategy : IStrategy
                 Consider(new Buy(TowerValue.Dps(kind, 1) * cover / price, price, kind, 1, spot, null));
             }
         }
+        if (run.State.CanBuildTower() && run.Button(TowerTypes.Soul) is { canBuild: true } && run.FreePlaceHolders.Any())
+            ConsiderSoul(run, Consider);
         foreach (var tower in run.Towers)
         {
             if (LevelRun.Offer(tower, run.State) is not { } offer) continue;

@@ -18,6 +18,9 @@ public static class TowerValue
         _ => 0f,
     };
 
+    /// <summary>The damage a second of the family's strongest level.</summary>
+    public static float Best(TowerTypes kind) => new[] { 1, 2, 10, 11, 20, 21, 100, 110, 200, 210 }.Max(level => Dps(kind, level));
+
     public static float Dps(TowerTypes kind, int level) => (kind, level) switch
     {
         (TowerTypes.Normal, 1) => 30f,

@@ -16,7 +16,12 @@ public sealed class TowerHover : Behaviour
 
     protected override void Awake() => _menu = GetComponent<TowerSpriteManager>();
 
-    protected override void OnDisable() => _showing = false;
+    // A tower going back to its pool, or away with its scene, is no longer the open menu anyone may close.
+    protected override void OnDisable()
+    {
+        _showing = false;
+        if (Engine.GetModule<OpenTowerMenu>() is { } open && open.Current == _menu) open.Current = null;
+    }
 
     protected override void Update()
     {

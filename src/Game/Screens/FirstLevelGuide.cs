@@ -39,7 +39,15 @@ public sealed class FirstLevelGuide : Behaviour
         var controller = GameController.instance;
         var level = controller?.waveManager;
         if (level is { IsDestroyed: false, Health: > 0 } && level != _level) Begin(level);
-        if (level is null || level.IsDestroyed || !_teaching || !Guiding(controller!, level))
+        if (level is null || level.IsDestroyed)
+        {
+            // Nothing of a level that went with its scene is kept.
+            _level = null;
+            _holders = null;
+            HideAll();
+            return;
+        }
+        if (!_teaching || !Guiding(controller!, level))
         {
             HideAll();
             return;

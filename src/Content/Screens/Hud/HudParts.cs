@@ -60,7 +60,7 @@ internal static class HudParts
     public static Image Veil(SceneObject obj)
     {
         var image = obj.AddComponent<Image>();
-        image.Color = Palette.Ink.WithAlpha(0.55f);
+        image.Color = Palette.Ink.WithAlpha(0.62f);
         return image;
     }
 }

@@ -20,18 +20,27 @@ internal sealed class Synth
 
     public static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
-    /// <summary>A note: sine with a touch of its octave and fifth above, which reads as warm rather than pure.</summary>
+    /// <summary>A note: sine with a touch of its octave and twelfth above, which reads as warm rather than pure.</summary>
     public void Note(float start, float length, int midi, float volume, float attack = 0.01f, float release = 0.08f, float brightness = 0.25f, float decay = 0f)
     {
-        var f = Hz(midi);
         var first = (int)(start * Rate);
-        var n = (int)(length * Rate);
-        for (var i = 0; i < n && first + i < _buffer.Length; i++)
+        var n = Math.Min((int)(length * Rate), _buffer.Length - first);
+        if (n <= 0) return;
+        // One phasor turned a step per sample instead of a sine call; the harmonics follow from it exactly
+        // (sin 2p = 2 sin p cos p, sin 3p = sin p (3 - 4 sin² p)), so a track of hundreds of notes renders in a blink.
+        var step = 2.0 * Math.PI * Hz(midi) / Rate;
+        var (stepSin, stepCos) = Math.SinCos(step);
+        double sin = 0.0, cos = 1.0;
+        var fall = decay > 0f ? Math.Exp(-1.0 / (decay * Rate)) : 1.0;
+        var tail = 1.0;
+        var h2 = brightness * 0.5;
+        var h3 = brightness * 0.2;
+        for (var i = 0; i < n; i++)
         {
-            var t = i / (float)Rate;
-            var g = Gain(t, length, attack, release) * (decay > 0f ? MathF.Exp(-t / decay) : 1f);
-            var p = 2f * MathF.PI * f * t;
-            _buffer[first + i] += volume * g * (MathF.Sin(p) + brightness * 0.5f * MathF.Sin(2f * p) + brightness * 0.2f * MathF.Sin(3f * p));
+            var wave = sin + h2 * 2.0 * sin * cos + h3 * sin * (3.0 - 4.0 * sin * sin);
+            _buffer[first + i] += (float)(volume * Gain(i / (float)Rate, length, attack, release) * tail * wave);
+            (sin, cos) = (sin * stepCos + cos * stepSin, cos * stepCos - sin * stepSin);
+            tail *= fall;
         }
     }
 

@@ -18,9 +18,16 @@ public sealed class HouseAdView : Behaviour
     private bool _wasShowing;
     private int _shownSeconds = -1;
 
+    /// <summary>The banner's tip.</summary>
     public Text? bannerText;
+
+    /// <summary>The interstitial card's tip.</summary>
     public Text? cardText;
+
+    /// <summary>"Reward in N" on the video's card.</summary>
     public Text? countdownText;
+
+    /// <summary>The video card's tip.</summary>
     public Text? videoTip;
 
     protected override void Update()

@@ -25,12 +25,14 @@ public static class LevelWriter
         var n = plan.Waves;
         Field(s, "starThreshold", $"[{n - 2}, {n - 1}, {n}]");
         Field(s, "maxTower", plan.MaxTower.ToString(CultureInfo.InvariantCulture));
-        Field(s, "LongRangTower", plan.Archer ? "99" : "0");
-        Field(s, "CanonTower", plan.Canon ? "99" : "0");
-        Field(s, "MagicTower", plan.Magic ? "99" : "0");
-        Field(s, "SoulTower", plan.Soul ? "5" : "0");
         Field(s, "Block", plan.PathFinding ? "3" : "0");
+        // A family the campaign has not brought yet is closed by its conditions: no button, no upgrade.
         if (!plan.ArrowBranches) Field(s, "NormalTowerCondition", "[true, false, false, false, false]");
+        const string closed = "[false, false, false, false, false, false]";
+        if (!plan.Archer) Field(s, "LongRangeTowerCondition", closed);
+        if (!plan.Canon) Field(s, "CanonTowerCondition", closed);
+        if (!plan.Magic) Field(s, "MagicTowerCondition", closed);
+        if (!plan.Soul) Field(s, "SoulTowerCondition", closed);
         Field(s, "AStarMap", plan.PathFinding ? "true" : "false");
         Field(s, "currentWave", "-1");
         Field(s, "tempCurrentWay", "0");

@@ -100,10 +100,11 @@ public static class LevelPicture
             y += step;
         }
         var towers = new List<string> { "basic" + (data.NormalTowerCondition.Skip(1).Any(c => c) ? "" : " (no branches)") };
-        if (data.LongRangTower != 0) towers.Add("archer");
-        if (data.CanonTower != 0) towers.Add("canon");
-        if (data.MagicTower != 0) towers.Add("magic");
-        if (data.SoulTower != 0) towers.Add("soul");
+        // A family is offered when its count is not 0 and its base tower is allowed, as the build bar reads it.
+        if (data.LongRangTower != 0 && data.LongRangeTowerCondition[0]) towers.Add("archer");
+        if (data.CanonTower != 0 && data.CanonTowerCondition[0]) towers.Add("canon");
+        if (data.MagicTower != 0 && data.MagicTowerCondition[0]) towers.Add("magic");
+        if (data.SoulTower != 0 && data.SoulTowerCondition[0]) towers.Add("soul");
         if (data.Block != 0) towers.Add($"{data.Block} blocks");
         Line($"gold {data.StartingGold}   health {data.MaxHealth}   towers {data.MaxTower}   pads {data.PlaceHolders.Count}", body, dim, 28);
         Line($"stars at waves {string.Join(" / ", data.StarThreshold)}{(data.AStarMap ? "   enemies find their way" : "")}", body, dim, 28);

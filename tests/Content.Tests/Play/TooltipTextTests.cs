@@ -41,6 +41,8 @@ public sealed class TooltipTextTests : LevelOneRig
         Assert.Contains("Price: 50 (you have 40)", text);
         Assert.Contains("Tower limit reached.", text);
         Assert.DoesNotContain("you have", HoverText(At(Bar()[0].SceneObject)));
+        // The radius a new tower of the kind is made with, beside the reference word.
+        Assert.Contains("Range: Long (" + TowerTips.Number(Roadguard.Content.Towers.TowerContent.ArcherRange) + ")", HoverText(At(Bar()[2].SceneObject)));
     }
 
     public static TheoryData<TowerTypes, int, int, string> Upgrades => new()

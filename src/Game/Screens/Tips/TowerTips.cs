@@ -30,7 +30,7 @@ public static class TowerTips
         if (TowerStages.Of(button.towerTypes) is not { } stage) return "";
         var sb = new StringBuilder();
         sb.Append(stage.Name).Append('\n');
-        Stats(sb, stage, stage.Price, level);
+        Stats(sb, stage, stage.Price, level, BuiltRange(button.towerTypes));
         if (BlockedReason(button, level) is { } reason) sb.Append('\n').Append(reason).Append('.');
         sb.Append('\n').Append("Drag onto a pad, or press ").Append(hotkey).Append(" and click a pad.");
         return sb.ToString();
@@ -85,12 +85,24 @@ public static class TowerTips
     /// <summary>Numbers as the reference texts write them: the shortest form, a point, no trailing zeros.</summary>
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static void Stats(StringBuilder sb, TowerIntroEntry stage, int price, WaveManager? level)
+    // The radius its towers are made with (the star shop's range items widen it once one is shown).
+    private static float? BuiltRange(TowerTypes kind)
+    {
+        if (ObjectPoolerManager.Instance is not { } pools || TowerFamilies.Of(kind)?.PoolIn(pools) is not { } pool) return null;
+        foreach (var tower in pool.PooledObjects)
+            if (tower is { IsDestroyed: false } && tower.GetComponent<Platform.Physics.CircleCollider>() is { } circle) return circle.Radius;
+        return null;
+    }
+
+    private static void Stats(StringBuilder sb, TowerIntroEntry stage, int price, WaveManager? level, float? radius = null)
     {
         sb.Append("Price: ").Append(price);
         if (level is not null && level.Money < price) sb.Append(" (you have ").Append((int)level.Money).Append(')');
         if (stage.Name != TowerStages.Block.Name)
+        {
             sb.Append("   Damage: ").Append(Number(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed).Append("   Range: ").Append(stage.Range);
+            if (radius is { } r) sb.Append(" (").Append(Number(r)).Append(')');
+        }
         sb.Append('\n').Append(stage.Detail);
     }
 }

@@ -87,6 +87,8 @@ public partial class ButtonManager
     /// <summary>The pause button and the dialog's resume button: show or hide the dialog, pausing with it.</summary>
     public void PauseBtnHandle()
     {
+        // The HUD still takes presses while a left level fades out; pausing then would carry into the next screen.
+        if (LeavingLevel) return;
         pauseDialog?.SetActive(!pauseDialog.ActiveSelf);
         MatchPauseToPanels();
     }

@@ -94,7 +94,7 @@ public partial class ButtonManager
     /// <summary>Opens the panel of the next wave (pausing the game) or closes it (resuming unless the pause dialog is up).</summary>
     public void WaveInfoBtn()
     {
-        if (waveInfo is null) return;
+        if (waveInfo is null || LeavingLevel) return;
         waveInfo.SetActive(!waveInfo.ActiveSelf);
         MatchPauseToPanels();
         var panel = waveInfo.Transform;

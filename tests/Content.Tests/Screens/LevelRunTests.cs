@@ -131,4 +131,28 @@ public sealed class LevelRunTests : GameHost
         Assert.NotEqual(GameStates.Pause, GameController.instance!.gameState);
         Assert.Equal(leave == "replay", Buttons.Transform.GetChild(1).SceneObject.ActiveSelf);
     }
+
+    /// <summary>The HUD's buttons still take presses while a left level fades out; the pausing ones must do nothing then.</summary>
+    [Theory]
+    [InlineData("pause", "menu")]
+    [InlineData("pause", "map")]
+    [InlineData("wave info", "menu")]
+    public void A_pausing_button_pressed_while_the_level_fades_out_leaves_the_next_screen_unpaused(string button, string leave)
+    {
+        StartAtMenu();
+        Open(1);
+        if (leave == "menu") Buttons.SwitchToMenu();
+        else Buttons.SwitchToLevelChoose();
+        Host.Step();
+        if (button == "pause") Buttons.PauseBtnHandle();
+        else Buttons.WaveInfoBtn();
+
+        var scene = leave == "menu" ? SceneList.MainMenu : SceneList.LevelMap;
+        Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == scene, 10f);
+        Host.Run(2f);
+
+        Assert.Equal(leave == "menu" ? GameStates.Menu : GameStates.LevelMap, GameController.instance!.gameState);
+        Assert.False(Buttons.pauseDialog!.ActiveSelf, "the pause dialog waits open under the next screen");
+        Assert.False(Buttons.waveInfo!.ActiveSelf, "the wave panel waits open under the next screen");
+    }
 }

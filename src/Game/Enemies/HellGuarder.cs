@@ -48,7 +48,12 @@ public class HellGuarder : Enemy
         if (obj.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= _onEnemyDestroy ??= OnEnemyDestroy;
     }
 
-    public void OnEnemyDestroy(SceneObject enemy) => enemiesInRange.Remove(enemy);
+    public void OnEnemyDestroy(SceneObject enemy)
+    {
+        enemiesInRange.Remove(enemy);
+        // The enemy goes back to its pool; its exit from the blast circle may never be heard, so the pair goes now.
+        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice && _onEnemyDestroy is not null) notice.enemyDelegate -= _onEnemyDestroy;
+    }
 
     protected override void OnDisable()
     {

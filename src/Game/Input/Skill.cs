@@ -27,7 +27,12 @@ public class Skill : Behaviour
     public virtual void DoSkill() { }
 
     /// <summary>The enemy-removed notice: the first entry of that enemy goes.</summary>
-    public void OnEnemyDestroy(SceneObject enemy) => enemiesInRange.Remove(enemy);
+    public void OnEnemyDestroy(SceneObject enemy)
+    {
+        enemiesInRange.Remove(enemy);
+        // The enemy goes back to its pool; its exit from the circle may never be heard, so the pair goes now.
+        Withdraw(enemy);
+    }
 
     protected override void OnTriggerEnter(Collider other) => EnemyRangeList.Enter(enemiesInRange, other, EnemyDestroyHandler);
 

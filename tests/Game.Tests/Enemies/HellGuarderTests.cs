@@ -63,4 +63,25 @@ public class HellGuarderTests : EnemyTest
 
         Assert.Equal(250f, neighbour.health);
     }
+
+    /// <summary>
+    /// A dying guard hears no exits from its circle but still hears deaths; a neighbour that dies then must not
+    /// go back to its pool still carrying the guard's pair, or pooled enemies collect guards run after run.
+    /// </summary>
+    [Fact]
+    public void A_neighbour_that_dies_while_the_guard_is_dying_keeps_no_pair_of_it()
+    {
+        var guard = SpawnAt<HellGuarder>(Vector2.Zero);
+        var neighbour = SpawnAt<Butcher>(new Vector2(1f, 0f));
+        Host.Step();
+        Assert.Equal(1, neighbour.Notice!.enemyDelegate.Count); // the guard listens
+
+        guard.CaculateDamage(10_000);
+        Host.Step();
+        neighbour.CaculateDamage(10_000);
+        Host.Run(1f);
+
+        Assert.False(guard.SceneObject.ActiveSelf);
+        Assert.Equal(0, neighbour.Notice!.enemyDelegate.Count);
+    }
 }

@@ -242,6 +242,30 @@ public sealed class SkillTests : TowerTest
         Assert.Empty(Engine.FindObjectsOfType<BurningGround>());
     }
 
+    /// <summary>
+    /// Enemies are pooled for the whole run: one that dies in the burning ground, or walks in after the strike
+    /// and dies there, goes back to its pool carrying no pair of a skill that is gone.
+    /// </summary>
+    [Fact]
+    public void An_enemy_that_dies_in_the_burning_ground_keeps_no_pair_of_the_skills_once_they_are_gone()
+    {
+        Own(SkillUpgrades.MeteorAreaIndex);
+        Level.Mana = 90;
+        var stayer = MakeEnemy(new Vector2(0.4f, 0f), 200f);
+        var latecomer = MakeEnemy(new Vector2(8f, 0f), 15f);
+        Host.Step(2);
+
+        Drop(SkillTypes.Meteor, Vector2.Zero);
+        Host.Run(0.5f);
+        latecomer.Transform.Position = new Vector3(-0.4f, 0f, 0f);
+        Host.Run(7f);
+
+        Assert.Empty(Engine.FindObjectsOfType<BurningGround>());
+        Assert.True(latecomer.isDestroyed);
+        Assert.Equal(0, latecomer.GetComponent<EnemyDestroyDelegate>()!.enemyDelegate.Count);
+        Assert.Equal(0, stayer.GetComponent<EnemyDestroyDelegate>()!.enemyDelegate.Count);
+    }
+
     [Theory]
     [InlineData(false, 5f)]
     [InlineData(true, 9f)]

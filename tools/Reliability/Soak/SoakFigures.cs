@@ -21,6 +21,26 @@ internal readonly record struct SoakFigures(double Minutes, int Plays, long Mana
             GameController.instance?.subscribers.Count ?? 0);
     }
 
+    /// <summary>
+    /// Who holds the listener pairs left on enemies that are back in their pools (they should hold none): the
+    /// listener's type and whether its object is still live, most first.
+    /// </summary>
+    internal static string PooledListenerOwners(Engine engine)
+    {
+        var owners = new Dictionary<string, int>();
+        foreach (var notice in engine.FindObjectsOfType<EnemyDestroyDelegate>(includeInactive: true))
+        {
+            if (notice.SceneObject.ActiveInHierarchy) continue;
+            for (var i = 0; i < notice.enemyDelegate.Count; i++)
+            {
+                var target = notice.enemyDelegate[i].Target;
+                var key = target is Component c ? $"{c.GetType().Name}{(c.IsDestroyed || c.SceneObject.IsDestroyed ? " (destroyed)" : c.SceneObject.ActiveInHierarchy ? "" : " (inactive)")}" : target?.GetType().Name ?? "static";
+                owners[key] = owners.GetValueOrDefault(key) + 1;
+            }
+        }
+        return string.Join(", ", owners.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}"));
+    }
+
     public override string ToString() =>
         $"{Minutes,7:0.0} min {Plays,5} plays  managed {ManagedBytes / 1024.0 / 1024.0,7:0.00} MB  objects {Objects,6}  pooled {Pooled,5}  listenerPairs {ListenerPairs,5}  pauseHandlers {PauseHandlers,3}";
 }

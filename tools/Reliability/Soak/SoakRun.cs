@@ -37,6 +37,7 @@ internal sealed class SoakRun(double minutes, double every, int seed)
             var f = SoakFigures.Take(engine, Plays);
             Figures.Add(f);
             print(f);
+            if (SoakFigures.PooledListenerOwners(engine) is { Length: > 0 } owners) Console.WriteLine($"        listeners left on pooled enemies: {owners}");
         }
         Go(host, SceneList.LevelMap);
         Take();

@@ -51,6 +51,10 @@ public static class TowerMenu
 
         var sell = Button(engine, menu, TowerSpriteManager.SellButtonName, SellAt);
         sell.AddComponent<BoxCollider>().Size = TowerArt.SellSize;
+        sell.AddComponent<HoverScale>();
+        Screens.TooltipCanvas.Say(sell, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t
+            ? "Sell\nGives back " + t.Cost / 2 + " gold, half of all paid for this tower, and frees its pad."
+            : null);
         Sprite(sell, TowerArt.SellPill, MenuOrder);
         var refund = engine.CreateObject("Refund", sell.Transform);
         refund.Transform.LocalPosition = new Vector3(0.12f, 0f, 0f);

@@ -115,6 +115,10 @@ public sealed class TooltipTextTests : LevelOneRig
         MoveTo(pad + new Vector2(3f, 3f), 2);
         Assert.False(circle.ActiveSelf);
         Assert.Null(Tips.Shown);
+
+        Click(pad + new Vector2(0f, 0.35f)); // its menu: the sell pill tells the refund
+        var sell = HoverText(pad + Roadguard.Content.Towers.TowerMenu.SellAt);
+        Assert.StartsWith("Sell\nGives back " + Constants.LONG_RANGE_TOWER_COST / 2 + " gold", sell);
     }
 
     [Fact]

@@ -40,6 +40,41 @@ public class AudioRecordingTests
         }
     }
 
+    /// <summary>
+    /// A basic tower dragged onto the pad by the cave and the first wave called at once: from then on the tower
+    /// shoots about once a second, and each shot (the launch, then its hit, now and then a death) is a burst that
+    /// stands out of whatever the level plays before anything is built; nothing reaches full scale.
+    /// </summary>
+    [Fact]
+    public void A_towers_shots_are_heard_in_the_recording_of_a_level_and_nothing_clips()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "roadguard-audio-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        try
+        {
+            // The basic tower's card, dragged to the pad nearest the cave; then the early call on the left edge.
+            File.WriteAllText(Path.Combine(data, "script.txt"),
+                "3.0 press 415 670\n3.1 drag 380 560\n3.2 drag 320 440\n3.3 drag 301 400\n3.4 release 301 400\n3.7 press 68 320\n3.75 release 68 320\n");
+            SeedConsent(data);
+            var wav = Path.Combine(data, "level.wav");
+
+            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(90),
+                "--level", "1", "--window", "1280x720", "--script", Path.Combine(data, "script.txt"), "--record-audio", wav, "--quit-after", "12");
+
+            Assert.True(exit == 0, $"exit code {exit}:\n{output}");
+            var before = Stat(wav, 1.5, 1.4);
+            // The first arrow flies about a second and a half after the call; a late frame only delays it.
+            var bursts = Enumerable.Range(0, 28).Select(i => Stat(wav, 5.0 + i * 0.25, 0.25).Max).Count(peak => peak > Math.Max(0.05, before.Max * 1.3));
+            var whole = Stat(wav, 0, 12);
+            Assert.True(bursts >= 4, $"the tower's shots should be heard about once a second ({bursts} loud quarter seconds over 7 s, background peak {before.Max})");
+            Assert.True(whole.Max < 0.99, $"the mix should never reach full scale (peak {whole.Max})");
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     // A store in which the consent question was answered, so the menu opens without its panel.
     private static void SeedConsent(string data)
     {

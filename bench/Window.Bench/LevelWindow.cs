@@ -1,10 +1,8 @@
 using System.Diagnostics;
-using System.Numerics;
 using Roadguard.Content;
+using Roadguard.Game.Bench;
 using Roadguard.Game.Core;
-using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
-using Roadguard.Game.Towers;
 using Roadguard.Platform.Raylib;
 using Roadguard.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -44,33 +42,8 @@ internal static class LevelWindow
             engine.Scenes.LoadScene(SceneList.LevelScene(1));
             WaveManager? level = null;
             while ((level = engine.FindObjectOfType<WaveManager>()) is not { Health: > 0 }) desktop.Tick();
-            level.Money = 1e9f;
-            level.maxHealth = 9_999;
-            var pools = ObjectPoolerManager.Instance!;
-            var road = level.SetWayPoint(0);
-            for (var i = 0; i < towerCount; i++)
-            {
-                var tower = pools.normalTowerPooler.GetPooledObject();
-                var y = -3f + 6f * (i / 10) / 2f;
-                tower.Transform.Position = new Vector3(-8f + 16f * (i % 10) / 9f, y, y);
-                tower.SetActive(true);
-                tower.GetComponent<Tower>()!.Enabled = true;
-            }
-
-            var live = new List<Enemy>(enemyCount);
-            void TopUp()
-            {
-                live.RemoveAll(e => !e.SceneObject.ActiveSelf);
-                while (live.Count < enemyCount)
-                {
-                    var enemy = pools.eRunnerPooler.GetPooledObject().GetComponent<Enemy>()!;
-                    enemy.Waypoints = road;
-                    enemy.SceneObject.SetActive(true);
-                    enemy.Transform.Position = Vector3.Lerp(road[0], road[1], live.Count % 97 / 97f);
-                    live.Add(enemy);
-                }
-                if (level.Health < level.maxHealth - 100) level.Health = level.maxHealth;
-            }
+            var crowd = new LevelCrowd(level, enemyCount);
+            crowd.PlaceTowers(towerCount, perRow: 10);
 
             var render = RenderModule.For(engine);
             var list = new DrawList();
@@ -79,7 +52,7 @@ internal static class LevelWindow
             var bytes = 0L;
             for (var i = 0; i < warmup + frames; i++)
             {
-                TopUp();
+                crowd.TopUp();
                 var t0 = Stopwatch.GetTimestamp();
                 desktop.Tick();
                 var t1 = Stopwatch.GetTimestamp();

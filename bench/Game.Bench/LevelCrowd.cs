@@ -1,0 +1,74 @@
+using System.Numerics;
+using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
+using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
+
+namespace Roadguard.Game.Bench;
+
+/// <summary>
+/// A level set up for measuring: gold to spare, a lattice of basic towers over the field, and a crowd of runners
+/// on the first road kept at one size between frames, with the health topped up so the level never ends. Shared
+/// by the headless and the window harnesses, so both measure the same scene.
+/// </summary>
+internal sealed class LevelCrowd
+{
+    private readonly WaveManager _level;
+    private readonly ObjectPoolerManager _pools;
+    private readonly Vector3[] _road;
+    private readonly List<Enemy> _live;
+    private readonly int _size;
+
+    public LevelCrowd(WaveManager level, int size)
+    {
+        _level = level;
+        _size = size;
+        _live = new List<Enemy>(size);
+        _pools = ObjectPoolerManager.Instance!;
+        _road = level.SetWayPoint(0);
+        level.Money = 1e9f;
+        level.maxHealth = 9_999;
+    }
+
+    /// <summary>Enemies that died or arrived and were replaced so far.</summary>
+    public long Replaced { get; set; }
+
+    /// <summary>Towers in rows of <paramref name="perRow"/> across the field, as a drop places them.</summary>
+    public void PlaceTowers(int count, int perRow)
+    {
+        var rows = Math.Max(1, (count + perRow - 1) / perRow);
+        for (var i = 0; i < count; i++)
+        {
+            var tower = _pools.normalTowerPooler.GetPooledObject();
+            var x = -8f + 16f * (i % perRow) / Math.Max(1, perRow - 1);
+            var y = -3f + 6f * (i / perRow) / Math.Max(1, rows - 1);
+            tower.Transform.Position = new Vector3(x, y, y);
+            tower.SetActive(true);
+            if (tower.GetComponent<Tower>() is { } t) t.Enabled = true;
+        }
+    }
+
+    /// <summary>Replaces the crowd's dead and arrived, and keeps the level far from its end.</summary>
+    public void TopUp()
+    {
+        for (var i = _live.Count - 1; i >= 0; i--)
+        {
+            if (_live[i].SceneObject.ActiveSelf) continue;
+            _live[i] = _live[^1];
+            _live.RemoveAt(_live.Count - 1);
+            Replaced++;
+        }
+        while (_live.Count < _size)
+        {
+            var obj = _pools.eRunnerPooler.GetPooledObject();
+            var enemy = obj.GetComponent<Enemy>()!;
+            enemy.Waypoints = _road;
+            obj.SetActive(true);
+            // Spread along the first stretch so they do not all stand on one point.
+            obj.Transform.Position = Vector3.Lerp(_road[0], _road[1], _live.Count % 97 / 97f);
+            _live.Add(enemy);
+        }
+        // A narrow band, so the HUD's health texts are the few a real level shows.
+        if (_level.Health < _level.maxHealth - 100) _level.Health = _level.maxHealth;
+    }
+}

@@ -16,6 +16,9 @@ public abstract class VolleyTower : Tower
     /// <summary>Seconds between volleys at an attack-speed multiplier of 1.</summary>
     protected abstract float WaitTime { get; }
 
+    /// <summary>Seconds between volleys now, with the tower's attack-speed multiplier (its aura bonus included); infinite at 0.</summary>
+    public float VolleyInterval => AttackSpeedMultiplier > 0f ? WaitTime / AttackSpeedMultiplier : float.PositiveInfinity;
+
     /// <summary>The tower's sprite animator on child 0, which takes "Shoot" and the upgrade looks.</summary>
     protected Animator? SpriteAnimator => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Animator>() : null;
 

@@ -110,6 +110,7 @@ public sealed class TooltipTextTests : LevelOneRig
         Assert.True(circle.ActiveSelf);
         Assert.StartsWith("Small Archer Tower\n", text);
         Assert.Contains("Range: " + TowerTips.Number(tower.RangeCircle!.Radius), text);
+        Assert.Contains("Speed: Fast, every " + Constants.LONG_RANGE_TOWER_WAIT_TIME.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " s", text);
         Assert.Contains("Sells for " + Constants.LONG_RANGE_TOWER_COST / 2 + " gold", text);
 
         MoveTo(pad + new Vector2(3f, 3f), 2);

@@ -55,6 +55,8 @@ public static class TowerTips
         if (tower.TowerType != TowerTypes.Block)
         {
             sb.Append("Damage: ").Append(Number(stage.Damage)).Append("   Speed: ").Append(stage.Speed);
+            if (tower is VolleyTower { VolleyInterval: var interval } && float.IsFinite(interval))
+                sb.Append(", every ").Append(interval.ToString("0.##", CultureInfo.InvariantCulture)).Append(" s");
             if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(Number(circle.Radius)).Append(" (").Append(stage.Range).Append(')');
             Aura(sb, tower);
             sb.Append('\n');

@@ -38,7 +38,9 @@ public sealed class BuildBarKeys : Behaviour
             return;
         }
         // Time stands still only while something is carried: a skill picked up by its key keeps the digits out.
-        if (GameController.instance is not { gameState: GameStates.Playing } || Engine.Time.TimeScale == 0f) return;
+        if (GameController.instance is not { gameState: GameStates.Playing } controller || Engine.Time.TimeScale == 0f) return;
+        // A won level stays in play under its summary; nothing is picked up behind it.
+        if (controller.buttonManager?.sumaryDialog is { ActiveSelf: true }) return;
         for (var i = 0; i < _buttons.Count && i < 6; i++)
         {
             if (!keys.WentDownThisFrame(Key.Digit1 + i)) continue;

@@ -41,7 +41,9 @@ public sealed class SkillKeys : Behaviour
             held.MouseDrag(pointer.WorldPosition);
             return;
         }
-        if (GameController.instance is not { gameState: GameStates.Playing } || Engine.Time.TimeScale == 0f) return;
+        if (GameController.instance is not { gameState: GameStates.Playing } controller || Engine.Time.TimeScale == 0f) return;
+        // A won level stays in play under its summary; nothing is picked up behind it.
+        if (controller.buttonManager?.sumaryDialog is { ActiveSelf: true }) return;
         foreach (var (key, skill) in Keys)
         {
             if (!keys.WentDownThisFrame(key)) continue;

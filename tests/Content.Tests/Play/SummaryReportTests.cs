@@ -1,6 +1,7 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Tests.Play;
@@ -47,6 +48,9 @@ public sealed class SummaryReportTests : LevelOneRig
         Win();
         Assert.Equal("Victory", Title);
         Assert.True(Next.ActiveSelf);
+        Host.Engine.Keyboard().QueuePress(Platform.Input.Key.Digit1);
+        Host.Step();
+        Assert.Equal(1f, Host.Engine.Time.TimeScale); // no tower is picked up behind the summary
         var xs = new[] { "ReplayBtn", "MapBtn", "MenuBtn", "NextBtn" }.Select(n => Summary.Transform.Find(n)!.SceneObject.GetComponent<UiRect>()!.Position.X).ToArray();
         Assert.Equal(0f, xs.Sum(), 3);
         Assert.True(xs.Zip(xs.Skip(1)).All(p => p.First < p.Second));

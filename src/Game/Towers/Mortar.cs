@@ -79,7 +79,12 @@ public class Mortar : Bullet
     protected override void OnTriggerExit(Collider other) => EnemyRangeList.Exit(enemiesInRange, other, EnemyDestroyHandler);
 
     /// <summary>The enemy-removed notice: the enemy leaves the blast list.</summary>
-    public void OnEnemyDestroy(SceneObject enemy) => enemiesInRange.Remove(enemy);
+    public void OnEnemyDestroy(SceneObject enemy)
+    {
+        enemiesInRange.Remove(enemy);
+        // The enemy goes back to its pool; its exit from the circle may never be heard, so the pair goes now.
+        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= EnemyDestroyHandler;
+    }
 
     protected override void Update()
     {

@@ -161,7 +161,12 @@ public class Tower : Behaviour
     protected override void OnTriggerExit(Collider other) => EnemyRangeList.Exit(enemiesInRange, other, EnemyDestroyHandler);
 
     /// <summary>The enemy-removed notice: the first entry of that enemy goes.</summary>
-    public void OnEnemyDestroy(SceneObject enemy) => enemiesInRange.Remove(enemy);
+    public void OnEnemyDestroy(SceneObject enemy)
+    {
+        enemiesInRange.Remove(enemy);
+        // The enemy goes back to its pool; its exit from the circle may never be heard, so the pair goes now.
+        if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= EnemyDestroyHandler;
+    }
 
     /// <summary>Pays for the tower and takes its placeholder, or shows the shortfall and goes back to the pool.</summary>
     public void Buy()

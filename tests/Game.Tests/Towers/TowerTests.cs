@@ -151,6 +151,30 @@ public sealed class TowerTests : TowerTest
         Assert.Equal(10_000f, enemy.health);
     }
 
+    // A killing blow sends the enemy's notice at once (the tower unlists it) while the body stays in the circle
+    // for its death; a tower sold then, or cleared with its pool as a level is left, is gone before the exit is
+    // told. Pooled enemies kept such pairs, one more for every tower they had died beside, level after level.
+    [Theory]
+    [MemberData(nameof(Families))]
+    public void An_enemy_dying_inside_a_tower_that_goes_first_keeps_no_pair_of_it(string family)
+    {
+        var pool = PoolOf(family);
+        var tower = Place<Tower>(pool, Vector2.Zero);
+        var enemy = MakeEnemy(new Vector2(1f, 0f));
+        var notice = enemy.GetComponent<EnemyDestroyDelegate>()!;
+        Host.Step();
+        Assert.Single(tower.enemiesInRange);
+
+        notice.DisableGO();
+        Host.Step();
+        tower.Sell();
+        Host.Step();
+        enemy.SceneObject.SetActive(false);
+        Host.Step();
+
+        Assert.Equal(0, notice.enemyDelegate.Count);
+    }
+
     [Fact]
     public void AnEnemyAlreadyInsideWhenTheTowerLandsIsListed()
     {

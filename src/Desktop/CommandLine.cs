@@ -23,6 +23,12 @@ public sealed class CommandLine
     /// <summary>Mix what the game plays into this WAV file.</summary>
     public string? RecordAudio { get; private set; }
 
+    /// <summary>
+    /// Run by a script or for screenshots, a recording or a time limit: the clock then goes a 60th of a second a
+    /// frame, so what happens at a scripted time does not depend on how busy the machine is.
+    /// </summary>
+    public bool IsUnattended => ScriptPath is not null || Screenshots.Count > 0 || RecordAudio is not null || QuitAfter is not null;
+
     /// <summary>Open this level (1 to 49) straight after the menu has brought the survivors.</summary>
     public int? Level { get; private set; }
 
@@ -44,6 +50,7 @@ public sealed class CommandLine
                 WindowSize = options.Window,
                 QuitAfterSeconds = options.QuitAfter,
                 RecordAudioPath = options.RecordAudio,
+                FixedFrameTime = options.IsUnattended,
             });
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)

@@ -113,7 +113,7 @@ public sealed class DesktopHost : IDisposable
         FeedKeys();
         FitViewport();
         FeedPointer();
-        Engine.Frame(RL.GetFrameTime());
+        Engine.Frame(_options.FixedFrameTime ? 1.0 / FramesPerSecond : RL.GetFrameTime());
         Present();
     }
 

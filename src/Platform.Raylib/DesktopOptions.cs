@@ -20,6 +20,13 @@ public sealed class DesktopOptions
     /// <summary>Also mix everything the game plays into this WAV file (heard and measured without a sound card); null records nothing.</summary>
     public string? RecordAudioPath { get; init; }
 
+    /// <summary>
+    /// Each frame moves the clock on by one 60th of a second, however long it really took. A scripted run then
+    /// plays the same game frame for frame on a loaded machine as on an idle one, only slower, so its clicks and
+    /// screenshots land on the scene they were written for.
+    /// </summary>
+    public bool FixedFrameTime { get; init; }
+
     /// <summary>Quit after this many seconds (a safety net for unattended runs); null runs until closed.</summary>
     public double? QuitAfterSeconds { get; init; }
 }

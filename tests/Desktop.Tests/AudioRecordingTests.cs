@@ -18,18 +18,18 @@ public class AudioRecordingTests
         try
         {
             // A player who answered the consent question before; the settings button is the fifth.
-            File.WriteAllText(Path.Combine(data, "script.txt"), "3.0 press 640 478\n3.05 release 640 478\n");
+            File.WriteAllText(Path.Combine(data, "script.txt"), "2.0 press 640 478\n2.05 release 640 478\n");
             SeedConsent(data);
             var wav = Path.Combine(data, "menu.wav");
 
-            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(90),
-                "--window", "1280x720", "--script", Path.Combine(data, "script.txt"), "--record-audio", wav, "--quit-after", "4.5");
+            var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline,
+                "--window", "1280x720", "--script", Path.Combine(data, "script.txt"), "--record-audio", wav, "--quit-after", "3");
 
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");
-            // Windows wide enough for a slow machine's late frames: the music runs from its first quarter second.
-            var music = Stat(wav, 1.5, 1.2);
-            var click = Stat(wav, 3.0, 0.6);
-            var whole = Stat(wav, 0, 4.5);
+            // A scripted run keeps a fixed clock, so the click sounds at 2.0 s of the recording however busy the machine.
+            var music = Stat(wav, 0.8, 1.0);
+            var click = Stat(wav, 2.0, 0.25);
+            var whole = Stat(wav, 0, 3);
             Assert.True(music.Rms > 0.01, $"the menu music should be audible (RMS {music.Rms})");
             Assert.True(click.Max > music.Max * 1.3, $"the click should stand out of the music (peak {click.Max} against {music.Max})");
             Assert.True(whole.Max < 0.99, $"the mix should never reach full scale (peak {whole.Max})");

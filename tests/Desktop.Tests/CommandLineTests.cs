@@ -12,6 +12,16 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(false, "--level", "3", "--window", "800x450")]
+    [InlineData(true, "--script", "s.txt")]
+    [InlineData(true, "--screenshot", "a.png")]
+    [InlineData(true, "--record-audio", "a.wav")]
+    [InlineData(true, "--quit-after", "5")]
+    public void Runs_by_script_or_for_output_keep_a_fixed_clock_and_a_player_keeps_real_time(bool unattended, params string[] args) =>
+        Assert.Equal(unattended, CommandLine.Parse(args).IsUnattended);
+
+    [Theory]
     [InlineData("--after", "2")]
     [InlineData("--screenshot")]
     [InlineData("--screenshot", "a.png", "--after", "soon")]

@@ -13,6 +13,12 @@ public static class DesktopProcess
     /// <summary>The engine's drawing demo, built beside the game.</summary>
     public static string DemoPath => Path.Combine(AppContext.BaseDirectory, "Roadguard.EngineDemo.dll");
 
+    /// <summary>
+    /// How long a run may take before it counts as hung. Scripted runs keep a fixed clock, so a busy machine makes
+    /// them slower, not different: a few seconds of game can take minutes of software rendering under heavy load.
+    /// </summary>
+    public static readonly TimeSpan Deadline = TimeSpan.FromMinutes(5);
+
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     public static bool CanStartVirtualDisplay => FindOnPath("xvfb-run") is not null;

@@ -28,7 +28,7 @@ public class DesktopWindowTests
             var b = DemoScene.ButtonCenter;
             File.WriteAllText(script, $"# press and release on the Shoot button\n2.0 press {b.X} {b.Y}\n2.1 drag {b.X + 3} {b.Y}\n2.2 release {b.X + 3} {b.Y}\n");
 
-            var (exit, output) = DesktopProcess.Run(DesktopProcess.DemoPath, data, TimeSpan.FromSeconds(120),
+            var (exit, output) = DesktopProcess.Run(DesktopProcess.DemoPath, data, DesktopProcess.Deadline,
                 "--window", "1280x720", "--script", script, "--screenshot", before, "--after", "1.5", "--screenshot", after, "--after", "3.5", "--quit-after", "30");
 
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");

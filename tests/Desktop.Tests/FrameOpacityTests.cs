@@ -15,7 +15,7 @@ public class FrameOpacityTests
         {
             // A fresh store opens the menu under the advertising-choice dialog and its veil.
             var shot = Path.Combine(data, "veiled.png");
-            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(90), "--window", "1280x720", "--screenshot", shot, "--after", "1.5");
+            var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline, "--window", "1280x720", "--screenshot", shot, "--after", "1.5");
 
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");
             var image = PngImage.Load(shot);

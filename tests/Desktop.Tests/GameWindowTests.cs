@@ -25,7 +25,7 @@ public class GameWindowTests
                 + "0.6 press 800 436\n0.65 release 800 436\n1.0 press 640 222\n1.05 release 640 222\n2.6 press 640 650\n2.65 release 640 650\n"
                 + "3.5 press 109 590\n3.55 release 109 590\n3.8 press 540 472\n3.85 release 540 472\n");
 
-            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(120),
+            var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline,
                 "--window", "1280x720", "--script", script,
                 "--screenshot", shots[0], "--after", "0.9", "--screenshot", shots[1], "--after", "1.3", "--screenshot", shots[2], "--after", "3.0", "--screenshot", shots[3], "--after", "7.0",
                 "--quit-after", "30");

@@ -21,7 +21,7 @@ public class KeyScriptTests
             var script = Path.Combine(data, "keys.txt");
             File.WriteAllText(script, "# pause, then resume\n5.0 key p\n6.5 key escape\n");
 
-            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(90),
+            var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline,
                 "--window", "1280x720", "--level", "1", "--script", script,
                 "--screenshot", shots[0], "--after", "4.8", "--screenshot", shots[1], "--after", "6.0", "--screenshot", shots[2], "--after", "7.5",
                 "--quit-after", "20");

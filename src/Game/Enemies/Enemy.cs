@@ -74,6 +74,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
     // A wait holds nothing but its length, so every death shares one.
     private static readonly WaitForSeconds DeathWait = new(DeathDelay);
 
+    private DeathSteps? _deathSteps;
     private Image? _healthFill;
     private Action? _pauseHandler;
     private Action? _constructHandler;
@@ -180,7 +181,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
         {
             enemyState = EnemyStates.Die;
             Notice?.DisableGO();
-            if (!isDestroyed) StartRoutine(DelayDestroy());
+            if (!isDestroyed) StartDeath();
             anim?.Play("Dead");
         }
     }
@@ -261,6 +262,13 @@ public class Enemy : Behaviour, ISpawnedEnemy
     /// <summary>The death routine: pay the reward once, show "Dead" for a moment, then go back to the pool.</summary>
     public IEnumerator DelayDestroy()
     {
+        yield return PayForDeath();
+        EndDeath();
+    }
+
+    /// <summary>The death routine's first step: the reward, paid once; returns the wait before the body goes.</summary>
+    internal WaitForSeconds PayForDeath()
+    {
         isDestroyed = true;
         if (LevelLink.Level is { } level)
         {
@@ -269,9 +277,17 @@ public class Enemy : Behaviour, ISpawnedEnemy
             LevelLink.Pay(level, gold);
             Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);
         }
-        yield return DeathWait;
-        SceneObject.SetActive(false);
+        return DeathWait;
     }
+
+    /// <summary>The death routine's last step: back to the pool.</summary>
+    internal void EndDeath() => SceneObject.SetActive(false);
+
+    /// <summary>
+    /// Starts the death routine: the same steps as <see cref="DelayDestroy"/>, run from a record and steps this
+    /// enemy keeps, since a crowd dies by the dozen every second.
+    /// </summary>
+    protected void StartDeath() => RestartRoutine(nameof(DelayDestroy), (_deathSteps ??= new DeathSteps(this)).Restart());
 
     /// <summary>Turns the child "Sprite" toward the next waypoint. Nothing calls it; the art faces its own way.</summary>
     public void RotateIntoMoveDirection()

@@ -28,7 +28,7 @@ public class Ghost : Enemy
         if (health < 1f)
         {
             enemyState = EnemyStates.Die;
-            if (!isDestroyed) StartRoutine(DelayDestroy());
+            if (!isDestroyed) StartDeath();
             anim?.Play("Dead");
             return;
         }

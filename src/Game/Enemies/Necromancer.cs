@@ -31,7 +31,7 @@ public class Necromancer : Enemy
         anim?.Play("Dead");
         var r = Engine.Random.Range(0, 100);
         // 31 chances in 100 of staying dead; the named 30 is the bound of the draw, not the chance.
-        if (r <= Constants.PERCENT_REVIVE_NECROMANCER) StartRoutine(DelayDestroy());
+        if (r <= Constants.PERCENT_REVIVE_NECROMANCER) StartDeath();
         else StartRoutine(Revive());
     }
 

@@ -16,6 +16,7 @@ public abstract class Behaviour : Component
     private List<Routine>? _routines;
     private List<InvokeCall>? _invokes;
     private Stack<InvokeCall>? _spareCalls;
+    private Stack<Routine>? _spareRoutines;
     private List<(string Name, Action Call)>? _boundMethods;
 
     internal bool Awoken;
@@ -159,6 +160,37 @@ public abstract class Behaviour : Component
         r.Step();
         return r;
     }
+
+    /// <summary>
+    /// Starts a routine that runs again and again (a death, a recoil) without a new record each time: nothing is
+    /// returned, so nobody can hold the record, and once the routine is done the behaviour reuses it. Give
+    /// steps that allocate nothing to start (a reusable enumerator) and the start allocates nothing at all. It
+    /// is known by <paramref name="name"/> like any routine, and stops and ends the same way.
+    /// </summary>
+    public void RestartRoutine(string name, IEnumerator steps)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(steps);
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy)
+        {
+            Engine.Log.Warn($"Routine '{name}' not started: '{Name}' is inactive.");
+            return;
+        }
+        Routine r;
+        if (_spareRoutines is { Count: > 0 } spare)
+        {
+            r = spare.Pop();
+            r.Reset(name, steps);
+        }
+        else
+        {
+            r = new Routine(this, name, steps) { Reusable = true };
+        }
+        (_routines ??= new List<Routine>()).Add(r);
+        r.Step();
+    }
+
+    internal void RecycleRoutine(Routine routine) => (_spareRoutines ??= new Stack<Routine>()).Push(routine);
 
     /// <summary>Stops every running routine started under the name.</summary>
     public void StopRoutine(string name)

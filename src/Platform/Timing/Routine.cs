@@ -11,7 +11,7 @@ namespace Roadguard.Platform.Timing;
 /// </summary>
 public sealed class Routine : IScheduled
 {
-    private readonly IEnumerator _iterator;
+    private IEnumerator _iterator;
     private List<Routine>? _waiters;
     private Routine? _waitingOn;
     private Routine? _child;
@@ -27,7 +27,22 @@ public sealed class Routine : IScheduled
     }
 
     /// <summary>The name it was started under (the iterator method's name unless given).</summary>
-    public string Name { get; }
+    public string Name { get; private set; }
+
+    /// <summary>Started through <see cref="Behaviour.RestartRoutine"/>: nobody holds it, so once done its owner reuses it.</summary>
+    internal bool Reusable { get; init; }
+
+    /// <summary>A finished reusable record, set to run new steps under a name.</summary>
+    internal void Reset(string name, IEnumerator iterator)
+    {
+        Name = name;
+        _iterator = iterator;
+        IsDone = false;
+        _stopRequested = false;
+        _condition = null;
+        _child = null;
+        _waitingOn = null;
+    }
 
     public Behaviour Owner { get; }
 
@@ -164,6 +179,7 @@ public sealed class Routine : IScheduled
             Owner.Engine.ReportFailure(Owner, $"routine {Name}", e);
         }
 
+        if (Reusable) Owner.RecycleRoutine(this);
         if (_waiters is null) return;
         var scheduler = Owner.Engine.Scheduler;
         foreach (var waiter in _waiters)

@@ -47,6 +47,60 @@ public class FrameAllocationTests
         public void Restore() { }
     }
 
+    /// <summary>A short routine started again each time the last one ended, or stopped half-way, as deaths and recoils are.</summary>
+    private sealed class Recoiler : Behaviour
+    {
+        private static readonly WaitForSeconds Hold = new(0.05f);
+        private readonly Steps _steps;
+        public int Ended;
+
+        public Recoiler() => _steps = new Steps(this);
+
+        public void Recoil() => RestartRoutine("Recoil", _steps.Restart());
+
+        protected internal override void Update()
+        {
+            if (RunningRoutineCount == 0) Recoil();
+            else if (Time.FrameCount % 7 == 0) StopRoutine("Recoil");
+        }
+
+        private sealed class Steps(Recoiler owner) : IEnumerator
+        {
+            private int _step;
+
+            public object? Current { get; private set; }
+
+            public Steps Restart()
+            {
+                _step = 0;
+                return this;
+            }
+
+            public bool MoveNext()
+            {
+                Current = Hold;
+                if (_step++ == 0) return true;
+                owner.Ended++;
+                return false;
+            }
+
+            public void Reset() => Restart();
+        }
+    }
+
+    [Fact]
+    public void A_routine_restarted_again_and_again_reuses_its_record_and_still_stops_by_name()
+    {
+        using var host = new HeadlessHost();
+        var behaviours = Enumerable.Range(0, 100).Select(i => host.Engine.CreateObject("r" + i).AddComponent<Recoiler>()).ToList();
+        host.Step(60);
+        var ended = behaviours.Sum(b => b.Ended);
+
+        Assert.Equal(0, Allocations.InSteadyState(() => host.Step(30)));
+        Assert.True(behaviours.Sum(b => b.Ended) > ended); // routines did run to their end meanwhile
+        Assert.All(behaviours, b => Assert.InRange(b.RunningRoutineCount, 0, 1));
+    }
+
     [Fact]
     public void Delayed_calls_scheduled_again_and_again_reuse_their_records()
     {

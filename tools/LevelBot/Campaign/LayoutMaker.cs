@@ -15,6 +15,7 @@ public static class LayoutMaker
 {
     private const float Left = -8.3f;
     private const float Right = 8.3f;
+    private const float GateHighest = 1.9f;
 
     public static LevelLayout Make(LevelPlan plan)
     {
@@ -78,6 +79,8 @@ public static class LayoutMaker
         {
             var span = (high - low) * 0.3f;
             var y = up ? high - rng.NextSingle() * span : low + rng.NextSingle() * span;
+            // The gate stands on the last stretch and is tall: high up it would cover the towers-left count.
+            if (i == stretches - 1) y = MathF.Min(y, GateHighest);
             points.Add(Round(new Vector2(x, y)));
             x += flat;
             points.Add(Round(new Vector2(i == stretches - 1 ? Right : x, y)));

@@ -83,6 +83,7 @@ internal static class FuzzRun
                     var targets = Targets(engine);
                     if (targets.Count == 0) break;
                     var point = targets[e.Pick % targets.Count];
+                    if (trace is not null) trace.Write($"[{(UiCanvas.TryHitAll(engine, point, out var hit) ? hit?.Name : engine.Pointer().TryPick(point, out var world) ? world?.Name : "-")} at {point.X:0},{point.Y:0}] ");
                     if (down) pointer.QueueUp(point);
                     pointer.QueueDown(point);
                     down = true;

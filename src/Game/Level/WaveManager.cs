@@ -121,7 +121,10 @@ public partial class WaveManager : Behaviour
     {
         currentWave = -1;
         var controller = GameController.instance;
-        if (controller is not null) controller.GameState = GameStates.Playing;
+        // A player can pause, or leave for the menu or the map, within the level's first second: the level only
+        // starts play it still owns, and a pause stays a pause.
+        if (controller is { gameState: not (GameStates.Menu or GameStates.LevelMap or GameStates.Upgrade) })
+            controller.GameState = controller.gameState == GameStates.Pause ? GameStates.Pause : GameStates.Playing;
         mana = Upgraded(Constants.UPGRADE_STARTING_MANA_INDEX) ? (int)(100 * Constants.UPGRADE_STARTING_MANA_MULTIPLY) : 100;
         Money = Upgraded(Constants.UPGRADE_STARTING_GOLD_INDEX) ? startingGold * Constants.STARTING_GOLD_MULTIPLY : startingGold;
         Health = maxHealth;

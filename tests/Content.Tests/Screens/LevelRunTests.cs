@@ -155,4 +155,27 @@ public sealed class LevelRunTests : GameHost
         Assert.False(Buttons.pauseDialog!.ActiveSelf, "the pause dialog waits open under the next screen");
         Assert.False(Buttons.waveInfo!.ActiveSelf, "the wave panel waits open under the next screen");
     }
+
+    /// <summary>
+    /// The level sets itself up a second after it opens. A pause within that second must stay, and leaving for
+    /// the menu then must reach the menu as the menu, not as a level in play under the HUD.
+    /// </summary>
+    [Theory]
+    [InlineData("pause")]
+    [InlineData("menu")]
+    public void What_the_player_does_in_a_levels_first_second_outlasts_its_setting_up(string act)
+    {
+        StartAtMenu();
+        GoTo(SceneList.LevelScene(1));
+        Host.Step(5);
+        Buttons.PauseBtnHandle();
+        if (act == "menu") Buttons.SwitchToMenu();
+
+        if (act == "menu") Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == SceneList.MainMenu, 10f);
+        Host.Run(2f);
+
+        Assert.Equal(act == "menu" ? GameStates.Menu : GameStates.Pause, GameController.instance!.gameState);
+        Assert.Equal(act == "pause", Buttons.pauseDialog!.ActiveSelf);
+        Assert.Equal(act == "pause", Buttons.Transform.GetChild(1).SceneObject.ActiveSelf);
+    }
 }

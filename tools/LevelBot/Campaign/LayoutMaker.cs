@@ -198,25 +198,44 @@ public static class LayoutMaker
         _ => ["bones", "deadtree", "rock", "pillar"],
     };
 
-    private static readonly string[] Tall = ["tree", "deadtree", "pine", "snowpine", "pillar"];
+    /// <summary>How tall a decoration's picture stands above its foot, in world units at scale 1.</summary>
+    private static float Height(string kind) => kind switch
+    {
+        "tree" or "pine" or "snowpine" => 1.45f,
+        "deadtree" or "pillar" => 1.3f,
+        "reeds" => 0.95f,
+        "icerock" => 0.7f,
+        _ => 0.5f,
+    };
+
+    /// <summary>Clear of the HUD: the top bar, the stars, the towers-left count, the build bar, the wave call and the skill book.</summary>
+    private static bool ClearOfHud(Vector2 q) =>
+        q.Y < 3.95f
+        && !(MathF.Abs(q.X) < 2.0f && q.Y > 3.3f)
+        && !(q.X > 5.6f && q.Y > 3.3f)
+        && !(MathF.Abs(q.X) < 4.3f && q.Y < -3.1f)
+        && !(q.X < -6.6f && q.Y > -2.3f && q.Y < 1.1f)
+        && !(q.X > 6.6f && q.Y < -2.4f);
 
     private static List<(string, Vector2, float)> Decorations(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks,
         List<(Vector2 C, Vector2 S)> walls, List<Vector2> pads)
     {
         var kinds = DecorationKinds(plan.Region);
         var placed = new List<(string, Vector2, float)>();
-        for (var tries = 0; tries < 600 && placed.Count < 14; tries++)
+        for (var tries = 0; tries < 900 && placed.Count < 14; tries++)
         {
             var p = new Vector2(rng.NextSingle() * 17.4f - 8.7f, rng.NextSingle() * 8.4f - 4.6f);
             var kind = kinds[rng.Next(kinds.Count)];
-            // Tall things keep their tops below the HUD and, on a maze, below the top hedge.
-            var top = Tall.Contains(kind) ? (plan.PathFinding ? 2.7f : 3.2f) : 3.9f;
-            if (p.Y > top || (MathF.Abs(p.X) < 4.3f && p.Y < -3.1f) || (p.X < -6.6f && p.Y > -2.3f && p.Y < 1.1f)) continue;
-            if ((p.X > 5.0f && p.Y > 2.9f) || (MathF.Abs(p.X) < 1.9f && p.Y > 2.9f) || (p.X > 6.6f && p.Y < -2.4f)) continue; // the HUD's corners and stars
-            if (Geometry.ToRoads(p, walks) < 1.1f || walls.Any(w => Geometry.ToBox(p, w.C, w.S) < 0.5f)) continue;
-            if (pads.Any(q => Vector2.Distance(p, q) < 1.0f) || placed.Any(d => Vector2.Distance(p, d.Item2) < 1.1f)) continue;
+            var scale = MathF.Round(0.85f + rng.NextSingle() * 0.35f, 2);
+            // The whole picture, foot to top, must stand clear, not only its foot.
+            var height = Height(kind) * scale;
+            var body = new[] { p, p + new Vector2(0f, height * 0.5f), p + new Vector2(0f, height) };
+            if (!body.All(q => ClearOfHud(q) && Geometry.ToRoads(q, walks) >= 0.95f && walls.All(w => Geometry.ToBox(q, w.C, w.S) >= 0.3f)
+                && pads.All(pad => Vector2.Distance(q, pad) >= 0.85f))) continue;
+            if (p.X < -9f || p.X > 9f || p.Y < -4.9f) continue;
+            if (placed.Any(d => Vector2.Distance(p, d.Item2) < 1.1f)) continue;
             if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.7f || Vector2.Distance(p, r[^1]) < 1.5f)) continue;
-            placed.Add((kind, Round(p), MathF.Round(0.85f + rng.NextSingle() * 0.35f, 2)));
+            placed.Add((kind, Round(p), scale));
         }
         return placed;
     }

@@ -7,7 +7,7 @@ using Roadguard.Game.Towers;
 namespace Roadguard.Game.Bench;
 
 /// <summary>
-/// A level set up for measuring: gold to spare, a lattice of basic towers over the field, and a crowd of runners
+/// A level set up for measuring: a lattice of basic towers over the field, and a crowd of runners
 /// on the first road kept at one size between frames, with the health topped up so the level never ends. Shared
 /// by the headless and the window harnesses, so both measure the same scene.
 /// </summary>
@@ -26,7 +26,7 @@ internal sealed class LevelCrowd
         _live = new List<Enemy>(size);
         _pools = ObjectPoolerManager.Instance!;
         _road = level.SetWayPoint(0);
-        level.Money = 1e9f;
+        level.Money = 5_000f;
         level.maxHealth = 9_999;
     }
 
@@ -68,7 +68,9 @@ internal sealed class LevelCrowd
             obj.Transform.Position = Vector3.Lerp(_road[0], _road[1], _live.Count % 97 / 97f);
             _live.Add(enemy);
         }
-        // A narrow band, so the HUD's health texts are the few a real level shows.
+        // Narrow bands, so the HUD's health and gold texts are the few a real level shows (the HUD keeps its
+        // numbers up to 9,999 and makes a new text only for larger ones).
         if (_level.Health < _level.maxHealth - 100) _level.Health = _level.maxHealth;
+        if (_level.Money > 5_200f) _level.Money = 5_000f;
     }
 }

@@ -297,6 +297,13 @@ public class Enemy : Behaviour, ISpawnedEnemy
         if (Transform.Find("Sprite") is { } sprite) sprite.Rotation = MathF.Atan2(d.Y, d.X) * 180f / 3.1415927f;
     }
 
+    /// <summary>The death's steps and routine record are made with the enemy, so no death allocates.</summary>
+    protected override void Awake()
+    {
+        _deathSteps = new DeathSteps(this);
+        ReserveRoutine();
+    }
+
     protected override void OnEnable()
     {
         PauseHandle();

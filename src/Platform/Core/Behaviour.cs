@@ -190,6 +190,18 @@ public abstract class Behaviour : Component
         r.Step();
     }
 
+    /// <summary>
+    /// Makes the record <see cref="RestartRoutine"/> will use ahead of time, so even the first start allocates
+    /// nothing: pooled objects call it when they are made, not in the middle of play.
+    /// </summary>
+    public void ReserveRoutine()
+    {
+        _routines ??= new List<Routine>();
+        var record = new Routine(this, string.Empty, Routine.NoSteps) { Reusable = true };
+        record.MarkDone();
+        RecycleRoutine(record);
+    }
+
     internal void RecycleRoutine(Routine routine) => (_spareRoutines ??= new Stack<Routine>()).Push(routine);
 
     /// <summary>Stops every running routine started under the name.</summary>

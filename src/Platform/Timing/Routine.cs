@@ -56,6 +56,9 @@ public sealed class Routine : IScheduled
 
     internal void MarkDone() => IsDone = true;
 
+    /// <summary>The steps of a record made ahead, before it is first started.</summary>
+    internal static readonly IEnumerator NoSteps = Array.Empty<object>().GetEnumerator();
+
     internal void Step()
     {
         if (IsDone) return;

@@ -10,8 +10,8 @@ namespace Roadguard.Content.Tests.Levels;
 
 /// <summary>
 /// A full level in play allocates nothing per frame once it has settled: a crowd walking the road through a
-/// lattice of towers, arrows flying and hitting, health bars following, enemies crossing range circles and
-/// reaching the gate and new ones taking their place, the HUD showing health. A per-frame allocation anywhere in
+/// lattice of towers, arrows flying and hitting, health bars following, enemies crossing range circles, dying
+/// (reward, "Dead", back to the pool) or reaching the gate, new ones taking their place, the HUD showing health. A per-frame allocation anywhere in
 /// that path — physics, rosters, listener lists, projectiles, HUD texts — shows in every window.
 /// </summary>
 public sealed class SteadyFrameAllocationTests : GameHost
@@ -26,7 +26,7 @@ public sealed class SteadyFrameAllocationTests : GameHost
         var level = Host.Engine.FindObjectOfType<WaveManager>()!;
         // The level's own waves are over; the crowd below is the whole of the field.
         level.currentWave = level.tempCurrentWay = level.waves.Length;
-        level.Money = 1e6f;
+        level.Money = 500f; // the HUD keeps the gold texts up to 9,999
         var pools = ObjectPoolerManager.Instance!;
         var road = level.SetWayPoint(0);
         for (var i = 0; i < 30; i++)
@@ -39,20 +39,28 @@ public sealed class SteadyFrameAllocationTests : GameHost
         }
 
         var crowd = new List<Enemy>();
+        var kills = 0;
+        var spawned = 0;
         void Refill()
         {
-            crowd.RemoveAll(e => !e.SceneObject.ActiveSelf);
+            for (var i = crowd.Count - 1; i >= 0; i--)
+            {
+                if (crowd[i].SceneObject.ActiveSelf) continue;
+                if (crowd[i].health < 1f) kills++;
+                crowd.RemoveAt(i);
+            }
             while (crowd.Count < 150)
             {
                 var enemy = pools.eRunnerPooler.GetPooledObject().GetComponent<Enemy>()!;
                 enemy.Waypoints = road;
                 enemy.SceneObject.SetActive(true);
-                // Hit but never killed: the enemies' own death goes back through a routine of its own.
-                enemy.health = enemy.maxHealth = 1e6f;
+                // Every other one can take hits for ever, so the field stays full; the rest die at their first.
+                enemy.health = enemy.maxHealth = spawned++ % 2 == 0 ? 1f : 1e6f;
                 enemy.Transform.Position = Vector3.Lerp(road[0], road[1], crowd.Count % 50 / 50f);
                 crowd.Add(enemy);
             }
             if (level.Health < level.maxHealth) level.Health = level.maxHealth;
+            if (level.Money > 700f) level.Money = 500f;
         }
         void Play(int frames)
         {
@@ -65,10 +73,12 @@ public sealed class SteadyFrameAllocationTests : GameHost
 
         Play(1500);
         var hits = crowd.Count(e => e.health < 1e6f);
+        var killed = kills;
         var bytes = Allocations.InSteadyState(() => Play(100), windows: 4);
 
         Assert.Equal(0, bytes);
         Assert.True(hits > 10, $"only {hits} enemies were hit"); // the towers did shoot
+        Assert.True(kills > killed + 10, $"only {kills - killed} kills while measured"); // and enemies died and were replaced
         Assert.Equal(GameStates.Playing, GameController.instance.GameState);
     }
 }

@@ -36,27 +36,11 @@ public static class LevelWriter
         Field(s, "AStarMap", plan.PathFinding ? "true" : "false");
         Field(s, "currentWave", "-1");
         Field(s, "tempCurrentWay", "0");
-        s.AppendLine("  \"roads\": [");
-        s.AppendLine(string.Join(",\n", layout.Roads.Select(r => "    [" + string.Join(", ", r.Select(P)) + "]")));
-        s.AppendLine("  ],");
-        if (layout.Walls.Count > 0)
-        {
-            s.AppendLine("  \"walls\": [");
-            s.AppendLine(string.Join(",\n", layout.Walls.Select(w => $"    {{ \"center\": {P(w.Center)}, \"size\": {P(w.Size)} }}")));
-            s.AppendLine("  ],");
-        }
-        s.AppendLine("  \"placeholders\": [");
-        s.AppendLine(string.Join(",\n", layout.PlaceHolders.Chunk(6).Select(row => "    " + string.Join(", ", row.Select(P)))));
-        s.AppendLine("  ],");
-        if (layout.Traps.Count > 0)
-        {
-            s.AppendLine("  \"traps\": [");
-            s.AppendLine(string.Join(",\n", layout.Traps.Select(t => $"    {{ \"kind\": \"{t.Kind}\", \"position\": {P(t.At)} }}")));
-            s.AppendLine("  ],");
-        }
-        s.AppendLine("  \"decorations\": [");
-        s.AppendLine(string.Join(",\n", layout.Decorations.Select(d => $"    {{ \"kind\": \"{d.Kind}\", \"position\": {P(d.At)}, \"scale\": {F(d.Scale)} }}")));
-        s.AppendLine("  ],");
+        List(s, "roads", layout.Roads.Select(r => "[" + string.Join(", ", r.Select(P)) + "]"));
+        List(s, "walls", layout.Walls.Select(w => $"{{ \"center\": {P(w.Center)}, \"size\": {P(w.Size)} }}"));
+        List(s, "placeholders", layout.PlaceHolders.Chunk(6).Select(row => string.Join(", ", row.Select(P))));
+        List(s, "traps", layout.Traps.Select(t => $"{{ \"kind\": \"{t.Kind}\", \"position\": {P(t.At)} }}"));
+        List(s, "decorations", layout.Decorations.Select(d => $"{{ \"kind\": \"{d.Kind}\", \"position\": {P(d.At)}, \"scale\": {F(d.Scale)} }}"));
         s.AppendLine("  \"waves\": [");
         s.AppendLine(string.Join(",\n", waves.Select(w => "    { \"enemyTypes\": [\n" + string.Join(",\n", w.Select(g =>
             $"      {{ \"eType\": \"{g.EType}\", \"roadNumber\": {g.RoadNumber}, \"firstSpawnTime\": {F(g.FirstSpawnTime)}, \"spawnInterval\": {F(g.SpawnInterval)}, \"maxEnemies\": {g.MaxEnemies} }}"))
@@ -73,6 +57,16 @@ public static class LevelWriter
         if (plan.PathFinding) parts.Add("Enemies find their own way round the hedges; towers and blocks may not close it.");
         if (plan.Boss is { } boss) parts.Add($"The last wave brings {(plan.Number == 49 ? "two" : "one")} {boss} as its boss.");
         return string.Join(' ', parts);
+    }
+
+    /// <summary>A list field, one item to a line; left out when empty, as the reader takes a missing list as none.</summary>
+    private static void List(StringBuilder s, string name, IEnumerable<string> items)
+    {
+        var lines = items.ToList();
+        if (lines.Count == 0) return;
+        s.AppendLine($"  \"{name}\": [");
+        s.AppendLine(string.Join(",\n", lines.Select(l => "    " + l)));
+        s.AppendLine("  ],");
     }
 
     private static void Field(StringBuilder s, string name, string value) => s.AppendLine($"  \"{name}\": {value},");

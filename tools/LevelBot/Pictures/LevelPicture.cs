@@ -106,6 +106,7 @@ public static class LevelPicture
         if (data.MagicTower != 0 && data.MagicTowerCondition[0]) towers.Add("magic");
         if (data.SoulTower != 0 && data.SoulTowerCondition[0]) towers.Add("soul");
         if (data.Block != 0) towers.Add($"{data.Block} blocks");
+        Line($"{LevelFileReader.RegionNames[(int)data.Region]} {(data.Index - 1) % 7 + 1} of 7", body, dim, 28);
         Line($"gold {data.StartingGold}   health {data.MaxHealth}   towers {data.MaxTower}   pads {data.PlaceHolders.Count}", body, dim, 28);
         Line($"stars at waves {string.Join(" / ", data.StarThreshold)}{(data.AStarMap ? "   enemies find their way" : "")}", body, dim, 28);
         Line("towers: " + string.Join(", ", towers), body, dim, 28);

@@ -63,6 +63,8 @@ internal sealed class NeverStates(Engine engine)
             // The time skill holds the field in the pause state for its span, with no dialog: that one is meant.
             var timeSkill = engine.FindObjectsOfType<TimeS>().Any(t => t.holding);
             if (controller!.gameState == GameStates.Pause && !dialogUp && !timeSkill) states.Add("paused with no dialog open");
+            var pausingUp = screens.pauseDialog is { ActiveInHierarchy: true } || screens.waveInfo is { ActiveInHierarchy: true };
+            if (inLevel && pausingUp && controller.gameState == GameStates.Playing) states.Add("a pausing dialog open while the level plays under it");
         }
         var holding = engine.FindObjectsOfType<DraggingTower>().Any(d => d.IsHolding) || engine.FindObjectsOfType<DraggingSkill>(includeInactive: true).Any(d => d.isDragging);
         if (engine.Time.TimeScale == 0f && !holding && !engine.Pointer().IsDown) states.Add("time stands still with nothing held");

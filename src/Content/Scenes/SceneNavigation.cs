@@ -11,8 +11,8 @@ public static class SceneNavigation
 {
     public static void Go(int scene)
     {
-        var controller = GameController.instance;
-        if (controller is null) return;
+        // A press on a screen that is fading out starts no second change.
+        if (GameController.instance is not { ChangingScene: false } controller) return;
         controller.GameState = scene switch
         {
             SceneList.MainMenu => GameStates.Menu,

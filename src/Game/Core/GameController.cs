@@ -4,6 +4,7 @@ using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Scenes;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Core;
@@ -161,17 +162,30 @@ public partial class GameController : Behaviour
     /// <summary>Scene change by name, without fades.</summary>
     public void LoadLevelAsync(string level) => StartRoutine(LoadAsync(level));
 
+    /// <summary>
+    /// A scene change with its fades is under way. The old screen still takes presses while it fades; a second
+    /// change started then raced the first (a level loaded and the menu after it, in the level's state), so the
+    /// buttons that change scene do nothing until this one is done.
+    /// </summary>
+    public bool ChangingScene => _changing && _load is not { IsDone: true };
+
+    private bool _changing;
+    private SceneLoadOperation? _load;
+
     public IEnumerator LoadAsync(int level)
     {
+        _changing = true;
+        _load = null;
         yield return StartRoutine(FadeIn());
         buttonManager?.DisplayCanvasAsync(0f);
         yield return StartRoutine(FadeOut());
-        var op = Engine.Scenes.LoadSceneAsync(level);
+        var op = _load = Engine.Scenes.LoadSceneAsync(level);
         var poll = new WaitForSeconds(0.01f);
         while (true)
         {
             if (op.IsDone)
             {
+                _changing = false;
                 buttonManager?.DisplayCanvasAsync(1f);
                 yield break;
             }

@@ -152,6 +152,7 @@ public partial class ButtonManager
     // The state is stored without the setter: the loading notice is raised here, once.
     private void LeaveFor(GameStates state, int scene)
     {
+        if (GameController.instance is { ChangingScene: true }) return;
         CloseAllPanels();
         // A summary check still waiting for the last enemy belongs to the level being left, not to the next one.
         CancelInvoke(nameof(SumaryDisplay));

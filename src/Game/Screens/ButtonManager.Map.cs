@@ -23,7 +23,7 @@ public partial class ButtonManager
     /// </summary>
     public void LevelChose(int i)
     {
-        if (GameController.instance is not { } controller) return;
+        if (GameController.instance is not { ChangingScene: false } controller) return;
         var screens = controller.buttonManager ?? this;
         switch (i)
         {

@@ -13,7 +13,7 @@ public class LoadLevel : Behaviour
     /// <summary>Goes to scene <paramref name="i"/>; a level costs 10 gems and is refused with a message below 10.</summary>
     public void LoadLvl(int i)
     {
-        if (GameController.instance is not { } controller) return;
+        if (GameController.instance is not { ChangingScene: false } controller) return;
         switch (i)
         {
             case 0:

@@ -82,6 +82,7 @@ public class SettingCtrl : Behaviour
     /// <summary>The menu's play button: to the level map, then an interstitial.</summary>
     public void Play()
     {
+        if (GameController.instance is { ChangingScene: true }) return;
         if (GameController.instance is { } c)
         {
             if (c.Sound) GetComponent<AudioSource>()?.Play();

@@ -1,3 +1,4 @@
+using Roadguard.Content.Scenes;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
@@ -177,5 +178,29 @@ public sealed class LevelRunTests : GameHost
         Assert.Equal(act == "menu" ? GameStates.Menu : GameStates.Pause, GameController.instance!.gameState);
         Assert.Equal(act == "pause", Buttons.pauseDialog!.ActiveSelf);
         Assert.Equal(act == "pause", Buttons.Transform.GetChild(1).SceneObject.ActiveSelf);
+    }
+
+    /// <summary>
+    /// The map still takes presses while it fades out to a level: its menu button pressed then started a second
+    /// change that raced the first, and the menu came up in the level's state under the HUD.
+    /// </summary>
+    [Fact]
+    public void A_second_scene_change_pressed_while_one_is_under_way_changes_nothing()
+    {
+        StartAtMenu();
+        GoTo(SceneList.LevelMap);
+        Host.Run(1f);
+        Buttons.LevelChose(SceneList.LevelScene(1));
+        Host.Step(3);
+        Buttons.LevelChose(SceneList.MainMenu);
+        SceneNavigation.Go(SceneList.StarShop);
+
+        var level = StartedLevel();
+        Host.Run(3f);
+
+        Assert.Equal(SceneList.LevelScene(1), Host.Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.Same(level, GameController.instance!.waveManager);
+        Assert.Equal(GameStates.Playing, GameController.instance.gameState);
+        Assert.True(Buttons.Transform.GetChild(1).SceneObject.ActiveSelf, "the HUD is down on the level");
     }
 }

@@ -133,6 +133,8 @@ public partial class WaveManager : Behaviour
         controller?.Subscribe(PauseHandled);
         var hud = Hud;
         hud?.WaveBannerHandle(currentWave, waves.Length);
+        // The HUD outlives the level: stars a level before this one lit go out.
+        hud?.DisplayStarOnPlay(0);
         hud?.DisplayTowerRemain(maxTower - towerBuildedCount);
         hud?.DisplayMana();
     }

@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 using Roadguard.Platform.UI;
@@ -67,5 +68,24 @@ public sealed class SummaryReportTests : LevelOneRig
         Assert.Equal(20, controller.gem);
         Assert.False(Summary.ActiveSelf);
         Assert.Equal(GameStates.Playing, controller.gameState);
+    }
+
+    [Fact]
+    public void The_next_level_opens_on_a_clear_field_without_the_last_levels_towers_or_stars()
+    {
+        OpenLevelOne();
+        var tower = BuildWithKey(1, Pads()[0]);
+        Win();
+        Buttons.DisplayStarOnPlay(3); // a star the last level's waves lit after its summary opened
+        GameController.instance!.gem = 30;
+
+        Buttons.NextLevel();
+        Host.RunUntil(() => Host.Engine.FindObjectOfType<WaveManager>() is { level: 1, Health: > 0 }, 10f);
+
+        Assert.False(tower.SceneObject.ActiveInHierarchy, "the last level's tower still stands in the next");
+        Assert.DoesNotContain(Host.Engine.FindObjectsOfType<Tower>(), t => t.SceneObject.ActiveInHierarchy && t.PlaceHolder is not null);
+        Assert.All(Buttons.starFieldPlaying!.Transform.Children, star => Assert.False(star.SceneObject.ActiveSelf));
+        Assert.Equal(GameStates.Playing, GameController.instance!.gameState);
+        Assert.True(Buttons.healthBanner!.ActiveInHierarchy, "the next level shows its HUD");
     }
 }

@@ -14,13 +14,7 @@ public sealed class PathShape : Shape
         Width = width;
         Closed = closed;
         _points = (Vector2[])points.Clone();
-        var min = _points[0];
-        var max = _points[0];
-        foreach (var p in _points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
+        var (min, max) = BoxOf(_points);
         var half = new Vector2(width / 2f);
         Bounds = (min - half, max + half);
     }

@@ -12,14 +12,7 @@ public sealed class PolygonShape : Shape
         ArgumentNullException.ThrowIfNull(points);
         if (points.Length < 3) throw new ArgumentException("A polygon needs at least three points.", nameof(points));
         _points = (Vector2[])points.Clone();
-        var min = _points[0];
-        var max = _points[0];
-        foreach (var p in _points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        Bounds = (min, max);
+        Bounds = BoxOf(_points);
     }
 
     /// <summary>A regular polygon (a star when <paramref name="innerRadius"/> is given) with a point straight up.</summary>

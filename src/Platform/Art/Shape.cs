@@ -14,4 +14,18 @@ public abstract class Shape
 
     /// <summary>A box holding the whole shape.</summary>
     public abstract (Vector2 Min, Vector2 Max) Bounds { get; }
+
+    /// <summary>The smallest box holding every point (at least one).</summary>
+    protected static (Vector2 Min, Vector2 Max) BoxOf(Vector2[] points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        return (min, max);
+    }
 }

@@ -203,4 +203,22 @@ public sealed class LevelRunTests : GameHost
         Assert.Equal(GameStates.Playing, GameController.instance.gameState);
         Assert.True(Buttons.Transform.GetChild(1).SceneObject.ActiveSelf, "the HUD is down on the level");
     }
+
+    [Fact]
+    public void Esc_pressed_while_the_map_fades_out_to_a_level_leaves_the_level_in_play_with_no_dialog()
+    {
+        StartAtMenu();
+        GoTo(SceneList.LevelMap);
+        Host.Run(1f);
+        Buttons.LevelChose(SceneList.LevelScene(1));
+        Host.Step(3);
+        Roadguard.Platform.Input.KeyboardInput.For(Host.Engine).QueuePress(Roadguard.Platform.Input.Key.Escape);
+        Host.Step();
+
+        StartedLevel();
+        Host.Run(2f);
+
+        Assert.Equal(GameStates.Playing, GameController.instance!.gameState);
+        Assert.False(Buttons.pauseDialog!.ActiveSelf, "the pause dialog opened over the map waits on the level");
+    }
 }

@@ -58,7 +58,7 @@ public class AudioRecordingTests
             SeedConsent(data);
             var wav = Path.Combine(data, "level.wav");
 
-            var (exit, output) = DesktopProcess.Run(data, TimeSpan.FromSeconds(90),
+            var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline,
                 "--level", "1", "--window", "1280x720", "--script", Path.Combine(data, "script.txt"), "--record-audio", wav, "--quit-after", "12");
 
             Assert.True(exit == 0, $"exit code {exit}:\n{output}");

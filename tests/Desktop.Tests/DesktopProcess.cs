@@ -23,6 +23,7 @@ public static class DesktopProcess
 
     public static bool CanStartVirtualDisplay => FindOnPath("xvfb-run") is not null;
 
+    /// <summary>Runs the game; pass <see cref="Deadline"/>, as a shorter one fails on a loaded machine.</summary>
     public static (int ExitCode, string Output) Run(string dataDirectory, TimeSpan deadline, params string[] args) =>
         Run(ExecutablePath, dataDirectory, deadline, args);
 

@@ -29,7 +29,8 @@ internal static class Fuzzer
     /// <summary>Plays cases until about <paramref name="events"/> events have run; CsCheck throws on a failure, with its seed.</summary>
     internal static void Run(long events, string? seed, int threads, FuzzTally tally, Action<FuzzTally>? progress = null)
     {
-        var cases = Math.Max(1, (long)Math.Ceiling(events / ((MinEvents + MaxEvents) / 2.0)));
+        // A few more cases than the mean length asks for, so a run reaches the events it was asked for.
+        var cases = Math.Max(1, (long)Math.Ceiling(events * 1.05 / ((MinEvents + MaxEvents) / 2.0)));
         var next = 1000L;
         Case.Sample(fuzz =>
         {

@@ -132,7 +132,7 @@ public sealed class DesktopHost : IDisposable
                 // The first screen packed what it drew as it drew it; the rest is made now, in one go, while that
                 // screen is up. One pause here, before anything can be clicked, rather than hitches later in play.
                 var bake = System.Diagnostics.Stopwatch.StartNew();
-                RenderModule.For(Engine).Sprites.BakeAll();
+                RenderModule.For(Engine).Sprites.BakeAll(_render is { } render ? render.Upload : null);
                 Log.Info($"The other pictures were made in {bake.ElapsedMilliseconds} ms.");
             }
             TakeScreenshots();

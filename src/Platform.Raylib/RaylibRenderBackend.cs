@@ -103,8 +103,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _hasTarget = true;
     }
 
-    private void Upload(SpriteAtlas atlas)
+    /// <summary>Brings the textures up to date with the atlas: new pages made, new sprites copied in.</summary>
+    public void Upload(SpriteAtlas atlas)
     {
+        ArgumentNullException.ThrowIfNull(atlas);
         var pages = atlas.Pages;
         for (var i = 0; i < pages.Count; i++)
         {

@@ -45,12 +45,19 @@ public sealed class SpriteLibrary
 
     /// <summary>
     /// Makes and packs every registered sprite not packed yet, so later frames do not stall on them. Pictures
-    /// are independent, so their pixels are made on all cores at once; packing stays on the calling thread.
+    /// are independent, so their pixels are made on all cores at once; packing stays on the calling thread, in
+    /// registration order. They are made a batch at a time and <paramref name="packed"/> hears of each packed
+    /// batch, so a backend that keeps the pages' pixels itself can take them then and the sprites let theirs go
+    /// before the next batch is made, instead of every picture's pixels being held at once.
     /// </summary>
-    public void BakeAll()
+    public void BakeAll(Action<SpriteAtlas>? packed = null)
     {
         var pending = _byName.Values.Where(s => s.Page < 0).ToArray();
-        Parallel.ForEach(pending, s => s.Prepare());
-        foreach (var s in pending) Atlas.Pack(s);
+        foreach (var batch in pending.Chunk(Environment.ProcessorCount * 4))
+        {
+            Parallel.ForEach(batch, s => s.Prepare());
+            foreach (var s in batch) Atlas.Pack(s);
+            packed?.Invoke(Atlas);
+        }
     }
 }

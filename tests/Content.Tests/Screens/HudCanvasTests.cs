@@ -59,6 +59,8 @@ public sealed class HudCanvasTests : IDisposable
         var hidden = new[] { _buttons.pauseDialog, _buttons.sumaryDialog, _buttons.waveInfo, _buttons.waveReward, _buttons.waveInfoBtn, _buttons.timeCountDownBanner, _buttons.alertMessage };
         Assert.All(hidden, o => Assert.False(o!.ActiveSelf, o.Name));
         Assert.All(_buttons.starFieldPlaying!.Transform.Children, c => Assert.False(c.SceneObject.ActiveSelf));
+        // Shown for the level's first second, before it reports its waves: "0/0" on a full bar reads as done.
+        Assert.Equal(0f, _buttons.waveBanner!.Transform.Find("Mask")!.SceneObject.GetComponent<Image>()!.FillAmount);
     }
 
     [Fact]

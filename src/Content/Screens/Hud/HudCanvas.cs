@@ -33,7 +33,7 @@ public static class HudCanvas
         buttons.healthBanner = Banner(hudCanvas, "HealthBanner", HudArt.Heart, TopLeft, new Vector2(210f, 56f), new Vector2(16f, 12f), "10/10", Color.White, HudArt.HealthFill);
         buttons.goldBanner = Banner(hudCanvas, "GoldBanner", HudArt.Coin, TopLeft, new Vector2(130f, 56f), new Vector2(238f, 12f), "0", Palette.Gold.Shade(0.25f), null);
         buttons.skillBook = Banner(hudCanvas, "ManaBanner", HudArt.ManaIcon, TopLeft, new Vector2(130f, 56f), new Vector2(380f, 12f), "0", Palette.Mana.Shade(0.45f), null);
-        buttons.waveBanner = Banner(hudCanvas, "WaveBanner", HudArt.WaveIcon, TopCenter, new Vector2(236f, 56f), new Vector2(0f, 12f), "0/0", Color.White, HudArt.WaveFill);
+        buttons.waveBanner = Banner(hudCanvas, "WaveBanner", HudArt.WaveIcon, TopCenter, new Vector2(236f, 56f), new Vector2(0f, 12f), "0/0", Color.White, HudArt.WaveFill, filled: 0f);
         TooltipCanvas.Say(buttons.healthBanner, "Health\nEvery enemy that reaches your gate costs one. At 0 the level is lost.");
         TooltipCanvas.Say(buttons.goldBanner, "Gold\nPays for towers and upgrades. Every enemy killed pays some.");
         TooltipCanvas.Say(buttons.skillBook, "Mana\nPays for skills. Calling a wave early earns it.");
@@ -62,14 +62,17 @@ public static class HudCanvas
         HudDialogs.BuildSummary(hudCanvas, buttons);
     }
 
-    /// <summary>A figure on a dark plate: its icon at the left, then an optional bar ("Mask") and its number (the only text of the subtree).</summary>
-    private static SceneObject Banner(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 size, Vector2 position, string initial, Color textColor, string? fill)
+    /// <summary>
+    /// A figure on a dark plate: its icon at the left, then an optional bar ("Mask") and its number (the only text of
+    /// the subtree). The bar matches the authored figure until the level reports, a second after it opens.
+    /// </summary>
+    private static SceneObject Banner(SceneObject parent, string name, string icon, Vector2 anchor, Vector2 size, Vector2 position, string initial, Color textColor, string? fill, float filled = 1f)
     {
         var banner = Element(parent, name, anchor, size, position);
         Picture(banner, HudArt.Plate);
         Picture(banner, "Icon", icon, MiddleLeft, new Vector2(58f, 58f), new Vector2(-4f, 0f), new Vector2(0f, 0.5f)).RaycastTarget = false;
         var textBox = new Vector2(size.X - 70f, 40f);
-        if (fill is not null) Bar(banner, fill, MiddleLeft, new Vector2(size.X - 72f, 26f), new Vector2(58f, 0f));
+        if (fill is not null) Bar(banner, fill, MiddleLeft, new Vector2(size.X - 72f, 26f), new Vector2(58f, 0f), filled);
         var value = Element(banner, "Value", MiddleLeft, textBox, new Vector2(60f, 0f), new Vector2(0f, 0.5f));
         Label(value, initial, 25f, textColor);
         return banner;

@@ -35,12 +35,12 @@ internal static class HudParts
     }
 
     /// <summary>A bar: a dark well and, above it, the "Mask" whose horizontal fill the HUD sets.</summary>
-    public static void Bar(SceneObject banner, string fill, Vector2 anchor, Vector2 size, Vector2 position)
+    public static void Bar(SceneObject banner, string fill, Vector2 anchor, Vector2 size, Vector2 position, float filled = 1f)
     {
         Picture(banner, "Well", HudArt.Well, anchor, size, position);
         var mask = Picture(banner, "Mask", fill, anchor, size - new Vector2(6f), position + new Vector2(3f, 0f));
         mask.FillMethod = FillMethod.Horizontal;
-        mask.FillAmount = 1f;
+        mask.FillAmount = filled;
     }
 
     /// <summary>A round button with an icon on it.</summary>

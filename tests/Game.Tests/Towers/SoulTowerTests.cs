@@ -50,7 +50,7 @@ public sealed class SoulTowerTests : TowerTest
 
         var shots = Launches(Pools.arrowPooler, 6f).Where(t => t > placed + 2f).ToList();
 
-        Assert.True(soul.towerInRange.Contains(tower.SceneObject));
+        Assert.Contains(tower.SceneObject, soul.towerInRange);
         Assert.Equal(1.25f, tower.AttackSpeedMultiplier);
         Assert.True(shots.Count >= 4);
         for (var i = 1; i < shots.Count; i++) Assert.InRange(shots[i] - shots[i - 1], 0.8f, 0.841f);

@@ -101,7 +101,7 @@ public sealed class LevelFileReader
         var roads = List(root, "$", "roads", required: true, (e, p) => Points(e, p, 2, "a road of fewer than two points"), MaxRoads);
         if (roads is { Count: 0 }) Fail("$.roads", "a level needs at least one road");
         for (var r = 0; roads is not null && r < roads.Count; r++)
-            if (roads[r].Count >= 2 && Length(roads[r]) < MinRoadLength) Fail($"$.roads[{r}]", $"a road at least {F(MinRoadLength)} long: enemies walk it from the cave to the gate");
+            if (roads[r].Count >= 2 && Polyline.Length(roads[r]) < MinRoadLength) Fail($"$.roads[{r}]", $"a road at least {F(MinRoadLength)} long: enemies walk it from the cave to the gate");
         var waves = List(root, "$", "waves", required: true, (e, p) => ReadWave(e, p, roads?.Count ?? 0), MaxWaves);
         if (waves is { Count: 0 }) Fail("$.waves", "a level needs at least one wave");
         var waveCount = waves?.Count ?? 0;
@@ -208,7 +208,7 @@ public sealed class LevelFileReader
             }
             if (roads is null) continue;
             for (var r = 0; r < roads.Count; r++)
-                if (DistanceToLine(p, roads[r]) < PlaceHolderRoadClearance)
+                if (Polyline.Distance(p, roads[r]) < PlaceHolderRoadClearance)
                 {
                     Fail($"$.placeholders[{i}]", $"a placeholder stays off the road: {F(PlaceHolderRoadClearance)} or more from road {r}'s line");
                     break;
@@ -268,26 +268,6 @@ public sealed class LevelFileReader
     // Touching edges are clear: only rectangles that cover each other.
     private static bool Covers(WorldRect a, WorldRect b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
-    private static float Length(IReadOnlyList<Vector2> line)
-    {
-        var total = 0f;
-        for (var i = 0; i + 1 < line.Count; i++) total += Vector2.Distance(line[i], line[i + 1]);
-        return total;
-    }
-
-    private static float DistanceToLine(Vector2 p, IReadOnlyList<Vector2> line)
-    {
-        var best = float.MaxValue;
-        for (var i = 0; i + 1 < line.Count; i++)
-        {
-            var (a, b) = (line[i], line[i + 1]);
-            var ab = b - a;
-            var t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
-            best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
-        }
-        return best;
-    }
 
     private static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
 

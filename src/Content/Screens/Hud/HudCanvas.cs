@@ -16,12 +16,6 @@ namespace Roadguard.Content.Screens.Hud;
 /// </summary>
 public static class HudCanvas
 {
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopCenter = new(0.5f, 0f);
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 MiddleLeft = new(0f, 0.5f);
-    private static readonly Vector2 Middle = new(0.5f);
-
     public static void Build(SceneObject hudCanvas, ButtonManager buttons)
     {
         ArgumentNullException.ThrowIfNull(hudCanvas);

@@ -12,8 +12,6 @@ namespace Roadguard.Content.Screens.Hud;
 /// <summary>The HUD's panels over the field: the next wave's enemies, the pause dialog and the end-of-level summary.</summary>
 internal static class HudDialogs
 {
-    private static readonly Vector2 Middle = new(0.5f);
-
     /// <summary>Star animations of the summary: each lights its stars in the panel's picture with a pop.</summary>
     public static readonly string[] StarStates = ["OneStar", "TwoStar", "ThreeStar"];
 

@@ -9,6 +9,14 @@ namespace Roadguard.Content.Screens.Hud;
 /// <summary>Small builders the HUD's layout is written with.</summary>
 internal static class HudParts
 {
+    // Anchors the screens' layouts are written in.
+    public static readonly Vector2 TopLeft = Vector2.Zero;
+    public static readonly Vector2 TopCenter = new(0.5f, 0f);
+    public static readonly Vector2 TopRight = new(1f, 0f);
+    public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
+    public static readonly Vector2 Middle = new(0.5f);
+    public static readonly Vector2 BottomCentre = new(0.5f, 1f);
+
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null) =>
         UiRect.AddTo(parent, name).At(anchor, size, position, pivot).SceneObject;
 

@@ -20,11 +20,6 @@ namespace Roadguard.Content.Screens.Map;
 /// </summary>
 public static class MapCanvas
 {
-    private static readonly Vector2 TopLeft = Vector2.Zero;
-    private static readonly Vector2 TopRight = new(1f, 0f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 1f);
-    private static readonly Vector2 Middle = new(0.5f);
-
     public static void Build(SceneObject mapCanvas, ButtonManager buttons)
     {
         ArgumentNullException.ThrowIfNull(mapCanvas);

@@ -19,28 +19,17 @@ public sealed class ConsentTests : GameHost
 
     private Button ConsentButton(string name) => Panel.Transform.Find("Panel/" + name)!.SceneObject.GetComponent<Button>()!;
 
-    private void PressAndRelease(SceneObject element)
-    {
-        var canvas = element.Transform.Parent!.SceneObject;
-        while (canvas.GetComponent<UiCanvas>() is null) canvas = canvas.Transform.Parent!.SceneObject;
-        var at = canvas.GetComponent<UiCanvas>()!.ScreenRectOf(element)!.Value.Center;
-        Host.PointerDownAtScreen(at.X, at.Y);
-        Host.Step();
-        Host.PointerUpAtScreen(at.X, at.Y);
-        Host.Step();
-    }
-
     [Fact]
     public void The_first_run_asks_first_and_nothing_behind_the_question_can_be_pressed()
     {
         StartAtMenu();
         Assert.True(Panel.ActiveInHierarchy);
 
-        PressAndRelease(MenuButton("Play").SceneObject);
+        Host.Click(MenuButton("Play").SceneObject);
         Host.Run(2f);
         Assert.Equal(SceneList.MainMenu, Host.Engine.Scenes.ActiveScene.BuildIndex);
 
-        PressAndRelease(ConsentButton("NonPersonalised").SceneObject);
+        Host.Click(ConsentButton("NonPersonalised").SceneObject);
         Assert.False(Panel.ActiveInHierarchy);
         Assert.Equal(1, Host.Engine.Prefs.GetInt("PersonalizeAds"));
         Assert.NotNull(Host.Engine.Ads().VisibleBanner);
@@ -139,7 +128,7 @@ public sealed class ConsentTests : GameHost
         Host.Step();
         sdk.ShowInterstitial();
         Host.Step();
-        PressAndRelease(cards.GetChild(1).SceneObject);
+        Host.Click(cards.GetChild(1).SceneObject);
         Host.Step();
         Assert.False(sdk.ShowingInterstitial);
         Assert.True(cards.GetChild(0).SceneObject.ActiveSelf);

@@ -222,19 +222,29 @@ public sealed class SkillTests : TowerTest
         Assert.Empty(Engine.FindObjectsOfType<BurningGround>());
     }
 
-    [Fact]
-    public void WithTheAreaItemTheMeteorLeavesGroundThatBurnsWalkersForFiveSeconds()
+    /// <summary>
+    /// With the area item, drops a meteor on the origin with one enemy already under it and another that walks
+    /// into the burning ground after <paramref name="walksInAfter"/> seconds; then runs on.
+    /// </summary>
+    private (Enemy Stayer, Enemy Latecomer) BurnWithALatecomer(float stayerHealth, float latecomerHealth, float walksInAfter, float thenFor)
     {
         Own(SkillUpgrades.MeteorAreaIndex);
         Level.Mana = 90;
-        var stayer = MakeEnemy(new Vector2(0.4f, 0f), 1000f);
-        var latecomer = MakeEnemy(new Vector2(8f, 0f), 1000f);
+        var stayer = MakeEnemy(new Vector2(0.4f, 0f), stayerHealth);
+        var latecomer = MakeEnemy(new Vector2(8f, 0f), latecomerHealth);
         Host.Step(2);
 
         Drop(SkillTypes.Meteor, Vector2.Zero);
-        Host.Run(2.5f);
+        Host.Run(walksInAfter);
         latecomer.Transform.Position = new Vector3(-0.4f, 0f, 0f);
-        Host.Run(4f);
+        Host.Run(thenFor);
+        return (stayer, latecomer);
+    }
+
+    [Fact]
+    public void WithTheAreaItemTheMeteorLeavesGroundThatBurnsWalkersForFiveSeconds()
+    {
+        var (stayer, latecomer) = BurnWithALatecomer(1000f, 1000f, walksInAfter: 2.5f, thenFor: 4f);
 
         // Ten ticks of 10 over the 5 seconds for the one that stayed; the latecomer walked in after 2.5 s.
         Assert.Equal(1000f - 250f - 100f, stayer.health);
@@ -249,16 +259,7 @@ public sealed class SkillTests : TowerTest
     [Fact]
     public void An_enemy_that_dies_in_the_burning_ground_keeps_no_pair_of_the_skills_once_they_are_gone()
     {
-        Own(SkillUpgrades.MeteorAreaIndex);
-        Level.Mana = 90;
-        var stayer = MakeEnemy(new Vector2(0.4f, 0f), 200f);
-        var latecomer = MakeEnemy(new Vector2(8f, 0f), 15f);
-        Host.Step(2);
-
-        Drop(SkillTypes.Meteor, Vector2.Zero);
-        Host.Run(0.5f);
-        latecomer.Transform.Position = new Vector3(-0.4f, 0f, 0f);
-        Host.Run(7f);
+        var (stayer, latecomer) = BurnWithALatecomer(200f, 15f, walksInAfter: 0.5f, thenFor: 7f);
 
         Assert.Empty(Engine.FindObjectsOfType<BurningGround>());
         Assert.True(latecomer.isDestroyed);

@@ -29,16 +29,13 @@ public partial class ButtonManager
         {
             case 0:
                 controller.gameState = GameStates.Menu;
-                screens.LoadingLevel = true;
                 AdsManager.ShowAdsBanner();
                 break;
             case 1:
                 controller.gameState = GameStates.LevelMap;
-                screens.LoadingLevel = true;
                 break;
             case <= 5:
                 controller.gameState = GameStates.Upgrade;
-                screens.LoadingLevel = true;
                 break;
             default:
                 if (controller.gem <= LevelStartGems - 1)
@@ -47,11 +44,11 @@ public partial class ButtonManager
                     return;
                 }
                 controller.gameState = GameStates.Playing;
-                screens.LoadingLevel = true;
                 controller.gem -= LevelStartGems;
                 SaveGemToData();
                 break;
         }
+        screens.LoadingLevel = true;
         controller.StartRoutine(controller.LoadAsync(i));
     }
 
@@ -116,7 +113,6 @@ public partial class ButtonManager
         else
         {
             controller.gem = FirstGems;
-            SaveGemToData();
         }
         SaveGemToData();
     }

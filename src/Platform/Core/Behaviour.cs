@@ -150,14 +150,8 @@ public abstract class Behaviour : Component
     {
         ArgumentNullException.ThrowIfNull(routine);
         var r = new Routine(this, name, routine);
-        if (IsDestroyed || !SceneObject.ActiveInHierarchy)
-        {
-            Engine.Log.Warn($"Routine '{name}' not started: '{Name}' is inactive.");
-            r.MarkDone();
-            return r;
-        }
-        (_routines ??= new List<Routine>()).Add(r);
-        r.Step();
+        if (CanStartRoutine(name)) Run(r);
+        else r.MarkDone();
         return r;
     }
 
@@ -171,23 +165,10 @@ public abstract class Behaviour : Component
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(steps);
-        if (IsDestroyed || !SceneObject.ActiveInHierarchy)
-        {
-            Engine.Log.Warn($"Routine '{name}' not started: '{Name}' is inactive.");
-            return;
-        }
-        Routine r;
-        if (_spareRoutines is { Count: > 0 } spare)
-        {
-            r = spare.Pop();
-            r.Reset(name, steps);
-        }
-        else
-        {
-            r = new Routine(this, name, steps) { Reusable = true };
-        }
-        (_routines ??= new List<Routine>()).Add(r);
-        r.Step();
+        if (!CanStartRoutine(name)) return;
+        if (_spareRoutines is not null && _spareRoutines.TryPop(out var r)) r.Reset(name, steps);
+        else r = new Routine(this, name, steps) { Reusable = true };
+        Run(r);
     }
 
     /// <summary>
@@ -200,6 +181,19 @@ public abstract class Behaviour : Component
         var record = new Routine(this, string.Empty, Routine.NoSteps) { Reusable = true };
         record.MarkDone();
         RecycleRoutine(record);
+    }
+
+    private bool CanStartRoutine(string name)
+    {
+        if (!IsDestroyed && SceneObject.ActiveInHierarchy) return true;
+        Engine.Log.Warn($"Routine '{name}' not started: '{Name}' is inactive.");
+        return false;
+    }
+
+    private void Run(Routine r)
+    {
+        (_routines ??= new List<Routine>()).Add(r);
+        r.Step();
     }
 
     internal void RecycleRoutine(Routine routine) => (_spareRoutines ??= new Stack<Routine>()).Push(routine);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Content.Screens;
 using Roadguard.Content.Towers;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -78,23 +79,19 @@ public static class EncyclopediaScenes
         handle.DisplayEnemyInfo(first.Name, first.Health, first.Armor, first.Speed);
     }
 
+    // The level code each stage of a family row is drawn at.
+    private static readonly int[] NormalCodes = [1, 10, 100, 11, 110];
+    private static readonly int[] BranchCodes = [1, 2, 20, 200, 21, 210];
+    // The soul tower's sealing (slowing) line is 21 and 210, its frost (armour) line 20 and 200.
+    private static readonly int[] SoulCodes = [1, 2, 21, 210, 20, 200];
+
     /// <summary>The picture of a tower stage: its family's look at the level code the stage is.</summary>
     public static string StagePicture(int stage)
     {
-        var family = stage < 5 ? stage : stage < 10 ? 0 : stage / 10;
+        var family = (TowerTypes)(stage < 5 ? stage : stage < 10 ? 0 : stage / 10);
         var index = stage < 5 ? 0 : stage < 10 ? stage - 4 : stage % 10 + 1;
-        int[] normal = [1, 10, 100, 11, 110];
-        int[] branch = [1, 2, 20, 200, 21, 210];
-        // The soul tower's sealing (slowing) line is 21 and 210, its frost (armour) line 20 and 200.
-        int[] soul = [1, 2, 21, 210, 20, 200];
-        return family switch
-        {
-            0 => TowerArt.NormalTower(normal[index]),
-            1 => TowerArt.CanonTower(branch[index]),
-            2 => TowerArt.ArcherTower(branch[index]),
-            3 => TowerArt.MagicTower(branch[index]),
-            _ => TowerArt.SoulTower(soul[index]),
-        };
+        var codes = family switch { TowerTypes.Normal => NormalCodes, TowerTypes.Soul => SoulCodes, _ => BranchCodes };
+        return TowerContent.LookOf(family)!.Look(codes[index]);
     }
 
     private static (SceneObject Canvas, SceneObject Grid, SceneObject Dialog) Frame(Engine engine, string title, Vector2 gridSize)

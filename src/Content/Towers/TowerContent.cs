@@ -98,7 +98,7 @@ public static class TowerContent
     /// <summary>Size of the box on a tower's sprite that takes the press opening its menu.</summary>
     public static readonly Vector2 PressBox = new(0.9f, 1.2f);
 
-    /// <summary>The kinds the content builds, one row each; the soul tower's row is still to come.</summary>
+    /// <summary>The kinds the content builds, one row each.</summary>
     internal static readonly IReadOnlyList<TowerLook> Looks =
     [
         new(TowerTypes.Normal, typeof(NormalTower), NormalRange, TowerArt.NormalTower),
@@ -109,7 +109,7 @@ public static class TowerContent
         new(TowerTypes.Block, typeof(Block), null, _ => TowerArt.BlockBody),
     ];
 
-    /// <summary>The content's row for a kind, or null for one it does not build yet.</summary>
+    /// <summary>The content's row for a kind, or null for an upgraded stage (only base kinds have rows).</summary>
     internal static TowerLook? LookOf(TowerTypes kind) => Looks.FirstOrDefault(l => l.Kind == kind);
 
     // Shown while an aura covers the tower: a golden glow at its feet whose motes pulse. A block gains nothing

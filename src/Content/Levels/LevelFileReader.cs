@@ -243,6 +243,9 @@ public sealed class LevelFileReader
         }
     }
 
+    // Straight steps only: with no corner cutting, diagonal steps reach no node the straight ones do not.
+    private static readonly (int Dx, int Dy)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+
     private static bool Reaches(bool[] open, int width, int height, int from, int to)
     {
         var seen = new bool[open.Length];
@@ -253,8 +256,9 @@ public sealed class LevelFileReader
         {
             if (i == to) return true;
             int x = i % width, y = i / width;
-            foreach (var (nx, ny) in new[] { (x + 1, y), (x - 1, y), (x, y + 1), (x, y - 1) })
+            foreach (var (dx, dy) in Steps)
             {
+                int nx = x + dx, ny = y + dy;
                 if (nx < 0 || ny < 0 || nx >= width || ny >= height) continue;
                 var j = ny * width + nx;
                 if (seen[j] || !open[j]) continue;

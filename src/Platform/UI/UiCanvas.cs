@@ -37,12 +37,18 @@ public sealed class UiCanvas : Component, IPointerHitSource
     public bool TryHit(Vector2 screenPoint, out SceneObject? target)
     {
         target = null;
-        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return false;
+        if (ElementAt(screenPoint) is not { } hit) return false;
+        target = PointerHandlers.ReceiverFor(hit);
+        return true;
+    }
+
+    /// <summary>The topmost element of this canvas that takes the pointer at the point, listened to or not.</summary>
+    private SceneObject? ElementAt(Vector2 screenPoint)
+    {
+        if (IsDestroyed || !SceneObject.ActiveInHierarchy) return null;
         var walk = new UiWalk(this, null) { HitPoint = screenPoint };
         walk.Run();
-        if (walk.Hit is null) return false;
-        target = PointerHandlers.ReceiverFor(walk.Hit);
-        return true;
+        return walk.Hit;
     }
 
     /// <summary>
@@ -66,13 +72,7 @@ public sealed class UiCanvas : Component, IPointerHitSource
     {
         var canvases = RenderModule.For(engine).Canvases;
         for (var i = canvases.Count - 1; i >= 0; i--)
-        {
-            var canvas = canvases[i];
-            if (canvas.IsDestroyed || !canvas.SceneObject.ActiveInHierarchy) continue;
-            var walk = new UiWalk(canvas, null) { HitPoint = screenPoint };
-            walk.Run();
-            if (walk.Hit is not null) return walk.Hit;
-        }
+            if (canvases[i].ElementAt(screenPoint) is { } hit) return hit;
         return null;
     }
 

@@ -38,9 +38,7 @@ public sealed class BuildBarKeys : Behaviour
             return;
         }
         // Time stands still only while something is carried: a skill picked up by its key keeps the digits out.
-        if (GameController.instance is not { gameState: GameStates.Playing } controller || Engine.Time.TimeScale == 0f) return;
-        // A won level stays in play under its summary; nothing is picked up behind it.
-        if (controller.buttonManager?.sumaryDialog is { ActiveSelf: true }) return;
+        if (!InPlay(Engine)) return;
         for (var i = 0; i < _buttons.Count && i < 6; i++)
         {
             if (!keys.WentDownThisFrame(Key.Digit1 + i)) continue;
@@ -48,6 +46,14 @@ public sealed class BuildBarKeys : Behaviour
             return;
         }
     }
+
+    /// <summary>
+    /// Whether a key may pick something up: a running, unpaused level. A won level stays in play under its
+    /// summary; nothing is picked up behind it.
+    /// </summary>
+    internal static bool InPlay(Engine engine) =>
+        GameController.instance is { gameState: GameStates.Playing } controller && engine.Time.TimeScale != 0f
+        && controller.buttonManager is not { SummaryOpen: true };
 
     private DraggingTower? Holding()
     {

@@ -41,9 +41,7 @@ public sealed class SkillKeys : Behaviour
             held.MouseDrag(pointer.WorldPosition);
             return;
         }
-        if (GameController.instance is not { gameState: GameStates.Playing } controller || Engine.Time.TimeScale == 0f) return;
-        // A won level stays in play under its summary; nothing is picked up behind it.
-        if (controller.buttonManager?.sumaryDialog is { ActiveSelf: true }) return;
+        if (!BuildBarKeys.InPlay(Engine)) return;
         foreach (var (key, skill) in Keys)
         {
             if (!keys.WentDownThisFrame(key)) continue;

@@ -131,7 +131,7 @@ public partial class ButtonManager
         CloseAllPanels();
     }
 
-    private bool SummaryOpen => sumaryDialog is { ActiveSelf: true };
+    internal bool SummaryOpen => sumaryDialog is { ActiveSelf: true };
 
     /// <summary>
     /// A button has left the level and its scene is fading out (leaving stores the next screen's state). Enemies

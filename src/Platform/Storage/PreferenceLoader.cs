@@ -118,7 +118,7 @@ internal sealed class PreferenceLoader(string filePath, Log log)
         for (var n = 0; n < 10_000; n++)
         {
             var target = n == 0 ? stem : $"{stem}.{n}";
-            if (File.Exists(target) || Directory.Exists(target) || SafeFile.KindOf(target) != FileKind.Missing) continue;
+            if (SafeFile.KindOf(target) != FileKind.Missing) continue;
             try
             {
                 File.Move(path, target, overwrite: false);

@@ -123,17 +123,7 @@ public sealed class LevelRun : IDisposable
     public int PriceOf(TowerTypes kind)
     {
         if (_prices.TryGetValue(kind, out var known)) return known;
-        var pools = ObjectPoolerManager.Instance;
-        var pool = kind switch
-        {
-            TowerTypes.Normal => pools?.normalTowerPooler,
-            TowerTypes.Canon => pools?.canonTowerPooler,
-            TowerTypes.LongRange => pools?.longRangeTowerPooler,
-            TowerTypes.Magic => pools?.magicTowerPooler,
-            TowerTypes.Soul => pools?.soulTowerPooler,
-            TowerTypes.Block => pools?.blockPooler,
-            _ => null,
-        };
+        var pool = ObjectPoolerManager.Instance is { } pools ? TowerFamilies.Of(kind)?.PoolIn(pools) : null;
         if (pool?.PooledObject is null) return int.MaxValue;
         // The price is set when the tower is activated; an instance taken and put back shows it.
         var obj = pool.GetPooledObject();

@@ -5,6 +5,7 @@ using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Tests.Fixtures;
 
 namespace Roadguard.Content.Tests.Play;
 
@@ -98,13 +99,6 @@ public sealed class BattleFeedbackTests : LevelOneRig
         }
         Level.Health = 999; // no loss ends the level while it is measured
         Busy(120); // the pools grow to what a busy second needs
-        var least = long.MaxValue;
-        for (var w = 0; w < 3; w++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Busy(60);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        Assert.Equal(0, Allocations.InSteadyState(() => Busy(60)));
     }
 }

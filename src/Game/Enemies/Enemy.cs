@@ -272,7 +272,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
         isDestroyed = true;
         if (LevelLink.Level is { } level)
         {
-            var bonus = GameController.instance is { } c && c.UpgradedItem[Constants.UPGRADE_BONUS_GOLD_INDEX];
+            var bonus = ShopUpgrades.Owned(Constants.UPGRADE_BONUS_GOLD_INDEX);
             var gold = bonus ? reward * Constants.BONUS_GOLD_MULTIPLY : reward;
             LevelLink.Pay(level, gold);
             Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);

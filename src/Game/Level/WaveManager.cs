@@ -97,8 +97,7 @@ public partial class WaveManager : Behaviour
 
     private static ButtonManager? Hud => GameController.instance?.buttonManager;
 
-    private static bool Upgraded(int index) =>
-        GameController.instance?.UpgradedItem is { } items && index < items.Length && items[index];
+    private static bool Upgraded(int index) => ShopUpgrades.Owned(index);
 
     /// <summary>Registers with the controller and starts play; the level itself starts a second later.</summary>
     protected override void Start()

@@ -15,7 +15,7 @@ public static class MessageBox
 {
     public static SceneObject Build(SceneObject parent, string name, Vector2 size, string? picture = null)
     {
-        var shade = Platform.UI.UiRect.AddTo(parent, name + "Shade").Stretch().SceneObject;
+        var shade = Stretched(parent, name + "Shade");
         Veil(shade).Enabled = false;
         var box = Element(parent, name, new Vector2(0.5f), size, Vector2.Zero);
         shade.AddComponent<ShadeWhileShown>().Target = box;

@@ -29,7 +29,7 @@ internal static class HudDialogs
 
     public static void BuildPauseDialog(SceneObject parent, ButtonManager buttons)
     {
-        var dialog = UiRectStretch(parent, "PauseDialog");
+        var dialog = Stretched(parent, "PauseDialog");
         Veil(dialog);
         // Buttons on the left, the keys of a level on the right, all well inside the frame.
         var panel = Element(dialog, "Panel", Middle, new Vector2(700f, 420f), Vector2.Zero);
@@ -62,7 +62,7 @@ internal static class HudDialogs
     /// </summary>
     public static void BuildSummary(SceneObject parent, ButtonManager buttons)
     {
-        var shade = UiRectStretch(parent, "SummaryShade");
+        var shade = Stretched(parent, "SummaryShade");
         Veil(shade).Enabled = false;
         var summary = Element(parent, "SumaryDialog", Middle, new Vector2(560f, 420f), new Vector2(0f, 10f));
         shade.AddComponent<ShadeWhileShown>().Target = summary;
@@ -104,7 +104,4 @@ internal static class HudDialogs
         summary.SetActive(false);
         buttons.sumaryDialog = summary;
     }
-
-    private static SceneObject UiRectStretch(SceneObject parent, string name) =>
-        Roadguard.Platform.UI.UiRect.AddTo(parent, name).Stretch().SceneObject;
 }

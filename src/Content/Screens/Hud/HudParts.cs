@@ -17,6 +17,9 @@ internal static class HudParts
     public static readonly Vector2 Middle = new(0.5f);
     public static readonly Vector2 BottomCentre = new(0.5f, 1f);
 
+    /// <summary>An element that covers the whole of its parent.</summary>
+    public static SceneObject Stretched(SceneObject parent, string name) => UiRect.AddTo(parent, name).Stretch().SceneObject;
+
     public static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Vector2? pivot = null) =>
         UiRect.AddTo(parent, name).At(anchor, size, position, pivot).SceneObject;
 

@@ -31,7 +31,7 @@ public static class MapCanvas
         var catalog = LevelCatalog.For(engine);
         var sprites = engine.Rendering().Sprites;
 
-        var land = UiRect.AddTo(mapCanvas, "Land").Stretch().SceneObject;
+        var land = Stretched(mapCanvas, "Land");
         Picture(land, MapArt.Land).RaycastTarget = false;
         for (var r = 0; r < MapLayout.RegionCount; r++)
         {
@@ -43,7 +43,7 @@ public static class MapCanvas
         var panel = mapCanvas.AddComponent<LevelMapPanel>();
         panel.Buttons = buttons;
         panel.Catalog = catalog;
-        var levelRoot = UiRect.AddTo(mapCanvas, "Levels").Stretch().SceneObject;
+        var levelRoot = Stretched(mapCanvas, "Levels");
         for (var k = 0; k < buttons.levels.Length; k++) buttons.levels[k] = LevelButton(levelRoot, k, catalog[k + 1], panel);
         panel.LevelButtons = buttons.levels;
         for (var n = 0; n < buttons.star.Length; n++) buttons.star[n] = sprites.Get(MapArt.Mark(n));
@@ -114,7 +114,7 @@ public static class MapCanvas
 
     private static SceneObject LevelCard(SceneObject parent, LevelMapPanel panel)
     {
-        var shade = UiRect.AddTo(parent, "CardShade").Stretch().SceneObject;
+        var shade = Stretched(parent, "CardShade");
         Veil(shade).Enabled = false;
         var card = Element(parent, "LevelCard", Middle, new Vector2(460f, 340f), Vector2.Zero);
         shade.AddComponent<ShadeWhileShown>().Target = card;

@@ -29,6 +29,10 @@ public abstract class GameHost : IDisposable
     protected HeadlessHost Host { get; }
 
 
+    /// <summary>The text shown under a holder, hidden or not.</summary>
+    protected static string TextIn(Roadguard.Platform.Core.SceneObject? holder) =>
+        holder!.GetComponentInChildren<Roadguard.Platform.UI.Text>(includeInactive: true)!.Content;
+
     /// <summary>Loads the menu, as the executable does first, and lets its first frames run.</summary>
     protected void StartAtMenu()
     {

@@ -23,8 +23,6 @@ public sealed class CampaignWalkTests : GameHost
 
     private int Scene => Host.Engine.Scenes.ActiveScene.BuildIndex;
 
-    private static string TextIn(SceneObject holder) => holder.GetComponentInChildren<Text>(includeInactive: true)!.Content;
-
     private SceneObject ButtonCaptioned(SceneObject under, string caption) =>
         under.GetComponentsInChildren<Button>().Single(b => b.GetComponentInChildren<Text>()?.Content == caption).SceneObject;
 

@@ -38,9 +38,6 @@ public sealed class LevelRunTests : GameHost
         Host.Run(1.5f);
     }
 
-    private static string TextOf(Roadguard.Platform.Core.SceneObject? holder) =>
-        holder!.GetComponentInChildren<Text>(includeInactive: true)!.Content;
-
     [Fact]
     public void The_second_level_of_a_run_is_judged_and_saved_as_itself()
     {
@@ -80,11 +77,11 @@ public sealed class LevelRunTests : GameHost
         }
         Assert.Equal([-1], waves);
         Assert.Empty(Host.Engine.FindObjectsOfType<Enemy>());
-        Assert.Equal("0/" + replayed.waves.Length, TextOf(Buttons.waveBanner));
+        Assert.Equal("0/" + replayed.waves.Length, TextIn(Buttons.waveBanner));
 
         replayed.Mana = 42;
-        Assert.Equal("42", TextOf(Buttons.skillBook));
-        var reward = int.Parse(TextOf(Buttons.waveReward), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("42", TextIn(Buttons.skillBook));
+        var reward = int.Parse(TextIn(Buttons.waveReward), System.Globalization.CultureInfo.InvariantCulture);
         Buttons.HideDisplayWaveReward();
         Host.Step();
         Assert.Equal(42 + reward, replayed.Mana);

@@ -14,8 +14,6 @@ public sealed class StarShopSceneTests : GameHost
 
     private SceneObject Named(string name) => Host.Engine.AllObjects(includeInactive: true).First(o => o.Name == name && !o.IsDestroyed);
 
-    private string Text(SceneObject holder) => holder.GetComponentInChildren<Text>(includeInactive: true)!.Content;
-
     private void OpenShop(int starsGained)
     {
         StartAtMenu();
@@ -40,8 +38,8 @@ public sealed class StarShopSceneTests : GameHost
         Assert.Equal("Starting Gold", panel.GetChild(1).SceneObject.GetComponent<Text>()!.Content);
         Assert.Equal("Increases starting gold by 20%", panel.GetChild(2).SceneObject.GetComponent<Text>()!.Content);
         Assert.NotNull(panel.GetChild(3).SceneObject.GetComponent<Button>());
-        Assert.Equal("6", Text(panel.GetChild(4).SceneObject));
-        Assert.Equal("0", Text(Shop.currentStarBanner!));
+        Assert.Equal("6", TextIn(panel.GetChild(4).SceneObject));
+        Assert.Equal("0", TextIn(Shop.currentStarBanner!));
         Assert.Equal(GameStates.Upgrade, GameController.instance!.gameState);
     }
 
@@ -56,22 +54,22 @@ public sealed class StarShopSceneTests : GameHost
         Assert.Equal(1, Shop.currentUpgradeItem);
         Assert.Equal(Shop.upgradeIconBtn[1]!.GetComponent<UiRect>()!.Position, Named("Selection").GetComponent<UiRect>()!.Position);
         Host.Click(buy);
-        Assert.Equal(Strings.REQUIRED_UPGRADE_PREVIOUS_ITEM_FIRST, Text(Shop.alertUpgrade!));
+        Assert.Equal(Strings.REQUIRED_UPGRADE_PREVIOUS_ITEM_FIRST, TextIn(Shop.alertUpgrade!));
         Host.Click(Shop.alertUpgrade!.Transform.Find("OkBtn")!.SceneObject);
         Assert.False(Shop.alertUpgrade.ActiveSelf);
 
         Host.Click(Shop.upgradeIconBtn[0]!);
         Host.Click(buy);
-        Assert.Equal(Strings.UPGRADE_SUCESSFULS, Text(Shop.alertUpgrade));
+        Assert.Equal(Strings.UPGRADE_SUCESSFULS, TextIn(Shop.alertUpgrade));
         Host.Click(Shop.alertUpgrade.Transform.Find("OkBtn")!.SceneObject);
-        Assert.Equal("4", Text(Shop.currentStarBanner!));
+        Assert.Equal("4", TextIn(Shop.currentStarBanner!));
         Assert.False(buy.ActiveSelf);
         Assert.All(owned.GetComponentsInChildren<UiGraphic>(), g => Assert.True(g.Enabled));
         Assert.Same(Shop.upgradeIconAlt[0], Shop.upgradeIconBtn[0]!.GetComponent<Image>()!.Sprite);
         Assert.True(GameController.instance!.UpgradedItem[0]);
 
         Host.Click(Named("ResetBtn"));
-        Assert.Equal("10", Text(Shop.currentStarBanner!));
+        Assert.Equal("10", TextIn(Shop.currentStarBanner!));
         Assert.True(buy.ActiveSelf);
         Host.Step();
         Assert.All(owned.GetComponentsInChildren<UiGraphic>(), g => Assert.False(g.Enabled));

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Towers;
@@ -42,16 +43,7 @@ public sealed class EnemyRoster : IReadOnlyList<SceneObject>, ICollection<SceneO
         if (_tail == _items.Length) MakeRoom();
         var p = _tail++;
         _items[p] = item;
-        _nextSame[p] = -1;
-        if (_positions.TryGetValue(item, out var at))
-        {
-            _nextSame[at.Last] = p;
-            _positions[item] = (at.First, p);
-        }
-        else
-        {
-            _positions.Add(item, (p, p));
-        }
+        Link(item, p, _nextSame);
         _count++;
         _version++;
     }
@@ -116,6 +108,22 @@ public sealed class EnemyRoster : IReadOnlyList<SceneObject>, ICollection<SceneO
         Compact(new SceneObject?[_items.Length * 2], new int[_items.Length * 2]);
     }
 
+    /// <summary>Records the entry of <paramref name="item"/> at <paramref name="p"/> as its latest.</summary>
+    private void Link(SceneObject item, int p, int[] nextSame)
+    {
+        nextSame[p] = -1;
+        ref var at = ref CollectionsMarshal.GetValueRefOrAddDefault(_positions, item, out var listed);
+        if (listed)
+        {
+            nextSame[at.Last] = p;
+            at.Last = p;
+        }
+        else
+        {
+            at = (p, p);
+        }
+    }
+
     /// <summary>Moves the entries, in order, to the front of the given arrays and renumbers their positions.</summary>
     private void Compact(SceneObject?[] items, int[] nextSame)
     {
@@ -126,16 +134,7 @@ public sealed class EnemyRoster : IReadOnlyList<SceneObject>, ICollection<SceneO
             var item = _items[p];
             if (item is null) continue;
             items[w] = item;
-            nextSame[w] = -1;
-            if (_positions.TryGetValue(item, out var at))
-            {
-                nextSame[at.Last] = w;
-                _positions[item] = (at.First, w);
-            }
-            else
-            {
-                _positions.Add(item, (w, w));
-            }
+            Link(item, w, nextSame);
             w++;
         }
         if (items == _items) Array.Clear(_items, w, _tail - w);

@@ -9,7 +9,8 @@ namespace Roadguard.Game.Bench;
 /// <summary>
 /// A level set up for measuring: a lattice of basic towers over the field, and a crowd of runners
 /// on the first road kept at one size between frames, with the health topped up so the level never ends. Shared
-/// by the headless and the window harnesses, so both measure the same scene.
+/// by the headless and the window harnesses, so both measure the same scene; <see cref="CrowdShape"/> says
+/// where on the road the crowd walks.
 /// </summary>
 internal sealed class LevelCrowd
 {
@@ -18,11 +19,14 @@ internal sealed class LevelCrowd
     private readonly Vector3[] _road;
     private readonly List<Enemy> _live;
     private readonly int _size;
+    private readonly CrowdShape _shape;
+    private bool _filled;
 
-    public LevelCrowd(WaveManager level, int size)
+    public LevelCrowd(WaveManager level, int size, CrowdShape shape = CrowdShape.Road)
     {
         _level = level;
         _size = size;
+        _shape = shape;
         _live = new List<Enemy>(size);
         _pools = ObjectPoolerManager.Instance!;
         _road = level.SetWayPoint(0);
@@ -64,13 +68,39 @@ internal sealed class LevelCrowd
             var enemy = obj.GetComponent<Enemy>()!;
             enemy.Waypoints = _road;
             obj.SetActive(true);
-            // Spread along the first stretch so they do not all stand on one point.
-            obj.Transform.Position = Vector3.Lerp(_road[0], _road[1], _live.Count % 97 / 97f);
+            if (_shape == CrowdShape.Start)
+            {
+                // Spread along the first stretch so they do not all stand on one point.
+                obj.Transform.Position = Vector3.Lerp(_road[0], _road[1], _live.Count % 97 / 97f);
+            }
+            else if (!_filled)
+            {
+                var (position, stretch) = AlongRoad(_live.Count / (float)_size);
+                obj.Transform.Position = position;
+                enemy.CurrentWaypoint = stretch;
+            }
+            // else: a replacement enters at the road's first point, where activation put it.
             _live.Add(enemy);
         }
+        _filled = true;
         // Narrow bands, so the HUD's health and gold texts are the few a real level shows (the HUD keeps its
         // numbers up to 9,999 and makes a new text only for larger ones).
         if (_level.Health < _level.maxHealth - 100) _level.Health = _level.maxHealth;
         if (_level.Money > 5_200f) _level.Money = 5_000f;
+    }
+
+    // The point a fraction of the road's length from its start, and the stretch it lies on.
+    private (Vector3 Position, int Stretch) AlongRoad(float fraction)
+    {
+        var total = 0f;
+        for (var i = 0; i + 1 < _road.Length; i++) total += Vector3.Distance(_road[i], _road[i + 1]);
+        var left = fraction * total;
+        for (var i = 0; i + 1 < _road.Length; i++)
+        {
+            var length = Vector3.Distance(_road[i], _road[i + 1]);
+            if (left <= length) return (Vector3.Lerp(_road[i], _road[i + 1], length > 0f ? left / length : 0f), i);
+            left -= length;
+        }
+        return (_road[^1], _road.Length - 2);
     }
 }

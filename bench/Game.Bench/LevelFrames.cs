@@ -11,7 +11,7 @@ internal static class LevelFrames
 {
     public readonly record struct Result(double MedianMs, double P90Ms, double BytesPerFrame, double KillsPerFrame, bool StayedInPlay);
 
-    public static Result Measure(int enemyCount, int towerCount, int warmup, double warmupSeconds, int frames, AllocationSampler? sampler = null)
+    public static Result Measure(int enemyCount, int towerCount, int warmup, double warmupSeconds, int frames, CrowdShape shape, AllocationSampler? sampler = null)
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         var engine = host.Engine;
@@ -21,7 +21,7 @@ internal static class LevelFrames
         GameController.instance!.GameState = GameStates.Playing;
         host.LoadScene(SceneList.LevelScene(1));
         host.Run(1.5f);
-        var crowd = new LevelCrowd(engine.FindObjectOfType<WaveManager>()!, enemyCount);
+        var crowd = new LevelCrowd(engine.FindObjectOfType<WaveManager>()!, enemyCount, shape);
         crowd.PlaceTowers(towerCount, perRow: 15);
         void TopUp() => crowd.TopUp();
 

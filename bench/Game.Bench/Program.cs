@@ -7,17 +7,17 @@ using Roadguard.Game.Bench;
 // the median and p90 of the frame times and the mean managed bytes per frame, and with several runs the median
 // of each figure over the runs.
 //
-// Usage: Game.Bench [--sizes 250,1000,4000] [--towers 60] [--runs 3] [--warmup 1500] [--warmup-seconds 10] [--frames 1000] [--allocations on]
+// Usage: Game.Bench [--sizes 250,1000,4000] [--towers 60] [--runs 3] [--warmup 1500] [--warmup-seconds 10] [--frames 1000] [--crowd road|start] [--allocations on]
 // (--allocations on also prints the types the measured frames allocated, sampled by the runtime.)
 var options = BenchOptions.Parse(args);
-Console.WriteLine($"warm-up {options.Warmup} frames and at least {options.WarmupSeconds:0} s, {options.Frames} measured, {options.Runs} run(s), median over runs");
+Console.WriteLine($"warm-up {options.Warmup} frames and at least {options.WarmupSeconds:0} s, {options.Frames} measured, {options.Runs} run(s), median over runs, crowd spread {options.Crowd}");
 Console.WriteLine($"{"enemies",8} {"towers",7} {"median ms",10} {"p90 ms",8} {"µs/enemy",9} {"B/frame",8} {"kills/f",8} {"in play",8}");
 var baseline = 0.0;
 using var sampler = options.Allocations ? new AllocationSampler() : null;
 foreach (var enemies in options.Sizes)
 {
     var runs = new List<LevelFrames.Result>();
-    for (var r = 0; r < options.Runs; r++) runs.Add(LevelFrames.Measure(enemies, options.Towers, options.Warmup, options.WarmupSeconds, options.Frames, sampler));
+    for (var r = 0; r < options.Runs; r++) runs.Add(LevelFrames.Measure(enemies, options.Towers, options.Warmup, options.WarmupSeconds, options.Frames, options.Crowd, sampler));
     var median = Stats.Median(runs.Select(x => x.MedianMs));
     var p90 = Stats.Median(runs.Select(x => x.P90Ms));
     var bytes = Stats.Median(runs.Select(x => x.BytesPerFrame));

@@ -25,7 +25,7 @@ internal static class LevelWindow
             Console.WriteLine($"{Enemies,8} {FrameMs,9:0.00} {FrameP90Ms,8:0.00} {1000.0 / FrameMs,8:0} {BuildMs,13:0.000} {BuildP90Ms,8:0.000} {BuildBytes,8:0} {BuildMs / FrameMs,12:0.000} {Commands,9} {PeakMb,9:0}");
     }
 
-    public static Result Run(int enemyCount, int towerCount, int warmup, int frames)
+    public static Result Run(int enemyCount, int towerCount, int warmup, int frames, CrowdShape shape)
     {
         var data = Directory.CreateTempSubdirectory("roadguard-window-bench-").FullName;
         try
@@ -42,7 +42,7 @@ internal static class LevelWindow
             engine.Scenes.LoadScene(SceneList.LevelScene(1));
             WaveManager? level = null;
             while ((level = engine.FindObjectOfType<WaveManager>()) is not { Health: > 0 }) desktop.Tick();
-            var crowd = new LevelCrowd(level, enemyCount);
+            var crowd = new LevelCrowd(level, enemyCount, shape);
             crowd.PlaceTowers(towerCount, perRow: 10);
 
             var render = RenderModule.For(engine);

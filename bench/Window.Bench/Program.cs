@@ -1,4 +1,4 @@
-// Run by hand: dotnet run -c Release --project bench/Window.Bench [-- --sizes 300,1000] [--startup 5]
+// Run by hand: dotnet run -c Release --project bench/Window.Bench [-- --sizes 300,1000] [--crowd road|start] [--startup 5]
 // Starts itself under xvfb-run when there is no display. Each crowd size runs in a process of its own, so the
 // peak memory it reports is that size's alone.
 using System.Diagnostics;
@@ -10,14 +10,14 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 var options = WindowOptions.Parse(args);
 if (options.Only is { } enemies)
 {
-    LevelWindow.Run(enemies, options.Towers, options.Warmup, options.Frames).Print();
+    LevelWindow.Run(enemies, options.Towers, options.Warmup, options.Frames, options.Crowd).Print();
     return 0;
 }
 
-Console.WriteLine($"level 1 in a 1280x720 window under DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, {options.Towers} towers, warm-up {options.Warmup} frames, {options.Frames} measured, uncapped");
+Console.WriteLine($"level 1 in a 1280x720 window under DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}, {options.Towers} towers, crowd spread {options.Crowd}, warm-up {options.Warmup} frames, {options.Frames} measured, uncapped");
 Console.WriteLine(LevelWindow.Result.Header);
 foreach (var size in options.Sizes)
-    Console.Write(SelfProcess.Capture(["--only", size.ToString(), "--towers", options.Towers.ToString(), "--warmup", options.Warmup.ToString(), "--frames", options.Frames.ToString()]));
+    Console.Write(SelfProcess.Capture(["--only", size.ToString(), "--towers", options.Towers.ToString(), "--warmup", options.Warmup.ToString(), "--frames", options.Frames.ToString(), "--crowd", options.Crowd.ToString()]));
 
 if (options.StartupRuns > 0)
 {

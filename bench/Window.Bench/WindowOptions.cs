@@ -1,7 +1,9 @@
+using Roadguard.Game.Bench;
+
 namespace Roadguard.Bench.Window;
 
 /// <summary>The harness's command line.</summary>
-internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Frames, int StartupRuns, int? Only)
+internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Frames, int StartupRuns, int? Only, CrowdShape Crowd = CrowdShape.Road)
 {
     public static WindowOptions Parse(string[] args)
     {
@@ -16,6 +18,7 @@ internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Fr
                 "--warmup" => o with { Warmup = int.Parse(v) },
                 "--frames" => o with { Frames = int.Parse(v) },
                 "--startup" => o with { StartupRuns = int.Parse(v) },
+                "--crowd" => o with { Crowd = Enum.Parse<CrowdShape>(v, ignoreCase: true) },
                 "--only" => o with { Only = int.Parse(v) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

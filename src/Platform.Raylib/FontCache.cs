@@ -5,11 +5,13 @@ using RL = Raylib_cs.Raylib;
 namespace Roadguard.Platform.Raylib;
 
 /// <summary>
-/// DejaVu Sans at every whole pixel size the game shows text at, made on first use: text is drawn at exactly the
-/// size its glyphs were made for, so it stays sharp at any window size. Without the font file the built-in font
-/// is scaled instead (and that is logged once).
+/// DejaVu Sans at the sizes the game shows text at, made on first use. Small text gets its exact pixel size; above
+/// <see cref="ExactUpTo"/> pixels a size is made only on a ladder of steps at most <see cref="LadderStep"/> apart
+/// and text is drawn from the nearest size above, shrunk a little, so a label that grows or a window resize does
+/// not make a font atlas for every pixel it passes through. Without the font file the built-in font is scaled
+/// instead (and that is logged once).
 /// </summary>
-internal sealed class FontCache : IDisposable
+internal sealed unsafe class FontCache : IDisposable
 {
     public static readonly string[] Candidates =
     {
@@ -17,6 +19,16 @@ internal sealed class FontCache : IDisposable
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
         "/usr/share/fonts/dejavu/DejaVuSans.ttf",
     };
+
+    /// <summary>Sizes up to this many pixels are made exactly: there a pixel is a large part of a glyph.</summary>
+    public const int ExactUpTo = 24;
+
+    /// <summary>The most a ladder size is above the size asked for (text is never drawn more than this much shrunk).</summary>
+    public const float LadderStep = 1.08f;
+
+    private const int MinSize = 4, MaxSize = 256;
+
+    private static readonly int[] Ladder = MakeLadder();
 
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly string? _path;
@@ -33,15 +45,43 @@ internal sealed class FontCache : IDisposable
 
     public bool HasTrueType => _path is not null;
 
+    /// <summary>The size whose glyphs draw text of <paramref name="pixelSize"/> pixels.</summary>
+    public static int SizeFor(int pixelSize) => Ladder[Math.Clamp(pixelSize, MinSize, MaxSize)];
+
     public Font Get(int pixelSize)
     {
-        pixelSize = Math.Clamp(pixelSize, 4, 256);
         if (_path is null) return RL.GetFontDefault();
+        pixelSize = SizeFor(pixelSize);
         if (_fonts.TryGetValue(pixelSize, out var f)) return f;
         f = RL.LoadFontEx(_path, pixelSize, _codepoints, _codepoints.Length);
+        // Each glyph also keeps a picture of itself in memory, for drawing text into images on the CPU, which the
+        // game never does: drawing needs only the texture, the rectangles and the advances.
+        for (var i = 0; i < f.GlyphCount; i++)
+        {
+            RL.UnloadImage(f.Glyphs[i].Image);
+            f.Glyphs[i].Image = default;
+        }
         RL.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         _fonts[pixelSize] = f;
         return f;
+    }
+
+    private static int[] MakeLadder()
+    {
+        var ladder = new int[MaxSize + 1];
+        var step = ExactUpTo;
+        for (var px = 0; px <= MaxSize; px++)
+        {
+            if (px <= ExactUpTo)
+            {
+                ladder[px] = px;
+                continue;
+            }
+            // The next rung is the largest size that still draws this one at most one step shrunk.
+            if (px > step) step = Math.Min(MaxSize, Math.Max(px, (int)(px * LadderStep)));
+            ladder[px] = step;
+        }
+        return ladder;
     }
 
     /// <summary>Spacing between glyphs Raylib expects for a size (the built-in font needs a little).</summary>

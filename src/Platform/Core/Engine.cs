@@ -29,6 +29,7 @@ public sealed class Engine
     private int _constructionDepth;
     private readonly List<SceneObject> _constructed = new();
     private bool _quitDone;
+    private long _transformStamp;
 
     public Engine(EngineServices? services = null)
     {
@@ -88,6 +89,9 @@ public sealed class Engine
     internal BehaviourRegistry Behaviours { get; }
 
     internal bool IsConstructing => _constructionDepth > 0;
+
+    /// <summary>A new change number for a transform; they only grow, so an unchanged stamp means an unmoved chain.</summary>
+    internal long NextTransformStamp() => ++_transformStamp;
 
     // ---- modules -----------------------------------------------------------------------------------------
 

@@ -5,7 +5,9 @@ namespace Roadguard.Platform.Core;
 /// <summary>
 /// Position, rotation about the view axis (degrees, counter-clockwise) and scale of a scene object, relative to
 /// its parent. World values are computed on demand from the parent chain, so a moved parent moves its children
-/// with no bookkeeping.
+/// with no bookkeeping. Every change takes a new number from the engine's counter (<see cref="Stamp"/>), so
+/// whoever keeps something worked out from the world values (a collider's shape) can tell whether the chain
+/// moved since. Parents that change nothing (the pools' containers) are skipped by the world reads.
 /// </summary>
 public sealed class Transform
 {
@@ -13,8 +15,36 @@ public sealed class Transform
     private Vector3 _localPosition;
     private float _localRotation;
     private Vector3 _localScale = Vector3.One;
+    private bool _identity = true;
+    private long _stamp;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
+
+    /// <summary>
+    /// Changes whenever this transform or one of its parents changed (moved, turned, scaled, re-parented): the
+    /// largest change number along the chain. The numbers only grow, so an equal stamp means nothing moved.
+    /// </summary>
+    internal long Stamp
+    {
+        get
+        {
+            var stamp = _stamp;
+            for (var p = Parent; p is not null; p = p.Parent)
+                if (p._stamp > stamp) stamp = p._stamp;
+            return stamp;
+        }
+    }
+
+    /// <summary>This transform and all its parents leave points where they are: world values are the local ones.</summary>
+    private bool IsIdentityChain
+    {
+        get
+        {
+            for (var t = this; t is not null; t = t.Parent)
+                if (!t._identity) return false;
+            return true;
+        }
+    }
 
     public SceneObject SceneObject { get; }
 
@@ -41,38 +71,68 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = Sanitize(value, _localPosition);
+        set
+        {
+            value = Sanitize(value, _localPosition);
+            if (SameBits(value, _localPosition)) return;
+            _localPosition = value;
+            Changed();
+        }
     }
 
     /// <summary>Rotation about the view axis relative to the parent, in degrees.</summary>
     public float LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = float.IsFinite(value) ? value : _localRotation;
+        set
+        {
+            if (!float.IsFinite(value) || SameBits(value, _localRotation)) return;
+            _localRotation = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = Sanitize(value, _localScale);
+        set
+        {
+            value = Sanitize(value, _localScale);
+            if (SameBits(value, _localScale)) return;
+            _localScale = value;
+            Changed();
+        }
     }
+
+    // The shortcuts below give the very numbers the full walk gives: adding or subtracting a zero offset,
+    // turning by zero and scaling by one change nothing (the walk's additions also turn a -0 into 0, as here).
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            if (Parent is null) return _localPosition;
+            if (Parent.IsIdentityChain) return new Vector3(_localPosition.X + 0f, _localPosition.Y + 0f, _localPosition.Z + 0f);
+            return Parent.TransformPoint(_localPosition);
+        }
+        set => LocalPosition = Parent is null || Parent.IsIdentityChain ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation in degrees (exact for uniformly scaled parents).</summary>
     public float Rotation
     {
-        get => Parent is null ? _localRotation : Parent.Rotation + _localRotation;
+        get
+        {
+            if (Parent is null) return _localRotation;
+            if (Parent.IsIdentityChain) return 0f + _localRotation;
+            return Parent.Rotation + _localRotation;
+        }
         set => LocalRotation = Parent is null ? value : value - Parent.Rotation;
     }
 
     /// <summary>World scale as the product of the scales up the chain.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent is null || Parent.IsIdentityChain ? _localScale : Parent.LossyScale * _localScale;
 
     /// <summary>The object's local x axis in world space.</summary>
     public Vector3 Right
@@ -100,13 +160,15 @@ public sealed class Transform
         var scaled = point * _localScale;
         var rotated = Rotate(new Vector2(scaled.X, scaled.Y), _localRotation);
         var inParent = new Vector3(rotated.X + _localPosition.X, rotated.Y + _localPosition.Y, scaled.Z + _localPosition.Z);
-        return Parent is null ? inParent : Parent.TransformPoint(inParent);
+        if (Parent is null) return inParent;
+        if (Parent.IsIdentityChain) return new Vector3(inParent.X + 0f, inParent.Y + 0f, inParent.Z + 0f);
+        return Parent.TransformPoint(inParent);
     }
 
     /// <summary>Maps a world point into this object's space; a zero scale axis maps to 0.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var inParent = Parent is null ? world : Parent.InverseTransformPoint(world);
+        var inParent = Parent is null || Parent.IsIdentityChain ? world : Parent.InverseTransformPoint(world);
         var d = inParent - _localPosition;
         var unrotated = Rotate(new Vector2(d.X, d.Y), -_localRotation);
         return new Vector3(SafeDivide(unrotated.X, _localScale.X), SafeDivide(unrotated.Y, _localScale.Y), SafeDivide(d.Z, _localScale.Z));
@@ -136,6 +198,7 @@ public sealed class Transform
         else Parent._children.Remove(this);
 
         Parent = parent;
+        Changed();
         if (parent is null) (scene ?? SceneObject.Engine.Scenes.ActiveScene).AddRoot(SceneObject);
         else parent._children.Add(this);
 
@@ -202,6 +265,12 @@ public sealed class Transform
         Parent = null;
     }
 
+    private void Changed()
+    {
+        _identity = SameBits(_localPosition, Vector3.Zero) && SameBits(_localRotation, 0f) && SameBits(_localScale, Vector3.One);
+        _stamp = SceneObject.Engine.NextTransformStamp();
+    }
+
     private static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0f) return v;
@@ -209,6 +278,11 @@ public sealed class Transform
         var (s, c) = MathF.SinCos(r);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
+
+    // Bit for bit, so a -0 is a change too: the shortcuts above hold only for exact zeros and ones.
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
+
+    private static bool SameBits(Vector3 a, Vector3 b) => SameBits(a.X, b.X) && SameBits(a.Y, b.Y) && SameBits(a.Z, b.Z);
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 

@@ -333,7 +333,7 @@ public sealed class NavGrid
         _physics.OverlapBox(new WorldRect(min, max), _obstacles, ObstacleMask);
         foreach (var collider in _obstacles)
         {
-            var shape = collider.ComputeShape();
+            var shape = collider.Shape;
             if (!NodesUnder(shape.Bounds, out var ox0, out var oy0, out var ox1, out var oy1)) continue;
             ox0 = Math.Max(ox0, x0); oy0 = Math.Max(oy0, y0);
             ox1 = Math.Min(ox1, x1); oy1 = Math.Min(oy1, y1);

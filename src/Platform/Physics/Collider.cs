@@ -26,6 +26,26 @@ public abstract class Collider : Component
     internal List<int>? OwnedSlots;
 
     private bool _isTrigger;
+    private ColliderShape _shape;
+    private long _shapeStamp = -1;
+    private int _shapeRevision;
+
+    /// <summary>What the broad phase kept from this collider's last full look at the triggers.</summary>
+    internal PairSearchMemo Memo;
+
+    /// <summary>The grid triggers near this circle at its last look; kept across uses so a look never allocates.</summary>
+    internal PairCandidate[]? Candidates;
+
+    /// <summary>This trigger's place in the broad phase's grid, or -1 while it is not (or no longer validly) in it.</summary>
+    internal int GridIndex = -1;
+
+    /// <summary>The shape revision the broad phase saw last, and the step in which it last saw this trigger move.</summary>
+    internal int SeenRevision;
+
+    internal int MovedStep;
+
+    /// <summary>A trigger in the world that the grid does not hold as it stands (new, or moved since the grid was built).</summary>
+    internal bool IsMover;
 
     /// <summary>Whether the collider takes part in contacts and queries.</summary>
     public bool Enabled
@@ -58,13 +78,40 @@ public abstract class Collider : Component
     public bool IsInWorld => WorldIndex >= 0;
 
     /// <summary>The world-space axis-aligned bounds of the shape as it stands now.</summary>
-    public WorldRect Bounds => ComputeShape().Bounds;
+    public WorldRect Bounds => Shape.Bounds;
 
     /// <summary>Whether the shape as it stands now contains the world point (edges included).</summary>
-    public bool OverlapPoint(Vector2 point) => ShapeMath.ContainsPoint(ComputeShape(), point);
+    public bool OverlapPoint(Vector2 point) => ShapeMath.ContainsPoint(Shape, point);
 
     /// <summary>The shape in world space from the transform: offset and size scaled by the world scale.</summary>
     internal abstract ColliderShape ComputeShape();
+
+    /// <summary>The shape as it stands now, worked out again only when the transform chain or the collider changed.</summary>
+    internal ColliderShape Shape
+    {
+        get
+        {
+            RefreshShape();
+            return _shape;
+        }
+    }
+
+    /// <summary>Brings the kept shape up to date; true when it had to be worked out again.</summary>
+    internal bool RefreshShape()
+    {
+        var stamp = Transform.Stamp;
+        if (stamp == _shapeStamp) return false;
+        _shape = ComputeShape();
+        _shapeStamp = stamp;
+        _shapeRevision++;
+        return true;
+    }
+
+    /// <summary>Counts the times the kept shape was worked out again: equal means the shape is the one seen then.</summary>
+    internal int ShapeRevision => _shapeRevision;
+
+    /// <summary>A size or offset changed: the kept shape is stale.</summary>
+    private protected void ShapeChanged() => _shapeStamp = -1;
 
     /// <summary>The world point of a local offset (scaled, rotated and moved by the transform chain).</summary>
     private protected Vector2 WorldPointOf(Vector2 offset)

@@ -71,6 +71,18 @@ internal sealed class ContactTracker(Engine engine)
         for (var k = 0; k < _merged.Count; k++) owned.Add(_merged[k]);
     }
 
+    /// <summary>Both sides of every contact of <paramref name="c"/> look for their partners again in <paramref name="step"/>.</summary>
+    public void MarkPartners(Collider c, int step)
+    {
+        var list = c.ContactSlots!;
+        for (var k = 0; k < list.Count; k++)
+        {
+            ref var s = ref _slots[list[k]];
+            s.A!.Memo.DirtyStep = step;
+            s.B!.Memo.DirtyStep = step;
+        }
+    }
+
     /// <summary>Tells every side what changed in this step: exits first, then enters.</summary>
     public void FinishStep()
     {

@@ -22,7 +22,6 @@ public sealed class PhysicsWorld : IFixedStepModule
     private readonly TriggerBroadPhase _broadPhase = new();
     private readonly List<Collider> _queryScratch = new();
     private readonly List<RaycastHit> _hitScratch = new();
-    private ColliderShape[] _shapes = new ColliderShape[64];
     private long _nextSerial = 1;
 
     public PhysicsWorld(Engine engine)
@@ -54,11 +53,7 @@ public sealed class PhysicsWorld : IFixedStepModule
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime);
 
-        var count = _colliders.Count;
-        if (_shapes.Length < count) _shapes = new ColliderShape[Math.Max(count, _shapes.Length * 2)];
-        for (var i = 0; i < count; i++) _shapes[i] = _colliders[i].ComputeShape();
-
-        _broadPhase.FindPairs(_colliders, _shapes, _contacts);
+        _broadPhase.FindPairs(_colliders, _contacts);
         _contacts.FinishStep();
     }
 
@@ -80,7 +75,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         foreach (var c in _colliders)
         {
             if (!InMask(c, layerMask)) continue;
-            var s = c.ComputeShape();
+            var s = c.Shape;
             if (s.Bounds.Contains(point) && ShapeMath.ContainsPoint(s, point)) results.Add(c);
         }
         return SortByEntry(results);
@@ -103,7 +98,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         foreach (var c in _colliders)
         {
             if (!InMask(c, layerMask)) continue;
-            var s = c.ComputeShape();
+            var s = c.Shape;
             if (s.Bounds.Overlaps(query) && ShapeMath.OverlapsCircle(s, center, radius)) results.Add(c);
         }
         return SortByEntry(results);
@@ -125,7 +120,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         foreach (var c in _colliders)
         {
             if (!InMask(c, layerMask)) continue;
-            var s = c.ComputeShape();
+            var s = c.Shape;
             if (ShapeMath.Overlaps(s, query)) results.Add(c);
         }
         return SortByEntry(results);
@@ -160,7 +155,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         foreach (var c in _colliders)
         {
             if (!InMask(c, layerMask)) continue;
-            var s = c.ComputeShape();
+            var s = c.Shape;
             if (ShapeMath.Raycast(s, origin, dir, maxDistance, out var d, out var n)) results.Add(new RaycastHit(c, origin + dir * d, d, n));
         }
         if (results.Count > 1) results.Sort(HitOrder.Instance);
@@ -195,6 +190,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         c.ContactSlots ??= new List<int>(4);
         c.OwnedSlots ??= new List<int>(4);
         _colliders.Add(c);
+        _broadPhase.Added(c);
     }
 
     internal void Unregister(Collider c)
@@ -210,10 +206,15 @@ public sealed class PhysicsWorld : IFixedStepModule
         }
         _colliders.RemoveAt(last);
         c.WorldIndex = -1;
+        _broadPhase.Removed(c);
         _contacts.EndAll(c);
     }
 
-    internal void TriggerChanged(Collider c) => _contacts.Rehome(c);
+    internal void TriggerChanged(Collider c)
+    {
+        _broadPhase.TriggerChanged(c);
+        _contacts.Rehome(c);
+    }
 
     internal void Register(RigidBody b)
     {

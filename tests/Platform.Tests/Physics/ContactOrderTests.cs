@@ -32,11 +32,19 @@ public class ContactOrderTests
         }
     }
 
+    /// <summary>
+    /// <paramref name="carried"/> walkers ride on carriers that move while the walker's own transform stands still;
+    /// walkers turn back every <paramref name="turnEvery"/> steps (slow ones creep back and forth over an edge);
+    /// <paramref name="resize"/> lets circles change size between steps.
+    /// </summary>
     [Theory]
-    [InlineData(1, 60)]
-    [InlineData(2, 300)]
-    [InlineData(3, 40)]
-    public void Each_step_sends_its_exits_before_its_enters_and_every_pair_alternates_enter_and_exit(int seed, int walkers)
+    [InlineData(1, 60, 0, 80, 1f, false)]
+    [InlineData(2, 300, 0, 80, 1f, false)]
+    [InlineData(3, 40, 0, 80, 1f, false)]
+    [InlineData(4, 200, 40, 7, 0.05f, true)]
+    [InlineData(5, 120, 60, 3, 0.02f, true)]
+    [InlineData(6, 300, 60, 5, 1f, true)]
+    public void Each_step_sends_its_exits_before_its_enters_and_every_pair_alternates_enter_and_exit(int seed, int walkers, int carried, int turnEvery, float speed, bool resize)
     {
         var engine = new Engine();
         var physics = engine.Physics();
@@ -68,7 +76,19 @@ public class ContactOrderTests
             var c = Add($"W{i}", new Vector2(random.NextSingle() * 14f - 7f, random.NextSingle() * 10f - 5f), 0.2f, i % 7 == 0);
             var body = c.SceneObject.AddComponent<RigidBody>();
             var angle = random.NextSingle() * MathF.Tau;
-            body.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1f + random.NextSingle() * 3f);
+            body.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1f + random.NextSingle() * 3f) * speed;
+            bodies.Add(body);
+        }
+        for (var i = 0; i < carried; i++)
+        {
+            var carrier = engine.CreateObject($"Carrier{i}");
+            carrier.Transform.Position = new Vector3(random.NextSingle() * 14f - 7f, random.NextSingle() * 10f - 5f, 0f);
+            var c = Add($"C{i}", Vector2.Zero, 0.25f, i % 5 == 0);
+            c.Transform.SetParent(carrier.Transform, worldPositionStays: false);
+            c.Transform.LocalPosition = new Vector3(0.1f, -0.1f, 0f);
+            var body = carrier.AddComponent<RigidBody>();
+            var angle = random.NextSingle() * MathF.Tau;
+            body.Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (1f + random.NextSingle() * 3f) * speed;
             bodies.Add(body);
         }
 
@@ -83,8 +103,11 @@ public class ContactOrderTests
                 case 1: pick.SceneObject.SetActive(!pick.SceneObject.ActiveSelf); break;
                 case 2 when pick.Name.StartsWith('R'): pick.Transform.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0f); break;
                 case 3: pick.IsTrigger = !pick.IsTrigger; break;
+                case 4 when resize: pick.Radius = MathF.Max(0.1f, pick.Radius + random.NextSingle() * 0.4f - 0.2f); break;
             }
-            if (step % 80 == 0) foreach (var b in bodies) b.Velocity = -b.Velocity;
+            if (step % turnEvery == 0) foreach (var b in bodies) b.Velocity = -b.Velocity;
+            // Pointer picking asks between steps, reading every shape as it stands.
+            physics.OverlapPoint(Vector2.Zero);
 
             inStep = true;
             var from = journal.Count;

@@ -48,6 +48,32 @@ public class TriggerContactTests
         Assert.Equal(["Enemy:Exit:Tower", "Tower:Exit:Enemy"], journal.Order());
     }
 
+    /// <summary>
+    /// Where the walker (radius 0.2) stands, one place after another, by a range of radius 1 at the origin: it
+    /// touches while |x| ≤ 1.2. Short steps back and forth over the edge, and a step back to near where it was
+    /// when it last entered or left, must each be heard like any other.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 1.35f, 1.15f, 1.3f, 1.15f, 1.3f, 1.19f, 1.21f })]
+    [InlineData(new[] { 1.15f, 1.3f, 1.17f, 1.25f, 1.19f, 1.21f, 1.1f })]
+    [InlineData(new[] { 1.5f, 1.19f, 1.5f, 1.45f, 1.19f, 1.4f, 1.21f, 1.2f })]
+    [InlineData(new[] { 0.5f, 1.5f, 0.9f, 1.6f, 0f, 3f, 1.1f, -1.1f, -1.3f })]
+    public void The_contact_follows_the_walker_wherever_each_step_leaves_it(float[] places)
+    {
+        using var host = new HeadlessHost();
+        var journal = new List<string>();
+        host.Circle("Tower", 0, 0, 1f, true, journal);
+        var walker = host.Circle("Enemy", 5, 0, 0.2f, false, journal);
+        host.Settle();
+        foreach (var x in places)
+        {
+            walker.MoveTo(x, 0);
+            host.Settle();
+            var inside = journal.Count(e => e == "Enemy:Enter:Tower") - journal.Count(e => e == "Enemy:Exit:Tower");
+            Assert.True(inside == (MathF.Abs(x) <= 1.2f ? 1 : 0), $"at x = {x}: {string.Join(", ", journal)}");
+        }
+    }
+
     [Fact]
     public void A_body_flying_through_a_trigger_is_reported_in_the_steps_it_enters_and_leaves()
     {

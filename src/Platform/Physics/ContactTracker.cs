@@ -36,14 +36,14 @@ internal sealed class ContactTracker(Engine engine)
     /// The partners <paramref name="owner"/> overlaps in this step, sorted by registration number: contacts
     /// not among them end, new ones open. Events wait for <see cref="FinishStep"/>.
     /// </summary>
-    public void Update(Collider owner, ReadOnlySpan<Collider> partners)
+    public void Update(Collider owner, ReadOnlySpan<ContactPartner> partners)
     {
         var owned = owner.OwnedSlots!;
         var n = owned.Count;
         if (n == partners.Length)
         {
             var same = true;
-            for (var k = 0; k < n && same; k++) same = _slots[owned[k]].B == partners[k];
+            for (var k = 0; k < n && same; k++) same = _slots[owned[k]].B == partners[k].Collider;
             if (same) return;
         }
 
@@ -52,7 +52,7 @@ internal sealed class ContactTracker(Engine engine)
         while (i < n || j < partners.Length)
         {
             var oldSerial = i < n ? _slots[owned[i]].B!.Serial : long.MaxValue;
-            var newSerial = j < partners.Length ? partners[j].Serial : long.MaxValue;
+            var newSerial = j < partners.Length ? partners[j].Collider.Serial : long.MaxValue;
             if (oldSerial == newSerial)
             {
                 _merged.Add(owned[i++]);
@@ -64,7 +64,7 @@ internal sealed class ContactTracker(Engine engine)
             }
             else
             {
-                _merged.Add(Open(owner, partners[j++]));
+                _merged.Add(Open(owner, partners[j++].Collider));
             }
         }
         owned.Clear();
@@ -186,9 +186,11 @@ internal sealed class ContactTracker(Engine engine)
         var obj = self.SceneObject;
         if (obj.IsDestroyed) return;
         var components = obj.Components;
+        var hook = enter ? HookMask.TriggerEnter : HookMask.TriggerExit;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            // A behaviour that does not override the hook would run the empty base; skip it.
+            if (components[i] is not Behaviour b || (b.Hooks & hook) == 0 || !b.IsActiveAndEnabled) continue;
             if (enter) engine.Guard(b, "OnTriggerEnter", static (t, o) => t.OnTriggerEnter(o), other);
             else engine.Guard(b, "OnTriggerExit", static (t, o) => t.OnTriggerExit(o), other);
         }

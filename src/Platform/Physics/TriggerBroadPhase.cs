@@ -55,7 +55,7 @@ internal sealed class TriggerBroadPhase
     private int[] _stamp = new int[16];
     private int _stampValue;
     private int _step;
-    private Collider[] _found = new Collider[16];
+    private ContactPartner[] _found = new ContactPartner[16];
     private int _foundCount;
     private PairCandidate[] _candidates = new PairCandidate[16];
     private int _candidateCount;
@@ -143,7 +143,7 @@ internal sealed class TriggerBroadPhase
             Look(self, shape);
             if (_foundCount == 0 && self.OwnedSlots!.Count == 0) continue;
             SortFound();
-            tracker.Update(self, new ReadOnlySpan<Collider>(_found, 0, _foundCount));
+            tracker.Update(self, new ReadOnlySpan<ContactPartner>(_found, 0, _foundCount));
         }
     }
 
@@ -181,7 +181,7 @@ internal sealed class TriggerBroadPhase
         for (k = 0; k < memo.CandidateCount; k++)
             if (candidates[k].Inside && !_stale[candidates[k].Grid]) AddFound(candidates[k].Other);
         SortFound();
-        tracker.Update(self, new ReadOnlySpan<Collider>(_found, 0, _foundCount));
+        tracker.Update(self, new ReadOnlySpan<ContactPartner>(_found, 0, _foundCount));
     }
 
     /// <summary>
@@ -309,7 +309,7 @@ internal sealed class TriggerBroadPhase
     private void AddFound(Collider other)
     {
         if (_foundCount == _found.Length) Array.Resize(ref _found, _found.Length * 2);
-        _found[_foundCount++] = other;
+        _found[_foundCount++] = new ContactPartner(other);
     }
 
     /// <summary>
@@ -459,9 +459,9 @@ internal sealed class TriggerBroadPhase
         for (var k = 1; k < _foundCount; k++)
         {
             var item = _found[k];
-            var serial = item.Serial;
+            var serial = item.Collider.Serial;
             var at = k - 1;
-            while (at >= 0 && _found[at].Serial > serial)
+            while (at >= 0 && _found[at].Collider.Serial > serial)
             {
                 _found[at + 1] = _found[at];
                 at--;

@@ -8,15 +8,21 @@ namespace Roadguard.Platform.Core;
 public abstract class Component
 {
     private SceneObject? _sceneObject;
+    private Transform? _transform;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject
     {
-        get => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
-        internal set => _sceneObject = value;
+        get => _sceneObject ?? NotAttached<SceneObject>();
+        internal set
+        {
+            _sceneObject = value;
+            _transform = value.Transform;
+        }
     }
 
-    public Transform Transform => SceneObject.Transform;
+    // Kept beside the object: behaviours read it many times a frame, and these two getters stay small enough to inline.
+    public Transform Transform => _transform ?? NotAttached<Transform>();
 
     public Engine Engine => SceneObject.Engine;
 
@@ -35,6 +41,8 @@ public abstract class Component
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
 
     public override string ToString() => $"{(_sceneObject?.Name ?? "?")} ({GetType().Name})";
+
+    private T NotAttached<T>() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     /// <summary>Called once, right after the component joins its object (before any activation).</summary>
     internal virtual void HandleAttached() { }

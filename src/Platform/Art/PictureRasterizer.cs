@@ -6,45 +6,55 @@ namespace Roadguard.Platform.Art;
 /// <summary>
 /// Turns a picture into pixels: the soft shadow of the shapes that cast one, then every shape in order, its
 /// outline first (the shape grown by the outline width) and its fill over that, all anti-aliased from the signed
-/// distance. Done once per picture at start-up; the result is drawn as a textured quad ever after.
+/// distance. Done when a picture is first drawn, at the detail it is drawn at; the result is drawn as a textured
+/// quad ever after.
 /// </summary>
 public static class PictureRasterizer
 {
-    /// <summary>Pixels per unit: above the 72 to 108 pixels a world unit takes on screen, so sprites are drawn shrunk, never blown up.</summary>
+    /// <summary>Pixels per unit at full detail: above the 72 to 108 pixels a world unit takes on screen, so a picture shown larger than its size is not blown up as soon.</summary>
     public const float DefaultPixelsPerUnit = 128f;
 
     public static PixelImage Rasterize(Picture picture, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(picture);
         if (!(pixelsPerUnit > 0f)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
-        var m = picture.Margin;
-        var (boxMin, boxMax) = picture.Bounds;
-        var min = boxMin - new Vector2(m);
-        var max = boxMax + new Vector2(m);
-        var width = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) * pixelsPerUnit));
-        var height = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) * pixelsPerUnit));
+        var (min, max) = Extent(picture);
+        var (width, height) = SizeOf(picture, pixelsPerUnit);
         var unit = 1f / pixelsPerUnit;
-        // Premultiplied colour while painting; straight alpha at the end.
-        var buffer = new Vector4[width * height];
 
         Vector2 PointOf(int x, int y) => new(min.X + (x + 0.5f) * unit, max.Y - (y + 0.5f) * unit);
 
-        if (picture.HasShadow) PaintShadow(picture, buffer, width, height, PointOf, unit);
-
-        foreach (var layer in picture.Layers)
+        // Each layer's pixels, found once; painted a row at a time, so only one row of colour is held while painting.
+        var layers = picture.Layers;
+        var ranges = new (int X0, int Y0, int X1, int Y1)[layers.Count];
+        for (var i = 0; i < layers.Count; i++)
         {
-            var outline = layer.Outline ?? picture.OutlineWidth;
-            var outlineColor = layer.OutlineColor ?? picture.OutlineColor;
+            var layer = layers[i];
             var (lo, hi) = layer.Shape.Bounds;
-            var reach = outline + 2f * unit;
-            var (x0, y0, x1, y1) = PixelRange(lo - new Vector2(reach), hi + new Vector2(reach), min, max, pixelsPerUnit, width, height);
-            for (var y = y0; y < y1; y++)
+            var reach = (layer.Outline ?? picture.OutlineWidth) + 2f * unit;
+            ranges[i] = PixelRange(lo - new Vector2(reach), hi + new Vector2(reach), min, max, pixelsPerUnit, width, height);
+        }
+        var casters = picture.HasShadow ? layers.Where(l => l.CastsShadow).ToArray() : [];
+        // Premultiplied colour while painting; straight alpha at the end.
+        var row = new Vector4[width];
+        var image = new PixelImage(width, height);
+        var bytes = image.Pixels;
+        for (var y = 0; y < height; y++)
+        {
+            Array.Clear(row);
+            if (casters.Length > 0) PaintShadow(picture, casters, row, y, PointOf, unit);
+            for (var i = 0; i < layers.Count; i++)
             {
+                var (x0, y0, x1, y1) = ranges[i];
+                if (y < y0 || y >= y1) continue;
+                var layer = layers[i];
+                var outline = layer.Outline ?? picture.OutlineWidth;
+                var outlineColor = layer.OutlineColor ?? picture.OutlineColor;
                 for (var x = x0; x < x1; x++)
                 {
                     var p = PointOf(x, y);
                     var d = layer.Shape.Distance(p) * pixelsPerUnit;
-                    ref var px = ref buffer[y * width + x];
+                    ref var px = ref row[x];
                     var fillCover = Coverage(d);
                     if (outline > 0f)
                     {
@@ -55,40 +65,51 @@ public static class PictureRasterizer
                     if (fillCover > 0f) Over(ref px, layer.Fill.At(p), fillCover);
                 }
             }
-        }
-
-        var image = new PixelImage(width, height);
-        var bytes = image.Pixels;
-        for (var i = 0; i < buffer.Length; i++)
-        {
-            var v = buffer[i];
-            var a = v.W;
-            var inv = a > 1e-6f ? 1f / a : 0f;
-            bytes[i * 4] = ToByte(v.X * inv);
-            bytes[i * 4 + 1] = ToByte(v.Y * inv);
-            bytes[i * 4 + 2] = ToByte(v.Z * inv);
-            bytes[i * 4 + 3] = ToByte(a);
+            var at = y * width * 4;
+            for (var x = 0; x < width; x++)
+            {
+                var v = row[x];
+                var a = v.W;
+                var inv = a > 1e-6f ? 1f / a : 0f;
+                bytes[at] = ToByte(v.X * inv);
+                bytes[at + 1] = ToByte(v.Y * inv);
+                bytes[at + 2] = ToByte(v.Z * inv);
+                bytes[at + 3] = ToByte(a);
+                at += 4;
+            }
         }
         return image;
     }
 
-    private static void PaintShadow(Picture picture, Vector4[] buffer, int width, int height, Func<int, int, Vector2> pointOf, float unit)
+    /// <summary>The width and height <see cref="Rasterize"/> makes the picture at, without making it.</summary>
+    public static (int Width, int Height) SizeOf(Picture picture, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
-        var casters = picture.Layers.Where(l => l.CastsShadow).ToArray();
-        if (casters.Length == 0) return;
+        ArgumentNullException.ThrowIfNull(picture);
+        if (!(pixelsPerUnit > 0f)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit));
+        var (min, max) = Extent(picture);
+        return (Math.Max(1, (int)MathF.Ceiling((max.X - min.X) * pixelsPerUnit)), Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) * pixelsPerUnit)));
+    }
+
+    // The box with room for the outline and the shadow around it.
+    private static (Vector2 Min, Vector2 Max) Extent(Picture picture)
+    {
+        var m = picture.Margin;
+        var (boxMin, boxMax) = picture.Bounds;
+        return (boxMin - new Vector2(m), boxMax + new Vector2(m));
+    }
+
+    private static void PaintShadow(Picture picture, PictureLayer[] casters, Vector4[] row, int y, Func<int, int, Vector2> pointOf, float unit)
+    {
         var soft = MathF.Max(picture.ShadowSoftness, unit);
-        for (var y = 0; y < height; y++)
+        for (var x = 0; x < row.Length; x++)
         {
-            for (var x = 0; x < width; x++)
-            {
-                var p = pointOf(x, y) - picture.ShadowOffset;
-                var d = float.MaxValue;
-                foreach (var l in casters) d = MathF.Min(d, l.Shape.Distance(p) - (l.Outline ?? picture.OutlineWidth));
-                if (d > soft) continue;
-                var t = Math.Clamp((soft - d) / (2f * soft), 0f, 1f);
-                var a = picture.ShadowAlpha * t * t * (3f - 2f * t);
-                Over(ref buffer[y * width + x], Picture.ShadowColor, a);
-            }
+            var p = pointOf(x, y) - picture.ShadowOffset;
+            var d = float.MaxValue;
+            foreach (var l in casters) d = MathF.Min(d, l.Shape.Distance(p) - (l.Outline ?? picture.OutlineWidth));
+            if (d > soft) continue;
+            var t = Math.Clamp((soft - d) / (2f * soft), 0f, 1f);
+            var a = picture.ShadowAlpha * t * t * (3f - 2f * t);
+            Over(ref row[x], Picture.ShadowColor, a);
         }
     }
 

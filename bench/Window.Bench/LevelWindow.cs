@@ -35,7 +35,6 @@ internal static class LevelWindow
             RL.SetTargetFPS(0);
             var engine = desktop.Engine;
             GameContent.Register(engine);
-            RenderModule.For(engine).Sprites.BakeAll(desktop.Renderer!.Upload); // steady frames: every picture ready, as after the menu's baking
             engine.Scenes.LoadScene(SceneList.MainMenu);
             for (var i = 0; i < 3; i++) desktop.Tick();
             GameController.instance!.GameState = GameStates.Playing;

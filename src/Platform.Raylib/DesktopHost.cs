@@ -29,6 +29,11 @@ public sealed class DesktopHost : IDisposable
     private Letterbox _screenBox;
     private Letterbox _renderBox;
     private int _nextShot;
+    private int _steadyFrames = -1;
+    private int _spritesMadeFor;
+
+    /// <summary>Frames a new window size must hold before the sprites are made again for it.</summary>
+    private const int SettleFrames = 20;
 
     public DesktopHost(DesktopOptions? options = null)
     {
@@ -129,11 +134,6 @@ public sealed class DesktopHost : IDisposable
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"First frame drawn {since.TotalMilliseconds:0} ms after the process started.");
                 afterFirstFrame?.Invoke(Engine);
-                // The first screen packed what it drew as it drew it; the rest is made now, in one go, while that
-                // screen is up. One pause here, before anything can be clicked, rather than hitches later in play.
-                var bake = System.Diagnostics.Stopwatch.StartNew();
-                RenderModule.For(Engine).Sprites.BakeAll(_render is { } render ? render.Upload : null);
-                Log.Info($"The other pictures were made in {bake.ElapsedMilliseconds} ms.");
             }
             TakeScreenshots();
             if (_options.Screenshots.Count > 0 && _nextShot >= _options.Screenshots.Count) break;
@@ -171,9 +171,28 @@ public sealed class DesktopHost : IDisposable
         _screenBox = Letterbox.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         _renderBox = Letterbox.Fit(RL.GetRenderWidth(), RL.GetRenderHeight());
         var height = Math.Max(Viewport.ReferenceHeight / 8, (int)MathF.Round(_renderBox.Height));
-        if (height == Engine.Viewport.Height) return;
+        if (height == Engine.Viewport.Height)
+        {
+            SettleSprites();
+            return;
+        }
         Engine.Viewport.Resize(height);
         _render?.ForgetFonts();
+        // Nothing made yet (the window just opened): everything will be made for this size anyway.
+        if (RenderModule.For(Engine).Sprites.Atlas.Pages.Count == 0) _spritesMadeFor = height;
+        else _steadyFrames = 0;
+    }
+
+    // Sprites are made at the size they are shown. While the window changes size, those shown larger are made
+    // again as needed; once its size has held for a moment, every sprite is made afresh at its new size, so a
+    // window made smaller gives its memory back and one made larger is sharp throughout.
+    private void SettleSprites()
+    {
+        if (_steadyFrames < 0 || ++_steadyFrames < SettleFrames) return;
+        _steadyFrames = -1;
+        if (Engine.Viewport.Height == _spritesMadeFor) return;
+        RenderModule.For(Engine).Sprites.Atlas.Clear();
+        _spritesMadeFor = Engine.Viewport.Height;
     }
 
     private void FeedPointer()

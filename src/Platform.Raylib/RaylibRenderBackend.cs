@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using Raylib_cs;
 using Roadguard.Platform.Diagnostics;
 using Roadguard.Platform.Rendering;
@@ -18,6 +19,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
     private RenderTexture2D _target;
+    private int _generation;
+    private long _copiedSinceCollect;
+
+    /// <summary>Bytes of pixels copied to textures after which the collector is run (see <see cref="Upload"/>).</summary>
+    private const long CollectAfterBytes = 4L << 20;
     private bool _hasTarget;
 
     public RaylibRenderBackend(Log log) => _fonts = new FontCache(log);
@@ -103,10 +109,17 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _hasTarget = true;
     }
 
-    /// <summary>Brings the textures up to date with the atlas: new pages made, new sprites copied in.</summary>
+    /// <summary>Brings the textures up to date with the atlas: new pages made, grown pages made again, new sprites copied in.</summary>
     public void Upload(SpriteAtlas atlas)
     {
         ArgumentNullException.ThrowIfNull(atlas);
+        if (atlas.Generation != _generation)
+        {
+            // Every page was forgotten (the window settled at another size): so are their textures.
+            foreach (var (t, _) in _pages) RL.UnloadTexture(t);
+            _pages.Clear();
+            _generation = atlas.Generation;
+        }
         var pages = atlas.Pages;
         for (var i = 0; i < pages.Count; i++)
         {
@@ -119,7 +132,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             }
             fixed (byte* pixels = page.Image.Pixels)
             {
-                if (i < _pages.Count)
+                if (i < _pages.Count && _pages[i].Texture.Height == page.Height)
                 {
                     RL.UpdateTexture(_pages[i].Texture, pixels);
                     _pages[i] = (_pages[i].Texture, page.Version);
@@ -135,32 +148,94 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 };
                 var texture = RL.LoadTextureFromImage(image);
                 RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-                _pages.Add((texture, page.Version));
+                Keep(i, texture, page.Version);
             }
         }
+        CollectAfterLargeCopies();
     }
 
-    // A page that leaves its pixels to us: a clear texture, then each newly placed sprite copied into its spot
-    // from the sprite's own pixels, which the sprite then lets go.
+    // Steady frames allocate nothing, so the collector would never run to take back the pixels just copied (and
+    // what made them): after a screen's worth of pictures, one compacting collection gives that memory back now
+    // instead of holding it for the rest of the level.
+    private void CollectAfterLargeCopies()
+    {
+        if (_copiedSinceCollect < CollectAfterBytes) return;
+        _copiedSinceCollect = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
+
+    // A page that leaves its pixels to us: a clear texture as tall as the page, then each newly placed sprite
+    // copied into its spot from the sprite's own pixels, which the sprite then lets go. A page that grew gets a
+    // new texture, and all of its sprites are copied in again.
     private void UploadPlaced(AtlasPage page, int index)
     {
-        if (index >= _pages.Count)
+        var copy = page.Placed.ToArray();
+        if (index >= _pages.Count || _pages[index].Texture.Height != page.Height)
         {
-            var clear = RL.GenImageColor(page.Width, page.Height, Raylib_cs.Color.Blank);
-            var made = RL.LoadTextureFromImage(clear);
-            RL.UnloadImage(clear);
-            RL.SetTextureFilter(made, TextureFilter.Bilinear);
-            _pages.Add((made, -1));
+            // The old texture goes before the new one is made, so the two are never held at once.
+            if (index < _pages.Count) RL.UnloadTexture(_pages[index].Texture);
+            var made = ClearTexture(page.Width, page.Height);
+            if (index < _pages.Count) _pages[index] = (made, -1);
+            else _pages.Add((made, -1));
+            copy = page.Sprites.ToArray();
         }
         var texture = _pages[index].Texture;
-        foreach (var sprite in page.Placed)
+        // A batch at a time, each made on all cores, so a grown page's sprites are not all held in memory at once.
+        foreach (var batch in copy.Chunk(Environment.ProcessorCount * 2))
         {
-            var r = sprite.Source;
-            fixed (byte* pixels = sprite.Image.Pixels)
-                RL.UpdateTextureRec(texture, new Rectangle(r.X, r.Y, r.Width, r.Height), pixels);
+            SpriteAtlas.Prepare(batch);
+            foreach (var sprite in batch)
+            {
+                var r = sprite.Source;
+                var image = sprite.Image;
+                // The copy reads a rectangle's worth of bytes: pixels of another size would be read past their end.
+                if (image.Width != r.Width || image.Height != r.Height)
+                    throw new InvalidOperationException($"{sprite} was made {image.Width}×{image.Height} for a {r.Width}×{r.Height} place.");
+                fixed (byte* pixels = image.Pixels)
+                    RL.UpdateTextureRec(texture, new Rectangle(r.X, r.Y, r.Width, r.Height), pixels);
+                SpriteAtlas.Uploaded(sprite);
+                _copiedSinceCollect += image.Pixels.Length;
+            }
         }
         SpriteAtlas.Uploaded(page);
         _pages[index] = (texture, page.Version);
+    }
+
+    // A transparent texture, cleared a band of rows at a time rather than from a whole page of zeros in memory.
+    private static Texture2D ClearTexture(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var rows = Math.Min(height, Math.Max(1, (256 * 1024) / (width * 4)));
+        var zeros = new byte[width * rows * 4];
+        fixed (byte* pixels = zeros)
+        {
+            for (var y = 0; y < height; y += rows)
+                RL.UpdateTextureRec(texture, new Rectangle(0, y, width, Math.Min(rows, height - y)), pixels);
+        }
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    // The texture of page i, in place of one it had.
+    private void Keep(int index, Texture2D texture, int version)
+    {
+        if (index < _pages.Count)
+        {
+            RL.UnloadTexture(_pages[index].Texture);
+            _pages[index] = (texture, version);
+        }
+        else
+        {
+            _pages.Add((texture, version));
+        }
     }
 
     private static void DrawTriangles(DrawList list, in DrawCommand c, Texture2D texture)

@@ -91,12 +91,15 @@ public sealed class Picture
         }
     }
 
-    /// <summary>A sprite that rasterises this picture at <paramref name="pixelsPerUnit"/> when it is first needed.</summary>
+    /// <summary>
+    /// A sprite that rasterises this picture when it is first needed, at <paramref name="pixelsPerUnit"/> for full
+    /// detail and at a fraction of that when it is shown smaller.
+    /// </summary>
     public Sprite ToSprite(float pixelsPerUnit = PictureRasterizer.DefaultPixelsPerUnit)
     {
         var m = Margin;
         var full = Size + new Vector2(2f * m);
         var pivot = (Pivot * Size + new Vector2(m)) / full;
-        return new Sprite(Name, full, pivot, () => PictureRasterizer.Rasterize(this, pixelsPerUnit));
+        return Sprite.Scalable(Name, full, pivot, detail => PictureRasterizer.Rasterize(this, pixelsPerUnit * detail), detail => PictureRasterizer.SizeOf(this, pixelsPerUnit * detail));
     }
 }

@@ -1,30 +1,41 @@
 namespace Roadguard.Platform.Rendering;
 
 /// <summary>
-/// One texture's worth of packed sprites. A page either keeps its pixels (headless runs, tests) or leaves them to
-/// the graphics card: then it lists the sprites placed since the backend last looked, and the backend copies
-/// each from the sprite's own pixels into its texture, so the pixels are held once.
+/// One texture's worth of packed sprites. A page is only as tall as its sprites reach (in steps of
+/// <see cref="HeightStep"/> rows, up to the atlas's page size), so a half-empty page does not hold a full page of
+/// memory. A page either keeps its pixels (headless runs, tests) or leaves them to the graphics card: then it
+/// lists the sprites placed since the backend last looked, and the backend copies each from the sprite's own
+/// pixels into its texture, so the pixels are held once. When such a page grows, the backend makes a taller texture
+/// and copies all of its sprites in again, making their pixels anew (pictures are cheap to remake at the detail
+/// they are shown at; keeping a copy to save that would hold the pixels twice).
 /// </summary>
 public sealed class AtlasPage
 {
-    private readonly PixelImage? _image;
+    /// <summary>Rows a page grows by.</summary>
+    public const int HeightStep = 256;
 
-    public AtlasPage(PixelImage image)
-    {
-        _image = image ?? throw new ArgumentNullException(nameof(image));
-        Width = image.Width;
-        Height = image.Height;
-    }
+    private readonly AtlasSkyline? _skyline;
+    private readonly List<Sprite> _sprites = new();
+    private readonly int _maxHeight;
+    private PixelImage? _image;
 
-    internal AtlasPage(int width, int height)
+    /// <param name="width">Width in pixels.</param>
+    /// <param name="maxHeight">The height it may grow to.</param>
+    /// <param name="keepPixels">Whether the page keeps a copy of its pixels.</param>
+    /// <param name="single">A page of one sprite, exactly its size: nothing else is packed on it.</param>
+    internal AtlasPage(int width, int maxHeight, bool keepPixels, bool single)
     {
         Width = width;
-        Height = height;
+        _maxHeight = maxHeight;
+        Height = single ? maxHeight : Math.Min(maxHeight, HeightStep);
+        if (!single) _skyline = new AtlasSkyline(width, maxHeight);
+        if (keepPixels) _image = new PixelImage(width, Height);
     }
 
     public int Width { get; }
 
-    public int Height { get; }
+    /// <summary>The rows in use, rounded up to a step: the height of the texture.</summary>
+    public int Height { get; private set; }
 
     /// <summary>Whether the page keeps a copy of its pixels.</summary>
     public bool HasPixels => _image is not null;
@@ -38,22 +49,51 @@ public sealed class AtlasPage
     /// <summary>On a page without pixels: sprites placed and not yet taken by the backend.</summary>
     public List<Sprite> Placed { get; } = new();
 
-    internal int CursorX;
-    internal int CursorY;
-    internal int ShelfHeight;
+    /// <summary>Every sprite whose pixels are on this page now.</summary>
+    public IReadOnlyList<Sprite> Sprites => _sprites;
+
+    /// <summary>Finds room for a rectangle of that size, growing the page if it must; false when the page is full.</summary>
+    internal bool TryTake(int w, int h, out int x, out int y)
+    {
+        x = y = 0;
+        if (_skyline is null || !_skyline.TryTake(w, h, out x, out y)) return false;
+        var needed = Math.Min(_maxHeight, (_skyline.Bottom + HeightStep - 1) / HeightStep * HeightStep);
+        if (needed > Height) Grow(needed);
+        return true;
+    }
 
     /// <summary>Puts the sprite's pixels at the point: into the page's copy, or on the list for the backend.</summary>
-    internal void Place(Sprite sprite, PixelImage pixels, int x, int y)
+    internal void Place(Sprite sprite, int x, int y)
     {
+        _sprites.Add(sprite);
         if (_image is not null)
         {
-            _image.Blit(pixels, x, y);
+            _image.Blit(sprite.Image, x, y);
             sprite.ReleasePixels();
         }
         else
         {
             Placed.Add(sprite);
         }
+        Version++;
+    }
+
+    /// <summary>The sprite is packed elsewhere now; its rectangle here stays unused.</summary>
+    internal void Remove(Sprite sprite)
+    {
+        _sprites.Remove(sprite);
+        Placed.Remove(sprite);
+    }
+
+    private void Grow(int height)
+    {
+        if (_image is not null)
+        {
+            var taller = new PixelImage(Width, height);
+            Array.Copy(_image.Pixels, taller.Pixels, _image.Pixels.Length);
+            _image = taller;
+        }
+        Height = height;
         Version++;
     }
 }

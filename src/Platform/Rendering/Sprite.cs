@@ -5,20 +5,39 @@ namespace Roadguard.Platform.Rendering;
 /// <summary>
 /// A named picture the renderers draw: its size in world units, its pivot, and where its pixels sit in the sprite
 /// atlas. The pixels are made on demand — when the sprite is first drawn or packed — so registering a whole art
-/// kit costs nothing in a test and a window shows its first screen without waiting for the rest. Once the pixels are on a page that keeps its own copy, or on the graphics
-/// card, the sprite lets its copy go.
+/// kit costs nothing in a test and a window shows its first screen without waiting for the rest. Once the pixels
+/// are on a page that keeps its own copy, or on the graphics card, the sprite lets its copy go.
+/// A sprite whose pixels are made from a description (a scalable one) is made at the detail it is shown at, a
+/// fraction of its full detail: a picture drawn at a third of its full size takes a ninth of the pixels, and is
+/// sharper for being drawn at its size instead of shrunk. Shown larger later, it is made again with more detail.
 /// </summary>
 public sealed class Sprite
 {
-    private readonly Func<PixelImage> _source;
+    private static readonly Vector2 Unlimited = new(float.PositiveInfinity);
+
+    private readonly Func<float, PixelImage> _source;
+    private readonly Func<float, (int Width, int Height)>? _measure;
     private PixelImage? _image;
-    private bool _released;
 
     /// <param name="name">The name content and behaviours know the sprite by.</param>
     /// <param name="size">Width and height in world units at scale 1 (also its aspect on UI images).</param>
     /// <param name="pivot">The point the sprite is placed and rotated by, 0..1 from the bottom-left.</param>
-    /// <param name="source">Makes the pixels; called at most once.</param>
+    /// <param name="source">Makes the pixels (always the same ones: such a sprite has one detail).</param>
     public Sprite(string name, Vector2 size, Vector2 pivot, Func<PixelImage> source)
+        : this(name, size, pivot, source is null ? null! : _ => source(), null)
+    {
+    }
+
+    /// <summary>A scalable sprite.</summary>
+    /// <param name="name">The name content and behaviours know the sprite by.</param>
+    /// <param name="size">Width and height in world units at scale 1.</param>
+    /// <param name="pivot">The point the sprite is placed and rotated by, 0..1 from the bottom-left.</param>
+    /// <param name="source">Makes the pixels at a detail in (0, 1], a fraction of the full one.</param>
+    /// <param name="measure">The width and height those pixels will have, without making them.</param>
+    public static Sprite Scalable(string name, Vector2 size, Vector2 pivot, Func<float, PixelImage> source, Func<float, (int Width, int Height)> measure) =>
+        new(name, size, pivot, source, measure ?? throw new ArgumentNullException(nameof(measure)));
+
+    private Sprite(string name, Vector2 size, Vector2 pivot, Func<float, PixelImage> source, Func<float, (int Width, int Height)>? measure)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         if (!(size.X > 0f) || !(size.Y > 0f)) throw new ArgumentOutOfRangeException(nameof(size), size, "A sprite needs a positive size.");
@@ -26,6 +45,7 @@ public sealed class Sprite
         Size = size;
         Pivot = pivot;
         _source = source ?? throw new ArgumentNullException(nameof(source));
+        _measure = measure;
     }
 
     /// <summary>A sprite from pixels already made, <paramref name="pixelsPerUnit"/> pixels to a world unit.</summary>
@@ -43,8 +63,11 @@ public sealed class Sprite
     /// <summary>0..1 from the bottom-left.</summary>
     public Vector2 Pivot { get; }
 
-    /// <summary>True once the pixels exist (in the sprite or on its page).</summary>
-    public bool IsBaked => _image is not null || _released;
+    /// <summary>Whether the pixels can be made at less than full detail.</summary>
+    public bool IsScalable => _measure is not null;
+
+    /// <summary>The detail the pixels are made at (1 unless a scalable sprite was packed for a smaller size).</summary>
+    public float Detail { get; private set; } = 1f;
 
     /// <summary>The atlas page holding the pixels, or -1 before the sprite is packed.</summary>
     public int Page { get; internal set; } = -1;
@@ -53,19 +76,54 @@ public sealed class Sprite
     public PixelRect Source { get; internal set; }
 
     /// <summary>The pixels, made now if needed (again, if the sprite had let them go).</summary>
-    public PixelImage Image => _image ??= _source();
+    public PixelImage Image => _image ??= _source(Detail);
 
-    /// <summary>Makes the pixels ahead of packing; one thread per sprite at a time (the art kit's pictures are pure).</summary>
-    internal void Prepare()
+    /// <summary>The largest size on screen, in pixels, its packed pixels are drawn at without being blown up.</summary>
+    internal Vector2 SharpUpTo { get; private set; } = Unlimited;
+
+    /// <summary>
+    /// Whether drawing it <paramref name="shown"/> pixels large needs it packed first: not packed yet, or packed
+    /// with too little detail for that size. Asked by every draw, so it is one comparison in the common case.
+    /// </summary>
+    public bool NeedsPacking(Vector2 shown) => Page < 0 || shown.X > SharpUpTo.X || shown.Y > SharpUpTo.Y;
+
+    /// <summary>Width and height of the pixels at a detail, without making them (made, for a sprite of one detail).</summary>
+    internal (int Width, int Height) PixelSize(float detail)
     {
-        if (_image is null && !_released) _image = _source();
+        if (_measure is not null) return _measure(detail);
+        var image = Image;
+        return (image.Width, image.Height);
     }
 
-    /// <summary>The page holds the pixels now; the sprite's own copy goes.</summary>
-    internal void ReleasePixels()
+    /// <summary>Chooses the detail the next pixels are made at; pixels made at another detail go.</summary>
+    internal void UseDetail(float detail)
     {
+        if (!IsScalable) detail = 1f;
+        if (detail != Detail) _image = null;
+        Detail = detail;
+        if (detail >= 1f)
+        {
+            SharpUpTo = Unlimited;
+            return;
+        }
+        var (w, h) = PixelSize(1f);
+        SharpUpTo = new Vector2(w, h) * detail;
+    }
+
+    /// <summary>Makes the pixels ahead of packing or uploading; one thread per sprite at a time (the art kit's pictures are pure).</summary>
+    internal void Prepare() => _image ??= _source(Detail);
+
+    /// <summary>The page holds the pixels now; the sprite's own copy goes.</summary>
+    internal void ReleasePixels() => _image = null;
+
+    /// <summary>Off its page: packed again, at the detail it is then drawn at, the next time it is drawn.</summary>
+    internal void Unpack()
+    {
+        Page = -1;
+        Source = default;
         _image = null;
-        _released = true;
+        Detail = 1f;
+        SharpUpTo = Unlimited;
     }
 
     public override string ToString() => $"sprite {Name}";

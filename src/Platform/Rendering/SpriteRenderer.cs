@@ -42,7 +42,7 @@ public sealed class SpriteRenderer : WorldRenderer
         var at = module.Camera.WorldToScreen(pose.Position);
         var reach = MathF.Max(size.X, size.Y);
         if (at.X < -reach || at.Y < -reach || at.X > list.Width + reach || at.Y > list.Height + reach) return;
-        if (sprite.Page < 0) module.Sprites.Atlas.Pack(sprite);
+        if (sprite.NeedsPacking(size)) module.Sprites.Atlas.Pack(sprite, size);
         list.Commands.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,

@@ -47,7 +47,7 @@ public sealed class Image : UiGraphic
         if (sprite is not null && PreserveAspect) rect = Fit(rect, sprite.Size.X / sprite.Size.Y);
         var flat = sprite is null;
         sprite ??= module.WhiteSprite;
-        if (sprite.Page < 0) module.Sprites.Atlas.Pack(sprite);
+        if (sprite.NeedsPacking(rect.Size)) module.Sprites.Atlas.Pack(sprite, rect.Size);
         var (srcMin, srcSize) = SourceOf(sprite, flat);
 
         if (FillMethod == FillMethod.Radial && _fillAmount < 1f)

@@ -17,8 +17,16 @@ public sealed class RenderModule : ILateFrameModule
     private readonly ITextMeasurer _approximate = new ApproximateTextMeasurer();
     // Cached once: sorting a span with a comparer object wraps it in a new delegate every call.
     private static readonly Comparison<SortEntry> Order = CompareEntries;
+    private readonly WorldPoseFolder _folder = new();
     private SortEntry[] _sort = new SortEntry[256];
+    private SortEntry[] _merge = new SortEntry[256];
     private WorldPose[] _poses = new WorldPose[256];
+    // The renderers of the last build in the order drawn: the next build starts from it, as it barely changes.
+    private Drawn[] _drawn = new Drawn[256];
+    private int _drawnCount;
+    private long _build;
+    private Transform? _lastAnchor;
+    private float _lastAnchorY;
     private long _sequence;
     private Sprite? _white;
 
@@ -148,26 +156,117 @@ public sealed class RenderModule : ILateFrameModule
 
     private void EmitWorld(DrawList list)
     {
-        var n = 0;
         if (_sort.Length < _world.Count)
         {
             var size = Math.Max(_world.Count, _sort.Length * 2);
             _sort = new SortEntry[size];
+            _merge = new SortEntry[size];
             _poses = new WorldPose[size];
+            Array.Resize(ref _drawn, size);
         }
+        var build = ++_build;
+        _folder.Reset();
+        var n = 0;
+        for (var i = 0; i < _drawnCount; i++)
+        {
+            // Gone, switched off, or gone and back since (a pooled object reused: a new age, and often a new place).
+            var r = _drawn[i].Renderer!;
+            if (r.RegistryIndex < 0 || !r.Enabled || r.Sequence != _drawn[i].Sequence) continue;
+            r.LastBuild = build;
+            _sort[n++] = EntryOf(r);
+        }
+        var kept = n;
         for (var i = 0; i < _world.Count; i++)
         {
             var r = _world[i];
-            if (!r.Enabled) continue;
-            var pose = WorldPose.Of(r.Transform);
-            _poses[i] = pose;
-            _sort[n++] = r.DepthAnchor is { } anchor
-                ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, anchor.Position.Y, r.SortingOrder, pose.Z, r.Sequence, i)
-                : new SortEntry(r.SortingLayerRank, r.SortingOrder, float.MaxValue, 0, pose.Z, r.Sequence, i);
+            if (!r.Enabled || r.LastBuild == build) continue;
+            _sort[n++] = EntryOf(r);
         }
-        var span = _sort.AsSpan(0, n);
-        span.Sort(Order);
-        foreach (var e in span) _world[e.Index].Emit(this, list, _poses[e.Index]);
+        _folder.Reset();
+        _lastAnchor = null;
+        Sort(n, kept);
+        for (var i = 0; i < n; i++)
+        {
+            var index = _sort[i].Index;
+            var r = _world[index];
+            _drawn[i] = new Drawn(r, r.Sequence);
+            r.Emit(this, list, _poses[index]);
+        }
+        if (n < _drawnCount) Array.Clear(_drawn, n, _drawnCount - n);
+        _drawnCount = n;
+    }
+
+    private SortEntry EntryOf(WorldRenderer r)
+    {
+        var i = r.RegistryIndex;
+        var pose = _folder.Of(r.Transform);
+        _poses[i] = pose;
+        return r.DepthAnchor is { } anchor
+            ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, DepthOf(anchor), r.SortingOrder, pose.Z, r.Sequence, i)
+            : new SortEntry(r.SortingLayerRank, r.SortingOrder, float.MaxValue, 0, pose.Z, r.Sequence, i);
+    }
+
+    // The parts of one walker usually come one after another, and a world position is a climb to the root.
+    private float DepthOf(Transform anchor)
+    {
+        if (!ReferenceEquals(anchor, _lastAnchor))
+        {
+            _lastAnchor = anchor;
+            _lastAnchorY = anchor.Position.Y;
+        }
+        return _lastAnchorY;
+    }
+
+    // The first `kept` entries come in last build's order, which an insertion sort puts right in a few moves
+    // each (a walker stepping onto a line where a crowd stands at one depth passes all of that crowd's parts, so
+    // a few is nearer four than one); the renderers new since then are sorted apart and merged in. When the kept
+    // ones moved a lot (layers redefined, everything moved at once) it gives up and sorts everything. Every key
+    // differs (the sequence does), so the order is the same whichever way it is reached.
+    private void Sort(int n, int kept)
+    {
+        var all = _sort.AsSpan(0, n);
+        if (!InsertionSort(all[..kept], budget: 16 * kept + 1024))
+        {
+            all.Sort(Order);
+            return;
+        }
+        if (kept == n) return;
+        var fresh = all[kept..];
+        fresh.Sort(Order);
+        if (kept == 0 || CompareEntries(all[kept - 1], all[kept]) <= 0) return;
+        Merge(all[..kept], fresh, _merge.AsSpan(0, n));
+        (_sort, _merge) = (_merge, _sort);
+    }
+
+    private static bool InsertionSort(Span<SortEntry> s, int budget)
+    {
+        for (var i = 1; i < s.Length; i++)
+        {
+            var e = s[i];
+            var j = i - 1;
+            if (CompareEntries(s[j], e) <= 0) continue;
+            do
+            {
+                s[j + 1] = s[j];
+                j--;
+                if (--budget < 0)
+                {
+                    s[j + 1] = e;
+                    return false;
+                }
+            }
+            while (j >= 0 && CompareEntries(s[j], e) > 0);
+            s[j + 1] = e;
+        }
+        return true;
+    }
+
+    private static void Merge(ReadOnlySpan<SortEntry> a, ReadOnlySpan<SortEntry> b, Span<SortEntry> into)
+    {
+        int i = 0, j = 0, k = 0;
+        while (i < a.Length && j < b.Length) into[k++] = CompareEntries(a[i], b[j]) <= 0 ? a[i++] : b[j++];
+        a[i..].CopyTo(into[k..]);
+        b[j..].CopyTo(into[(k + a.Length - i)..]);
     }
 
     // Insertion order keeps equal orders stable; a handful of canvases makes this cheaper than a sort call.
@@ -195,6 +294,8 @@ public sealed class RenderModule : ILateFrameModule
         return image;
     }
 
+    private readonly record struct Drawn(WorldRenderer? Renderer, long Sequence);
+
     // Small and free of references, so sorting moves little memory; the poses wait in a parallel array.
     private readonly record struct SortEntry(int Layer, int Order, float Depth, int PartOrder, float Z, long Sequence, int Index);
 
@@ -202,9 +303,12 @@ public sealed class RenderModule : ILateFrameModule
     {
         if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        if (a.Depth != b.Depth) return b.Depth.CompareTo(a.Depth); // higher on screen is further back
+        // CompareTo rather than !=, so that two NaNs fall through to the next key and the order stays total.
+        var depth = b.Depth.CompareTo(a.Depth); // higher on screen is further back
+        if (depth != 0) return depth;
         if (a.PartOrder != b.PartOrder) return a.PartOrder.CompareTo(b.PartOrder);
-        if (a.Z != b.Z) return b.Z.CompareTo(a.Z); // further back (larger z) first
+        var z = b.Z.CompareTo(a.Z); // further back (larger z) first
+        if (z != 0) return z;
         return a.Sequence.CompareTo(b.Sequence);
     }
 }

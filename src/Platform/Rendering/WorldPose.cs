@@ -12,30 +12,15 @@ public readonly record struct WorldPose(Vector2 Position, float Z, float Rotatio
     public static WorldPose Of(Transform transform)
     {
         ArgumentNullException.ThrowIfNull(transform);
-        var state = new Fold { Scale = Vector3.One, Tint = Color.White };
+        var state = Fold.Start;
         Apply(transform, ref state);
-        return new WorldPose(state.Position, state.Z, state.Rotation, new Vector2(state.Scale.X, state.Scale.Y), state.Tint);
+        return state.ToPose();
     }
 
     private static void Apply(Transform t, ref Fold s)
     {
         if (t.Parent is not null) Apply(t.Parent, ref s);
-        var lp = t.LocalPosition;
-        var local = new Vector2(lp.X, lp.Y);
-        var lrot = t.LocalRotation;
-        var lscale = t.LocalScale;
-        if (t.SceneObject.GetComponent<IPoseSource>() is { } source)
-        {
-            var pose = source.Pose;
-            local += pose.Offset;
-            lrot += pose.Rotation;
-            lscale *= new Vector3(pose.Scale, 1f);
-            s.Tint *= pose.Tint;
-        }
-        s.Position += Rotate(local * new Vector2(s.Scale.X, s.Scale.Y), s.Rotation);
-        s.Z += lp.Z * s.Scale.Z;
-        s.Rotation += lrot;
-        s.Scale *= lscale;
+        s.Add(t);
     }
 
     internal static Vector2 Rotate(Vector2 v, float degrees)
@@ -45,12 +30,37 @@ public readonly record struct WorldPose(Vector2 Position, float Z, float Rotatio
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    private struct Fold
+    /// <summary>The pose folded from the root down to some transform; <see cref="Add"/> goes one level further down.</summary>
+    internal struct Fold
     {
         public Vector2 Position;
         public float Z;
         public float Rotation;
         public Vector3 Scale;
         public Color Tint;
+
+        public static Fold Start => new() { Scale = Vector3.One, Tint = Color.White };
+
+        public void Add(Transform t)
+        {
+            var lp = t.LocalPosition;
+            var local = new Vector2(lp.X, lp.Y);
+            var lrot = t.LocalRotation;
+            var lscale = t.LocalScale;
+            if (t.SceneObject.GetComponent<IPoseSource>() is { } source)
+            {
+                var pose = source.Pose;
+                local += pose.Offset;
+                lrot += pose.Rotation;
+                lscale *= new Vector3(pose.Scale, 1f);
+                Tint *= pose.Tint;
+            }
+            Position += Rotate(local * new Vector2(Scale.X, Scale.Y), Rotation);
+            Z += lp.Z * Scale.Z;
+            Rotation += lrot;
+            Scale *= lscale;
+        }
+
+        public readonly WorldPose ToPose() => new(Position, Z, Rotation, new Vector2(Scale.X, Scale.Y), Tint);
     }
 }

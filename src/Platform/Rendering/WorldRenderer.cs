@@ -12,6 +12,7 @@ public abstract class WorldRenderer : Component, IPointerSortKey
 {
     internal int RegistryIndex = -1;
     internal long Sequence;
+    internal long LastBuild;
     private string _layerName = SortingLayers.Default;
     private int _layerRank;
     private bool _rankKnown;

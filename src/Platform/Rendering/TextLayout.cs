@@ -37,6 +37,12 @@ public sealed class TextLayout
         _measurer = measurer;
         _lines.Clear();
         _widths.Clear();
+        // A single line that fits, the usual label (a counter ticking up), is kept as it is: no split, no copy.
+        if (!text.Contains('\n') && !text.EndsWith('\r') && (wrapWidth <= 0f || measurer.MeasureWidth(text, fontSize) <= wrapWidth))
+        {
+            Add(text);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             var line = paragraph.TrimEnd('\r');

@@ -201,6 +201,31 @@ public class DrawListTests
         Assert.Equal(expectedPixels, render.LastFrame.Commands.Single(c => c.Kind == DrawKind.Text).FontSize);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_one_line_label_changing_every_frame_is_laid_out_without_allocating(bool wrap)
+    {
+        using var host = new HeadlessHost();
+        Setup(host);
+        var canvas = host.Engine.CreateObject("Canvas");
+        canvas.AddComponent<UiCanvas>();
+        var text = UiRect.AddTo(canvas, "Gold").Stretch().SceneObject.AddComponent<Text>();
+        text.Wrap = wrap;
+        var counts = Enumerable.Range(0, 50).Select(i => (5000 + i).ToString()).ToArray(); // made before, as the game's own counter texts are
+        var frame = 0;
+        host.Step(2);
+        Assert.Equal(0, Allocations.InSteadyState(() =>
+        {
+            for (var i = 0; i < 10; i++)
+            {
+                text.Content = counts[frame++ % counts.Length];
+                host.Step();
+            }
+        }));
+        Assert.Equal(text.Content, Assert.Single(text.Lines));
+    }
+
     [Fact]
     public void Steady_frames_allocate_nothing()
     {

@@ -31,13 +31,19 @@ public sealed class AnimationState
 
     public Easing Easing { get; private set; }
 
-    internal (Vector2 From, Vector2 To)? ScaleTween { get; private set; }
-
-    internal (float From, float To)? RotationTween { get; private set; }
-
-    internal (Vector2 From, Vector2 To)? OffsetTween { get; private set; }
-
-    internal (Color From, Color To)? ColorTween { get; private set; }
+    // The tweens as plain fields: every animator reads them every frame.
+    private bool _scales;
+    private Vector2 _scaleFrom;
+    private Vector2 _scaleTo;
+    private bool _turns;
+    private float _turnFrom;
+    private float _turnTo;
+    private bool _moves;
+    private Vector2 _moveFrom;
+    private Vector2 _moveTo;
+    private bool _tints;
+    private Color _tintFrom;
+    private Color _tintTo;
 
     public AnimationState Picture(string spriteName)
     {
@@ -72,7 +78,7 @@ public sealed class AnimationState
 
     public AnimationState Scale(Vector2 from, Vector2 to)
     {
-        ScaleTween = (from, to);
+        (_scales, _scaleFrom, _scaleTo) = (true, from, to);
         return this;
     }
 
@@ -81,20 +87,20 @@ public sealed class AnimationState
     /// <summary>Degrees, counter-clockwise, as transforms turn.</summary>
     public AnimationState Rotate(float from, float to)
     {
-        RotationTween = (from, to);
+        (_turns, _turnFrom, _turnTo) = (true, from, to);
         return this;
     }
 
     /// <summary>Offset from the object's place: world units for world objects, reference pixels (y down) for UI.</summary>
     public AnimationState Move(Vector2 from, Vector2 to)
     {
-        OffsetTween = (from, to);
+        (_moves, _moveFrom, _moveTo) = (true, from, to);
         return this;
     }
 
     public AnimationState Tint(Color from, Color to)
     {
-        ColorTween = (from, to);
+        (_tints, _tintFrom, _tintTo) = (true, from, to);
         return this;
     }
 
@@ -113,11 +119,11 @@ public sealed class AnimationState
             t = PingPong && ((int)MathF.Floor(cycles) & 1) == 1 ? 1f - phase : phase;
         }
         else t = Math.Clamp(time / Duration, 0f, 1f);
-        var e = EasingCurves.Apply(Easing, t);
-        var scale = ScaleTween is { } s ? Vector2.Lerp(s.From, s.To, e) : Vector2.One;
-        var rotation = RotationTween is { } r ? r.From + (r.To - r.From) * e : 0f;
-        var offset = OffsetTween is { } o ? Vector2.Lerp(o.From, o.To, e) : Vector2.Zero;
-        var color = ColorTween is { } c ? LerpUnclamped(c.From, c.To, e) : Color.White;
+        var e = Easing == Easing.Linear ? Math.Clamp(t, 0f, 1f) : EasingCurves.Apply(Easing, t);
+        var scale = _scales ? Vector2.Lerp(_scaleFrom, _scaleTo, e) : Vector2.One;
+        var rotation = _turns ? _turnFrom + (_turnTo - _turnFrom) * e : 0f;
+        var offset = _moves ? Vector2.Lerp(_moveFrom, _moveTo, e) : Vector2.Zero;
+        var color = _tints ? LerpUnclamped(_tintFrom, _tintTo, e) : Color.White;
         return new VisualPose(offset, scale, rotation, color);
     }
 

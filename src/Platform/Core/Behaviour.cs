@@ -26,7 +26,6 @@ public abstract class Behaviour : Component
     internal bool Registered;
     internal int UpdateIndex = -1;
     internal int FixedIndex = -1;
-    internal HookMask Hooks;
 
     /// <summary>Disabled behaviours get no ticks and no trigger or pointer events.</summary>
     public bool Enabled

@@ -10,6 +10,9 @@ public abstract class Component
     private SceneObject? _sceneObject;
     private Transform? _transform;
 
+    /// <summary>The hooks its type overrides; always none for a plain component, so a look at it needs no type test.</summary>
+    internal HookMask Hooks;
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject
     {

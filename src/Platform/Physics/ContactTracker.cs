@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Platform.Physics;
@@ -189,10 +190,20 @@ internal sealed class ContactTracker(Engine engine)
         var hook = enter ? HookMask.TriggerEnter : HookMask.TriggerExit;
         for (var i = 0; i < components.Count; i++)
         {
-            // A behaviour that does not override the hook would run the empty base; skip it.
-            if (components[i] is not Behaviour b || (b.Hooks & hook) == 0 || !b.IsActiveAndEnabled) continue;
-            if (enter) engine.Guard(b, "OnTriggerEnter", static (t, o) => t.OnTriggerEnter(o), other);
-            else engine.Guard(b, "OnTriggerExit", static (t, o) => t.OnTriggerExit(o), other);
+            // Only behaviours have hooks; one that does not override this one would run the empty base, so skip it.
+            var c = components[i];
+            if ((c.Hooks & hook) == 0) continue;
+            var b = Unsafe.As<Behaviour>(c);
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                if (enter) b.OnTriggerEnter(other);
+                else b.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                engine.ReportFailure(b, enter ? "OnTriggerEnter" : "OnTriggerExit", e);
+            }
         }
     }
 

@@ -1,11 +1,12 @@
 namespace Roadguard.Platform.Physics;
 
-/// <summary>A grid trigger near a circle at its last look: how far the circle may move before their overlap could change.</summary>
+/// <summary>
+/// A grid trigger near a circle at its last look: how far the circle may move before their overlap could change.
+/// It holds no reference (the grid has the collider), so sorting candidates moves plain numbers.
+/// </summary>
 internal struct PairCandidate
 {
-    public Collider Other;
-
-    /// <summary>Its place in the grid, to read its shape and whether it is still there.</summary>
+    /// <summary>Its place in the grid, to read the collider, its shape and whether it is still there.</summary>
     public int Grid;
 
     /// <summary>The gap between the two at the look, less the rounding allowance.</summary>

@@ -179,7 +179,7 @@ internal sealed class TriggerBroadPhase
         if (!changed) return;
         _foundCount = 0;
         for (k = 0; k < memo.CandidateCount; k++)
-            if (candidates[k].Inside && !_stale[candidates[k].Grid]) AddFound(candidates[k].Other);
+            if (candidates[k].Inside && !_stale[candidates[k].Grid]) AddFound(_grid[candidates[k].Grid]!);
         SortFound();
         tracker.Update(self, new ReadOnlySpan<ContactPartner>(_found, 0, _foundCount));
     }
@@ -297,7 +297,7 @@ internal sealed class TriggerBroadPhase
             gap = MathF.Max(MathF.Max(o.Min.X - a.Max.X, a.Min.X - o.Max.X), MathF.Max(o.Min.Y - a.Max.Y, a.Min.Y - o.Max.Y));
         }
         if (_candidateCount == _candidates.Length) Array.Resize(ref _candidates, _candidates.Length * 2);
-        _candidates[_candidateCount++] = new PairCandidate { Other = other, Grid = j, Gap = gap, InsideAtLook = inside, Inside = inside };
+        _candidates[_candidateCount++] = new PairCandidate { Grid = j, Gap = gap, InsideAtLook = inside, Inside = inside };
     }
 
     /// <summary>Pairs this collider keeps: another object's collider, and this side the owner (two triggers find each other twice).</summary>

@@ -23,7 +23,7 @@ public abstract class Collider : Component
     internal List<int>? ContactSlots;
 
     /// <summary>The contacts this collider owns, sorted by the partner's registration number.</summary>
-    internal List<int>? OwnedSlots;
+    internal List<OwnedContact>? OwnedSlots;
 
     private bool _isTrigger;
     private ColliderShape _shape;

@@ -19,7 +19,7 @@ internal sealed class ContactTracker(Engine engine)
     private readonly Stack<int> _free = new();
     private readonly List<PendingEvent> _enters = new();
     private readonly List<PendingEvent> _exits = new();
-    private readonly List<int> _merged = new();
+    private readonly List<OwnedContact> _merged = new();
     private int _count;
     private long _nextId = 1;
 
@@ -44,7 +44,7 @@ internal sealed class ContactTracker(Engine engine)
         if (n == partners.Length)
         {
             var same = true;
-            for (var k = 0; k < n && same; k++) same = _slots[owned[k]].B == partners[k].Collider;
+            for (var k = 0; k < n && same; k++) same = owned[k].Partner == partners[k].Collider;
             if (same) return;
         }
 
@@ -52,7 +52,7 @@ internal sealed class ContactTracker(Engine engine)
         int i = 0, j = 0;
         while (i < n || j < partners.Length)
         {
-            var oldSerial = i < n ? _slots[owned[i]].B!.Serial : long.MaxValue;
+            var oldSerial = i < n ? owned[i].Partner.Serial : long.MaxValue;
             var newSerial = j < partners.Length ? partners[j].Collider.Serial : long.MaxValue;
             if (oldSerial == newSerial)
             {
@@ -61,11 +61,12 @@ internal sealed class ContactTracker(Engine engine)
             }
             else if (oldSerial < newSerial)
             {
-                Close(owned[i++]);
+                Close(owned[i++].Slot);
             }
             else
             {
-                _merged.Add(Open(owner, partners[j++].Collider));
+                var partner = partners[j++].Collider;
+                _merged.Add(new OwnedContact(Open(owner, partner), partner));
             }
         }
         owned.Clear();
@@ -143,6 +144,7 @@ internal sealed class ContactTracker(Engine engine)
             if (Owns(a, b) || !a.IsTrigger && !b.IsTrigger) continue;
             RemoveSorted(a.OwnedSlots!, index);
             (s.A, s.B) = (s.B, s.A);
+            (s.PosA, s.PosB) = (s.PosB, s.PosA);
             (s.EnteredA, s.EnteredB) = (s.EnteredB, s.EnteredA);
             InsertSorted(s.A!.OwnedSlots!, index);
         }
@@ -153,8 +155,12 @@ internal sealed class ContactTracker(Engine engine)
         var index = _free.Count > 0 ? _free.Pop() : NewSlot();
         var id = _nextId++;
         _slots[index] = new Slot { A = owner, B = partner, Id = id, Live = true };
-        owner.ContactSlots!.Add(index);
-        partner.ContactSlots!.Add(index);
+        var atOwner = owner.ContactSlots!.Count;
+        owner.ContactSlots.Add(index);
+        var atPartner = partner.ContactSlots!.Count;
+        partner.ContactSlots.Add(index);
+        _slots[index].PosA = atOwner;
+        _slots[index].PosB = atPartner;
         _count++;
         _enters.Add(new PendingEvent(index, id, true, null, null));
         _enters.Add(new PendingEvent(index, id, false, null, null));
@@ -211,33 +217,49 @@ internal sealed class ContactTracker(Engine engine)
     private void Release(int index)
     {
         ref var s = ref _slots[index];
-        RemoveSlot(s.A!.ContactSlots!, index);
-        RemoveSlot(s.B!.ContactSlots!, index);
+        Unlist(s.A!, s.PosA);
+        Unlist(s.B!, s.PosB);
         s = default;
         _free.Push(index);
         _count--;
     }
 
-    private static void RemoveSlot(List<int> list, int index)
+    /// <summary>
+    /// Takes the slot at <paramref name="at"/> off the collider's list of all its slots: the last one moves into
+    /// its place and that slot learns its new place, so a range with hundreds of contacts drops one at once.
+    /// </summary>
+    private void Unlist(Collider c, int at)
     {
-        var at = list.LastIndexOf(index);
-        if (at < 0) return;
-        list[at] = list[^1];
-        list.RemoveAt(list.Count - 1);
+        var list = c.ContactSlots!;
+        var last = list.Count - 1;
+        if (at != last)
+        {
+            var moved = list[last];
+            list[at] = moved;
+            ref var m = ref _slots[moved];
+            if (m.A == c) m.PosA = at;
+            else m.PosB = at;
+        }
+        list.RemoveAt(last);
     }
 
-    private static void RemoveSorted(List<int> owned, int index)
+    private static void RemoveSorted(List<OwnedContact> owned, int index)
     {
-        var at = owned.IndexOf(index);
-        if (at >= 0) owned.RemoveAt(at);
+        for (var at = 0; at < owned.Count; at++)
+        {
+            if (owned[at].Slot != index) continue;
+            owned.RemoveAt(at);
+            return;
+        }
     }
 
-    private void InsertSorted(List<int> owned, int index)
+    private void InsertSorted(List<OwnedContact> owned, int index)
     {
-        var serial = _slots[index].B!.Serial;
+        var partner = _slots[index].B!;
+        var serial = partner.Serial;
         var at = owned.Count;
-        while (at > 0 && _slots[owned[at - 1]].B!.Serial > serial) at--;
-        owned.Insert(at, index);
+        while (at > 0 && owned[at - 1].Partner.Serial > serial) at--;
+        owned.Insert(at, new OwnedContact(index, partner));
     }
 
     private int NewSlot()
@@ -255,6 +277,10 @@ internal sealed class ContactTracker(Engine engine)
         public bool Live;
         public bool EnteredA;
         public bool EnteredB;
+
+        /// <summary>Where the slot sits in A's and in B's list of all their slots.</summary>
+        public int PosA;
+        public int PosB;
     }
 
     /// <summary>An enter waiting for its slot (Slot ≥ 0), or an exit of a contact already closed (Self/Other).</summary>

@@ -188,7 +188,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         c.Serial = _nextSerial++;
         // Made on joining, so the step itself never allocates.
         c.ContactSlots ??= new List<int>(4);
-        c.OwnedSlots ??= new List<int>(4);
+        c.OwnedSlots ??= new List<OwnedContact>(4);
         _colliders.Add(c);
         _broadPhase.Added(c);
     }

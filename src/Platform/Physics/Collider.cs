@@ -44,6 +44,9 @@ public abstract class Collider : Component
 
     internal int MovedStep;
 
+    /// <summary>Place in the broad phase's list of the triggers in the world, or -1.</summary>
+    internal int TriggerIndex = -1;
+
     /// <summary>A trigger in the world that the grid does not hold as it stands (new, or moved since the grid was built).</summary>
     internal bool IsMover;
 
@@ -93,6 +96,16 @@ public abstract class Collider : Component
         {
             RefreshShape();
             return _shape;
+        }
+    }
+
+    /// <summary>The kept shape, brought up to date, read in place.</summary>
+    internal ref readonly ColliderShape CurrentShape
+    {
+        get
+        {
+            RefreshShape();
+            return ref _shape;
         }
     }
 

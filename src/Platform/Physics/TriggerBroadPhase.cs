@@ -51,7 +51,7 @@ internal sealed class TriggerBroadPhase
 
     private readonly List<Collider> _movers = new();
     private WorldRect[] _moverBounds = new WorldRect[8];
-    private ColliderShape[] _shapes = new ColliderShape[64];
+    private readonly List<Collider> _triggers = new();
     private int[] _stamp = new int[16];
     private int _stampValue;
     private int _step;
@@ -66,7 +66,9 @@ internal sealed class TriggerBroadPhase
         c.Memo = default;
         c.GridIndex = -1;
         c.IsMover = false;
+        c.TriggerIndex = -1;
         if (!c.IsTrigger) return;
+        ListTrigger(c);
         c.IsMover = true;
         c.MovedStep = _step;
         _movers.Add(c);
@@ -77,12 +79,15 @@ internal sealed class TriggerBroadPhase
     {
         c.Memo = default;
         Forget(c);
+        UnlistTrigger(c);
     }
 
     /// <summary>A collider in the world became a trigger or stopped being one: the next step builds a new grid.</summary>
     public void TriggerChanged(Collider c)
     {
         Forget(c);
+        if (c.IsTrigger) ListTrigger(c);
+        else UnlistTrigger(c);
         if (c.IsTrigger)
         {
             c.IsMover = true;
@@ -96,14 +101,12 @@ internal sealed class TriggerBroadPhase
     public void FindPairs(List<Collider> colliders, ContactTracker tracker)
     {
         _step++;
-        var count = colliders.Count;
-        if (_shapes.Length < count) _shapes = new ColliderShape[Math.Max(count, _shapes.Length * 2)];
         var settled = 0;
-        for (var i = 0; i < count; i++)
+        // Only triggers can change the grid; everyone else's shape is brought up to date when its turn comes.
+        for (var i = 0; i < _triggers.Count; i++)
         {
-            var c = colliders[i];
-            var shape = c.Shape;
-            _shapes[i] = shape;
+            var c = _triggers[i];
+            ref readonly var shape = ref c.CurrentShape;
             // Queries between steps refresh shapes too, so a move shows as a revision not seen here yet.
             if (c.ShapeRevision != c.SeenRevision)
             {
@@ -117,14 +120,15 @@ internal sealed class TriggerBroadPhase
                 settled++;
             }
         }
-        if (_rebuild || settled + _staleCount > Math.Max(4, _gridCount / 8)) Build(colliders);
+        if (_rebuild || settled + _staleCount > Math.Max(4, _gridCount / 8)) Build();
 
         if (_movers.Count > 0) MarkNearMovers(colliders, tracker);
 
+        var count = colliders.Count;
         for (var i = 0; i < count; i++)
         {
             var self = colliders[i];
-            ref readonly var shape = ref _shapes[i];
+            ref readonly var shape = ref self.CurrentShape;
             ref var memo = ref self.Memo;
             if (!self.IsMover && memo.Grid == _gridVersion && memo.DirtyStep != _step)
             {
@@ -327,7 +331,7 @@ internal sealed class TriggerBroadPhase
         }
         for (var i = 0; i < colliders.Count; i++)
         {
-            var b = _shapes[i].Bounds;
+            var b = colliders[i].CurrentShape.Bounds;
             for (var k = 0; k < movers; k++)
             {
                 if (!b.Overlaps(_moverBounds[k])) continue;
@@ -335,6 +339,27 @@ internal sealed class TriggerBroadPhase
                 break;
             }
         }
+    }
+
+    private void ListTrigger(Collider c)
+    {
+        if (c.TriggerIndex >= 0) return;
+        c.TriggerIndex = _triggers.Count;
+        _triggers.Add(c);
+    }
+
+    private void UnlistTrigger(Collider c)
+    {
+        var at = c.TriggerIndex;
+        if (at < 0) return;
+        var last = _triggers.Count - 1;
+        if (at != last)
+        {
+            _triggers[at] = _triggers[last];
+            _triggers[at].TriggerIndex = at;
+        }
+        _triggers.RemoveAt(last);
+        c.TriggerIndex = -1;
     }
 
     private void MakeMover(Collider c)
@@ -368,7 +393,7 @@ internal sealed class TriggerBroadPhase
     /// <summary>
     /// Puts every trigger in the world into a new grid as it stands now; every memo made with the old one is void.
     /// </summary>
-    private void Build(List<Collider> colliders)
+    private void Build()
     {
 
         _rebuild = false;
@@ -384,12 +409,10 @@ internal sealed class TriggerBroadPhase
         _staleCount = 0;
         _oversized.Clear();
 
-        var count = colliders.Count;
         var sizeSum = 0f;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < _triggers.Count; i++)
         {
-            var c = colliders[i];
-            if (!c.IsTrigger) continue;
+            var c = _triggers[i];
             if (_step - c.MovedStep <= SettleSteps)
             {
                 c.IsMover = true;
@@ -406,10 +429,10 @@ internal sealed class TriggerBroadPhase
             }
             c.GridIndex = _gridCount;
             _grid[_gridCount] = c;
-            _gridShapes[_gridCount] = _shapes[i];
+            _gridShapes[_gridCount] = c.CurrentShape;
             _stale[_gridCount] = false;
             _gridCount++;
-            var s = _shapes[i].Bounds.Size;
+            var s = c.CurrentShape.Bounds.Size;
             sizeSum += Math.Max(s.X, s.Y);
         }
 

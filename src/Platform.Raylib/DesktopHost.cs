@@ -106,6 +106,9 @@ public sealed class DesktopHost : IDisposable
         _render = new RaylibRenderBackend(Log);
         var module = RenderModule.For(Engine);
         module.Sprites.Atlas.PagesKeepPixels = false; // the textures hold them
+        // A scene's pictures are made as it first draws them. What the last scene drew and this one does not would
+        // otherwise stay on the pages for the rest of the run (every level visited adds its own field picture).
+        Engine.Scenes.SceneLoaded += _ => module.Sprites.Atlas.Clear();
         module.Backend = _render;
         if (!_render.HasTrueTypeFont) Log.Info("Text falls back to the built-in font.");
         FitViewport();

@@ -70,9 +70,9 @@ internal sealed class BehaviourRegistry(Engine engine)
         b.UpdateIndex = b.FixedIndex = -1;
     }
 
-    public void RunFixedPass() => RunPass(_fixed, Hook.FixedUpdate);
+    public void RunFixedPass() => RunPass(_fixed, fixedStep: true);
 
-    public void RunUpdatePass() => RunPass(_update, Hook.Update);
+    public void RunUpdatePass() => RunPass(_update, fixedStep: false);
 
     /// <summary>Closes the gaps destroyed behaviours left, keeping the order.</summary>
     public void Compact()
@@ -83,7 +83,7 @@ internal sealed class BehaviourRegistry(Engine engine)
         Compact(_fixed, fixedList: true);
     }
 
-    private void RunPass(List<Behaviour?> list, Hook hook)
+    private void RunPass(List<Behaviour?> list, bool fixedStep)
     {
         Pass++;
         RunStarts();
@@ -93,7 +93,16 @@ internal sealed class BehaviourRegistry(Engine engine)
         {
             var b = list[i];
             if (b is null || !b.EnableNotified || !b.Started || b.EnabledPass >= pass || b.SceneObject.IsPendingDestroy) continue;
-            engine.Call(b, hook);
+            // The hook is called here rather than through Engine.Call: thousands of ticks a frame, one branch less each.
+            try
+            {
+                if (fixedStep) b.FixedUpdate();
+                else b.Update();
+            }
+            catch (Exception e)
+            {
+                engine.ReportFailure(b, fixedStep ? nameof(Hook.FixedUpdate) : nameof(Hook.Update), e);
+            }
         }
     }
 

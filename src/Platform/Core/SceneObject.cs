@@ -182,13 +182,24 @@ public sealed class SceneObject
         }
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    /// <summary>
+    /// Counts components added and removed, so whoever keeps one of them looked up (the renderer its object's
+    /// animator) can tell the list changed; a kept component flagged destroyed tells by itself.
+    /// </summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        ComponentsVersion++;
+    }
 
     private void Attach(Component component)
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.SceneObject = this;
         _components.Add(component);
+        ComponentsVersion++;
         component.HandleAttached();
         if (ActiveInHierarchy) component.HandleObjectActivated();
     }

@@ -17,12 +17,13 @@ public sealed class RenderModule : ILateFrameModule
     private readonly ITextMeasurer _approximate = new ApproximateTextMeasurer();
     // Cached once: sorting a span with a comparer object wraps it in a new delegate every call.
     private static readonly Comparison<SortEntry> Order = CompareEntries;
+    private static readonly SortEntry Hole = new(0, 0, 0f, 0, 0f, 0, -1);
     private readonly WorldPoseFolder _folder = new();
     private SortEntry[] _sort = new SortEntry[256];
     private SortEntry[] _merge = new SortEntry[256];
     private WorldPose[] _poses = new WorldPose[256];
-    // The renderers of the last build in the order drawn: the next build starts from it, as it barely changes.
-    private Drawn[] _drawn = new Drawn[256];
+    // How many renderers the last build drew; each remembers its place in that order.
+    private SortEntry[] _fresh = new SortEntry[256];
     private int _drawnCount;
     private long _build;
     private Transform? _lastAnchor;
@@ -126,6 +127,7 @@ public sealed class RenderModule : ILateFrameModule
         if (r.RegistryIndex >= 0) return;
         r.RegistryIndex = _world.Count;
         r.Sequence = _sequence++;
+        r.DrawnBuild = -1; // back with a new age: not where it was last drawn
         _world.Add(r);
     }
 
@@ -156,32 +158,37 @@ public sealed class RenderModule : ILateFrameModule
 
     private void EmitWorld(DrawList list)
     {
-        if (_sort.Length < _world.Count)
+        if (_sort.Length < Math.Max(_world.Count, _drawnCount))
         {
-            var size = Math.Max(_world.Count, _sort.Length * 2);
+            var size = Math.Max(Math.Max(_world.Count, _drawnCount), _sort.Length * 2);
             _sort = new SortEntry[size];
             _merge = new SortEntry[size];
+            _fresh = new SortEntry[size];
             _poses = new WorldPose[size];
-            Array.Resize(ref _drawn, size);
         }
+        var last = _build;
         var build = ++_build;
         _folder.Reset();
-        var n = 0;
-        for (var i = 0; i < _drawnCount; i++)
-        {
-            // Gone, switched off, or gone and back since (a pooled object reused: a new age, and often a new place).
-            var r = _drawn[i].Renderer!;
-            if (r.RegistryIndex < 0 || !r.Enabled || r.Sequence != _drawn[i].Sequence) continue;
-            r.LastBuild = build;
-            _sort[n++] = EntryOf(r);
-        }
-        var kept = n;
+        // Walked in registration order, which keeps an object's parts together (their ancestors fold once) and
+        // follows memory more than the drawing order does; each renderer drawn last time goes back to its slot of
+        // last time's order, so that order barely needs mending. New ones (a pooled object reused comes back new:
+        // a new age, often a new place) are sorted apart and merged in.
+        var slots = _drawnCount;
+        _sort.AsSpan(0, slots).Fill(Hole);
+        var fresh = 0;
         for (var i = 0; i < _world.Count; i++)
         {
             var r = _world[i];
-            if (!r.Enabled || r.LastBuild == build) continue;
-            _sort[n++] = EntryOf(r);
+            if (!r.Enabled) continue;
+            var entry = EntryOf(r);
+            if (r.DrawnBuild == last) _sort[r.DrawnAt] = entry;
+            else _fresh[fresh++] = entry;
         }
+        var kept = 0;
+        for (var i = 0; i < slots; i++)
+            if (_sort[i].Index >= 0) _sort[kept++] = _sort[i];
+        _fresh.AsSpan(0, fresh).CopyTo(_sort.AsSpan(kept));
+        var n = kept + fresh;
         _folder.Reset();
         _lastAnchor = null;
         Sort(n, kept);
@@ -189,17 +196,17 @@ public sealed class RenderModule : ILateFrameModule
         {
             var index = _sort[i].Index;
             var r = _world[index];
-            _drawn[i] = new Drawn(r, r.Sequence);
+            r.DrawnAt = i;
+            r.DrawnBuild = build;
             r.Emit(this, list, _poses[index]);
         }
-        if (n < _drawnCount) Array.Clear(_drawn, n, _drawnCount - n);
         _drawnCount = n;
     }
 
     private SortEntry EntryOf(WorldRenderer r)
     {
         var i = r.RegistryIndex;
-        var pose = _folder.Of(r.Transform);
+        var pose = _folder.Of(r);
         _poses[i] = pose;
         return r.DepthAnchor is { } anchor
             ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, DepthOf(anchor), r.SortingOrder, pose.Z, r.Sequence, i)
@@ -293,8 +300,6 @@ public sealed class RenderModule : ILateFrameModule
         Array.Fill(image.Pixels, (byte)255);
         return image;
     }
-
-    private readonly record struct Drawn(WorldRenderer? Renderer, long Sequence);
 
     // Small and free of references, so sorting moves little memory; the poses wait in a parallel array.
     private readonly record struct SortEntry(int Layer, int Order, float Depth, int PartOrder, float Z, long Sequence, int Index);

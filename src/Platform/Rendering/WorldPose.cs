@@ -30,7 +30,7 @@ public readonly record struct WorldPose(Vector2 Position, float Z, float Rotatio
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    /// <summary>The pose folded from the root down to some transform; <see cref="Add"/> goes one level further down.</summary>
+    /// <summary>The pose folded from the root down to some transform; <c>Add</c> goes one level further down.</summary>
     internal struct Fold
     {
         public Vector2 Position;
@@ -41,13 +41,16 @@ public readonly record struct WorldPose(Vector2 Position, float Z, float Rotatio
 
         public static Fold Start => new() { Scale = Vector3.One, Tint = Color.White };
 
-        public void Add(Transform t)
+        public void Add(Transform t) => Add(t, t.SceneObject.GetComponent<IPoseSource>());
+
+        /// <summary>One level down, with the pose source of <paramref name="t"/>'s object already looked up.</summary>
+        public void Add(Transform t, IPoseSource? source)
         {
             var lp = t.LocalPosition;
             var local = new Vector2(lp.X, lp.Y);
             var lrot = t.LocalRotation;
             var lscale = t.LocalScale;
-            if (t.SceneObject.GetComponent<IPoseSource>() is { } source)
+            if (source is not null)
             {
                 var pose = source.Pose;
                 local += pose.Offset;

@@ -24,9 +24,13 @@ internal sealed class WorldPoseFolder
         _used = 0;
     }
 
-    /// <summary>The same pose as <see cref="WorldPose.Of"/>, folded in the same order.</summary>
-    public WorldPose Of(Transform transform)
+    /// <summary>
+    /// The same pose as <see cref="WorldPose.Of"/> of the renderer's transform, folded in the same order; the
+    /// renderer keeps the pose sources of its own object and its parent's, the rest are looked up.
+    /// </summary>
+    public WorldPose Of(WorldRenderer renderer)
     {
+        var transform = renderer.Transform;
         // Climb until an ancestor already on the path: everything above it is on the path too, folded.
         var climbed = 0;
         var match = -1;
@@ -50,7 +54,13 @@ internal sealed class WorldPoseFolder
         for (var i = climbed - 1; i >= 0; i--)
         {
             var node = _chain[i].Transform!;
-            state.Add(node);
+            var source = i switch
+            {
+                0 => renderer.PoseSource,
+                1 => renderer.ParentPoseSource(node.SceneObject),
+                _ => node.SceneObject.GetComponent<IPoseSource>(),
+            };
+            state.Add(node, source);
             _path[depth].Transform = node;
             _path[depth].Fold = state;
             depth++;

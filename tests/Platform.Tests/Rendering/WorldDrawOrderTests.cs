@@ -45,6 +45,59 @@ public class WorldDrawOrderTests
         }
     }
 
+    public enum PoseChange { AddedToOwn, AddedToParent, DestroyedOnOwn, DestroyedOnParent, SecondBehindDestroyedFirst, MovedUnderAnotherParent }
+
+    [Theory]
+    [InlineData(PoseChange.AddedToOwn, 10f)]
+    [InlineData(PoseChange.AddedToParent, 20f)]
+    [InlineData(PoseChange.DestroyedOnOwn, 0f)]
+    [InlineData(PoseChange.DestroyedOnParent, 0f)]
+    [InlineData(PoseChange.SecondBehindDestroyedFirst, 40f)]
+    [InlineData(PoseChange.MovedUnderAnotherParent, 3f)]
+    public void A_pose_source_added_or_taken_away_after_drawing_shows_from_the_next_frame(PoseChange change, float lean)
+    {
+        using var host = new HeadlessHost();
+        var render = host.Engine.Rendering();
+        render.BuildWithoutBackend = true;
+        render.Sprites.Register(new Sprite("dot", new Vector2(0.2f), new Vector2(0.5f), () => new PixelImage(4, 4)));
+        var grand = host.Engine.CreateObject("Grand");
+        var parent = host.Engine.CreateObject("Parent", grand.Transform);
+        var other = host.Engine.CreateObject("Other", grand.Transform);
+        other.AddComponent<HeldPose>().Pose = Lean(3f);
+        var child = host.Engine.CreateObject("Child", parent.Transform).AddComponent<SpriteRenderer>();
+        child.SpriteName = "dot";
+        child.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        HeldPose Hold(SceneObject on, float degrees)
+        {
+            var p = on.AddComponent<HeldPose>();
+            p.Pose = Lean(degrees);
+            return p;
+        }
+        var ownPose = change is PoseChange.DestroyedOnOwn or PoseChange.SecondBehindDestroyedFirst ? Hold(child.SceneObject, 10f) : null;
+        var parentPose = change == PoseChange.DestroyedOnParent ? Hold(parent, 20f) : null;
+        host.Step();
+
+        switch (change)
+        {
+            case PoseChange.AddedToOwn: Hold(child.SceneObject, 10f); break;
+            case PoseChange.AddedToParent: Hold(parent, 20f); break;
+            case PoseChange.DestroyedOnOwn: host.Engine.DestroyImmediate(ownPose); break;
+            case PoseChange.DestroyedOnParent: host.Engine.DestroyImmediate(parentPose); break;
+            case PoseChange.SecondBehindDestroyedFirst:
+                Hold(child.SceneObject, 40f);
+                host.Engine.Destroy(ownPose); // at the end of the frame: this one still draws with it
+                break;
+            case PoseChange.MovedUnderAnotherParent: child.Transform.SetParent(other.Transform, worldPositionStays: false); break;
+        }
+        host.Step(2);
+
+        var drawn = Assert.Single(render.LastFrame.Commands);
+        Assert.Equal(-lean, drawn.Rotation);
+        Assert.Equal(host.Engine.Camera.WorldToScreen(WorldPose.Of(child.Transform).Position), drawn.Position);
+
+        static VisualPose Lean(float degrees) => VisualPose.Identity with { Rotation = degrees, Offset = new Vector2(0.1f, 0f) };
+    }
+
     private static void Churn(World world, List<SceneObject> walkers, List<SpriteRenderer> loose, Transform pool, string[] layers, Random random, int frame)
     {
         pool.LocalPosition += new Vector3(0.01f, 0f, 0f); // what everything hangs from moves too

@@ -14,6 +14,11 @@ public static class PictureRasterizer
     /// <summary>Pixels per unit at full detail: above the 72 to 108 pixels a world unit takes on screen, so a picture shown larger than its size is not blown up as soon.</summary>
     public const float DefaultPixelsPerUnit = 128f;
 
+    /// <summary>Pictures of at least this many pixels are painted on all cores.</summary>
+    private const long ParallelFromPixels = 32 * 1024;
+
+    private const int BandRows = 8;
+
     public static PixelImage Rasterize(Picture picture, float pixelsPerUnit = DefaultPixelsPerUnit)
     {
         ArgumentNullException.ThrowIfNull(picture);
@@ -24,7 +29,7 @@ public static class PictureRasterizer
 
         Vector2 PointOf(int x, int y) => new(min.X + (x + 0.5f) * unit, max.Y - (y + 0.5f) * unit);
 
-        // Each layer's pixels, found once; painted a row at a time, so only one row of colour is held while painting.
+        // Each layer's pixels, found once; painted a row at a time, so only a row of colour is held while painting.
         var layers = picture.Layers;
         var ranges = new (int X0, int Y0, int X1, int Y1)[layers.Count];
         for (var i = 0; i < layers.Count; i++)
@@ -35,50 +40,74 @@ public static class PictureRasterizer
             ranges[i] = PixelRange(lo - new Vector2(reach), hi + new Vector2(reach), min, max, pixelsPerUnit, width, height);
         }
         var casters = picture.HasShadow ? layers.Where(l => l.CastsShadow).ToArray() : [];
-        // Premultiplied colour while painting; straight alpha at the end.
-        var row = new Vector4[width];
         var image = new PixelImage(width, height);
         var bytes = image.Pixels;
-        for (var y = 0; y < height; y++)
+
+        // Rows are independent (shapes and fills are pure), so a large picture is painted in bands on all cores,
+        // each band with its own row of colour.
+        void Paint(int fromRow, int toRow, Vector4[] row)
         {
-            Array.Clear(row);
-            if (casters.Length > 0) PaintShadow(picture, casters, row, y, PointOf, unit);
-            for (var i = 0; i < layers.Count; i++)
+            for (var y = fromRow; y < toRow; y++)
             {
-                var (x0, y0, x1, y1) = ranges[i];
-                if (y < y0 || y >= y1) continue;
-                var layer = layers[i];
-                var outline = layer.Outline ?? picture.OutlineWidth;
-                var outlineColor = layer.OutlineColor ?? picture.OutlineColor;
-                for (var x = x0; x < x1; x++)
+                Array.Clear(row);
+                if (casters.Length > 0) PaintShadow(picture, casters, row, y, PointOf, unit);
+                for (var i = 0; i < layers.Count; i++)
                 {
-                    var p = PointOf(x, y);
-                    var d = layer.Shape.Distance(p) * pixelsPerUnit;
-                    ref var px = ref row[x];
-                    var fillCover = Coverage(d);
-                    if (outline > 0f)
-                    {
-                        // Only the band outside the fill, so a see-through fill shows what is under it, not the outline colour.
-                        var cover = Coverage(d - outline * pixelsPerUnit) - fillCover;
-                        if (cover > 0f) Over(ref px, outlineColor, cover);
-                    }
-                    if (fillCover > 0f) Over(ref px, layer.Fill.At(p), fillCover);
+                    var (x0, y0, x1, y1) = ranges[i];
+                    if (y < y0 || y >= y1) continue;
+                    PaintLayer(picture, layers[i], row, x0, x1, y, PointOf, pixelsPerUnit);
                 }
-            }
-            var at = y * width * 4;
-            for (var x = 0; x < width; x++)
-            {
-                var v = row[x];
-                var a = v.W;
-                var inv = a > 1e-6f ? 1f / a : 0f;
-                bytes[at] = ToByte(v.X * inv);
-                bytes[at + 1] = ToByte(v.Y * inv);
-                bytes[at + 2] = ToByte(v.Z * inv);
-                bytes[at + 3] = ToByte(a);
-                at += 4;
+                StraightBytes(row, bytes, y * width * 4);
             }
         }
+
+        if ((long)width * height < ParallelFromPixels)
+        {
+            Paint(0, height, new Vector4[width]);
+            return image;
+        }
+        var bands = (height + BandRows - 1) / BandRows;
+        Parallel.For(0, bands, () => new Vector4[width], (band, _, row) =>
+        {
+            Paint(band * BandRows, Math.Min(height, (band + 1) * BandRows), row);
+            return row;
+        }, _ => { });
         return image;
+    }
+
+    // Premultiplied colour while painting; straight alpha at the end.
+    private static void PaintLayer(Picture picture, PictureLayer layer, Vector4[] row, int x0, int x1, int y, Func<int, int, Vector2> pointOf, float pixelsPerUnit)
+    {
+        var outline = layer.Outline ?? picture.OutlineWidth;
+        var outlineColor = layer.OutlineColor ?? picture.OutlineColor;
+        for (var x = x0; x < x1; x++)
+        {
+            var p = pointOf(x, y);
+            var d = layer.Shape.Distance(p) * pixelsPerUnit;
+            ref var px = ref row[x];
+            var fillCover = Coverage(d);
+            if (outline > 0f)
+            {
+                // Only the band outside the fill, so a see-through fill shows what is under it, not the outline colour.
+                var cover = Coverage(d - outline * pixelsPerUnit) - fillCover;
+                if (cover > 0f) Over(ref px, outlineColor, cover);
+            }
+            if (fillCover > 0f) Over(ref px, layer.Fill.At(p), fillCover);
+        }
+    }
+
+    private static void StraightBytes(Vector4[] row, byte[] bytes, int at)
+    {
+        foreach (var v in row)
+        {
+            var a = v.W;
+            var inv = a > 1e-6f ? 1f / a : 0f;
+            bytes[at] = ToByte(v.X * inv);
+            bytes[at + 1] = ToByte(v.Y * inv);
+            bytes[at + 2] = ToByte(v.Z * inv);
+            bytes[at + 3] = ToByte(a);
+            at += 4;
+        }
     }
 
     /// <summary>The width and height <see cref="Rasterize"/> makes the picture at, without making it.</summary>

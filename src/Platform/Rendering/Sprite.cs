@@ -76,7 +76,14 @@ public sealed class Sprite
     public PixelRect Source { get; internal set; }
 
     /// <summary>The pixels, made now if needed (again, if the sprite had let them go).</summary>
-    public PixelImage Image => _image ??= _source(Detail);
+    public PixelImage Image => _image ?? Make();
+
+    /// <summary>
+    /// The part of the pixels that shows anything, with a clear texel around it, once they have been made and if
+    /// it is clearly smaller than the whole: a renderer draws just that part, so the graphics driver does not
+    /// fill (and blend) the clear margins of thousands of quads a frame. Null draws the whole picture.
+    /// </summary>
+    internal PixelRect? Visible { get; private set; }
 
     /// <summary>The largest size on screen, in pixels, its packed pixels are drawn at without being blown up.</summary>
     internal Vector2 SharpUpTo { get; private set; } = Unlimited;
@@ -99,7 +106,11 @@ public sealed class Sprite
     internal void UseDetail(float detail)
     {
         if (!IsScalable) detail = 1f;
-        if (detail != Detail) _image = null;
+        if (detail != Detail)
+        {
+            _image = null;
+            Visible = null;
+        }
         Detail = detail;
         if (detail >= 1f)
         {
@@ -111,7 +122,10 @@ public sealed class Sprite
     }
 
     /// <summary>Makes the pixels ahead of packing or uploading; one thread per sprite at a time (the art kit's pictures are pure).</summary>
-    internal void Prepare() => _image ??= _source(Detail);
+    internal void Prepare()
+    {
+        if (_image is null) Make();
+    }
 
     /// <summary>The page holds the pixels now; the sprite's own copy goes.</summary>
     internal void ReleasePixels() => _image = null;
@@ -122,9 +136,57 @@ public sealed class Sprite
         Page = -1;
         Source = default;
         _image = null;
+        Visible = null;
         Detail = 1f;
         SharpUpTo = Unlimited;
     }
 
     public override string ToString() => $"sprite {Name}";
+
+    private PixelImage Make()
+    {
+        var image = _source(Detail);
+        Visible = VisiblePart(image);
+        _image = image;
+        return image;
+    }
+
+    // Trimming pays only when it saves a good share of the quad; a thin margin is left as it is.
+    private const float TrimBelow = 0.9f;
+
+    /// <summary>
+    /// The bounds of the pixels with any alpha, grown by one clear texel on each side (clamped to the image), so a
+    /// filtered sample just outside the part drawn reads clear texels either way and the picture looks the same.
+    /// </summary>
+    internal static PixelRect? VisiblePart(PixelImage image)
+    {
+        int width = image.Width, height = image.Height;
+        var pixels = image.Pixels;
+        int x0 = width, y0 = height, x1 = -1, y1 = -1;
+        for (var y = 0; y < height; y++)
+        {
+            var row = y * width * 4;
+            var first = -1;
+            for (var x = 0; x < width; x++)
+            {
+                if (pixels[row + x * 4 + 3] == 0) continue;
+                first = x;
+                break;
+            }
+            if (first < 0) continue;
+            var last = width - 1;
+            while (pixels[row + last * 4 + 3] == 0) last--;
+            if (y0 > y) y0 = y;
+            y1 = y;
+            if (x0 > first) x0 = first;
+            if (x1 < last) x1 = last;
+        }
+        if (x1 < 0) return null; // nothing shows: drawn whole, as an empty sprite always was
+        x0 = Math.Max(0, x0 - 1);
+        y0 = Math.Max(0, y0 - 1);
+        x1 = Math.Min(width - 1, x1 + 1);
+        y1 = Math.Min(height - 1, y1 + 1);
+        var part = new PixelRect(x0, y0, x1 - x0 + 1, y1 - y0 + 1);
+        return (float)part.Width * part.Height <= TrimBelow * width * height ? part : null;
+    }
 }

@@ -43,18 +43,36 @@ public sealed class SpriteRenderer : WorldRenderer
         var reach = MathF.Max(size.X, size.Y);
         if (at.X < -reach || at.Y < -reach || at.X > list.Width + reach || at.Y > list.Height + reach) return;
         if (sprite.NeedsPacking(size)) module.Sprites.Atlas.Pack(sprite, size);
+        var flipX = FlipX ^ (pose.Scale.X < 0f);
+        var flipY = FlipY ^ (pose.Scale.Y < 0f);
+        var source = sprite.Source;
+        var origin = new Vector2(sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y);
+        var sourceAt = new Vector2(source.X, source.Y);
+        var sourceSize = new Vector2(source.Width, source.Height);
+        if (sprite.Visible is { } part && source.Width > 0 && source.Height > 0)
+        {
+            // Only the part that shows, placed where it sits in the whole quad (mirrored when flipped); the
+            // origin moves with the quad's corner so the turn is about the same point.
+            var lo = new Vector2(part.X, part.Y) / sourceSize;
+            var hi = new Vector2(part.X + part.Width, part.Y + part.Height) / sourceSize;
+            var corner = new Vector2(flipX ? 1f - hi.X : lo.X, flipY ? 1f - hi.Y : lo.Y) * size;
+            origin -= corner;
+            size *= hi - lo;
+            sourceAt += new Vector2(part.X, part.Y);
+            sourceSize = new Vector2(part.Width, part.Height);
+        }
         list.Commands.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Page = sprite.Page,
-            SourcePosition = new Vector2(sprite.Source.X, sprite.Source.Y),
-            SourceSize = new Vector2(sprite.Source.Width, sprite.Source.Height),
+            SourcePosition = sourceAt,
+            SourceSize = sourceSize,
             Position = at,
             Size = size,
-            Origin = new Vector2(sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y),
+            Origin = origin,
             Rotation = -pose.Rotation,
-            FlipX = FlipX ^ (pose.Scale.X < 0f),
-            FlipY = FlipY ^ (pose.Scale.Y < 0f),
+            FlipX = flipX,
+            FlipY = flipY,
             Color = color,
         });
     }

@@ -58,8 +58,10 @@ public class SpriteAtlasTests
         }
         else
         {
-            // Shown at or above full size: full detail, as the picture was authored.
-            Assert.True(c.Size.X > full.Width / SpriteAtlas.DetailStep);
+            // Shown at or above full size: full detail, as the picture was authored (the quad may be just the
+            // part that shows, so the whole picture's size on screen is scaled back up from it).
+            var shownWidth = c.Size.X * sprite.Source.Width / c.SourceSize.X;
+            Assert.True(shownWidth > full.Width / SpriteAtlas.DetailStep);
             Assert.Equal(full, (sprite.Source.Width, sprite.Source.Height));
         }
         // The page holds exactly the picture made at that detail.

@@ -24,6 +24,9 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly string _dataDirectory;
     private RaylibRenderBackend? _render;
+    private bool _drawn;
+    private bool _pending;
+    private bool _shownFirst;
     private RaylibAudioBackend? _audio;
     private AudioRecorder? _recorder;
     private Letterbox _screenBox;
@@ -103,7 +106,7 @@ public sealed class DesktopHost : IDisposable
         }
         AudioMixer.For(Engine).Backend = audio;
 
-        _render = new RaylibRenderBackend(Log);
+        _render = new RaylibRenderBackend(Log) { BeforeDrawing = ShowPending };
         var module = RenderModule.For(Engine);
         module.Sprites.Atlas.PagesKeepPixels = false; // the textures hold them
         // A scene's pictures are made as it first draws them. What the last scene drew and this one does not would
@@ -114,15 +117,31 @@ public sealed class DesktopHost : IDisposable
         FitViewport();
     }
 
-    /// <summary>One turn of the loop: window keys, size, pointer, the engine's frame, presenting.</summary>
+    /// <summary>
+    /// One turn of the loop: window keys, size, pointer, the engine's frame, presenting. After the first frame the
+    /// frame drawn is shown at the start of the next frame's drawing, not at once: the software renderer paints a
+    /// frame on its own threads after it is handed over, and showing it waits for that, so the next frame's
+    /// update and draw-list build run meanwhile instead of after it. A frame is shown as a graphics card's queue
+    /// shows it, one frame behind the game, and input is read as each frame is shown.
+    /// </summary>
     public void Tick()
     {
         HandleWindowKeys();
         FeedKeys();
         FitViewport();
         FeedPointer();
+        _drawn = false;
         Engine.Frame(_options.FixedFrameTime ? 1.0 / FramesPerSecond : RL.GetFrameTime());
-        Present();
+        if (_drawn && _shownFirst) _pending = true;
+        else Present();
+        _shownFirst = true;
+    }
+
+    // Set as a frame starts drawing: the one before it, if still unshown, is shown first.
+    private void ShowPending()
+    {
+        _drawn = true;
+        if (_pending) Present();
     }
 
     private void Loop(Action<Engine>? afterFirstFrame)
@@ -228,6 +247,7 @@ public sealed class DesktopHost : IDisposable
 
     private void Present()
     {
+        _pending = false;
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
         if (_render is { HasTarget: true } r)

@@ -36,6 +36,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// <summary>Whether text is drawn in DejaVu Sans (else the built-in font).</summary>
     public bool HasTrueTypeFont => _fonts.HasTrueType;
 
+    /// <summary>
+    /// Called as a frame starts drawing, before the target is touched: the host shows the frame drawn before it
+    /// there (see <see cref="DesktopHost"/>), as the target is about to be drawn over.
+    /// </summary>
+    public Action? BeforeDrawing { get; set; }
+
     /// <summary>Commands drawn in the last frame, for the benchmark.</summary>
     public int LastCommandCount { get; private set; }
 
@@ -49,6 +55,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     public void Render(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
+        BeforeDrawing?.Invoke();
         EnsureTarget(list.Width, list.Height);
         if (list.Atlas is { } atlas) Upload(atlas);
         RL.BeginTextureMode(_target);
@@ -85,6 +92,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         RL.EndBlendMode();
         RL.EndTextureMode();
+        // Painting starts now, while the game goes on to its next frame, rather than when the frame is shown.
+        GlFlush.Now();
         LastCommandCount = commands.Count;
     }
 

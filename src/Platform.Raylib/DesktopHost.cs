@@ -44,7 +44,7 @@ public sealed class DesktopHost : IDisposable
         _dataDirectory = _options.DataDirectory ?? DataFolders.DataDirectory();
         Log = new Log(Console.Error, Path.Combine(_options.DataDirectory ?? DataFolders.LogDirectory(), "roadguard.log"));
         var prefs = PreferenceStore.Open(Path.Combine(_dataDirectory, PreferenceStore.DefaultFileName), Log);
-        Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs });
+        Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs }) { SavesPrefsInFrame = false };
     }
 
     public Engine Engine { get; }
@@ -122,7 +122,8 @@ public sealed class DesktopHost : IDisposable
     /// frame drawn is shown at the start of the next frame's drawing, not at once: the software renderer paints a
     /// frame on its own threads after it is handed over, and showing it waits for that, so the next frame's
     /// update and draw-list build run meanwhile instead of after it. A frame is shown as a graphics card's queue
-    /// shows it, one frame behind the game, and input is read as each frame is shown.
+    /// shows it, one frame behind the game, and input is read as each frame is shown. Changed preferences are saved
+    /// last, after the frame is handed over.
     /// </summary>
     public void Tick()
     {
@@ -135,6 +136,9 @@ public sealed class DesktopHost : IDisposable
         if (_drawn && _shownFirst) _pending = true;
         else Present();
         _shownFirst = true;
+        // Once the frame is handed over: the first run's first frame writes the preferences, and the player should
+        // not wait for that to see it.
+        if (Engine.Prefs.IsDirty) Engine.Prefs.Save();
     }
 
     // Set as a frame starts drawing: the one before it, if still unshown, is shown first.

@@ -14,7 +14,7 @@ namespace Roadguard.Platform.Core;
 /// Hosts drive it by calling <see cref="Frame"/> with the real length of each frame; the frame order is fixed:
 /// (1) due physics steps, each running every FixedUpdate and then the physics modules; (2) input dispatch;
 /// (3) Update; (4) due routines and delayed calls; (5) end-of-frame waits, then late modules (drawing);
-/// (6) deferred destruction, scene changes, and saving the preference store if it changed.
+/// (6) deferred destruction, scene changes, and saving the preference store if it changed (see <see cref="SavesPrefsInFrame"/>).
 /// </summary>
 public sealed class Engine
 {
@@ -77,6 +77,12 @@ public sealed class Engine
 
     /// <summary>True while <see cref="Frame"/> runs.</summary>
     public bool InFrame { get; private set; }
+
+    /// <summary>
+    /// Whether a frame ends by saving the preference store if it changed. A host that shows its frames turns this
+    /// off and saves once the frame is on screen, so a write to disk never holds a frame back.
+    /// </summary>
+    public bool SavesPrefsInFrame { get; set; } = true;
 
     /// <summary>Set once <see cref="Quit"/> has run; hosts stop their loop.</summary>
     public bool IsQuitRequested { get; private set; }
@@ -303,7 +309,7 @@ public sealed class Engine
             RunDeferredDestroys();
             Scenes.Advance();
             Behaviours.Compact();
-            if (Prefs.IsDirty) Prefs.Save();
+            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.Save();
         }
         finally
         {

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json.Nodes;
 using Roadguard.Platform.Diagnostics;
+using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Platform.Tests.Storage;
@@ -342,5 +343,29 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.False(store.Save());
         Assert.Equal(errors, _log.Lines.Count(l => l.StartsWith("[error]") && l.Contains(path)));
         Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_frame_saves_a_changed_store_unless_its_host_saves_after_showing_it(bool inFrame)
+    {
+        var store = Reopen();
+        using var host = new HeadlessHost(prefs: store);
+        host.Engine.SavesPrefsInFrame = inFrame;
+        host.Engine.CreateObject("writer").AddComponent<PrefWriter>();
+
+        host.Step();
+
+        Assert.Equal(inFrame, File.Exists(PrefsPath));
+        Assert.Equal(!inFrame, store.IsDirty);
+        // What the host does once the frame is on screen; nothing is lost either way.
+        store.Save();
+        Assert.Equal(5, Reopen().GetInt("gold"));
+    }
+
+    private sealed class PrefWriter : Roadguard.Platform.Core.Behaviour
+    {
+        protected internal override void Update() => Engine.Prefs.SetInt("gold", 5);
     }
 }

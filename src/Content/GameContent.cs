@@ -17,6 +17,17 @@ namespace Roadguard.Content;
 /// </summary>
 public static class GameContent
 {
+    /// <summary>
+    /// Starts the work <see cref="Register"/> and the menu need that touches no engine (reading the level files,
+    /// making the sounds) on worker threads. A host calls it first, so that work runs while its window opens.
+    /// </summary>
+    /// <param name="levelsFolder">The folder the later <see cref="Register"/> names; the shipped levels when null.</param>
+    public static void StartLoading(string? levelsFolder = null)
+    {
+        LevelScenes.StartReading(levelsFolder ?? LevelScenes.DefaultFolder);
+        AudioContent.StartMaking();
+    }
+
     /// <param name="engine">The engine to register into, before scene 0 loads.</param>
     /// <param name="levelsFolder">Where the level files are; the ones shipped beside the game when null (tests play their own).</param>
     public static void Register(Engine engine, string? levelsFolder = null)

@@ -3,6 +3,8 @@ using Roadguard.Desktop;
 using Roadguard.Platform.Raylib;
 
 if (CommandLine.Read(args, Console.Error) is not var (options, hostOptions)) return 2;
+// Level files and sounds are read and made on other cores while the window opens.
+GameContent.StartLoading();
 using var host = new DesktopHost(hostOptions);
 host.Run(engine =>
 {

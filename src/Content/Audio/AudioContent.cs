@@ -13,18 +13,36 @@ public static class AudioContent
 {
     public const string PlayerTemplate = "AudioPlayer";
 
-    private sealed class Clips
-    {
-        public readonly AudioClip[] Sounds = GameSounds.Build();
-        public readonly AudioClip[] Musics = GameMusic.Build();
-    }
-
-    private static readonly Lazy<Clips> Shared = new(() => new Clips());
+    // Made by the first to ask; one that asks while a worker makes them waits for that worker.
+    private static readonly Lazy<AudioClip[]> SoundClips = new(GameSounds.Build);
+    private static readonly Lazy<AudioClip[]> MusicClips = new(GameMusic.Build);
 
     /// <summary>Effects by index (see <see cref="GameSounds"/>); the same clips for every engine in the process.</summary>
-    public static IReadOnlyList<AudioClip> Sounds => Shared.Value.Sounds;
+    public static IReadOnlyList<AudioClip> Sounds => SoundClips.Value;
 
-    public static IReadOnlyList<AudioClip> Musics => Shared.Value.Musics;
+    public static IReadOnlyList<AudioClip> Musics => MusicClips.Value;
+
+    /// <summary>
+    /// Starts making the effects and the music on worker threads, so the menu that needs them finds them made
+    /// (the game calls it before its window opens). A failure shows where they are asked for, as without this.
+    /// </summary>
+    public static void StartMaking()
+    {
+        foreach (var clips in new[] { SoundClips, MusicClips })
+        {
+            ThreadPool.QueueUserWorkItem(static c =>
+            {
+                try
+                {
+                    _ = c.Value;
+                }
+                catch (Exception)
+                {
+                    // Kept by the lazy value and thrown again to whoever asks for the clips.
+                }
+            }, clips, preferLocal: false);
+        }
+    }
 
     public static void Register(Engine engine)
     {
@@ -44,8 +62,8 @@ public static class AudioContent
     {
         var obj = engine.CreateObject("AudioManager");
         var manager = obj.AddComponent<AudioManager>();
-        manager.sounds = Shared.Value.Sounds;
-        manager.musics = Shared.Value.Musics;
+        manager.sounds = SoundClips.Value;
+        manager.musics = MusicClips.Value;
         var music = engine.CreateObject("BackgroundMusic", obj.Transform);
         var source = music.AddComponent<AudioSource>();
         source.Loop = true;
@@ -53,8 +71,8 @@ public static class AudioContent
         source.Volume = 0.8f;
         var scene = music.AddComponent<SceneMusic>();
         scene.firstLevelScene = SceneList.FirstLevel;
-        scene.menuMusic = Shared.Value.Musics[GameMusic.Menu];
-        scene.levelMusic = Shared.Value.Musics[GameMusic.Level];
+        scene.menuMusic = MusicClips.Value[GameMusic.Menu];
+        scene.levelMusic = MusicClips.Value[GameMusic.Level];
         return AudioManager.Instance is { IsDestroyed: false, Transform.ChildCount: > 0 } live ? live.Transform.GetChild(0).SceneObject : music;
     }
 
@@ -65,7 +83,7 @@ public static class AudioContent
     public static void Sound(SceneObject root, int sound)
     {
         var source = root.AddComponent<AudioSource>();
-        source.Clip = Shared.Value.Sounds[sound];
+        source.Clip = SoundClips.Value[sound];
         root.AddComponent<SourcePlayer>();
     }
 }

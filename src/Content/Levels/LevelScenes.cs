@@ -31,20 +31,20 @@ public static class LevelScenes
         var all = new List<LevelFileError>();
         var catalog = LevelCatalog.For(engine);
         var missing = new List<string>();
+        var reads = TakeEarlyReads(levelsFolder) ?? ReadAll(levelsFolder);
         for (var number = 1; number <= SceneList.LevelCount; number++)
         {
             var k = number;
             var scene = SceneList.LevelScene(k);
             var name = SceneList.LevelName(k);
-            var path = Path.Combine(levelsFolder, FileName(k));
-            if (SafeFile.KindOf(path) == FileKind.Missing)
+            var (there, level, errors) = reads[k - 1];
+            if (!there)
             {
                 missing.Add(FileName(k));
                 catalog.Set(k, "", LevelAvailability.ComingSoon);
                 engine.Scenes.Register(scene, name, e => PlaceholderScene.Build(e, $"Level {k}"));
                 continue;
             }
-            var (level, errors) = LevelFileReader.ReadFile(path);
             if (level is not null)
             {
                 catalog.Set(k, level.Title, LevelAvailability.Playable);
@@ -59,6 +59,49 @@ public static class LevelScenes
         // Said once, in one line, not at every visit of the level.
         if (missing.Count > 0) engine.Log.Warn($"Level files missing from {levelsFolder}: {string.Join(", ", missing)}; those levels show as coming soon");
         return all;
+    }
+
+    /// <summary>
+    /// Starts reading every level file of the folder on worker threads; the next <see cref="Register"/> of that
+    /// folder takes what they read instead of reading the files itself. The game calls it before its window opens,
+    /// so the files are read meanwhile.
+    /// </summary>
+    public static void StartReading(string levelsFolder)
+    {
+        ArgumentNullException.ThrowIfNull(levelsFolder);
+        _early = new EarlyReads(levelsFolder, Task.Run(() => ReadAll(levelsFolder)));
+    }
+
+    private sealed record EarlyReads(string Folder, Task<LevelRead[]> Reads);
+
+    private readonly record struct LevelRead(bool There, LevelData? Level, IReadOnlyList<LevelFileError> Errors);
+
+    private static EarlyReads? _early;
+
+    private static LevelRead[]? TakeEarlyReads(string levelsFolder)
+    {
+        // Only the reads of this folder, and only once: another folder's stay for their own Register.
+        var early = _early;
+        if (early is null || early.Folder != levelsFolder || Interlocked.CompareExchange(ref _early, null, early) != early) return null;
+        return early.Reads.GetAwaiter().GetResult();
+    }
+
+    // Each file on its own core; the results keep the levels' order, so what is registered and logged does not change.
+    private static LevelRead[] ReadAll(string levelsFolder)
+    {
+        var reads = new LevelRead[SceneList.LevelCount];
+        Parallel.For(0, reads.Length, i =>
+        {
+            var path = Path.Combine(levelsFolder, FileName(i + 1));
+            if (SafeFile.KindOf(path) == FileKind.Missing)
+            {
+                reads[i] = new LevelRead(false, null, []);
+                return;
+            }
+            var (level, errors) = LevelFileReader.ReadFile(path);
+            reads[i] = new LevelRead(true, level, errors);
+        });
+        return reads;
     }
 
     /// <summary>The marker the path display takes from its pool: a small arrow along the road, inactive until taken.</summary>

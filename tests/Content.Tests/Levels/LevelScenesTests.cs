@@ -166,4 +166,36 @@ public sealed class LevelScenesTests : IDisposable
         Play(3);
         Assert.Single(_host.Log.Lines, l => l.Contains("missing", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("this folder")]
+    [InlineData("another folder")]
+    public void Reads_started_before_the_window_opens_serve_only_the_register_of_their_folder(string early)
+    {
+        File.Copy(LevelFileReaderTests.TestLevel(1), Path.Combine(_folder, "level01.json"));
+        File.Copy(LevelFileReaderTests.Fixture("unknown-enemy.json"), Path.Combine(_folder, "level03.json"));
+        var other = Directory.CreateTempSubdirectory("roadguard-levels-other").FullName;
+        try
+        {
+            // The other folder has level 1 broken and level 2 playable: the opposite of this one's.
+            File.Copy(LevelFileReaderTests.Fixture("unknown-enemy.json"), Path.Combine(other, "level01.json"));
+            File.Copy(LevelFileReaderTests.TestLevel(1), Path.Combine(other, "level02.json"));
+            LevelScenes.StartReading(early == "this folder" ? _folder : other);
+
+            var errors = Register();
+
+            var catalog = LevelCatalog.For(Engine);
+            Assert.Equal((LevelAvailability.Playable, "Meadow Bend"), (catalog[1].Availability, catalog[1].Title));
+            Assert.Equal(LevelAvailability.ComingSoon, catalog[2].Availability);
+            Assert.Equal(LevelAvailability.Unavailable, catalog[3].Availability);
+            Assert.Equal("level03.json", Assert.Single(errors).File);
+            Assert.True(_host.Log.Contains("level03.json: $.waves[0].enemyTypes[0].eType: unknown enemy kind \"Goblin\""));
+            var missing = Assert.Single(_host.Log.Lines, l => l.Contains("Level files missing", StringComparison.Ordinal));
+            Assert.Contains("level02.json, level04.json", missing);
+        }
+        finally
+        {
+            Directory.Delete(other, recursive: true);
+        }
+    }
 }

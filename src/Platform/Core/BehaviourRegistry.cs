@@ -32,7 +32,7 @@ internal sealed class BehaviourRegistry(Engine engine)
 
     public void Enable(Behaviour b)
     {
-        if (b.EnableNotified || b.SceneObject.IsPendingDestroy) return;
+        if (b.EnableNotified || b.ObjectPendingDestroy) return;
         if (!b.Awoken)
         {
             Activate(b);
@@ -92,7 +92,7 @@ internal sealed class BehaviourRegistry(Engine engine)
         for (var i = 0; i < count; i++)
         {
             var b = list[i];
-            if (b is null || !b.EnableNotified || !b.Started || b.EnabledPass >= pass || b.SceneObject.IsPendingDestroy) continue;
+            if (b is null || !b.EnableNotified || !b.Started || b.EnabledPass >= pass || b.ObjectPendingDestroy) continue;
             // The hook is called here rather than through Engine.Call: thousands of ticks a frame, one branch less each.
             try
             {
@@ -115,7 +115,7 @@ internal sealed class BehaviourRegistry(Engine engine)
         {
             if (b.Started || b.IsDestroyed) continue;
             if (!b.EnableNotified) continue; // re-queued when enabled again
-            if (b.SceneObject.IsPendingDestroy) continue;
+            if (b.ObjectPendingDestroy) continue;
             if (b.EnabledPass >= Pass)
             {
                 _startQueue.Add(b);

@@ -9,6 +9,7 @@ public abstract class Component
 {
     private SceneObject? _sceneObject;
     private Transform? _transform;
+    private Engine? _engine;
 
     /// <summary>The hooks its type overrides; always none for a plain component, so a look at it needs no type test.</summary>
     internal HookMask Hooks;
@@ -21,13 +22,22 @@ public abstract class Component
         {
             _sceneObject = value;
             _transform = value.Transform;
+            _engine = value.Engine;
+            ObjectPendingDestroy = value.IsPendingDestroy;
         }
     }
 
-    // Kept beside the object: behaviours read it many times a frame, and these two getters stay small enough to inline.
+    /// <summary>
+    /// The object's <see cref="SceneObject.IsPendingDestroy"/>, kept here by the object so a tick pass over
+    /// thousands of behaviours need not visit their objects.
+    /// </summary>
+    internal bool ObjectPendingDestroy;
+
+    // Kept beside the object: behaviours read them many times a frame (the clock is the engine's), and these
+    // getters stay small enough to inline.
     public Transform Transform => _transform ?? NotAttached<Transform>();
 
-    public Engine Engine => SceneObject.Engine;
+    public Engine Engine => _engine ?? NotAttached<Engine>();
 
     public string Name => SceneObject.Name;
 

@@ -50,7 +50,17 @@ public sealed class SceneObject
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>True from the moment <c>Destroy</c> is called until the destruction takes effect.</summary>
-    public bool IsPendingDestroy { get; internal set; }
+    public bool IsPendingDestroy
+    {
+        get => _pendingDestroy;
+        internal set
+        {
+            _pendingDestroy = value;
+            foreach (var c in _components) c.ObjectPendingDestroy = value;
+        }
+    }
+
+    private bool _pendingDestroy;
 
     /// <summary>The scene the object's root belongs to.</summary>
     public Scene? Scene

@@ -18,7 +18,14 @@ public sealed class Transform
     private bool _identity = true;
     private long _stamp;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    // The owner's engine, kept here: every move takes a number from its counter.
+    private readonly Engine _engine;
+
+    internal Transform(SceneObject owner)
+    {
+        SceneObject = owner;
+        _engine = owner.Engine;
+    }
 
     /// <summary>
     /// Changes whenever this transform or one of its parents changed (moved, turned, scaled, re-parented): the
@@ -268,7 +275,7 @@ public sealed class Transform
     private void Changed()
     {
         _identity = SameBits(_localPosition, Vector3.Zero) && SameBits(_localRotation, 0f) && SameBits(_localScale, Vector3.One);
-        _stamp = SceneObject.Engine.NextTransformStamp();
+        _stamp = _engine.NextTransformStamp();
     }
 
     private static Vector2 Rotate(Vector2 v, float degrees)

@@ -198,10 +198,15 @@ public sealed class SceneObject
     /// </summary>
     internal int ComponentsVersion { get; private set; }
 
+    /// <summary>Every hook some component of the object overrides, so an event nobody here hears costs no walk of the list.</summary>
+    internal HookMask ComponentHooks { get; private set; }
+
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
         ComponentsVersion++;
+        ComponentHooks = 0;
+        foreach (var c in _components) ComponentHooks |= c.Hooks;
     }
 
     private void Attach(Component component)
@@ -211,6 +216,7 @@ public sealed class SceneObject
         _components.Add(component);
         ComponentsVersion++;
         component.HandleAttached();
+        ComponentHooks |= component.Hooks;
         if (ActiveInHierarchy) component.HandleObjectActivated();
     }
 

@@ -191,9 +191,10 @@ internal sealed class ContactTracker(Engine engine)
     private void Notify(Collider self, Collider other, bool enter)
     {
         var obj = self.SceneObject;
-        if (obj.IsDestroyed) return;
-        var components = obj.Components;
         var hook = enter ? HookMask.TriggerEnter : HookMask.TriggerExit;
+        // Most objects hear no contact at all (a walker crossing ranges): their events end here, no component visited.
+        if (obj.IsDestroyed || (obj.ComponentHooks & hook) == 0) return;
+        var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
             // Only behaviours have hooks; one that does not override this one would run the empty base, so skip it.

@@ -73,6 +73,34 @@ internal sealed class ContactTracker(Engine engine)
         for (var k = 0; k < _merged.Count; k++) owned.Add(_merged[k]);
     }
 
+    /// <summary>
+    /// Partners of <paramref name="owner"/> that went in or out in this step, sorted by registration number, its
+    /// other contacts as they were: the same opens and ends, in the same order, as <see cref="Update"/> with the
+    /// whole list would make, without walking the contacts that stay.
+    /// </summary>
+    public void Change(Collider owner, ReadOnlySpan<ContactChange> changes)
+    {
+        var owned = owner.OwnedSlots!;
+        var at = 0;
+        foreach (var change in changes)
+        {
+            var partner = change.Partner;
+            var serial = partner.Serial;
+            while (at < owned.Count && owned[at].Partner.Serial < serial) at++;
+            var present = at < owned.Count && owned[at].Partner.Serial == serial;
+            if (change.Inside)
+            {
+                if (present) continue;
+                owned.Insert(at, new OwnedContact(Open(owner, partner), partner));
+            }
+            else if (present)
+            {
+                Close(owned[at].Slot);
+                owned.RemoveAt(at);
+            }
+        }
+    }
+
     /// <summary>Both sides of every contact of <paramref name="c"/> look for their partners again in <paramref name="step"/>.</summary>
     public void MarkPartners(Collider c, int step)
     {

@@ -59,6 +59,8 @@ internal sealed class TriggerBroadPhase
     private int _foundCount;
     private PairCandidate[] _candidates = new PairCandidate[16];
     private int _candidateCount;
+    private ContactChange[] _changes = new ContactChange[8];
+    private int _changeCount;
 
     /// <summary>A collider joined the world: it looks in its first step, and a trigger starts as a mover.</summary>
     public void Added(Collider c)
@@ -155,12 +157,16 @@ internal sealed class TriggerBroadPhase
     /// A circle that moved less than its skin since its last look: only the candidates it kept can be touching it,
     /// and only those whose gap is within the distance moved need testing again. The candidates are sorted by gap,
     /// so the walk stops at the first one too far to matter that was never tested again since the look.
+    /// <para>
+    /// Its contacts are exactly its candidates found inside (a moving trigger near it or in contact with it would
+    /// have sent it to a full look), so only the candidates that went in or out are handed on, as changes.
+    /// </para>
     /// </summary>
     private void Recheck(Collider self, in ColliderShape shape, float moved, ContactTracker tracker)
     {
         ref var memo = ref self.Memo;
         var candidates = self.Candidates!;
-        var changed = false;
+        _changeCount = 0;
         var differs = 0;
         var k = 0;
         for (; k < memo.CandidateCount; k++)
@@ -174,18 +180,39 @@ internal sealed class TriggerBroadPhase
             if (inside != c.Inside)
             {
                 c.Inside = inside;
-                changed = true;
+                // One that left the world has no contact left to end.
+                if (!_stale[c.Grid]) AddChange(_grid[c.Grid]!, inside);
             }
             if (inside != c.InsideAtLook) differs++;
         }
         memo.Tested = k;
         memo.Differs = differs;
-        if (!changed) return;
-        _foundCount = 0;
-        for (k = 0; k < memo.CandidateCount; k++)
-            if (candidates[k].Inside && !_stale[candidates[k].Grid]) AddFound(_grid[candidates[k].Grid]!);
-        SortFound();
-        tracker.Update(self, new ReadOnlySpan<ContactPartner>(_found, 0, _foundCount));
+        if (_changeCount == 0) return;
+        SortChanges();
+        tracker.Change(self, new ReadOnlySpan<ContactChange>(_changes, 0, _changeCount));
+    }
+
+    private void AddChange(Collider other, bool inside)
+    {
+        if (_changeCount == _changes.Length) Array.Resize(ref _changes, _changes.Length * 2);
+        _changes[_changeCount++] = new ContactChange(other, inside);
+    }
+
+    /// <summary>By registration number, the order a merge of the whole lists would meet them in; one or two as a rule.</summary>
+    private void SortChanges()
+    {
+        for (var k = 1; k < _changeCount; k++)
+        {
+            var item = _changes[k];
+            var serial = item.Partner.Serial;
+            var at = k - 1;
+            while (at >= 0 && _changes[at].Partner.Serial > serial)
+            {
+                _changes[at + 1] = _changes[at];
+                at--;
+            }
+            _changes[at + 1] = item;
+        }
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public partial class GameController : Behaviour
     }
 
     /// <summary>Pause handlers in registration order; duplicates allowed.</summary>
-    public List<Action> subscribers = new();
+    public HandlerList subscribers = new();
 
     public int gem;
 

@@ -58,7 +58,7 @@ public partial class WaveManager : Behaviour
     public float lastCompetedWaveTime;
 
     /// <summary>Construction-notice handlers in registration order; duplicates allowed.</summary>
-    public List<Action> subscribers = new();
+    public HandlerList subscribers = new();
 
     /// <summary>Health left; writing shows it, and at 0 or below the HUD ends the level.</summary>
     public int Health

@@ -16,6 +16,8 @@ public sealed class Animator : Behaviour, IPoseSource
     private readonly Dictionary<string, AnimationState> _states = new(StringComparer.Ordinal);
     private readonly List<AnimationTransition> _transitions = new();
     private readonly HashSet<string> _raised = new(StringComparer.Ordinal);
+    // Whether any trigger is raised, kept beside the other fields: every update asks, and the set lives elsewhere.
+    private bool _anyRaised;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private AnimationState? _current;
     private Sprite? _baseSprite;
@@ -88,12 +90,17 @@ public sealed class Animator : Behaviour, IPoseSource
         {
             if (t.Trigger != trigger) continue;
             _raised.Add(trigger);
+            _anyRaised = true;
             return;
         }
         Report($"Animator on '{SafeName}' has no transition for trigger \"{trigger}\"; ignored.");
     }
 
-    public void ResetTrigger(string trigger) => _raised.Remove(trigger);
+    public void ResetTrigger(string trigger)
+    {
+        _raised.Remove(trigger);
+        _anyRaised = _raised.Count > 0;
+    }
 
     public bool IsTriggerRaised(string trigger) => _raised.Contains(trigger);
 
@@ -123,6 +130,7 @@ public sealed class Animator : Behaviour, IPoseSource
     {
         CaptureBase();
         _raised.Clear();
+        _anyRaised = false;
         _current = null;
         StateTime = 0f;
         Pose = VisualPose.Identity;
@@ -135,11 +143,12 @@ public sealed class Animator : Behaviour, IPoseSource
 
     private void TakeTrigger()
     {
-        if (_raised.Count == 0) return;
+        if (!_anyRaised) return;
         foreach (var t in _transitions)
         {
             if (!_raised.Contains(t.Trigger) || (t.From is not null && t.From != _current?.Name)) continue;
             _raised.Remove(t.Trigger);
+            _anyRaised = _raised.Count > 0;
             Play(t.To);
             return;
         }

@@ -76,6 +76,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
 
     private DeathSteps? _deathSteps;
     private Image? _healthFill;
+    // The bar taken on activation and its transform, so the walk moves it without a look at its object.
+    private SceneObject? _bar;
+    private Transform? _barTransform;
     private Action? _pauseHandler;
     private Action? _constructHandler;
     private Action<PathResult>? _pathHandler;
@@ -362,8 +365,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
 
         if (healthBar is not null)
         {
-            var bar = healthBar.Transform.Position;
-            healthBar.Transform.Position = new Vector3(position.X, position.Y + HealthBarHeight, bar.Z);
+            var barTransform = ReferenceEquals(healthBar, _bar) ? _barTransform! : healthBar.Transform;
+            var bar = barTransform.Position;
+            barTransform.Position = new Vector3(position.X, position.Y + HealthBarHeight, bar.Z);
         }
 
         if (Vector3.DistanceSquared(position, target) < 1e-10f)
@@ -386,6 +390,8 @@ public class Enemy : Behaviour, ISpawnedEnemy
             healthBar.SetActive(false);
             healthBar = null;
             _healthFill = null;
+            _bar = null;
+            _barTransform = null;
         }
         waypoints = null;
         AutoFindPath = false;
@@ -423,6 +429,8 @@ public class Enemy : Behaviour, ISpawnedEnemy
         if (ObjectPoolerManager.Instance?.heathBarPooler is not { } pool) return;
         var bar = pool.GetPooledObject();
         healthBar = bar;
+        _bar = bar;
+        _barTransform = bar.Transform;
         bar.Transform.Position = Transform.Position + new Vector3(0f, 1f, 0f);
         bar.Transform.LocalScale = Vector3.One;
         _healthFill = bar.Transform.ChildCount > 0 ? bar.Transform.GetChild(0).SceneObject.GetComponent<Image>() : null;

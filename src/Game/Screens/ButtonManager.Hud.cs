@@ -1,6 +1,7 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Screens;
 
@@ -48,6 +49,27 @@ public partial class ButtonManager
     public void DisplayMana()
     {
         if (Level is { } level && TextIn(skillBook) is { } text) text.Content = Number(level.Mana);
+    }
+
+    // The figures as the HUD was built: a level reports its own a second after it opens, and until then these show.
+    // The HUD outlives the level, so a level left puts them back, or the next one would open on its figures.
+    private (Roadguard.Platform.UI.Text Text, string Content)[] _openingTexts = [];
+    private (Roadguard.Platform.UI.Image Mask, float Fill)[] _openingFills = [];
+
+    private void KeepOpeningFigures()
+    {
+        SceneObject?[] figures = [healthBanner, goldBanner, skillBook, waveBanner, towerRemainField];
+        _openingTexts = [.. figures.Select(TextIn).OfType<Roadguard.Platform.UI.Text>().Select(t => (t, t.Content))];
+        _openingFills = [.. figures.Select(MaskOf).OfType<Roadguard.Platform.UI.Image>().Select(m => (m, m.FillAmount))];
+    }
+
+    private void ShowOpeningFigures()
+    {
+        foreach (var (text, content) in _openingTexts)
+            if (!text.IsDestroyed) text.Content = content;
+        foreach (var (mask, fill) in _openingFills)
+            if (!mask.IsDestroyed) mask.FillAmount = fill;
+        DisplayStarOnPlay(0);
     }
 
     /// <summary>How many more towers the level allows.</summary>

@@ -123,12 +123,13 @@ public partial class ButtonManager
         LeaveFor(GameStates.Menu, 0);
     }
 
-    /// <summary>The level state is going away: its early-call button, countdown and panels go with it.</summary>
+    /// <summary>The level state is going away: its early-call button, countdown, panels and figures go with it.</summary>
     public void DisableAllCanvasElement()
     {
         waveReward?.SetActive(false);
         timeCountDownBanner?.SetActive(false);
         CloseAllPanels();
+        ShowOpeningFigures();
     }
 
     internal bool SummaryOpen => sumaryDialog is { ActiveSelf: true };

@@ -82,7 +82,11 @@ public partial class ButtonManager : Behaviour
 
     private SceneObject? HudCanvas => Transform.ChildCount > 1 ? Transform.GetChild(1).SceneObject : null;
 
-    protected override void Start() => LoadingLevel = true;
+    protected override void Start()
+    {
+        LoadingLevel = true;
+        KeepOpeningFigures();
+    }
 
     protected override void FixedUpdate()
     {

@@ -218,4 +218,58 @@ public sealed class LevelRunTests : GameHost
         Assert.Equal(GameStates.Playing, GameController.instance!.gameState);
         Assert.False(Buttons.pauseDialog!.ActiveSelf, "the pause dialog opened over the map waits on the level");
     }
+
+    /// <summary>
+    /// The HUD outlives the level, and a level reports its figures a second after it opens. Until then the next
+    /// level showed the last one's: its gold and mana, a lost level's empty health, its wave, towers and stars.
+    /// </summary>
+    [Theory]
+    [InlineData("map")]
+    [InlineData("replay")]
+    public void A_level_opened_after_another_shows_the_huds_opening_figures_until_it_reports_its_own(string leave)
+    {
+        StartAtMenu();
+        GoTo(SceneList.LevelScene(1));
+        var opening = FiguresBeforeReporting(after: null);
+        var first = StartedLevel();
+        first.Money = 3;
+        first.Mana = 7;
+        first.Health = 4;
+        first.OnContructTower();
+        Buttons.WaveBannerHandle(2, first.waves.Length);
+        Buttons.DisplayStarOnPlay(1);
+        Assert.NotEqual(opening, Figures());
+
+        if (leave == "map")
+        {
+            Buttons.PauseBtnHandle();
+            Buttons.SwitchToLevelChoose();
+            Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelMap, 10f);
+            GoTo(SceneList.LevelScene(2));
+        }
+        else
+        {
+            LoseAt(first, waveReached: 2);
+            Buttons.Replay();
+        }
+
+        Assert.Equal(opening, FiguresBeforeReporting(after: first));
+    }
+
+    /// <summary>What the HUD reads once a level other than <paramref name="after"/> has opened, before it reports.</summary>
+    private string FiguresBeforeReporting(WaveManager? after)
+    {
+        if (after is not null) Host.RunUntil(() => GameController.instance!.waveManager is { IsDestroyed: false } w && w != after, 10f);
+        Assert.Equal(0, GameController.instance!.waveManager?.Health ?? 0);
+        return Figures();
+    }
+
+    private string Figures()
+    {
+        var b = Buttons;
+        static float Fill(Roadguard.Platform.Core.SceneObject? banner) => banner!.Transform.Find("Mask")!.SceneObject.GetComponent<Image>()!.FillAmount;
+        var lit = b.starFieldPlaying!.Transform.Children.Count(c => c.SceneObject.ActiveSelf);
+        return $"{TextIn(b.healthBanner)} {Fill(b.healthBanner)} | {TextIn(b.goldBanner)} | {TextIn(b.skillBook)} | "
+            + $"{TextIn(b.waveBanner)} {Fill(b.waveBanner)} | {TextIn(b.towerRemainField)} | {lit} stars";
+    }
 }

@@ -110,6 +110,17 @@ public sealed class RenderModule : ILateFrameModule
     public void Build(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
+        var remade = Sprites.Atlas.Remakes;
+        Emit(list);
+        // A sprite first drawn at two sizes in one frame is packed at the first and made again, larger, at the
+        // second: what was drawn of it before points at the place it left, whose pixels a page that leaves them to
+        // the graphics card never gets. Built once more, everything is drawn from where it now stays.
+        if (Sprites.Atlas.Remakes != remade) Emit(list);
+        Overlay.Clear();
+    }
+
+    private void Emit(DrawList list)
+    {
         list.Clear();
         list.Background = Background.Saturated();
         list.Atlas = Sprites.Atlas;
@@ -119,7 +130,6 @@ public sealed class RenderModule : ILateFrameModule
         SortCanvases();
         foreach (var canvas in _canvases) canvas.Emit(this, list);
         Overlay.Emit(list);
-        Overlay.Clear();
     }
 
     internal void Add(WorldRenderer r)

@@ -40,6 +40,9 @@ public sealed class SpriteAtlas
     /// </summary>
     public bool PagesKeepPixels { get; set; } = true;
 
+    /// <summary>Grows each time a packed sprite is made again with more detail, somewhere else.</summary>
+    public int Remakes { get; private set; }
+
     /// <summary>Grows each time every page is forgotten; the backend then lets go of its textures.</summary>
     public int Generation { get; private set; }
 
@@ -100,6 +103,7 @@ public sealed class SpriteAtlas
         {
             if (detail <= sprite.Detail) return;
             _pages[sprite.Page].Remove(sprite);
+            Remakes++;
         }
         Place(sprite, detail);
     }

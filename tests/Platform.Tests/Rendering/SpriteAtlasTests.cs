@@ -102,6 +102,42 @@ public class SpriteAtlasTests
         Assert.Equal(small, (sprite.Detail, sprite.Source));
     }
 
+    /// <summary>
+    /// Two of a picture first drawn in one frame, the first smaller: it is packed for the first and made again,
+    /// larger, for the second. A page that leaves its pixels to the graphics card never gets those of the place
+    /// the sprite left (the window drew nothing there: a level opened with some of its trees and flowers missing).
+    /// </summary>
+    [Theory]
+    [InlineData(0.3f, 0.9f)]
+    [InlineData(0.9f, 0.3f)]
+    public void Every_command_of_a_frame_draws_from_where_its_sprite_now_is_on_its_page(float first, float second)
+    {
+        using var host = new HeadlessHost();
+        var render = host.Engine.Rendering();
+        render.BuildWithoutBackend = true;
+        var atlas = render.Sprites.Atlas;
+        atlas.PagesKeepPixels = false;
+        var picture = Ball();
+        render.Sprites.Register(picture);
+        foreach (var (scale, order) in new[] { (first, 0), (second, 1) })
+        {
+            var renderer = host.Engine.CreateObject("ball " + order).AddComponent<SpriteRenderer>();
+            renderer.SpriteName = picture.Name;
+            renderer.SortingOrder = order;
+            renderer.SceneObject.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        }
+
+        host.Step();
+
+        Assert.Equal(2, render.LastFrame.Commands.Count);
+        foreach (var c in render.LastFrame.Commands)
+        {
+            var (min, max) = (c.SourcePosition, c.SourcePosition + c.SourceSize);
+            Assert.Contains(atlas.Pages[c.Page].Sprites, s => min.X >= s.Source.X - 0.01f && min.Y >= s.Source.Y - 0.01f
+                && max.X <= s.Source.X + s.Source.Width + 0.01f && max.Y <= s.Source.Y + s.Source.Height + 0.01f);
+        }
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

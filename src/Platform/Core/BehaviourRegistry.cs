@@ -13,6 +13,9 @@ internal sealed class BehaviourRegistry(Engine engine)
     private List<Behaviour> _startSpare = new();
     private bool _holes;
 
+    // How many behaviours ahead the tick pass asks for memory: far enough to arrive before its turn.
+    private const int FetchAhead = 4;
+
     /// <summary>Counts tick passes; a behaviour enabled in pass N first ticks in pass N + 1.</summary>
     public int Pass { get; private set; }
 
@@ -91,6 +94,7 @@ internal sealed class BehaviourRegistry(Engine engine)
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
+            if (i + FetchAhead < count) MemoryHint.Fetch(list[i + FetchAhead]);
             var b = list[i];
             if (b is null || !b.EnableNotified || !b.Started || b.EnabledPass >= pass || b.ObjectPendingDestroy) continue;
             // The hook is called here rather than through Engine.Call: thousands of ticks a frame, one branch less each.

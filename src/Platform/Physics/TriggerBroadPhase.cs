@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Platform.Core;
 
 namespace Roadguard.Platform.Physics;
 
@@ -129,6 +130,9 @@ internal sealed class TriggerBroadPhase
         var count = colliders.Count;
         for (var i = 0; i < count; i++)
         {
+            // The collider a few ahead, and the transform of one whose memory was asked for earlier.
+            if (i + 8 < count) MemoryHint.Fetch(colliders[i + 8]);
+            if (i + 4 < count) MemoryHint.Fetch(colliders[i + 4].Transform);
             var self = colliders[i];
             ref readonly var shape = ref self.CurrentShape;
             ref var memo = ref self.Memo;

@@ -110,12 +110,13 @@ public sealed class RenderModule : ILateFrameModule
     public void Build(DrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        var remade = Sprites.Atlas.Remakes;
+        var layout = Sprites.Atlas.LayoutChanges;
         Emit(list);
         // A sprite first drawn at two sizes in one frame is packed at the first and made again, larger, at the
         // second: what was drawn of it before points at the place it left, whose pixels a page that leaves them to
-        // the graphics card never gets. Built once more, everything is drawn from where it now stays.
-        if (Sprites.Atlas.Remakes != remade) Emit(list);
+        // the graphics card never gets. A page grown under a fill drawn before leaves its triangles pointing at the
+        // wrong rows. Built once more, everything is drawn from where it now stays.
+        if (Sprites.Atlas.LayoutChanges != layout) Emit(list);
         Overlay.Clear();
     }
 

@@ -40,8 +40,11 @@ public sealed class SpriteAtlas
     /// </summary>
     public bool PagesKeepPixels { get; set; } = true;
 
-    /// <summary>Grows each time a packed sprite is made again with more detail, somewhere else.</summary>
-    public int Remakes { get; private set; }
+    /// <summary>
+    /// Grows each time what was drawn earlier in a frame may no longer match the pages: a packed sprite made again
+    /// elsewhere with more detail, or a page grown taller (a fill's triangles address their page by its size).
+    /// </summary>
+    public int LayoutChanges { get; private set; }
 
     /// <summary>Grows each time every page is forgotten; the backend then lets go of its textures.</summary>
     public int Generation { get; private set; }
@@ -103,7 +106,7 @@ public sealed class SpriteAtlas
         {
             if (detail <= sprite.Detail) return;
             _pages[sprite.Page].Remove(sprite);
-            Remakes++;
+            LayoutChanges++;
         }
         Place(sprite, detail);
     }
@@ -138,7 +141,9 @@ public sealed class SpriteAtlas
         for (var i = 0; i <= _pages.Count; i++)
         {
             if (i == _pages.Count) _pages.Add(new AtlasPage(_pageSize, _pageSize, PagesKeepPixels, single: false));
+            var rows = _pages[i].Height;
             if (!_pages[i].TryTake(w, h, out var x, out var y)) continue;
+            if (_pages[i].Height != rows) LayoutChanges++;
             Put(sprite, _pages[i], i, x + Padding / 2, y + Padding / 2, width, height);
             return;
         }

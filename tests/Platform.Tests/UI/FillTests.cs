@@ -95,4 +95,40 @@ public class FillTests
         }
         if (kind == DrawKind.Triangles) Assert.True(cmd.VertexCount >= 3);
     }
+
+    /// <summary>
+    /// A radial fill's triangles address their page by its size. A picture first drawn after it in the same frame
+    /// that makes the page taller would leave them pointing at the wrong rows of the new, taller texture.
+    /// </summary>
+    [Fact]
+    public void A_radial_fill_samples_its_own_picture_when_a_later_picture_makes_the_page_taller()
+    {
+        using var host = new HeadlessHost();
+        var render = host.Engine.Rendering();
+        render.BuildWithoutBackend = true;
+        var atlas = render.Sprites.Atlas;
+        atlas.PagesKeepPixels = false;
+        render.Sprites.Register(new Sprite("ring", Vector2.One, new Vector2(0.5f), () => new PixelImage(40, 40)));
+        render.Sprites.Register(new Sprite("tall", Vector2.One, new Vector2(0.5f), () => new PixelImage(100, 600)));
+        var root = host.Engine.CreateObject("Canvas");
+        root.AddComponent<UiCanvas>();
+        var ring = UiRect.AddTo(root, "Ring").At(Vector2.Zero, new Vector2(40f, 40f), Vector2.Zero, Vector2.Zero).SceneObject.AddComponent<Image>();
+        ring.SpriteName = "ring";
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0.6f;
+        UiRect.AddTo(root, "Tall").At(Vector2.Zero, new Vector2(100f, 600f), new Vector2(100f, 0f), Vector2.Zero).SceneObject.AddComponent<Image>().SpriteName = "tall";
+
+        host.Step();
+
+        var fill = Assert.Single(render.LastFrame.Commands, c => c.Kind == DrawKind.Triangles);
+        var page = atlas.Pages[fill.Page];
+        Assert.True(page.Height > AtlasPage.HeightStep, "the tall picture should have made the page taller");
+        var r = render.Sprites.Get("ring")!.Source;
+        for (var i = fill.VertexStart; i < fill.VertexStart + fill.VertexCount; i++)
+        {
+            var texel = render.LastFrame.Vertices[i].Uv * new Vector2(page.Width, page.Height);
+            Assert.InRange(texel.X, r.X - 0.5f, r.X + r.Width + 0.5f);
+            Assert.InRange(texel.Y, r.Y - 0.5f, r.Y + r.Height + 0.5f);
+        }
+    }
 }

@@ -6,11 +6,12 @@ namespace Roadguard.Platform.Physics;
 /// <summary>
 /// The trigger contacts that exist, and the enter and exit events they cause. Every contact has one owner among
 /// its two colliders (<see cref="Owns"/>), which keeps its contacts sorted by the partner's registration
-/// number; each step the broad phase hands every owner the sorted partners it overlaps now, and a merge of the
-/// two sorted lists yields the enters and exits. A step with no change costs one comparison per contact and no
-/// lookup. Contacts live in reusable slots; each collider also knows all its slots, so ending the contacts of
-/// one collider costs only its own contacts. An exit is only ever sent to a side that was sent the enter, so
-/// every behaviour hears matched pairs; within a step all exits go out before any enter.
+/// number; after a full look the broad phase hands the owner the sorted partners it overlaps now, and a merge of
+/// the two sorted lists yields the enters and exits (one comparison per contact when nothing changed); after a
+/// recheck it hands only the partners that went in or out, which are opened and ended in the same order the
+/// merge would have. Contacts live in reusable slots; each collider also knows all its slots, so ending the
+/// contacts of one collider costs only its own contacts. An exit is only ever sent to a side that was sent the
+/// enter, so every behaviour hears matched pairs; within a step all exits go out before any enter.
 /// </summary>
 internal sealed class ContactTracker(Engine engine)
 {

@@ -17,6 +17,7 @@ public sealed class RenderModule : ILateFrameModule
     private readonly ITextMeasurer _approximate = new ApproximateTextMeasurer();
     // Cached once: sorting a span with a comparer object wraps it in a new delegate every call.
     private static readonly Comparison<SortEntry> Order = CompareEntries;
+    private const int FetchAhead = 8;
     private static readonly SortEntry Hole = new(0, 0, 0f, 0, 0f, 0, -1);
     private readonly WorldPoseFolder _folder = new();
     private SortEntry[] _sort = new SortEntry[256];
@@ -187,8 +188,13 @@ public sealed class RenderModule : ILateFrameModule
         var slots = _drawnCount;
         _sort.AsSpan(0, slots).Fill(Hole);
         var fresh = 0;
-        for (var i = 0; i < _world.Count; i++)
+        var count = _world.Count;
+        for (var i = 0; i < count; i++)
         {
+            // Thousands of renderers and their transforms lie scattered in memory: the ones a few places ahead
+            // are fetched while this one is worked on.
+            if (i + FetchAhead < count) MemoryHint.Fetch(_world[i + FetchAhead]);
+            if (i + FetchAhead / 2 < count) MemoryHint.Fetch(_world[i + FetchAhead / 2].Transform);
             var r = _world[i];
             if (!r.Enabled) continue;
             var entry = EntryOf(r);
@@ -205,6 +211,7 @@ public sealed class RenderModule : ILateFrameModule
         Sort(n, kept);
         for (var i = 0; i < n; i++)
         {
+            if (i + FetchAhead < n) MemoryHint.Fetch(_world[_sort[i + FetchAhead].Index]);
             var index = _sort[i].Index;
             var r = _world[index];
             r.DrawnAt = i;

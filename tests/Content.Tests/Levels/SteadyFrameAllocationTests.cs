@@ -4,6 +4,7 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
 using Roadguard.Game.Towers;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Tests.Fixtures;
 
 namespace Roadguard.Content.Tests.Levels;
@@ -16,10 +17,14 @@ namespace Roadguard.Content.Tests.Levels;
 /// </summary>
 public sealed class SteadyFrameAllocationTests : GameHost
 {
-    [Fact]
-    public void Steady_frames_of_a_level_with_a_crowd_under_fire_allocate_nothing()
+    // Drawn: each frame also builds the draw list the window would draw, as the window does.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Steady_frames_of_a_level_with_a_crowd_under_fire_allocate_nothing(bool drawn)
     {
         StartAtMenu();
+        Host.Engine.Rendering().BuildWithoutBackend = drawn;
         GameController.instance!.GameState = GameStates.Playing;
         Host.LoadScene(SceneList.LevelScene(1));
         Host.Run(1.5f);

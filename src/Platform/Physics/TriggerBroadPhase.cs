@@ -152,7 +152,7 @@ internal sealed class TriggerBroadPhase
             }
             Look(self, shape);
             if (_foundCount == 0 && self.OwnedSlots!.Count == 0) continue;
-            SortFound();
+            SortBySerial(_found.AsSpan(0, _foundCount));
             tracker.Update(self, new ReadOnlySpan<ContactPartner>(_found, 0, _foundCount));
         }
     }
@@ -192,7 +192,7 @@ internal sealed class TriggerBroadPhase
         memo.Tested = k;
         memo.Differs = differs;
         if (_changeCount == 0) return;
-        SortChanges();
+        SortBySerial(_changes.AsSpan(0, _changeCount));
         tracker.Change(self, new ReadOnlySpan<ContactChange>(_changes, 0, _changeCount));
     }
 
@@ -200,23 +200,6 @@ internal sealed class TriggerBroadPhase
     {
         if (_changeCount == _changes.Length) Array.Resize(ref _changes, _changes.Length * 2);
         _changes[_changeCount++] = new ContactChange(other, inside);
-    }
-
-    /// <summary>By registration number, the order a merge of the whole lists would meet them in; one or two as a rule.</summary>
-    private void SortChanges()
-    {
-        for (var k = 1; k < _changeCount; k++)
-        {
-            var item = _changes[k];
-            var serial = item.Partner.Serial;
-            var at = k - 1;
-            while (at >= 0 && _changes[at].Partner.Serial > serial)
-            {
-                _changes[at + 1] = _changes[at];
-                at--;
-            }
-            _changes[at + 1] = item;
-        }
     }
 
     /// <summary>
@@ -507,20 +490,24 @@ internal sealed class TriggerBroadPhase
         _cellStart[0] = 0;
     }
 
-    /// <summary>Insertion sort by registration number: the lists are short and found in nearly the same order each step.</summary>
-    private void SortFound()
+    /// <summary>
+    /// Insertion sort by registration number, the order the tracker keeps contacts in: the lists are short (the
+    /// changes one or two as a rule) and found in nearly the same order each step.
+    /// </summary>
+    private static void SortBySerial<T>(Span<T> items)
+        where T : struct, IHasPartner
     {
-        for (var k = 1; k < _foundCount; k++)
+        for (var k = 1; k < items.Length; k++)
         {
-            var item = _found[k];
-            var serial = item.Collider.Serial;
+            var item = items[k];
+            var serial = item.Partner.Serial;
             var at = k - 1;
-            while (at >= 0 && _found[at].Collider.Serial > serial)
+            while (at >= 0 && items[at].Partner.Serial > serial)
             {
-                _found[at + 1] = _found[at];
+                items[at + 1] = items[at];
                 at--;
             }
-            _found[at + 1] = item;
+            items[at + 1] = item;
         }
     }
 

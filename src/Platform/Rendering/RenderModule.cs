@@ -23,8 +23,9 @@ public sealed class RenderModule : ILateFrameModule
     private SortEntry[] _sort = new SortEntry[256];
     private SortEntry[] _merge = new SortEntry[256];
     private WorldPose[] _poses = new WorldPose[256];
-    // How many renderers the last build drew; each remembers its place in that order.
+    // Renderers not drawn by the last build, sorted apart before they join its order.
     private SortEntry[] _fresh = new SortEntry[256];
+    // How many renderers the last build drew; each remembers its place in that order.
     private int _drawnCount;
     private long _build;
     private Transform? _lastAnchor;

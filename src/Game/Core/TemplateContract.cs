@@ -29,7 +29,7 @@ public static class TemplateContract
     public static readonly IReadOnlyList<(string Name, Type? Behaviour)> ByName =
     [
         ("Time", typeof(TimeS)), ("Frozen", typeof(Frozen)), ("Mine", typeof(Mine)), ("Meteor", typeof(Meteor)),
-        (Frozen.FrostTemplate, null), (Meteor.BurningGroundTemplate, typeof(BurningGround)),
+        (Frozen.FrostTemplate, typeof(FrostBlock)), (Meteor.BurningGroundTemplate, typeof(BurningGround)),
     ];
 
     /// <summary>The number of pools at the start of the registry that hold enemies, one per kind.</summary>
@@ -98,7 +98,7 @@ public static class TemplateContract
     }
 
     /// <summary>
-    /// The problems of a skill's template: its behaviour; a trigger circle for the skills with an area; the
+    /// The problems of a skill's template: its behaviour; a trigger circle for the skills with an area (the ice block has none); the
     /// states the mine and the meteor play on the first animator of their tree.
     /// </summary>
     public static List<string> CheckSkill(string template, SceneObject obj, Type? behaviour)
@@ -110,8 +110,8 @@ public static class TemplateContract
             if (!holds) problems.Add($"{template}: {rule}");
         }
         if (behaviour is null) return problems;
-        Rule(obj.GetComponents<Skill>().Any(behaviour.IsInstanceOfType), $"the root carries a {behaviour.Name}");
-        if (behaviour != typeof(TimeS)) Rule(obj.GetComponent<CircleCollider>() is { IsTrigger: true }, "the root has the skill's circle, a trigger");
+        Rule(obj.GetComponents<Behaviour>().Any(behaviour.IsInstanceOfType), $"the root carries a {behaviour.Name}");
+        if (typeof(Skill).IsAssignableFrom(behaviour) && behaviour != typeof(TimeS)) Rule(obj.GetComponent<CircleCollider>() is { IsTrigger: true }, "the root has the skill's circle, a trigger");
         var anim = obj.GetComponentInChildren<Animator>(includeInactive: true);
         if (behaviour == typeof(Mine)) HasStates(anim?.SceneObject, "the look", ["Standby", "Skill"], Rule);
         if (behaviour == typeof(Meteor)) HasStates(anim?.SceneObject, "the look", ["Skill"], Rule);

@@ -43,7 +43,11 @@ public sealed class SkillTests : TowerTest
             Circled<Meteor>(root, MeteorRadius);
             Animated(root, "Skill");
         });
-        engine.Templates.Register(Frozen.FrostTemplate, root => root.Name = "Frost");
+        engine.Templates.Register(Frozen.FrostTemplate, root =>
+        {
+            root.Name = "Frost";
+            root.AddComponent<FrostBlock>();
+        });
         engine.Templates.Register(Meteor.BurningGroundTemplate, root => Circled<BurningGround>(root, MeteorRadius));
     }
 
@@ -294,6 +298,50 @@ public sealed class SkillTests : TowerTest
         Host.Run(0.3f);
         Assert.Equal((1f, 1f), (near.speedMultiply, far.speedMultiply));
         Assert.DoesNotContain(Engine.AllObjects(), o => o.Name == "Frost" && !o.IsDestroyed);
+    }
+
+    private List<FrostBlock> Blocks() => Engine.FindObjectsOfType<FrostBlock>().Where(b => !b.IsDestroyed && !b.SceneObject.IsDestroyed).ToList();
+
+    // The block waited out the freeze's length: it stood empty on the road after its enemy had died in it, gone
+    // back to its pool or thawed, and round an immune enemy that walked straight on.
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("back to its pool")]
+    [InlineData("thawed")]
+    public void An_ice_block_goes_with_its_enemy(string how)
+    {
+        Level.Mana = 40;
+        var enemy = MakeEnemy(new Vector2(2f, 1f), 100f);
+        var bystander = MakeEnemy(new Vector2(-3f, 1f), 100f);
+        Host.Step(2);
+        Drop(SkillTypes.Frozen, Vector2.Zero);
+        Host.Step(3);
+        var block = Blocks().Single(b => b.Holds == enemy);
+        Assert.Equal(enemy.Transform.Position, block.Transform.Position);
+
+        switch (how)
+        {
+            case "killed": enemy.CaculateDamage(1000); break;
+            case "back to its pool": enemy.SceneObject.SetActive(false); break;
+            default: enemy.RestoreSpeed(); break;
+        }
+        Host.Step(2);
+
+        Assert.Equal([bystander], Blocks().Select(b => b.Holds));
+        Assert.False(enemy.Notice!.enemyDelegate.Contains((EnemyDelegate)block.OnEnemyGone));
+    }
+
+    [Fact]
+    public void An_immune_enemy_gets_no_ice_block()
+    {
+        Level.Mana = 40;
+        MakeEnemy<DarkWizard>(new Vector2(2f, 1f));
+        Host.Step(2);
+
+        Drop(SkillTypes.Frozen, Vector2.Zero);
+        Host.Step(3);
+
+        Assert.Empty(Blocks());
     }
 
     [Theory]

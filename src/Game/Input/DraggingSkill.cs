@@ -20,13 +20,16 @@ namespace Roadguard.Game.Input;
 public class DraggingSkill : Behaviour
 {
     /// <summary>Shown when the mana does not cover the skill.</summary>
-    public const string NotEnoughMana = "Not Enought Mana";
+    public const string NotEnoughMana = "Not enough mana";
 
     /// <summary>The skill book's closing state, played on the first animator above the button.</summary>
     public const string BookCloseState = "SkillBookClose";
 
     /// <summary>Name of the text under the button that shows its mana price.</summary>
     public const string PriceName = "Price";
+
+    /// <summary>The price while the mana falls short: a light red, as a darker one is lost on the blue pill.</summary>
+    public static readonly Color ShortPrice = Color.Hex("#FF8A80");
 
     /// <summary>Tint of a button whose skill the mana does not cover.</summary>
     public static readonly Color Dimmed = new(0.45f, 0.45f, 0.5f, 0.8f);
@@ -149,7 +152,7 @@ public class DraggingSkill : Behaviour
         {
             if (text.SceneObject.Name != PriceName) continue;
             _priceColor ??= text.Color;
-            text.Color = affordable ? _priceColor.Value : Screens.Tips.AffordTint.Unaffordable;
+            text.Color = affordable ? _priceColor.Value : ShortPrice;
         }
     }
 

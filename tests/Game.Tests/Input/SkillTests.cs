@@ -206,7 +206,7 @@ public sealed class SkillTests : TowerTest
         var authored = Platform.Rendering.Color.Hex("#FFF4D0");
         price.Color = authored;
         Host.Step();
-        Assert.Equal((DraggingSkill.Dimmed, Game.Screens.Tips.AffordTint.Unaffordable), (face.Color, price.Color));
+        Assert.Equal((DraggingSkill.Dimmed, DraggingSkill.ShortPrice), (face.Color, price.Color));
 
         Level.Mana = 60;
         Host.Step();

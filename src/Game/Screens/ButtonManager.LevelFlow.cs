@@ -1,5 +1,6 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 
@@ -35,7 +36,7 @@ public partial class ButtonManager
             DisplayStarOnPlay(0);
             sumaryDialog?.SetActive(true);
             AdsManager.HideAdsBanner();
-            AdsManager.ShowInterstitial();
+            AdsManager.ShowInterstitial(AdBreak.LevelEnd);
             Invoke(nameof(PlayStarAnim), 1f);
             return;
         }

@@ -109,6 +109,7 @@ public sealed class ConsentTests : GameHost
     public void An_interstitial_card_closes_with_Esc_or_a_click_and_covers_the_banner_which_shows_on_the_menu_only()
     {
         Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        SeasonedPlayer();
         StartAtMenu();
         var cards = Host.Engine.Find(Roadguard.Content.Screens.HouseAds.CanvasName)!.Transform;
         var sdk = Host.Engine.Ads();
@@ -141,9 +142,10 @@ public sealed class ConsentTests : GameHost
     }
 
     [Fact]
-    public void In_a_level_the_Esc_that_closes_the_pause_card_leaves_the_game_paused()
+    public void In_a_level_a_pause_brings_no_card_and_the_Esc_that_closes_a_card_leaves_the_game_paused()
     {
         Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        SeasonedPlayer();
         StartAtMenu();
         GoTo(SceneList.LevelScene(1));
         Host.Run(1.5f);
@@ -151,6 +153,10 @@ public sealed class ConsentTests : GameHost
 
         buttons.PauseBtnHandle();
         Host.Step();
+        Assert.False(Host.Engine.Ads().ShowingInterstitial);
+
+        // A card up over the pause (one the network filled between screens) closes with Esc; the pause stays.
+        Host.Engine.Ads().ShowInterstitial(AdBreak.BetweenScreens);
         Assert.True(Host.Engine.Ads().ShowingInterstitial);
         Host.Engine.Keyboard().QueuePress(Key.Escape);
         Host.Step(2);
@@ -158,5 +164,12 @@ public sealed class ConsentTests : GameHost
         Assert.False(Host.Engine.Ads().ShowingInterstitial);
         Assert.True(GameController.instance!.IsPause());
         Assert.True(buttons.pauseDialog!.ActiveSelf);
+    }
+
+    // Ten minutes of play and a level with a result: the network no longer spares the player.
+    private void SeasonedPlayer()
+    {
+        Host.Engine.Prefs.SetInt(PlayTime.Key, 600);
+        Host.Engine.Prefs.SetString("LevelStarData", "3" + new string('4', 48));
     }
 }

@@ -1,6 +1,7 @@
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
@@ -164,6 +165,30 @@ public sealed class ConsentTests : GameHost
         Assert.False(Host.Engine.Ads().ShowingInterstitial);
         Assert.True(GameController.instance!.IsPause());
         Assert.True(buttons.pauseDialog!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_banner_steps_back_while_a_dialog_dims_the_menu()
+    {
+        Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        StartAtMenu();
+        var banner = Host.Engine.Find(Roadguard.Content.Screens.HouseAds.CanvasName)!.Transform.GetChild(0).SceneObject;
+        Assert.True(banner.ActiveSelf);
+
+        var settings = Host.Engine.FindObjectOfType<SettingCtrl>()!;
+        settings.Click();
+        Host.Step(2);
+        Assert.False(banner.ActiveSelf);
+        settings.Click();
+        Host.Run(1f);
+        Assert.True(banner.ActiveSelf);
+
+        BtnEvents.instance!.ShowPrivacyPolicyPanel();
+        Host.Step();
+        Assert.False(banner.ActiveSelf);
+        BtnEvents.instance.SetPersonalizeAds(true);
+        Host.Step(2);
+        Assert.True(banner.ActiveSelf);
     }
 
     // Ten minutes of play and a level with a result: the network no longer spares the player.

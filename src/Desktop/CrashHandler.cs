@@ -27,10 +27,10 @@ internal sealed class CrashHandler(DesktopHost host, bool unattended)
         if (!Report(e)) return;
         MessageWindow.Show("Roadguard stopped", [
             "Sorry, Roadguard ran into a fault and had to close.",
-            "Your progress up to the last moment before it is saved.",
+            "Your progress is saved up to the moment before the fault.",
             "A crash report was written to:",
             ReportPath ?? "(it could not be written; see the log)",
-            "Sending it with a few words on what you did helps to fix it.",
+            "Sending it, with a few words on what you were doing, helps us fix it.",
         ], ReportPath, unattended ? UnattendedFrames : null, host.Log);
     }
 

@@ -36,8 +36,13 @@ public static class MessageWindow
         var font = new FontCache(log ?? new Log());
         try
         {
+            // A long line (a path in a deep home folder) widens the window rather than run off its edge.
+            float Measure(string text, int size) => RL.MeasureTextEx(font.Get(size), text, size, font.Spacing(size)).X;
+            var widest = lines.Select(l => Measure(l, TextSize)).Append(Measure(title, TitleSize)).Max();
+            var width = (int)Math.Clamp(MathF.Ceiling(widest) + 2 * Padding, Width, Math.Max(Width, RL.GetMonitorWidth(RL.GetCurrentMonitor()) - 40));
+            if (width != Width) RL.SetWindowSize(width, height);
             var frames = 0;
-            var ok = new Rectangle(Width - Padding - ButtonWidth, height - Padding - ButtonHeight, ButtonWidth, ButtonHeight);
+            var ok = new Rectangle(width - Padding - ButtonWidth, height - Padding - ButtonHeight, ButtonWidth, ButtonHeight);
             var copy = new Rectangle(Padding, height - Padding - ButtonHeight, ButtonWidth + 40, ButtonHeight);
             var copied = false;
             while (!RL.WindowShouldClose())

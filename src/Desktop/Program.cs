@@ -31,7 +31,7 @@ try
     afterFirstFrame: engine =>
     {
         GameContent.Check(engine);
-        if (options.CrashTest) throw new CrashTestException();
+        if (options.CrashTest) CrashTestException.ThrowMidChange(engine);
     });
 }
 catch (Exception e)

@@ -82,6 +82,8 @@ public class CrashReportTests
             var after = PreferenceStore.Open(prefsPath, log);
             foreach (var (key, value) in seeded)
                 Assert.Equal(value, key == "LevelStarData" ? after.GetString(key) : after.GetInt(key).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            // The change the crash interrupted is not saved.
+            Assert.False(after.HasKey(CrashTestException.UnsavedKey));
         }
     }
 

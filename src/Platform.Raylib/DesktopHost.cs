@@ -119,7 +119,8 @@ public sealed class DesktopHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(settings.Width, settings.Height, _options.Title);
-        if (_options.Icon is { } icon) SetIcon(icon);
+        // A macOS window has no icon of its own (the application bundle's shows in the dock).
+        if (_options.Icon is { } icon && !OperatingSystem.IsMacOS()) SetIcon(icon);
         GraphicsDriver = GlInfo.Describe();
         Log.Info($"Graphics driver: {GraphicsDriver}.");
         RL.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);

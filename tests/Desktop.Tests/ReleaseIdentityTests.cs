@@ -36,6 +36,18 @@ public class ReleaseIdentityTests
                 Assert.True((icon.Pixel(x, y) & 0xFF) == 0, $"{size} px: corner ({x}, {y}) is not clear");
             Assert.Equal(0xFFu, icon.Pixel(size / 2, size / 2) & 0xFF);
         }
+        // The Windows icon holds the same PNGs, each listed with its size (256 written as 0) and where it starts.
+        var ico = File.ReadAllBytes(Path.Combine(folder, "roadguard.ico"));
+        Assert.Equal(new byte[] { 0, 0, 1, 0, 7, 0 }, ico[..6]);
+        var sizes = new[] { 16, 24, 32, 48, 64, 128, 256 };
+        for (var i = 0; i < sizes.Length; i++)
+        {
+            var entry = ico.AsSpan(6 + 16 * i, 16);
+            Assert.Equal(sizes[i] % 256, entry[0]);
+            var length = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(entry[8..]);
+            var offset = System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(entry[12..]);
+            Assert.Equal(File.ReadAllBytes(Path.Combine(folder, $"roadguard-{sizes[i]}.png")), ico[offset..(offset + length)]);
+        }
     }
 
     [Fact]

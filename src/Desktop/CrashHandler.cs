@@ -49,7 +49,17 @@ internal sealed class CrashHandler(DesktopHost host, bool unattended)
         if (Interlocked.Exchange(ref _reported, 1) != 0) return false;
         var now = DateTimeOffset.UtcNow;
         host.Log.Error($"Crashed: {e.GetType().FullName}: {e.Message}");
-        var text = CrashReport.Compose(GameVersion.Full, now, e, host.Log.Lines.ToArray(), host.GraphicsDriver);
+        string[] lines;
+        try
+        {
+            lines = host.Log.Lines.ToArray();
+        }
+        catch (InvalidOperationException)
+        {
+            // A fault on another thread can meet the main thread writing a line; the report goes without the tail.
+            lines = ["(the log was being written to and could not be read)"];
+        }
+        var text = CrashReport.Compose(GameVersion.Full, now, e, lines, host.GraphicsDriver);
         try
         {
             ReportPath = CrashReport.Write(host.DataDirectory, now, text);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 
 namespace Roadguard.Desktop.Tests;
 
@@ -7,6 +8,7 @@ namespace Roadguard.Desktop.Tests;
 /// desktop entry land under the XDG data folder, and uninstalling leaves the home exactly as it was, the saves and
 /// other programs' files included.
 /// </summary>
+[SupportedOSPlatform("linux")]
 public class LinuxInstallTests
 {
     private static readonly string Scripts = Path.Combine(RepositoryRoot(), "release", "linux");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Content.Screens;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Content.Screens.Shop;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -18,7 +19,7 @@ namespace Roadguard.Content.Scenes;
 /// </summary>
 public static class StarShopScene
 {
-    public static readonly string[] RowNames = ["Gold & meteor", "Skills & mana", "Basic tower", "Canon", "Archer tower", "Magic tower"];
+    public static readonly string[] RowNames = [.. Strings.SHOP_ROW_NAMES];
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1f, 0f);

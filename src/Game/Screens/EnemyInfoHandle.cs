@@ -1,6 +1,7 @@
 using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 using static Roadguard.Game.Core.Constants;
+using static Roadguard.Game.Core.Strings;
 
 namespace Roadguard.Game.Screens;
 
@@ -15,21 +16,21 @@ public class EnemyInfoHandle : Behaviour
 {
     public static readonly IReadOnlyDictionary<int, EnemyInfoEntry> Entries = new Dictionary<int, EnemyInfoEntry>
     {
-        [0] = new("Runner", HEATH_RUNNER, ARMOR_RUNNER, SPEED_RUNNER, null),
-        [1] = new("DarkWarrior", HEATH_DARKWARRIOR, ARMOR_DARKWARRIOR, SPEED_DARKWARRIOR, null),
-        [2] = new("Butcher", HEATH_BUTCHER, ARMOR_BUTCHER, SPEED_BUTCHER, null),
-        [3] = new("Ghost", HEATH_GHOST, ARMOR_GHOST, SPEED_GHOST, "Invisible 3 seconds after being attacked"),
-        [4] = new("Hellguarder", HEATH_HELLGUARDER, ARMOR_HELLGUARDER, SPEED_HELLGUARDER, "Explode upon dead"),
-        [5] = new("DarkWizard", HEATH_DARKWIZARD, ARMOR_DARKWIZARD, SPEED_DARKWIZARD, "Immune every types of spell"),
-        [6] = new("Necromancer", HEATH_NECROMANCER, ARMOR_NECROMANCER, SPEED_NECROMANCER, "Has a second chance to revive"),
-        [7] = new("UndeadWorm", HEATH_UNDEADWORM, ARMOR_UNDEADWORM, SPEED_UNDEADWORM, null),
-        [8] = new("Shadow", HEATH_SHADOW, ARMOR_SHADOW, SPEED_SHADOW, null),
-        [9] = new("Glutondragon", HEATH_GLUTONDRAGON, ARMOR_GLUTONDRAGON, SPEED_GLUTONDRAGON, "Regenerates 20 health a second after being hurt"),
-        [10] = new("Wyvern", HEATH_WYVERN, ARMOR_WYVERN, SPEED_WYVERN, null),
-        [11] = new("Carrier", HEATH_CARRIER, ARMOR_CARRIER, SPEED_CARRIER, "Spawn another flying friends every 3 seconds"),
-        [12] = new("Tyrantdragon", HEATH_TYRANTDRAGON, ARMOR_TYRANTDRAGON, SPEED_TYRANTDRAGON, "Explode upon dead"),
-        [13] = new("Nightmareshipper", HEATH_NIGHTMARESHIPPER, ARMOR_NIGHTMARESHIPPER, SPEED_NIGHTMARESHIPPER, "Can dodge an attack"),
-        [14] = new("Immortaldevil", HEATH_IMMORTALDEVIL, ARMOR_IMMORTALDEVIL, SPEED_IMMORTALDEVIL, "Spawns Undead Worm"),
+        [0] = new(ENEMY_NAMES[0], HEATH_RUNNER, ARMOR_RUNNER, SPEED_RUNNER, null),
+        [1] = new(ENEMY_NAMES[1], HEATH_DARKWARRIOR, ARMOR_DARKWARRIOR, SPEED_DARKWARRIOR, null),
+        [2] = new(ENEMY_NAMES[2], HEATH_BUTCHER, ARMOR_BUTCHER, SPEED_BUTCHER, null),
+        [3] = new(ENEMY_NAMES[3], HEATH_GHOST, ARMOR_GHOST, SPEED_GHOST, ABILITY_GHOST),
+        [4] = new(ENEMY_NAMES[4], HEATH_HELLGUARDER, ARMOR_HELLGUARDER, SPEED_HELLGUARDER, ABILITY_EXPLODES),
+        [5] = new(ENEMY_NAMES[5], HEATH_DARKWIZARD, ARMOR_DARKWIZARD, SPEED_DARKWIZARD, ABILITY_DARK_WIZARD),
+        [6] = new(ENEMY_NAMES[6], HEATH_NECROMANCER, ARMOR_NECROMANCER, SPEED_NECROMANCER, ABILITY_NECROMANCER),
+        [7] = new(ENEMY_NAMES[7], HEATH_UNDEADWORM, ARMOR_UNDEADWORM, SPEED_UNDEADWORM, null),
+        [8] = new(ENEMY_NAMES[8], HEATH_SHADOW, ARMOR_SHADOW, SPEED_SHADOW, null),
+        [9] = new(ENEMY_NAMES[9], HEATH_GLUTONDRAGON, ARMOR_GLUTONDRAGON, SPEED_GLUTONDRAGON, ABILITY_GLUTTON_DRAGON),
+        [10] = new(ENEMY_NAMES[10], HEATH_WYVERN, ARMOR_WYVERN, SPEED_WYVERN, null),
+        [11] = new(ENEMY_NAMES[11], HEATH_CARRIER, ARMOR_CARRIER, SPEED_CARRIER, ABILITY_CARRIER),
+        [12] = new(ENEMY_NAMES[12], HEATH_TYRANTDRAGON, ARMOR_TYRANTDRAGON, SPEED_TYRANTDRAGON, ABILITY_EXPLODES),
+        [13] = new(ENEMY_NAMES[13], HEATH_NIGHTMARESHIPPER, ARMOR_NIGHTMARESHIPPER, SPEED_NIGHTMARESHIPPER, ABILITY_NIGHTMARE_SHIPPER),
+        [14] = new(ENEMY_NAMES[14], HEATH_IMMORTALDEVIL, ARMOR_IMMORTALDEVIL, SPEED_IMMORTALDEVIL, ABILITY_IMMORTAL_DEVIL),
     };
 
     /// <summary>The dialog whose lines are written.</summary>
@@ -60,8 +61,8 @@ public class EnemyInfoHandle : Behaviour
     private void WriteLines(string name, float health, float armor, float speed)
     {
         InfoText.Set(enemyInfoDialog, 0, name);
-        InfoText.Set(enemyInfoDialog, 1, "Health: " + InfoText.Number(health));
-        InfoText.Set(enemyInfoDialog, 2, "Armor: " + InfoText.Number(armor));
-        InfoText.Set(enemyInfoDialog, 3, "Speed: " + InfoText.Number(speed));
+        InfoText.Set(enemyInfoDialog, 1, HEALTH_LABEL + InfoText.Number(health));
+        InfoText.Set(enemyInfoDialog, 2, ARMOR_LABEL + InfoText.Number(armor));
+        InfoText.Set(enemyInfoDialog, 3, SPEED_LABEL + InfoText.Number(speed));
     }
 }

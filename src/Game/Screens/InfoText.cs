@@ -10,6 +10,12 @@ internal static class InfoText
     /// <summary>The shortest decimal that reads back as the value, with a point: 30, 1.75, 99.99.</summary>
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Damage as a whole number: the balance stores 99.99 where 100 is meant, and a player reads the hit, not
+    /// the float behind it.
+    /// </summary>
+    public static string Whole(float value) => MathF.Round(value, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The first text in the subtree of child <paramref name="i"/>, or null when there is none.</summary>
     public static Text? Line(SceneObject? dialog, int i)
     {

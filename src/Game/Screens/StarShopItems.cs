@@ -4,68 +4,18 @@ namespace Roadguard.Game.Screens;
 
 /// <summary>
 /// The 24 star-shop upgrades as the shop shows them, by position: six rows of four, each row bought from left
-/// to right. The descriptions are shown as they stand, odd spacing and apostrophes included.
+/// to right. The texts live in the text table.
 /// </summary>
 public static class StarShopItems
 {
     /// <summary>Upgrades in a row of the grid.</summary>
     public const int RowLength = 4;
 
-    public static readonly string[] Names =
-    [
-        "Starting Gold",
-        "Bonus Gold",
-        "Meteor Shower Effect Area",
-        "Meteor Shower Damage",
-        "Freeze Duration",
-        "Void Duration",
-        "Fast Cooldown",
-        "Starting Mana",
-        "Build Cost",
-        "Attack Speed",
-        "Double Damage",
-        "Attack Range",
-        "Max Damage",
-        "Attack Damage",
-        "Attack Speed",
-        "Mini Stun",
-        "Attack Speed",
-        "Attack Damage",
-        "Build Cost",
-        "Double Arrow",
-        "Chaos Damage",
-        "Attack Range",
-        "Attack Damage",
-        "United we Stand",
-    ];
+    /// <summary>Item names, from the text table.</summary>
+    public static readonly string[] Names = [.. Strings.SHOP_ITEM_NAMES];
 
-    public static readonly string[] Descriptions =
-    [
-        "Increases starting gold by 20%",
-        "Earns more 5% gold when you successfully stop each enemy",
-        "Meteor shower set ground on fire for 5 seconds, burning enemies walking over it ",
-        "Increases 50% meteor shower’s damage ",
-        "Increases duration of freezing skill by 4 seconds",
-        "Increases duration of void skill by 4 seconds",
-        "Reduces cooldown of  void skill and freezing skill by 50%",
-        "Increases the max of your mana by 50%",
-        "Reduces basic tower’s costs by 30%",
-        "Increases basic tower ‘s attack rate by 20%",
-        "Basic tower have 15% chance to do double damage ",
-        "Increases basic tower’s attack range by 50%",
-        "Canon have 15% chance of dealing max damage ",
-        "Increases canon tower’s attack damage by 15%",
-        "Reduces canon tower’ special abilities reload times by 15% (attack rate increase 15%)",
-        "Canon towers have a chance of stunning their target on every attack (15% stunning enemies for 1s)",
-        "Increases marksmen attack rate by 15%",
-        "Increases marksmen attack damage by 15%",
-        "Reduces archer tower’s costs by 15%",
-        "Marksmen have 10% chance of shooting 2 arrows at the same time",
-        "Mage tower’s bolts have 25% chance to ignore magic resistance (flying unit)",
-        "Increases mage tower’s attack range by 30%",
-        "Increases mage tower’s attack damage by 10%",
-        "For every other mage tower built, each mage tower get a bonus to damage (3% per mage tower)",
-    ];
+    /// <summary>Item descriptions, from the text table.</summary>
+    public static readonly string[] Descriptions = [.. Strings.SHOP_ITEM_DESCRIPTIONS];
 
     /// <summary>Star price of each upgrade: its cost constant.</summary>
     public static readonly int[] Costs =
@@ -100,7 +50,7 @@ public static class StarShopItems
     /// Shown under the stored description of the cooldown item: the skills have no cooldown to shorten, so the
     /// item halves the mana the time and freeze skills cost instead, and the player should know what they buy.
     /// </summary>
-    public const string FastCooldownNote = "Skills have no cooldown: the void and freezing skills cost half the mana instead.";
+    public const string FastCooldownNote = Strings.FAST_COOLDOWN_NOTE;
 
     /// <summary>Position of the cooldown item.</summary>
     public const int FastCooldownIndex = 6;

@@ -43,6 +43,6 @@ public sealed class EncyclopediaSceneTests : GameHost
         Assert.Equal(15, GridButtons().Count);
         Assert.Equal("Runner", handle.enemyInfoDialog!.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Content);
         GridButtons()[13].Click();
-        Assert.Equal("Nightmareshipper", handle.enemyInfoDialog!.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal("Nightmare Shipper", handle.enemyInfoDialog!.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Content);
     }
 }

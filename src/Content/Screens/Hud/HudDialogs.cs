@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Art;
@@ -24,8 +25,8 @@ internal static class HudDialogs
         var panel = Element(parent, "WaveInfo", Middle, new Vector2(460f, 300f), new Vector2(0f, -10f));
         Picture(panel, HudArt.InfoPanel);
         var content = Element(panel, "Content", Middle, new Vector2(460f, 300f), Vector2.Zero);
-        Label(Element(content, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 14f)), "Next wave", 32f, Palette.Ink);
-        Label(Element(content, "Hint", new Vector2(0.5f, 1f), new Vector2(420f, 30f), new Vector2(0f, -24f)), "Press i again to go on", 19f, Palette.PanelDark);
+        Label(Element(content, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 14f)), Strings.WAVE_INFO_TITLE, 32f, Palette.Ink);
+        Label(Element(content, "Hint", new Vector2(0.5f, 1f), new Vector2(420f, 30f), new Vector2(0f, -24f)), Strings.WAVE_INFO_HINT, 19f, Palette.PanelDark);
         panel.SetActive(false);
         buttons.waveInfo = panel;
     }

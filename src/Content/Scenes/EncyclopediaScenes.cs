@@ -36,24 +36,32 @@ public static class EncyclopediaScenes
         var (canvas, grid, dialog) = Frame(engine, "Towers", new Vector2(6 * (TowerTile + Gap), 5 * (TowerTile + Gap)));
         var handle = canvas.AddComponent<TowerIntroHandle>();
         handle.towerInfoDialog = dialog;
-        Line(dialog, "Name", 30f, 40f, 36f);
-        Line(dialog, "Price", 100f, 40f, 26f, Palette.Gold.Shade(-0.35f));
-        Line(dialog, "Damage", 140f, 40f, 26f);
-        Line(dialog, "Speed", 180f, 40f, 26f);
-        Line(dialog, "Range", 220f, 40f, 26f);
-        var detail = Line(dialog, "Detail", 270f, 200f, 22f, Palette.PanelDark);
+        Line(dialog, "Name", 18f, 40f, 32f);
+        Line(dialog, "Price", 176f, 30f, 22f, Palette.Gold.Shade(-0.35f));
+        Line(dialog, "Damage", 206f, 30f, 22f);
+        Line(dialog, "Speed", 236f, 30f, 22f);
+        Line(dialog, "Range", 266f, 30f, 22f);
+        var detail = Line(dialog, "Detail", 330f, 160f, 19f, Palette.PanelDark);
         detail.Wrap = true;
         detail.Alignment = TextAnchor.UpperCenter;
+        Line(dialog, "First", 298f, 28f, 19f, Palette.PanelDark);
+        Picture(dialog);
+
+        var catalog = Levels.LevelCatalog.For(engine);
+        var offered = OfferedFamilies(engine, catalog);
+        handle.offered = offered;
+        handle.firstLevel = [.. Enumerable.Range(0, 5).Select(f => catalog.FirstLevelOffering((TowerTypes)f) ?? 0)];
+        handle.pictures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, StagePicture);
 
         var frame = Selection(grid, TowerTile);
         for (var row = 0; row < TowerRows.Length; row++)
             for (var col = 0; col < TowerRows[row].Length; col++)
             {
                 var stage = TowerRows[row][col];
-                Entry(grid, frame, TowerTile, "Tower" + stage, StagePicture(stage), col, row, () => handle.Click(stage));
+                var locked = !offered[TowerIntroHandle.FamilyOf(stage)];
+                Entry(grid, frame, TowerTile, "Tower" + stage, StagePicture(stage), col, row, () => handle.Click(stage), locked);
             }
-        var first = TowerIntroHandle.Entries[0];
-        handle.DisplayTowerInfo(first.Name, first.Price, first.Damage, first.Range, first.Speed, first.Detail);
+        handle.Show(0);
     }
 
     public static void BuildEnemies(Engine engine)
@@ -61,22 +69,59 @@ public static class EncyclopediaScenes
         var (canvas, grid, dialog) = Frame(engine, "Enemies", new Vector2(5 * (EnemyTile + Gap), 3 * (EnemyTile + Gap)));
         var handle = canvas.AddComponent<EnemyInfoHandle>();
         handle.enemyInfoDialog = dialog;
-        Line(dialog, "Name", 40f, 40f, 36f);
-        Line(dialog, "Health", 120f, 40f, 28f, Palette.Health.Shade(-0.3f));
-        Line(dialog, "Armor", 170f, 40f, 28f);
-        Line(dialog, "Speed", 220f, 40f, 28f);
-        var skill = Line(dialog, "Skill", 290f, 120f, 26f, Palette.Mana.Shade(-0.35f));
+        Line(dialog, "Name", 18f, 40f, 32f);
+        Line(dialog, "Health", 176f, 30f, 22f, Palette.Health.Shade(-0.3f));
+        Line(dialog, "Armor", 206f, 30f, 22f);
+        Line(dialog, "Speed", 236f, 30f, 22f);
+        var skill = Line(dialog, "Skill", 326f, 54f, 20f, Palette.Mana.Shade(-0.35f));
         skill.Wrap = true;
         skill.Alignment = TextAnchor.UpperCenter;
+        Line(dialog, "Moves", 266f, 28f, 20f);
+        Line(dialog, "First", 294f, 28f, 19f, Palette.PanelDark);
+        var answer = Line(dialog, "Answer", 384f, 100f, 19f, Palette.PanelDark);
+        answer.Wrap = true;
+        answer.Alignment = TextAnchor.UpperCenter;
+        Picture(dialog);
+
+        var catalog = Levels.LevelCatalog.For(engine);
+        Game.Enemies.SeenEnemies.UnlockFromProgress(engine.Prefs, level => catalog[level + 1].Kinds);
+        var met = Game.Enemies.SeenEnemies.Read(engine.Prefs);
+        handle.met = met;
+        handle.firstLevel = [.. Enumerable.Range(0, 15).Select(k => catalog.FirstLevelWith((EnemyTypes)k) ?? 0)];
+        handle.pictures = [.. Enumerable.Range(0, 15).Select(k => Enemies.EnemyLooks.All[k].BodySprite)];
 
         var frame = Selection(grid, EnemyTile);
         for (var kind = 0; kind < 15; kind++)
         {
             var k = kind;
-            Entry(grid, frame, EnemyTile, "Enemy" + kind, Enemies.EnemyLooks.All[kind].BodySprite, kind % 5, kind / 5, () => handle.Click(k));
+            Entry(grid, frame, EnemyTile, "Enemy" + kind, Enemies.EnemyLooks.All[kind].BodySprite, kind % 5, kind / 5, () => handle.Click(k), !met[kind]);
         }
-        var first = EnemyInfoHandle.Entries[0];
-        handle.DisplayEnemyInfo(first.Name, first.Health, first.Armor, first.Speed);
+        handle.Show(0);
+    }
+
+    /// <summary>
+    /// The families offered on a level the player has reached (level 1 always is, the others once unlocked).
+    /// </summary>
+    private static bool[] OfferedFamilies(Engine engine, Levels.LevelCatalog catalog)
+    {
+        var offered = new bool[5];
+        var marks = engine.Prefs.GetString(Strings.LEVEL_STAR_DATA);
+        for (var level = 1; level <= SceneList.LevelCount; level++)
+        {
+            var reached = level == 1 || (level - 1 < marks.Length && marks[level - 1] is >= '0' and <= '3');
+            if (!reached) continue;
+            foreach (var family in catalog[level].Families) offered[(int)family] = true;
+        }
+        return offered;
+    }
+
+    // The entry's picture, large, between the name and the numbers; child 8 of an enemy dialog, 7 of a tower's.
+    private static void Picture(SceneObject dialog)
+    {
+        var rect = UiRect.AddTo(dialog, "Picture").At(new Vector2(0.5f, 0f), new Vector2(150f, 110f), new Vector2(0f, 62f));
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
     }
 
     // The level code each stage of a family row is drawn at.
@@ -123,7 +168,7 @@ public static class EncyclopediaScenes
         return frame.SceneObject;
     }
 
-    private static void Entry(SceneObject grid, SceneObject frame, float tileSize, string name, string picture, int col, int row, Action onClick)
+    private static void Entry(SceneObject grid, SceneObject frame, float tileSize, string name, string picture, int col, int row, Action onClick, bool locked)
     {
         var at = new Vector2(col * (tileSize + Gap), row * (tileSize + Gap));
         var tile = UiRect.AddTo(grid, name).At(new Vector2(0f, 0f), new Vector2(tileSize), at);
@@ -136,6 +181,8 @@ public static class EncyclopediaScenes
         image.SpriteName = picture;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        // Locked: an outline only, still clickable, so the dialog can say how to open it.
+        if (locked) image.Color = new Color(0.12f, 0.12f, 0.16f, 0.85f);
         if (col == 0 && row == 0) frame.GetComponent<UiRect>()!.Position = at - new Vector2(4f);
     }
 }

@@ -70,4 +70,41 @@ public static partial class Strings
     public const string ABILITY_CARRIER = "Spawns more flying friends every 3 seconds";
     public const string ABILITY_NIGHTMARE_SHIPPER = "Can dodge an attack";
     public const string ABILITY_IMMORTAL_DEVIL = "Spawns Undead Worms";
+
+    public const string ENEMY_FLYING = "Flying";
+    public const string ENEMY_WALKING = "Walking";
+
+    /// <summary>Where a kind first comes; {0} is the level's number.</summary>
+    public const string ENEMY_FIRST_LEVEL = "First appears on level {0}";
+
+    /// <summary>Where a tower family is first offered; {0} is the level's number.</summary>
+    public const string TOWER_FIRST_LEVEL = "First offered on level {0}";
+
+    /// <summary>An enemy entry before the player has met that kind in a level.</summary>
+    public const string ENEMY_LOCKED = "Not met yet";
+    public const string ENEMY_LOCKED_HINT = "Meet it in a level to read about it.";
+
+    /// <summary>A tower stage before any level the player has reached offers its family.</summary>
+    public const string TOWER_LOCKED = "Not offered yet";
+    public const string TOWER_LOCKED_HINT = "Reach a level that offers this tower to read about it.";
+
+    /// <summary>Which towers deal best with each kind, by kind.</summary>
+    public static readonly IReadOnlyList<string> ENEMY_ANSWERS =
+    [
+        "Answer: ice towers slow it; archers reach it early.",
+        "Answer: fire towers strip its armor; cannons hit the group.",
+        "Answer: fire towers strip its armor, then magic towers finish it.",
+        "Answer: towers all along the road, so one is ready when it shows again.",
+        "Answer: fire towers against its armor, then magic and cannon damage.",
+        "Answer: plain damage from archers, cannons and magic; ice and fire do not hold it.",
+        "Answer: steady damage from archers and magic, to bring it down twice.",
+        "Answer: fire towers strip its armor; cannons hit several at once.",
+        "Answer: archers and magic towers along its road.",
+        "Answer: heavy hits from magic and cannons before it heals.",
+        "Answer: archers and magic towers along its road.",
+        "Answer: bring it down early, before it brings friends; cannons catch the swarm.",
+        "Answer: fire towers against its armor, with archers and magic.",
+        "Answer: fast shooters, archers and basic towers, land enough hits.",
+        "Answer: everything: fire against its armor, magic and cannons for damage, ice to hold it.",
+    ];
 }

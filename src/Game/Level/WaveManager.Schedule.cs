@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Level;
@@ -60,6 +61,7 @@ public partial class WaveManager
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }
         enemy.SetActive(true);
+        SeenEnemies.Mark(Engine.Prefs, group.eType);
         enemiesList.Add(enemy);
         enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.

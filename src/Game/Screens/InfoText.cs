@@ -1,5 +1,6 @@
 using System.Globalization;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Game.Screens;
@@ -31,6 +32,15 @@ internal static class InfoText
     public static void Show(SceneObject? dialog, int i, bool shown)
     {
         if (dialog is not null && i < dialog.Transform.ChildCount) dialog.Transform.GetChild(i).SceneObject.SetActive(shown);
+    }
+
+    /// <summary>Shows a picture in child <paramref name="i"/>'s image; a locked entry shows only a dark outline.</summary>
+    public static void Picture(SceneObject? dialog, int i, string? sprite, bool locked)
+    {
+        if (dialog is null || i >= dialog.Transform.ChildCount || sprite is null) return;
+        if (dialog.Transform.GetChild(i).SceneObject.GetComponent<Image>() is not { } image) return;
+        image.SpriteName = sprite;
+        image.Color = locked ? new Color(0.12f, 0.12f, 0.16f, 0.85f) : Color.White;
     }
 
     private static Text? First(SceneObject obj)

@@ -7,7 +7,8 @@ namespace Roadguard.Game.Screens;
 /// <summary>
 /// The tower encyclopedia: each button of the grid calls <see cref="Click"/> with its stage's
 /// <see cref="TowerTypes"/> value, and the dialog's lines show that stage. Child 0 of the dialog is the name,
-/// 1 the price, 2 the damage, 3 the speed, 4 the range, 5 the description (each a text in its subtree).
+/// 1 the price, 2 the damage, 3 the speed, 4 the range, 5 the description (each a text in its subtree); 6 where
+/// the family is first offered, 7 the stage's picture (children a dialog does not have are left alone).
 /// </summary>
 public class TowerIntroHandle : Behaviour
 {
@@ -48,11 +49,47 @@ public class TowerIntroHandle : Behaviour
     /// <summary>The dialog whose lines are written.</summary>
     public SceneObject? towerInfoDialog;
 
+    /// <summary>The families offered so far, by base kind (0 to 4); null opens every entry.</summary>
+    public bool[]? offered;
+
+    /// <summary>The level (1 to 49) each family is first offered on, by base kind; 0 where none is known.</summary>
+    public int[]? firstLevel;
+
+    /// <summary>The picture of each stage, by its tower type.</summary>
+    public IReadOnlyDictionary<int, string>? pictures;
+
+    /// <summary>The base kind (0 to 4) a stage belongs to: 5 to 8 are the basic tower's, 10 and up the tens digit's.</summary>
+    public static int FamilyOf(int stage) => stage < 5 ? stage : stage < 10 ? 0 : stage / 10;
+
     /// <summary>A grid button: clicks, then shows stage <paramref name="i"/> if it has an entry.</summary>
     public void Click(int i)
     {
         AudioManager.Instance?.PlaySound(Constants.BUTTON_CLICK);
-        if (Entries.TryGetValue(i, out var e)) DisplayTowerInfo(e.Name, e.Price, e.Damage, e.Range, e.Speed, e.Detail);
+        Show(i);
+    }
+
+    /// <summary>Shows entry <paramref name="i"/> without the click: the screen opens on its first entry.</summary>
+    public void Show(int i)
+    {
+        if (!Entries.TryGetValue(i, out var e)) return;
+        var family = FamilyOf(i);
+        var picture = pictures is not null && pictures.TryGetValue(i, out var p) ? p : null;
+        if (offered is not null && (uint)family < (uint)offered.Length && !offered[family])
+        {
+            InfoText.Set(towerInfoDialog, 0, TOWER_LOCKED);
+            InfoText.Show(towerInfoDialog, 5, true);
+            InfoText.Set(towerInfoDialog, 5, TOWER_LOCKED_HINT);
+            for (var line = 1; line <= 4; line++) InfoText.Show(towerInfoDialog, line, false);
+            InfoText.Show(towerInfoDialog, 6, false);
+            InfoText.Picture(towerInfoDialog, 7, picture, locked: true);
+            return;
+        }
+        for (var line = 1; line <= 4; line++) InfoText.Show(towerInfoDialog, line, true);
+        DisplayTowerInfo(e.Name, e.Price, e.Damage, e.Range, e.Speed, e.Detail);
+        var level = firstLevel is not null && (uint)family < (uint)firstLevel.Length ? firstLevel[family] : 0;
+        InfoText.Show(towerInfoDialog, 6, level > 0);
+        if (level > 0) InfoText.Set(towerInfoDialog, 6, string.Format(System.Globalization.CultureInfo.InvariantCulture, TOWER_FIRST_LEVEL, level));
+        InfoText.Picture(towerInfoDialog, 7, picture, locked: false);
     }
 
     public void DisplayTowerInfo(string name, int price, float damage, string range, string speed, string detail)

@@ -29,10 +29,12 @@ public sealed partial class ShownTextTests : GameHost
         return set;
     }
 
-    // A table entry, or a table label followed by a number or a table word.
+    // A table entry, a table format with its blanks filled, or a table label followed by a number or a table word.
     private static bool FromTable(string shown)
     {
         if (Table.Contains(shown)) return true;
+        foreach (var format in Table.Where(t => t.Contains("{0}", StringComparison.Ordinal)))
+            if (Regex.IsMatch(shown, "^" + Regex.Escape(format).Replace(@"\{0}", ".+", StringComparison.Ordinal) + "$")) return true;
         foreach (var label in Table.Where(t => t.EndsWith(": ", StringComparison.Ordinal)))
         {
             if (!shown.StartsWith(label, StringComparison.Ordinal)) continue;
@@ -61,6 +63,8 @@ public sealed partial class ShownTextTests : GameHost
     public void Every_encyclopedia_entry_reads_from_the_table_and_is_proofread()
     {
         StartAtMenu();
+        // Everything open, so every line is drawn.
+        for (var k = 0; k < 15; k++) Roadguard.Game.Enemies.SeenEnemies.Mark(Host.Engine.Prefs, (EnemyTypes)k);
         GoTo(SceneList.TowerEncyclopedia);
         var towers = Host.Engine.FindObjectOfType<TowerIntroHandle>()!;
         foreach (var i in TowerIntroHandle.Entries.Keys)

@@ -102,4 +102,28 @@ public sealed class EncyclopediaTests : CoreTest
         handle.DisplayTowerInfo("T", 1, damage, "Short", "Slow", "d");
         Assert.Equal("Damage: " + shown, Lines(dialog)[2]);
     }
+
+    [Theory]
+    [InlineData(0, false)] // the basic tower's family is offered
+    [InlineData(8, false)] // so is its last fire stage
+    [InlineData(3, true)] // the magic family is not
+    [InlineData(34, true)]
+    public void A_stage_stays_locked_until_its_family_is_offered_and_opens_in_full_once_it_is(int stage, bool locked)
+    {
+        var dialog = Dialog(7);
+        var handle = Engine.CreateObject("Towers").AddComponent<TowerIntroHandle>();
+        handle.towerInfoDialog = dialog;
+        handle.offered = [true, true, true, false, true];
+        handle.firstLevel = [1, 2, 3, 9, 5];
+
+        handle.Show(stage);
+        var lines = Lines(dialog);
+        if (locked) Assert.Equal([Strings.TOWER_LOCKED, "(hidden)", "(hidden)", "(hidden)", "(hidden)", Strings.TOWER_LOCKED_HINT, "(hidden)"], lines);
+        else Assert.Equal((TowerIntroHandle.Entries[stage].Name, "First offered on level 1"), (lines[0], lines[6]));
+
+        // Opened later, the same dialog shows every line again.
+        handle.offered = null;
+        handle.Show(stage);
+        Assert.DoesNotContain("(hidden)", Lines(dialog));
+    }
 }

@@ -17,4 +17,7 @@ public static partial class Strings
 
     /// <summary>The wave-information panel's title.</summary>
     public const string WAVE_INFO_TITLE = "Next wave";
+
+    /// <summary>The HUD's count of towers the level still allows; {0} is the count.</summary>
+    public const string TOWERS_LEFT = "Towers left: {0}";
 }

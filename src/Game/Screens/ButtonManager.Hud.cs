@@ -76,7 +76,7 @@ public partial class ButtonManager
     public void DisplayTowerRemain(int towerRemain)
     {
         if (towerRemainField?.GetComponent<Roadguard.Platform.UI.Text>() is { } text)
-            text.Content = "Tower remains: " + Number(towerRemain) + ".";
+            text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.TOWERS_LEFT, Number(towerRemain));
     }
 
     /// <summary>0 or less clears the stars; otherwise star i is shown and the others are left as they are.</summary>

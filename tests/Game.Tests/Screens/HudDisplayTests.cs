@@ -49,9 +49,9 @@ public class HudDisplayTests : HudTest
     }
 
     [Theory]
-    [InlineData(4, "Tower remains: 4.")]
-    [InlineData(0, "Tower remains: 0.")]
-    [InlineData(-1, "Tower remains: -1.")]
+    [InlineData(4, "Towers left: 4")]
+    [InlineData(0, "Towers left: 0")]
+    [InlineData(-1, "Towers left: -1")]
     public void Tower_remain_line_reads_as_a_sentence(int remain, string text)
     {
         Buttons.DisplayTowerRemain(remain);

@@ -84,6 +84,7 @@ public static class LevelBuilder
         }
 
         var state = BuildLevelState(engine, level, roads);
+        if (level.AStarMap) engine.CreateObject("FoundPath").AddComponent<FoundPathTrail>().level = state;
         BuildBar.Add(engine, BuildBarCenter, level: state);
         return state;
     }

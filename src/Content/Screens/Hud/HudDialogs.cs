@@ -13,6 +13,9 @@ namespace Roadguard.Content.Screens.Hud;
 /// <summary>The HUD's panels over the field: the next wave's enemies, the pause dialog and the end-of-level summary.</summary>
 internal static class HudDialogs
 {
+    // The summary's row: four of these, SummaryReport.RowSpacing apart, stay inside the panel's frame.
+    private static readonly Vector2 RowButton = new(120f, 54f);
+
     /// <summary>Star animations of the summary: each lights its stars in the panel's picture with a pop.</summary>
     public static readonly string[] StarStates = ["OneStar", "TwoStar", "ThreeStar"];
 
@@ -78,15 +81,16 @@ internal static class HudDialogs
             animator.State(HeldStarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f);
         }
 
-        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 17f)), "Victory", 24f, Color.White);
+        // Centred on the ribbon's band as the eye sees it: capitals sit in the upper part of a line's box.
+        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 24f)), "Victory", 24f, Color.White);
 
         var rated = Element(summary, "StarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         var ratedHeading = Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), SummaryReport.WonHeading, 34f, Palette.Ink);
         Label(Element(rated, "Reward", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "+" + ButtonManager.StarResultGems + " gems", 26f, Palette.Gem.Shade(-0.25f));
 
-        var replay = TextButton(summary, "ReplayBtn", "Replay", new Vector2(-132f, 145f), new Vector2(124f, 56f), buttons.Replay);
-        var map = TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), new Vector2(124f, 56f), buttons.SwitchToLevelChoose);
-        var menu = TextButton(summary, "MenuBtn", "Menu", new Vector2(132f, 145f), new Vector2(124f, 56f), buttons.SwitchToMenu);
+        var replay = TextButton(summary, "ReplayBtn", "Replay", new Vector2(-132f, 145f), RowButton, buttons.Replay);
+        var map = TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), RowButton, buttons.SwitchToLevelChoose);
+        var menu = TextButton(summary, "MenuBtn", "Menu", new Vector2(132f, 145f), RowButton, buttons.SwitchToMenu);
 
         var none = Element(summary, "NoStarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         Label(Element(none, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "No stars this time", 34f, Palette.Ink);
@@ -96,8 +100,9 @@ internal static class HudDialogs
         Label(tip, "Call waves early for extra mana.", 20f, Palette.PanelDark);
 
         // After the panels the level flow counts on (child 7): shown by the report on a win.
-        var next = TextButton(summary, "NextBtn", "Next level", new Vector2(198f, 145f), new Vector2(124f, 56f), buttons.NextLevel);
-        next.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 20f;
+        var next = TextButton(summary, "NextBtn", "Next level", new Vector2(198f, 145f), RowButton, buttons.NextLevel);
+        // One font for the whole row, small enough that "Next level" fits as the others do.
+        foreach (var b in new[] { replay, map, menu, next }) b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 20f;
         next.SceneObject.SetActive(false);
         var report = summary.AddComponent<SummaryReport>();
         report.title = title;

@@ -116,4 +116,27 @@ public sealed partial class ShownTextTests : GameHost
         Assert.Empty(AllShown().Where(t => Misspelling().IsMatch(t)));
         Assert.Contains(Strings.WAVE_INFO_HINT, AllShown());
     }
+
+    // At 800×600 the 16:9 view is 800×450 (0.625 of the reference): 19 draws at 11.9 pixels, which the font
+    // rasterises at 12; anything smaller is the 9 to 11 pixels players could not read.
+    private const float SmallestSize = 19f;
+
+    private List<string> TooSmall() =>
+        [.. Host.Engine.AllObjects(includeInactive: true).Where(o => !o.IsDestroyed)
+            .Select(o => o.GetComponent<Text>()).OfType<Text>().Where(t => t.FontSize < SmallestSize - 0.01f)
+            .Select(t => $"{t.SceneObject.Name} ({t.FontSize}): {t.Content}")];
+
+    [Fact]
+    public void No_text_on_the_screens_draws_below_twelve_pixels_in_an_800_by_600_window()
+    {
+        StartAtMenu();
+        var small = TooSmall();
+        foreach (var scene in new[] { SceneList.LevelMap, SceneList.StarShop, SceneList.TowerEncyclopedia, SceneList.EnemyEncyclopedia, SceneList.Settings, SceneList.FirstLevel })
+        {
+            GoTo(scene);
+            Host.Step(30);
+            small.AddRange(TooSmall());
+        }
+        Assert.True(small.Count == 0, string.Join("\n", small.Distinct()));
+    }
 }

@@ -86,10 +86,9 @@ public sealed class CampaignWalkTests : GameHost
         Assert.Equal("3", TextIn(shop.currentStarBanner!));
         Host.Click(shop.upgradeIconBtn[CanonTower.MaxDamageItem]!);
         Host.Click(shop.upgradeDetail!.Transform.GetChild(3).SceneObject);
-        Assert.Equal(Strings.UPGRADE_SUCESSFULS, TextIn(shop.alertUpgrade!));
+        Assert.Equal(Strings.UPGRADE_SUCESSFULS, shop.buyNote!.Content);
         Assert.Equal("0", TextIn(shop.currentStarBanner!));
         Assert.True(Controller.UpgradedItem[CanonTower.MaxDamageItem]);
-        Host.Click(shop.alertUpgrade!.Transform.Find("OkBtn")!.SceneObject);
 
         var shopCanvas = shop.SceneObject.Transform.Parent!.SceneObject;
         Host.Click(ButtonCaptioned(shopCanvas, "Level map"));

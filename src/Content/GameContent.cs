@@ -36,6 +36,7 @@ public static class GameContent
         UiArt.Register(engine);
         MenuArt.Register(engine);
         AudioContent.Register(engine);
+        ScreenHistory.Track(engine);
         engine.Scenes.Register(SceneList.MainMenu, "MainMenu", MainMenuScene.Build);
         engine.Scenes.Register(SceneList.LevelMap, "LevelMap", LevelMapScene.Build);
         engine.Scenes.Register(SceneList.StarShop, "StarShop", StarShopScene.Build);

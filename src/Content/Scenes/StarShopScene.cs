@@ -29,6 +29,7 @@ public static class StarShopScene
     public static void Build(Engine engine)
     {
         engine.Rendering().Background = Palette.Ink;
+        EscapeGoesBack.AddTo(engine, SceneList.LevelMap);
         UiArt.Register(engine);
         HudArt.Register(engine);
         ShopArt.Register(engine);

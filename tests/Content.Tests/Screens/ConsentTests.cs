@@ -101,6 +101,7 @@ public sealed class ConsentTests : GameHost
         Manager.Instance!.PrivacyPolicyUrl = "https://example.org/privacy";
         events.GoToPrivacyPolicyUrl();
         events.StoreLinkPrefix = "https://store.example.org/app/";
+        Host.Step(); // Rate is greyed until a store page is set, and follows the setting on the next frame
         MenuButton("Rate").Click();
 
         Assert.Equal(["https://example.org/privacy", "https://store.example.org/app/" + AppInfo.PackageIdentifier], opened.Select(u => u.AbsoluteUri));

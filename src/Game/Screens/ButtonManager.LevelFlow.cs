@@ -106,7 +106,7 @@ public partial class ButtonManager
     }
 
     /// <summary>Scene index of the first level; level index k is scene 6 + k.</summary>
-    public const int FirstLevelScene = 6;
+    public const int FirstLevelScene = SceneIndex.FirstLevel;
 
     /// <summary>Leaves the level for the level map.</summary>
     public void SwitchToLevelChoose()
@@ -130,6 +130,26 @@ public partial class ButtonManager
         timeCountDownBanner?.SetActive(false);
         CloseAllPanels();
         ShowOpeningFigures();
+    }
+
+    /// <summary>
+    /// The level shown is over for the HUD (its scene is being left): the countdown stops with its ring, the
+    /// early call, the panels and a pending summary check go, and the figures and stars are as the HUD was built.
+    /// </summary>
+    private void EndLevelDisplays()
+    {
+        StopAllRoutines();
+        countingDown = false;
+        CancelInvoke(nameof(SumaryDisplay));
+        // A summary left within its first second still pays and saves its result, for the level it belongs to.
+        if (IsInvoking(nameof(PlayStarAnim)))
+        {
+            CancelInvoke(nameof(PlayStarAnim));
+            PlayStarAnim();
+            HideResultPanels();
+        }
+        Show(waveInfoBtn, false);
+        DisableAllCanvasElement();
     }
 
     internal bool SummaryOpen => sumaryDialog is { ActiveSelf: true };
@@ -157,12 +177,11 @@ public partial class ButtonManager
     // The state is stored without the setter: the loading notice is raised here, once.
     private void LeaveFor(GameStates state, int scene)
     {
-        if (GameController.instance is { ChangingScene: true }) return;
+        if (GameController.instance is not { ChangingScene: false } controller) return;
         CloseAllPanels();
-        // A summary check still waiting for the last enemy belongs to the level being left, not to the next one.
-        CancelInvoke(nameof(SumaryDisplay));
-        if (GameController.instance is { } controller) controller.gameState = state;
+        controller.gameState = state;
         LoadingLevel = true;
-        GameController.instance?.StartRoutine(GameController.instance.LoadAsync(scene));
+        // The change tells the HUD it leaves this level (see OnSceneLeaving).
+        controller.StartRoutine(controller.LoadAsync(scene));
     }
 }

@@ -29,6 +29,7 @@ internal static class Minions
         if (pool is null) return;
         var obj = pool.GetPooledObject();
         if (obj.GetComponent<Enemy>() is not { } minion) return;
+        minion.Session = spawner.Session;
         minion.Waypoints = spawner.Waypoints;
         obj.SetActive(true);
         minion.CurrentWaypoint = spawner.CurrentWaypoint;

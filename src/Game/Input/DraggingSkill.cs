@@ -7,6 +7,7 @@ using Roadguard.Platform.Input;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 using Roadguard.Platform.Viewing;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Input;
 
@@ -97,7 +98,8 @@ public class DraggingSkill : Behaviour
     {
         if (!isDragging) return;
         Engine.Time.TimeScale = storeTimeScale;
-        var level = GameController.instance?.waveManager;
+        var session = LevelSession.Current;
+        var level = session is { IsOver: false } ? session.Level : null;
         var skill = newSkill is { IsDestroyed: false } obj ? obj.GetComponent<Skill>() : null;
         if (skill is not null && level is not null && level.Mana >= manaCost)
         {
@@ -107,7 +109,7 @@ public class DraggingSkill : Behaviour
         else
         {
             // A skill whose template is missing is not paid for either.
-            if (skill is not null) GameController.instance?.buttonManager?.AlertDisplay(NotEnoughMana);
+            if (skill is not null) session?.Alert(NotEnoughMana);
             if (newSkill is not null) Engine.Destroy(newSkill);
         }
         CloseBook();
@@ -127,7 +129,7 @@ public class DraggingSkill : Behaviour
 
     protected override void Update()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         var price = SkillUpgrades.ManaCost(skillTypes);
         // The star shop can change the price between levels; the label follows.
         if (price != _shownPrice) ShowPrice(price);

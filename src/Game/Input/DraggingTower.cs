@@ -52,7 +52,7 @@ public class DraggingTower : Behaviour
     /// </summary>
     public WaveManager? waveManager;
 
-    private WaveManager? Wave => waveManager ?? GameController.instance?.waveManager;
+    private WaveManager? Wave => waveManager ?? LevelSession.CurrentLevel;
 
     protected override void OnEnable()
     {
@@ -186,6 +186,8 @@ public class DraggingTower : Behaviour
         newTower = tower;
         tower.Transform.Position = Transform.Position;
         var behaviour = tower.GetComponent<Tower>();
+        // The tower stands in this button's level, not whichever level the controller names.
+        if (behaviour is not null && Wave is { } level) behaviour.Session = level.Session;
         switch (towerTypes)
         {
             case TowerTypes.Normal:

@@ -56,6 +56,7 @@ public partial class WaveManager
         var walker = enemy.GetComponent<ISpawnedEnemy>();
         if (walker is not null)
         {
+            walker.Session = Session;
             walker.Waypoints = SetWayPoint(group.roadNumber);
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }

@@ -63,6 +63,25 @@ public partial class ButtonManager
         _openingFills = [.. figures.Select(MaskOf).OfType<Roadguard.Platform.UI.Image>().Select(m => (m, m.FillAmount))];
     }
 
+    /// <summary>A level begins and this HUD is its own: nothing another level left on it shows.</summary>
+    public void LevelStarted(LevelSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        if (_shown is { IsOver: false } other && other != session) other.End();
+        _shown = session;
+        _levelOver = false;
+        ShowOpeningFigures();
+    }
+
+    /// <summary>The level is over for this HUD: everything it showed of it goes (see <see cref="EndLevelDisplays"/>).</summary>
+    public void LevelEnded(LevelSession session)
+    {
+        if (_shown != session) return;
+        EndLevelDisplays();
+        _shown = null;
+        _levelOver = true;
+    }
+
     private void ShowOpeningFigures()
     {
         foreach (var (text, content) in _openingTexts)
@@ -79,10 +98,14 @@ public partial class ButtonManager
             text.Content = "Tower remains: " + Number(towerRemain) + ".";
     }
 
-    /// <summary>0 or less clears the stars; otherwise star i is shown and the others are left as they are.</summary>
+    /// <summary>
+    /// 0 or less clears the stars; otherwise star i is shown and the others are left as they are. Once the
+    /// summary is up the stars of play are done: the level's last gap ending behind it lights none.
+    /// </summary>
     public void DisplayStarOnPlay(int i)
     {
         if (starFieldPlaying is null) return;
+        if (i > 0 && SummaryOpen) return;
         var stars = starFieldPlaying.Transform;
         if (i <= 0)
         {

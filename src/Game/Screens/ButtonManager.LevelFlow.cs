@@ -159,7 +159,7 @@ public partial class ButtonManager
     /// still walk then, so the last health can go or the last enemy die; the summary must not open over the
     /// change and stay up, paused, over the map or the menu.
     /// </summary>
-    private static bool LeavingLevel => GameController.instance is { } controller && controller.gameState is not (GameStates.Playing or GameStates.Pause);
+    private bool LeavingLevel => _levelOver || GameController.instance is { } controller && controller.gameState is not (GameStates.Playing or GameStates.Pause);
 
     private void CloseSummary()
     {

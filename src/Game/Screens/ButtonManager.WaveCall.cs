@@ -66,6 +66,10 @@ public partial class ButtonManager
         if (GameController.instance is { } controller) controller.buttonManager = this;
         countingDown = true;
         StartRoutine(DoCountDown(time));
+        // The ring shows this countdown's first figure at once: while paused the routine writes nothing, and
+        // the ring would show whatever the last countdown left on it.
+        if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)(time - 1 - CountDownStep));
+        if (MaskOf(timeCountDownBanner) is { } mask) mask.FillAmount = 1f;
         timeCountDownBanner?.SetActive(true);
     }
 

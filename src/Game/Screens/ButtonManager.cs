@@ -14,7 +14,7 @@ namespace Roadguard.Game.Screens;
 /// The HUD of a running level and the level's end are in the other parts of this class; it only shows what
 /// the level state reports and decides nothing about the game except the end-of-level summary.
 /// </summary>
-public partial class ButtonManager : Behaviour
+public partial class ButtonManager : Behaviour, ILevelHud
 {
     /// <summary>Wave display: a text in its subtree and a direct child "Mask" whose fill shows progress.</summary>
     public SceneObject? waveBanner;
@@ -156,15 +156,21 @@ public partial class ButtonManager : Behaviour
         if (label is not null) label.Content = (int)(f * 100f) + " %";
     }
 
+    /// <summary>The session of the level this HUD shows; let go when it ends, so the HUD keeps no level alive.</summary>
+    private LevelSession? _shown;
+
+    /// <summary>The level this HUD showed is over and no other has begun: the HUD shows no level.</summary>
+    private bool _levelOver;
+
     /// <summary>
-    /// The level state of the level loaded now. This object outlives every level, so the cache is refreshed
-    /// from the controller at each use: a level that went with its scene is never used.
+    /// The level state of the level shown: the one whose session the HUD was handed, none once that level is
+    /// over. A level state made by hand (it never began) is found through the controller's reference.
     /// </summary>
     private WaveManager? Level
     {
         get
         {
-            var current = GameController.instance?.waveManager;
+            var current = _levelOver ? null : _shown is { } session ? session.Level : GameController.instance?.waveManager;
             waveManager = current is { IsDestroyed: false } ? current : null;
             return waveManager;
         }

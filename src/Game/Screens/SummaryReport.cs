@@ -40,7 +40,7 @@ public sealed class SummaryReport : Behaviour
 
     protected override void OnEnable()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         _won = level is { Health: > 0 };
         if (title is not null) title.Content = TitleFor(level);
         _laidOut = false;
@@ -49,7 +49,7 @@ public sealed class SummaryReport : Behaviour
 
     protected override void Update()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         Offer(_won && ratedPanel is { ActiveSelf: true } && level is not null && level.level + 1 < Constants.LEVEL_COUNT);
     }
 

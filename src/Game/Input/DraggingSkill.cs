@@ -76,6 +76,8 @@ public class DraggingSkill : Behaviour
     public void MouseDown()
     {
         if (isDragging) return;
+        // No skill is cast before the level has set its mana.
+        if (LevelSession.CurrentLevel is { NotYetReady: true }) return;
         storeTimeScale = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0f;
         var name = SkillUpgrades.TemplateName(skillTypes);
@@ -133,7 +135,7 @@ public class DraggingSkill : Behaviour
         var price = SkillUpgrades.ManaCost(skillTypes);
         // The star shop can change the price between levels; the label follows.
         if (price != _shownPrice) ShowPrice(price);
-        var affordable = level is not null && level.Mana >= price;
+        var affordable = level is { NotYetReady: false } && level.Mana >= price;
         if (_affordable == affordable) return;
         _affordable = affordable;
         if (GetComponent<Image>() is { } face) face.Color = affordable ? Color.White : Dimmed;

@@ -54,15 +54,25 @@ public class DraggingTower : Behaviour
 
     private WaveManager? Wave => waveManager ?? LevelSession.CurrentLevel;
 
+    private LevelSession? _waitingFor;
+
     protected override void OnEnable()
     {
         BuildStateManager();
         Wave?.Subscribe(BuildStateHandler);
+        // Until the level has set its gold the button shows as not ready; it is told when the level is.
+        if (Wave is { NotYetReady: true } w)
+        {
+            _waitingFor = w.Session;
+            _waitingFor.Ready += BuildStateHandler;
+        }
     }
 
     protected override void OnDisable()
     {
         Wave?.UnSubscribe(BuildStateHandler);
+        if (_waitingFor is not null) _waitingFor.Ready -= BuildStateHandler;
+        _waitingFor = null;
         CancelDrag();
     }
 
@@ -72,7 +82,7 @@ public class DraggingTower : Behaviour
     public void BuildStateManager()
     {
         var w = Wave;
-        canBuild = w is not null && TowerFamilies.Of(towerTypes) is { } family && family.Limit(w) != 0
+        canBuild = w is { NotYetReady: false } && TowerFamilies.Of(towerTypes) is { } family && family.Limit(w) != 0
             && (family.Conditions is null || First(family.Conditions(w)));
         // The soul button's cover follows too: left alone it showed a live button on levels without soul towers.
         SpriteManager();
@@ -172,6 +182,8 @@ public class DraggingTower : Behaviour
             OnPointerUp(pointer);
             return;
         }
+        // Asked again at the press: a level's first frame can take a press before the button was told.
+        if (Wave is { NotYetReady: true }) BuildStateManager();
         if (!canBuild) return;
         // A kind whose pool has no template has nothing to drag (the load-time content check reports it).
         if (PoolOf(towerTypes) is not { } pool) return;

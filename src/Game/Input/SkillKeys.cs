@@ -47,6 +47,8 @@ public sealed class SkillKeys : Behaviour
             if (!keys.WentDownThisFrame(key)) continue;
             if (Find(skill) is not { } button) return;
             button.MouseDown();
+            // A skill the button refused to pick up is not held, and the next click is the player's own.
+            if (!button.isDragging) return;
             _held = button;
             pointer.CaptureNextPress(SceneObject);
             return;

@@ -116,7 +116,9 @@ public sealed class LevelSession : IDisposable
     {
         if (IsReady || IsOver) return;
         IsReady = true;
-        Ready?.Invoke();
+        var ready = Ready;
+        Ready = null;
+        ready?.Invoke();
     }
 
     private void OnSceneLeaving(Scene leaving)

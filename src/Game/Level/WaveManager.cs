@@ -111,10 +111,11 @@ public partial class WaveManager : Behaviour
     public int StartingMana => Upgraded(Constants.UPGRADE_STARTING_MANA_INDEX) ? (int)(100 * Constants.UPGRADE_STARTING_MANA_MULTIPLY) : 100;
 
     /// <summary>
-    /// Nothing may be bought, cast or called yet: the level has begun but not set its gold, health and mana.
-    /// A level state that never began (built by hand) is not held back.
+    /// Nothing may be bought, cast or called yet: the level is running but has not set its gold, health and
+    /// mana (it does a second after its first frame). A level state that only holds figures (its object
+    /// inactive, as tests build one) is not held back.
     /// </summary>
-    public bool NotYetReady => Session is { IsStarted: true, IsReady: false };
+    public bool NotYetReady => !Session.IsReady && !Session.IsOver && (Session.IsStarted || IsActiveAndEnabled);
 
     /// <summary>Begins the level's session (it sets the controller's reference) and starts play; the level itself starts a second later.</summary>
     protected override void Start()

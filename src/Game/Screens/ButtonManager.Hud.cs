@@ -63,7 +63,11 @@ public partial class ButtonManager
         _openingFills = [.. figures.Select(MaskOf).OfType<Roadguard.Platform.UI.Image>().Select(m => (m, m.FillAmount))];
     }
 
-    /// <summary>A level begins and this HUD is its own: nothing another level left on it shows.</summary>
+    /// <summary>
+    /// A level begins and this HUD is its own: from its first drawn frame it shows the figures the level is
+    /// about to set (its health, gold and mana with the star-shop bonuses, wave 0 of its waves, its towers), not
+    /// zeros or another level's.
+    /// </summary>
     public void LevelStarted(LevelSession session)
     {
         ArgumentNullException.ThrowIfNull(session);
@@ -71,6 +75,13 @@ public partial class ButtonManager
         _shown = session;
         _levelOver = false;
         ShowOpeningFigures();
+        var level = session.Level;
+        if (level.maxHealth > 0 && TextIn(healthBanner) is { } health) health.Content = Fraction(level.maxHealth, level.maxHealth);
+        if (level.maxHealth > 0 && MaskOf(healthBanner) is { } fill) fill.FillAmount = 1f;
+        GoldBannerHandle((int)level.StartingMoney);
+        if (TextIn(skillBook) is { } mana) mana.Content = Number(level.StartingMana);
+        if (level.waves.Length > 0) WaveBannerHandle(-1, level.waves.Length);
+        DisplayTowerRemain(level.maxTower - level.towerBuildedCount);
     }
 
     /// <summary>The level is over for this HUD: everything it showed of it goes (see <see cref="EndLevelDisplays"/>).</summary>

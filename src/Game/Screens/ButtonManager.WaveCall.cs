@@ -49,6 +49,8 @@ public partial class ButtonManager
     public void HideDisplayWaveReward()
     {
         var level = Level;
+        // No wave is called, nor mana paid, before the level has set its own.
+        if (level is { NotYetReady: true }) return;
         level?.SpawnWaveImmediate();
         var shown = TextIn(waveReward)?.Content ?? "0";
         // The text is always the number DisplayWaveReward wrote; anything else earns nothing.

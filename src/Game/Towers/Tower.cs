@@ -191,7 +191,8 @@ public class Tower : Behaviour
     public void Buy()
     {
         var wave = CurrentLevel();
-        if (wave is not null && wave.Money >= cost)
+        // Gold paid before the level has set its own would be overwritten when it does.
+        if (wave is { NotYetReady: false } && wave.Money >= cost)
         {
             wave.Money -= cost;
             SceneObject.SetActive(true);

@@ -176,7 +176,7 @@ public abstract class Behaviour : Component
     /// </summary>
     public void ReserveRoutine()
     {
-        (_routines ??= new List<Routine>()).EnsureCapacity(4);
+        _routines ??= new List<Routine>();
         var record = new Routine(this, string.Empty, Routine.NoSteps) { Reusable = true };
         record.MarkDone();
         RecycleRoutine(record);

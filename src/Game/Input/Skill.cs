@@ -1,4 +1,5 @@
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
@@ -56,5 +57,5 @@ public class Skill : Behaviour
     }
 
     /// <summary>Whether star-shop upgrade <paramref name="index"/> is bought.</summary>
-    protected static bool Upgraded(int index) => Core.ShopUpgrades.Owned(index);
+    protected static bool Upgraded(int index) => Run.ShopUpgrades.Owned(index);
 }

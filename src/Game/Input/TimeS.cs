@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Input;

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 
 namespace Roadguard.Content.Tests.Screens;

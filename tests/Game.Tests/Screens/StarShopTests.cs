@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Ads;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
@@ -7,7 +8,7 @@ using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Scenes;
 using Roadguard.Platform.Timing;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 /// <summary>
 /// The one controller that lives for the whole run: the game state and the pause notice, the gems, the bought

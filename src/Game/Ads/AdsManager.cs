@@ -19,7 +19,7 @@ public class AdsManager : Behaviour
     public static AdsManager? instance
     {
         get => _instance;
-        set => _instance = value;
+        internal set => _instance = value;
     }
 
     /// <summary>The current banner; empty until the first banner request.</summary>

@@ -26,7 +26,7 @@ public partial class GameController : Behaviour
     public static GameController? instance
     {
         get => _instance;
-        set => _instance = value;
+        internal set => _instance = value;
     }
 
     /// <summary>Pause handlers in registration order; duplicates allowed.</summary>

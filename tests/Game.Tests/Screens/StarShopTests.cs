@@ -81,6 +81,15 @@ public class StarShopTests : CoreTest
     }
 
     [Fact]
+    public void Each_shop_row_is_the_upgrade_at_its_own_position_with_its_own_price()
+    {
+        Assert.Equal(Enumerable.Range(0, Constants.NUMBER_OF_UPGRADE), StarShopItems.All.Select(item => item.Index));
+        Assert.Equal(StarShopItems.All.Select(item => item.Cost), _shop.upgradeCost);
+        Assert.Equal((Constants.UPGRADE_CANON_MINI_STUN_INDEX, Constants.UPGRADE_CANON_MINI_STUN_COST, "Mini Stun"),
+            (StarShopItems.All[15].Index, StarShopItems.All[15].Cost, StarShopItems.All[15].Name));
+    }
+
+    [Fact]
     public void Ten_stars_buy_the_first_upgrade_and_leave_four_which_the_next_one_refuses()
     {
         Open(10);

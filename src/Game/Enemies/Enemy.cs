@@ -217,7 +217,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
     private Vector2 FeedbackPoint => new(Transform.Position.X, Transform.Position.Y + 0.45f);
 
     /// <summary>Flyers: the kinds drawn in the air, which keep to their road's points.</summary>
-    public bool Flies => this is Shadow or GlutonDragon or Wyvern or Carrier or TyrantDragon or Yvern;
+    public bool Flies => _flies ??= this is Yvern || EnemyKinds.OfBehaviour(GetType()) is { Flies: true };
+
+    private bool? _flies;
 
     /// <summary>
     /// One hit that goes through armour: the kind's own rules for a hit (a dodge, a revival) still apply, only

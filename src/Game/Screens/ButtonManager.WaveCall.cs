@@ -15,12 +15,7 @@ public partial class ButtonManager
     private const float CountDownStep = 0.05f;
 
     /// <summary>Enemy-kind entries of the wave-information panel by kind value; Shadow has none.</summary>
-    public static readonly IReadOnlyList<string?> WaveInfoTemplateNames =
-    [
-        "RunnerInfo", "DarkWarriorInfo", "ButcherInfo", "GhostInfo", "HellGuarderInfo", "DarkWizardInfo",
-        "NecromancerInfo", "UndeadWormInfo", null, "GlutonDragonInfo", "WyvernInfo", "CarrierInfo",
-        "TyrrantDragonInfo", "NightmareShipperInfo", "ImmortalDevilInfo",
-    ];
+    public static readonly IReadOnlyList<string?> WaveInfoTemplateNames = [.. Enemies.EnemyKinds.All.Select(k => k.WaveInfoTemplate)];
 
     /// <summary>Kept per countdown run: the seconds asked for, the full span and what is left.</summary>
     private int time;

@@ -106,6 +106,7 @@ public class DraggingSkill : Behaviour
         if (skill is not null && level is not null && level.Mana >= manaCost)
         {
             level.Mana -= manaCost;
+            skill.Session = session;
             skill.DoSkill();
         }
         else

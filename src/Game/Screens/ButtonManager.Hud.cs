@@ -13,7 +13,7 @@ public partial class ButtonManager
     public void WaveBannerHandle(int current, int max)
     {
         var shown = Math.Min(current + 1, max);
-        if (GameController.instance is { } controller) controller.buttonManager = this;
+        if (RunController is { } controller) controller.buttonManager = this;
         if (TextIn(waveBanner) is { } text) text.Content = Fraction(shown, max);
         if (MaskOf(waveBanner) is { } mask) mask.FillAmount = (float)shown / max;
         if (current >= 0 && current < max) Engine.GetModule<IBattleFeedback>()?.WaveStarted(shown, max);
@@ -32,8 +32,8 @@ public partial class ButtonManager
             if (SummaryOpen || LeavingLevel) return;
             SumaryDisplay();
             // The summary of a lost level holds the game paused until it is left.
-            if (sumaryDialog is not null) GameController.instance?.HoldPause(sumaryDialog, true);
-            else GameController.instance?.Pause();
+            if (sumaryDialog is not null) RunController?.HoldPause(sumaryDialog, true);
+            else RunController?.Pause();
             return;
         }
         if (TextIn(healthBanner) is { } text) text.Content = Fraction(health, max);
@@ -157,7 +157,7 @@ public partial class ButtonManager
     /// </summary>
     private void MatchPauseToPanels()
     {
-        if (GameController.instance is not { } controller) return;
+        if (RunController is not { } controller) return;
         if (pauseDialog is not null) controller.HoldPause(pauseDialog, pauseDialog.ActiveSelf);
         if (waveInfo is not null) controller.HoldPause(waveInfo, waveInfo.ActiveSelf);
     }
@@ -165,7 +165,7 @@ public partial class ButtonManager
     /// <summary>Leaving a level takes its panels and every pause hold down with it, without touching the state the leaving sets.</summary>
     private void CloseAllPanels()
     {
-        GameController.instance?.ForgetPauseHolds();
+        RunController?.ForgetPauseHolds();
         Show(pauseDialog, false);
         if (waveInfo is null) return;
         Show(waveInfo, false);

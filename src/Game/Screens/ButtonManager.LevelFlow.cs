@@ -57,7 +57,7 @@ public partial class ButtonManager
         {
             Show(ChildOf(sumaryDialog, 1), true);
             sumaryDialog?.GetComponent<Animator>()?.Play(StarAnimations[Math.Min(stars, 3) - 1]);
-            if (GameController.instance is { } controller)
+            if (RunController is { } controller)
             {
                 controller.gem += StarResultGems;
                 SaveGemToData();
@@ -77,7 +77,7 @@ public partial class ButtonManager
             sumaryDialog.SetActive(false);
             // It resumes after a level lost by health (the summary lets go of its hold), and pauses after one whose
             // waves were all done (the toggle).
-            if (GameController.instance is { } controller)
+            if (RunController is { } controller)
             {
                 if (controller.HoldsPause(sumaryDialog)) controller.HoldPause(sumaryDialog, false);
                 else controller.Pause();
@@ -92,7 +92,7 @@ public partial class ButtonManager
     /// </summary>
     public void NextLevel()
     {
-        if (GameController.instance is not { } controller || Level is not { } level || level.level + 1 >= Constants.LEVEL_COUNT) return;
+        if (RunController is not { } controller || Level is not { } level || level.level + 1 >= Constants.LEVEL_COUNT) return;
         if (controller.gem <= LevelStartGems - 1)
         {
             AlertDisplay(Strings.OUT_OF_GEM);
@@ -160,7 +160,7 @@ public partial class ButtonManager
     /// still walk then, so the last health can go or the last enemy die; the summary must not open over the
     /// change and stay up, paused, over the map or the menu.
     /// </summary>
-    private bool LeavingLevel => _levelOver || GameController.instance is { } controller && controller.gameState is not (GameStates.Playing or GameStates.Pause);
+    private bool LeavingLevel => _levelOver || RunController is { } controller && controller.gameState is not (GameStates.Playing or GameStates.Pause);
 
     private void CloseSummary()
     {
@@ -178,7 +178,7 @@ public partial class ButtonManager
     // The state is stored without the setter: the loading notice is raised here, once.
     private void LeaveFor(GameStates state, int scene)
     {
-        if (GameController.instance is not { ChangingScene: false } controller) return;
+        if (RunController is not { ChangingScene: false } controller) return;
         CloseAllPanels();
         controller.gameState = state;
         LoadingLevel = true;

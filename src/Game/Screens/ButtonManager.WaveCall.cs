@@ -61,7 +61,7 @@ public partial class ButtonManager
     /// <summary>Starts the countdown to the next wave and shows it.</summary>
     public void CountDownHandle(int time)
     {
-        if (GameController.instance is { } controller) controller.buttonManager = this;
+        if (RunController is { } controller) controller.buttonManager = this;
         countingDown = true;
         StartRoutine(DoCountDown(time));
         // The ring shows this countdown's first figure at once: while paused the routine writes nothing, and
@@ -83,7 +83,7 @@ public partial class ButtonManager
         while (fTime > 0f)
         {
             yield return step;
-            if (GameController.instance?.gameState == GameStates.Pause) continue;
+            if (RunController?.gameState == GameStates.Pause) continue;
             fTime -= CountDownStep;
             if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)fTime);
             if (MaskOf(timeCountDownBanner) is { } mask) mask.FillAmount = fTime / maxTime;

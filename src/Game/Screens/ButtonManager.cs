@@ -86,6 +86,9 @@ public partial class ButtonManager : Behaviour, ILevelHud
 
     private GameController? _screens;
 
+    /// <summary>The run's controller: the one this object listens to for scene changes, else the live one.</summary>
+    private GameController? RunController => _screens is { IsDestroyed: false } run ? run : GameController.instance;
+
     protected override void Start()
     {
         KeepOpeningFigures();
@@ -110,7 +113,7 @@ public partial class ButtonManager : Behaviour, ILevelHud
 
     protected override void FixedUpdate()
     {
-        if (GameController.instance is { } controller) SetText(ChildOf(gemField, 0), controller.gem);
+        if (RunController is { } controller) SetText(ChildOf(gemField, 0), controller.gem);
     }
 
     /// <summary>
@@ -171,7 +174,7 @@ public partial class ButtonManager : Behaviour, ILevelHud
     {
         get
         {
-            var current = _levelOver ? null : _shown is { } session ? session.Level : GameController.instance?.waveManager;
+            var current = _levelOver ? null : _shown is { } session ? session.Level : RunController?.waveManager;
             waveManager = current is { IsDestroyed: false } ? current : null;
             return waveManager;
         }

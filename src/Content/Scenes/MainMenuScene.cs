@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Content.Audio;
+using Roadguard.Content.Identity;
 using Roadguard.Content.Screens;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
@@ -22,6 +23,9 @@ public static class MainMenuScene
 {
     /// <summary>The menu's buttons from top to bottom.</summary>
     public static readonly IReadOnlyList<string> ButtonNames = ["Play", "StarShop", "Towers", "Enemies", "Settings", "Rate", "Quit"];
+
+    /// <summary>The menu canvas's label that shows the game's version.</summary>
+    public const string VersionLabelName = "Version";
 
     public static void Build(Engine engine)
     {
@@ -54,6 +58,9 @@ public static class MainMenuScene
         var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: true, [("Advertising choice", _ => events.ShowPrivacyPolicyPanel())]);
         var canvas = UiBuild.Canvas(engine, "MenuCanvas");
         UiBuild.Label(canvas, "Title", "Roadguard", new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 50f), 76f, Palette.Panel, shadow: true);
+        // Small in a corner the banner never covers: what a player quotes when something goes wrong.
+        var version = UiBuild.Label(canvas, VersionLabelName, "Version " + GameVersion.Short, Vector2.One, new Vector2(300f, 24f), new Vector2(-14f, -10f), 16f, Palette.Panel.WithAlpha(0.8f));
+        version.Alignment = TextAnchor.LowerRight;
         var panel = UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(400f, 548f), new Vector2(0f, 140f));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
         var actions = new (string Caption, Action OnClick, bool Clicks)[]

@@ -61,7 +61,10 @@ public static class StarShopScene
             ("MenuBtn", "Menu", () => loader.LoadLvl(SceneList.MainMenu)),
         };
         for (var i = 0; i < bar.Length; i++)
-            UiBuild.TextButton(canvas, bar[i].Name, bar[i].Caption, new Vector2(0.5f, 1f), new Vector2(250f, 54f), new Vector2((i - 1.5f) * 280f, -22f), bar[i].Click);
+        {
+            var button = UiBuild.TextButton(canvas, bar[i].Name, bar[i].Caption, new Vector2(0.5f, 1f), new Vector2(250f, 54f), new Vector2((i - 1.5f) * 280f, -22f), bar[i].Click);
+            if (bar[i].Name == "VideoBtn") UiBuild.LimitVideos(button, rewardType: 2);
+        }
 
         shop.alertUpgrade = MessageBox.Build(canvas, "AlertUpgrade", new Vector2(520f, 230f));
     }

@@ -32,7 +32,7 @@ public static class SettingsDialog
         ctrl.bgSound = music;
 
         var dialog = UiRect.AddTo(root.SceneObject, "Dialog").Stretch();
-        dialog.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.55f);
+        ScreenDimmers.Mark(dialog.SceneObject.AddComponent<Image>()).Color = Palette.Outline.WithAlpha(0.55f);
         var rows = extraRows ?? Array.Empty<(string, Action<SettingCtrl>)>();
         // Positions are top edges; the panel's picture keeps about 25 px of margin inside its rectangle.
         var height = 265f + 80f * (rows.Count + (withPlayAndQuit ? 1 : 0)) + 64f + 50f;

@@ -3,6 +3,7 @@ using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Scenes;
@@ -139,7 +140,7 @@ public partial class GameController : Behaviour
         if (gameState != GameStates.Pause)
         {
             AdsManager.HideAdsBanner();
-            AdsManager.ShowInterstitial();
+            AdsManager.ShowInterstitial(AdBreak.InPlay);
             gameState = GameStates.Pause;
         }
         else

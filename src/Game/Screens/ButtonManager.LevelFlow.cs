@@ -1,6 +1,8 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Game.Run;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 
@@ -13,6 +15,9 @@ public partial class ButtonManager
     public const int StarResultGems = 20;
 
     private static readonly string[] StarAnimations = ["OneStar", "TwoStar", "ThreeStar"];
+
+    /// <summary>A lost level's stars for the waves held: lit without the victory's bounce.</summary>
+    private static readonly string[] HeldStarStates = ["OneStarHeld", "TwoStarHeld", "ThreeStarHeld"];
 
     /// <summary>The level has spawned its last wave: the summary waits from the next frame for the last enemy.</summary>
     public void AllWaveComplete()
@@ -36,7 +41,7 @@ public partial class ButtonManager
             DisplayStarOnPlay(0);
             sumaryDialog?.SetActive(true);
             AdsManager.HideAdsBanner();
-            AdsManager.ShowInterstitial();
+            AdsManager.ShowInterstitial(AdBreak.LevelEnd);
             Invoke(nameof(PlayStarAnim), 1f);
             return;
         }
@@ -56,7 +61,8 @@ public partial class ButtonManager
         else
         {
             Show(ChildOf(sumaryDialog, 1), true);
-            sumaryDialog?.GetComponent<Animator>()?.Play(StarAnimations[Math.Min(stars, 3) - 1]);
+            var won = level is not { Health: <= 0 };
+            sumaryDialog?.GetComponent<Animator>()?.Play((won ? StarAnimations : HeldStarStates)[Math.Min(stars, 3) - 1]);
             if (RunController is { } controller)
             {
                 controller.gem += StarResultGems;
@@ -64,6 +70,8 @@ public partial class ButtonManager
             }
         }
         SaveLevelStar(level?.level ?? 0, stars);
+        if (level is not null)
+            LevelOutcomes.Write(Engine.Prefs, level.level, level.Health > 0, Math.Clamp(level.currentWave + 1, 0, level.waves.Length), level.waves.Length);
         SavedProgress.AddStars(Engine.Prefs, stars);
     }
 

@@ -41,7 +41,7 @@ public partial class ButtonManager
             default:
                 if (controller.gem <= LevelStartGems - 1)
                 {
-                    screens.GemAlert(Strings.OUT_OF_GEM);
+                    screens.GemAlert(RewardedVideoCaps.OutOfGemsMessage(Engine.Prefs, Engine.Calendar.Today));
                     return;
                 }
                 controller.gameState = GameStates.Playing;

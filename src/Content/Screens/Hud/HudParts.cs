@@ -70,7 +70,7 @@ internal static class HudParts
 
     public static Image Veil(SceneObject obj)
     {
-        var image = obj.AddComponent<Image>();
+        var image = ScreenDimmers.Mark(obj.AddComponent<Image>());
         image.Color = Palette.Ink.WithAlpha(0.62f);
         return image;
     }

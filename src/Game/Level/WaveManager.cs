@@ -189,7 +189,7 @@ public partial class WaveManager : Behaviour
         Engine.Time.TimeScale = 1f;
         // Told even when the session is over already: a scene loaded without the change's notice still clears the HUD.
         Session.Run?.buttonManager?.DisableAllCanvasElement();
-        Session.Run?.UnSubscribe(PauseHandled);
+        Session.UnSubscribePause(PauseHandled);
         // Enemies still listed keep walking in their pools' hands; they must not keep this level reachable.
         for (var i = 0; i < enemiesList.Count; i++)
             if (!enemiesList[i].IsDestroyed) enemiesList[i].GetComponent<IEnemyRemovedNotice>()?.RemoveListener(EnemyRemovedHandler);

@@ -111,7 +111,7 @@ public partial class ButtonManager
         SaveGemToData();
         // Left as a replay leaves: through a state out of play, so the pools take back this level's towers,
         // enemies and shots before the next level opens; that level's start sets play again.
-        LeaveFor(GameStates.Menu, FirstLevelScene + level.level + 1);
+        LeaveFor(GameStates.Menu, SceneIndex.OfLevel(level.level + 1));
     }
 
     /// <summary>Scene index of the first level; level index k is scene 6 + k.</summary>

@@ -6,6 +6,7 @@ using Roadguard.Content.Skills;
 using Roadguard.Content.Screens;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Content.Towers;
+using Roadguard.Game.Checks;
 using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 

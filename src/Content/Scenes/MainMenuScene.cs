@@ -4,6 +4,7 @@ using Roadguard.Content.Identity;
 using Roadguard.Content.Screens;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Storage;

@@ -2,6 +2,7 @@ using Roadguard.Content.Screens.Map;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;

@@ -1,6 +1,7 @@
 using Roadguard.Content.Screens.Shop;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Ads;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
@@ -85,6 +86,15 @@ public class StarShopTests : CoreTest
     {
         _shop.Click(i);
         _shop.BuyUpgrade();
+    }
+
+    [Fact]
+    public void Each_shop_row_is_the_upgrade_at_its_own_position_with_its_own_price()
+    {
+        Assert.Equal(Enumerable.Range(0, Constants.NUMBER_OF_UPGRADE), StarShopItems.All.Select(item => item.Index));
+        Assert.Equal(StarShopItems.All.Select(item => item.Cost), _shop.upgradeCost);
+        Assert.Equal((Constants.UPGRADE_CANON_MINI_STUN_INDEX, Constants.UPGRADE_CANON_MINI_STUN_COST, "Mini Stun"),
+            (StarShopItems.All[15].Index, StarShopItems.All[15].Cost, StarShopItems.All[15].Name));
     }
 
     [Fact]

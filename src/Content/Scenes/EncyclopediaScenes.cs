@@ -41,6 +41,7 @@ public static class EncyclopediaScenes
     public static void BuildTowers(Engine engine)
     {
         var (canvas, grid, dialog) = Frame(engine, "Towers", new Vector2(6 * TowerStep.X - 22f, 5 * TowerStep.Y - 14f) + TreeMargin * 2f, 520f);
+        EscapeGoesBack.AddTo(engine, SceneList.LevelMap);
         var handle = canvas.AddComponent<TowerIntroHandle>();
         handle.towerInfoDialog = dialog;
         Line(dialog, "Name", 32f, 40f, 32f);
@@ -75,6 +76,7 @@ public static class EncyclopediaScenes
     public static void BuildEnemies(Engine engine)
     {
         var (canvas, grid, dialog) = Frame(engine, "Enemies", new Vector2(5 * (EnemyTile + Gap), 3 * (EnemyTile + Gap)), 560f);
+        EscapeGoesBack.AddTo(engine, SceneList.LevelMap);
         var handle = canvas.AddComponent<EnemyInfoHandle>();
         handle.enemyInfoDialog = dialog;
         Line(dialog, "Name", 32f, 40f, 32f);

@@ -4,6 +4,7 @@ using Roadguard.Content.Identity;
 using Roadguard.Content.Screens;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -62,6 +63,7 @@ public static class MainMenuScene
         version.Alignment = TextAnchor.LowerRight;
         var panel = UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(400f, 548f), new Vector2(0f, 140f));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
+        SceneObject? quitQuestion = null;
         var actions = new (string Caption, Action OnClick, bool Clicks)[]
         {
             ("Play", settings.Play, false),
@@ -70,7 +72,7 @@ public static class MainMenuScene
             ("Enemies", () => SceneNavigation.Go(SceneList.EnemyEncyclopedia), true),
             ("Settings", settings.Click, false),
             ("Rate", events.OnClickRateGame, true),
-            ("Quit", events.QuitApp, true),
+            ("Quit", () => quitQuestion?.SetActive(true), true),
         };
         // Positions are top edges. The panel's picture keeps about 25 px of margin inside its rectangle, so seven
         // rows of 54 px every 64 px from 55 px leave 30 px of panel above the first and below the last.
@@ -79,6 +81,10 @@ public static class MainMenuScene
             var (caption, onClick, clicks) = actions[i];
             var button = UiBuild.TextButton(panel.SceneObject, ButtonNames[i], caption, new Vector2(0.5f, 0f), new Vector2(300f, 54f), new Vector2(0f, 55f + i * 64f), onClick, clicks);
             if (ButtonNames[i] == "Quit") button.SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.RedButton;
+            // With no store page to open, Rate says so rather than doing nothing.
+            if (ButtonNames[i] == "Rate") button.SceneObject.AddComponent<RateAvailability>().events = events;
         }
+        // Quitting asks first; the progress is saved either way.
+        quitQuestion = ConfirmBox.Build(canvas, "QuitQuestion", "Quit Roadguard? Your progress is saved.", "Quit", events.QuitApp);
     }
 }

@@ -28,6 +28,7 @@ public static class SettingsDialog
         var canvas = UiBuild.Canvas(engine, CanvasName, 40);
         var root = UiRect.AddTo(canvas, "Settings").Stretch();
         var ctrl = root.SceneObject.AddComponent<SettingCtrl>();
+        root.SceneObject.AddComponent<CloseSettingsOnEscape>().settings = ctrl;
         ctrl.checkBoxSprite = [MenuArt.BoxUnticked, MenuArt.BoxTicked];
         var click = root.SceneObject.AddComponent<AudioSource>();
         click.Clip = AudioContent.Sounds[Constants.BUTTON_CLICK];

@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 
@@ -20,7 +21,7 @@ public class AdsManager : Behaviour
     public static AdsManager? instance
     {
         get => _instance;
-        set => _instance = value;
+        internal set => _instance = value;
     }
 
     /// <summary>The current banner; empty until the first banner request.</summary>

@@ -11,7 +11,7 @@ namespace Roadguard.Game.Ads;
 public class VideoButtonLimit : Behaviour
 {
     public const string TomorrowCaption = "Next video tomorrow";
-    public const string WinFirstCaption = "Video: win a level first";
+    public const string WinFirstCaption = "Win a level first";
 
     /// <summary>1 gems, 2 stars, as <see cref="AdNetwork.rewardType"/>.</summary>
     public int rewardType = 1;

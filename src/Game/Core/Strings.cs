@@ -56,7 +56,4 @@ public static partial class Strings
 
     /// <summary>Store key: the sound switches as a <see cref="SoundState"/> value.</summary>
     public const string SOUND_SETTING = "SoundSetting";
-
-    /// <summary>Store key: 15 characters, "1" for an enemy kind met in a level, by kind; see SeenEnemies.</summary>
-    public const string SEEN_ENEMIES = "SeenEnemies";
 }

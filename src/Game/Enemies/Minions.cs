@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 
 namespace Roadguard.Game.Enemies;
@@ -29,19 +30,10 @@ internal static class Minions
         if (pool is null) return;
         var obj = pool.GetPooledObject();
         if (obj.GetComponent<Enemy>() is not { } minion) return;
+        minion.Session = spawner.Session;
         minion.Waypoints = spawner.Waypoints;
         obj.SetActive(true);
-        if (KindOf(pool) is { } kind) SeenEnemies.Mark(spawner.Engine.Prefs, kind);
         minion.CurrentWaypoint = spawner.CurrentWaypoint;
         obj.Transform.Position = spawner.Transform.Position + new Vector3(-index * Spacing, 0f, 0f);
-    }
-
-    // The kind a pool holds, by the pool manager's table; null for a pool that is not an enemy kind's.
-    private static EnemyTypes? KindOf(ObjectPooler pool)
-    {
-        if (ObjectPoolerManager.Instance is not { } pools) return null;
-        for (var i = 0; i < SeenEnemies.KindCount; i++)
-            if (ReferenceEquals(ObjectPoolerManager.Registry[i].Get(pools), pool)) return (EnemyTypes)i;
-        return null;
     }
 }

@@ -15,24 +15,8 @@ namespace Roadguard.Game.Screens;
 /// </summary>
 public class EnemyInfoHandle : Behaviour
 {
-    public static readonly IReadOnlyDictionary<int, EnemyInfoEntry> Entries = new Dictionary<int, EnemyInfoEntry>
-    {
-        [0] = new(ENEMY_NAMES[0], HEATH_RUNNER, ARMOR_RUNNER, SPEED_RUNNER, null),
-        [1] = new(ENEMY_NAMES[1], HEATH_DARKWARRIOR, ARMOR_DARKWARRIOR, SPEED_DARKWARRIOR, null),
-        [2] = new(ENEMY_NAMES[2], HEATH_BUTCHER, ARMOR_BUTCHER, SPEED_BUTCHER, null),
-        [3] = new(ENEMY_NAMES[3], HEATH_GHOST, ARMOR_GHOST, SPEED_GHOST, ABILITY_GHOST),
-        [4] = new(ENEMY_NAMES[4], HEATH_HELLGUARDER, ARMOR_HELLGUARDER, SPEED_HELLGUARDER, ABILITY_EXPLODES),
-        [5] = new(ENEMY_NAMES[5], HEATH_DARKWIZARD, ARMOR_DARKWIZARD, SPEED_DARKWIZARD, ABILITY_DARK_WIZARD),
-        [6] = new(ENEMY_NAMES[6], HEATH_NECROMANCER, ARMOR_NECROMANCER, SPEED_NECROMANCER, ABILITY_NECROMANCER),
-        [7] = new(ENEMY_NAMES[7], HEATH_UNDEADWORM, ARMOR_UNDEADWORM, SPEED_UNDEADWORM, null),
-        [8] = new(ENEMY_NAMES[8], HEATH_SHADOW, ARMOR_SHADOW, SPEED_SHADOW, null),
-        [9] = new(ENEMY_NAMES[9], HEATH_GLUTONDRAGON, ARMOR_GLUTONDRAGON, SPEED_GLUTONDRAGON, ABILITY_GLUTTON_DRAGON),
-        [10] = new(ENEMY_NAMES[10], HEATH_WYVERN, ARMOR_WYVERN, SPEED_WYVERN, null),
-        [11] = new(ENEMY_NAMES[11], HEATH_CARRIER, ARMOR_CARRIER, SPEED_CARRIER, ABILITY_CARRIER),
-        [12] = new(ENEMY_NAMES[12], HEATH_TYRANTDRAGON, ARMOR_TYRANTDRAGON, SPEED_TYRANTDRAGON, ABILITY_EXPLODES),
-        [13] = new(ENEMY_NAMES[13], HEATH_NIGHTMARESHIPPER, ARMOR_NIGHTMARESHIPPER, SPEED_NIGHTMARESHIPPER, ABILITY_NIGHTMARE_SHIPPER),
-        [14] = new(ENEMY_NAMES[14], HEATH_IMMORTALDEVIL, ARMOR_IMMORTALDEVIL, SPEED_IMMORTALDEVIL, ABILITY_IMMORTAL_DEVIL),
-    };
+    public static readonly IReadOnlyDictionary<int, EnemyInfoEntry> Entries =
+        Enemies.EnemyKinds.All.ToDictionary(k => (int)k.Kind, k => k.Entry);
 
     /// <summary>The dialog whose lines are written.</summary>
     public SceneObject? enemyInfoDialog;
@@ -47,8 +31,7 @@ public class EnemyInfoHandle : Behaviour
     public string?[]? pictures;
 
     /// <summary>The kinds that fly (they keep to their road where the others find their own way).</summary>
-    public static bool Flies(int kind) => (EnemyTypes)kind is EnemyTypes.Shadow or EnemyTypes.Glutondragon
-        or EnemyTypes.Wyvern or EnemyTypes.Carrier or EnemyTypes.Tyrantdragon;
+    public static bool Flies(int kind) => (uint)kind < (uint)Enemies.EnemyKinds.All.Count && Enemies.EnemyKinds.All[kind].Flies;
 
     /// <summary>A grid button: clicks, then shows kind <paramref name="i"/> if it has an entry.</summary>
     public void Click(int i)

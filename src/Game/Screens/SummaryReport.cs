@@ -48,7 +48,7 @@ public sealed class SummaryReport : Behaviour
 
     protected override void OnEnable()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         _won = level is { Health: > 0 };
         if (title is not null) title.Content = TitleFor(level);
         if (ratedHeading is not null) ratedHeading.Content = _won ? WonHeading : LostHeading;
@@ -58,7 +58,7 @@ public sealed class SummaryReport : Behaviour
 
     protected override void Update()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         Offer(_won && ratedPanel is { ActiveSelf: true } && level is not null && level.level + 1 < Constants.LEVEL_COUNT);
     }
 

@@ -17,7 +17,7 @@ public sealed class VideoButtonTests : GameHost
     }
 
     [Theory]
-    [InlineData("", null, "Video: +50 gems", true, "Video: win a level first", true)]
+    [InlineData("", null, "Video: +50 gems", true, VideoButtonLimit.WinFirstCaption, true)]
     [InlineData("2027-03-09 5 0", "3444", VideoButtonLimit.TomorrowCaption, false, "Video: +10 stars", true)]
     [InlineData("2027-03-09 0 3", "3444", "Video: +50 gems", true, VideoButtonLimit.TomorrowCaption, false)]
     public void The_map_and_shop_video_buttons_say_when_a_video_cannot_be_had(string watched, string? marks, string gemCaption, bool gemWorks, string starCaption, bool starWorks)

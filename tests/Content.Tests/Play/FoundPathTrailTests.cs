@@ -2,6 +2,7 @@ using Roadguard.Content.Levels;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 
 namespace Roadguard.Content.Tests.Play;
 

@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;

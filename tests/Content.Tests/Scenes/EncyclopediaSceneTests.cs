@@ -2,6 +2,7 @@ using Roadguard.Content.Scenes;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;

@@ -2,6 +2,7 @@ using Roadguard.Content.Scenes;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 
 namespace Roadguard.Content.Tests.Scenes;

@@ -1,6 +1,7 @@
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
@@ -122,6 +123,7 @@ public sealed class ConsentTests : GameHost
         Manager.Instance!.PrivacyPolicyUrl = "https://example.org/privacy";
         events.GoToPrivacyPolicyUrl();
         events.StoreLinkPrefix = "https://store.example.org/app/";
+        Host.Step(); // Rate is greyed until a store page is set, and follows the setting on the next frame
         MenuButton("Rate").Click();
 
         Assert.Equal(["https://example.org/privacy", "https://store.example.org/app/" + AppInfo.PackageIdentifier], opened.Select(u => u.AbsoluteUri));

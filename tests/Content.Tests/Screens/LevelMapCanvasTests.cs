@@ -3,6 +3,7 @@ using Roadguard.Content.Screens.Map;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;

@@ -6,29 +6,26 @@ namespace Roadguard.Game.Tests.Enemies;
 
 public sealed class SeenEnemiesTests
 {
-    public static TheoryData<string, object?, bool[]> Stored => new()
+    public static TheoryData<string, object?> Damaged => new()
     {
-        { "absent", null, new bool[15] },
-        { "an integer where the text belongs", 111111111, new bool[15] },
-        { "letters and other digits", "x2Y1", [false, false, false, true, .. new bool[11]] },
-        { "short: the rest unmet", "11", [true, true, .. new bool[13]] },
+        { "absent", null },
+        { "a text where the bits belong", "111111111111111" },
+        { "negative", -1 },
+        { "bits past the last kind", 1 << 15 },
     };
 
     [Theory]
-    [MemberData(nameof(Stored))]
-    public void A_damaged_value_grants_nothing_and_the_next_mark_rewrites_it_whole(string why, object? value, bool[] read)
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_value_opens_nothing_and_the_next_mark_starts_afresh(string why, object? value)
     {
         var prefs = new PreferenceStore();
-        if (value is string s) prefs.SetString(Strings.SEEN_ENEMIES, s);
-        if (value is int n) prefs.SetInt(Strings.SEEN_ENEMIES, n);
+        if (value is string s) prefs.SetString(SeenEnemies.Key, s);
+        if (value is int n) prefs.SetInt(SeenEnemies.Key, n);
 
-        Assert.True(read.SequenceEqual(SeenEnemies.Read(prefs)), why);
+        Assert.True(SeenEnemies.Read(prefs).All(met => !met), why);
         Assert.True(SeenEnemies.Mark(prefs, EnemyTypes.Immortaldevil));
         Assert.False(SeenEnemies.Mark(prefs, EnemyTypes.Immortaldevil));
-        var text = prefs.GetString(Strings.SEEN_ENEMIES);
-        Assert.Equal(15, text.Length);
-        Assert.Equal('1', text[14]);
-        Assert.Equal(read.Take(14), text.Take(14).Select(c => c == '1'));
+        Assert.Equal(1 << 14, prefs.GetInt(SeenEnemies.Key));
     }
 
     [Fact]

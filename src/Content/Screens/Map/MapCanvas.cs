@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Content.Levels;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;

@@ -1,6 +1,7 @@
 using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 public partial class GameController
 {

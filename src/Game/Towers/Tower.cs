@@ -52,6 +52,15 @@ public class Tower : Behaviour
     /// </summary>
     public EnemyRoster enemiesInRange = new();
 
+    /// <summary>
+    /// Whom the tower aims at. The player's choice for this tower while it stands; every activation (a drop,
+    /// a tower taken again from the pool) starts at entry order, so a sold tower's choice never reaches the next.
+    /// </summary>
+    public TargetPriority targeting;
+
+    /// <summary>The targets of the volley being fired, chosen by <see cref="targeting"/>.</summary>
+    protected readonly TargetPicker Targets = new();
+
     private EnemyDelegate? _onEnemyDestroy;
     private Action? _pauseHandle;
     private readonly AuraCover _auras = new();
@@ -121,6 +130,7 @@ public class Tower : Behaviour
         damageMultiplier = 1f;
         attackSpeedMultiplier = 1f;
         level = 1;
+        targeting = TargetPriority.EntryOrder;
         PauseHandle();
         GameController.instance?.Subscribe(PauseHandler);
     }
@@ -149,6 +159,7 @@ public class Tower : Behaviour
         Transform.Find(BuffEffectName)?.SceneObject.SetActive(false);
         GameController.instance?.UnSubscribe(PauseHandler);
         EnemyRangeList.Release(enemiesInRange, EnemyDestroyHandler);
+        Targets.Clear();
         if (placeHolder is not null)
         {
             if (!placeHolder.IsDestroyed) placeHolder.SetActive(true);
@@ -211,6 +222,16 @@ public class Tower : Behaviour
         if (wave.AStarMap) Engine.Paths().Grid?.Scan();
         if (towerType != TowerTypes.Block) wave.OnSellTower();
     }
+
+    /// <summary>Whether the tower aims, so its menu offers the choice of target; blocks, traps and auras do not.</summary>
+    public virtual bool ChoosesTargets => false;
+
+    /// <summary>The next target priority for this tower, round to entry order after the last.</summary>
+    public void CycleTargeting() =>
+        targeting = targeting == TargetPriority.Closest ? TargetPriority.EntryOrder : targeting + 1;
+
+    /// <summary>Chooses up to <paramref name="width"/> targets into <see cref="Targets"/>; returns how many.</summary>
+    protected int PickTargets(int width) => Targets.Pick(enemiesInRange, targeting, Transform.Position, width);
 
     /// <summary>Opens or closes the tower's selection menu with its range circle.</summary>
     public void SwitchAOE() => GetComponentInChildren<TowerSpriteManager>()?.OnTap();

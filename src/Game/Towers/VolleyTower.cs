@@ -22,6 +22,8 @@ public abstract class VolleyTower : Tower
     /// <summary>The tower's sprite animator on child 0, which takes "Shoot" and the upgrade looks.</summary>
     protected Animator? SpriteAnimator => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Animator>() : null;
 
+    public override bool ChoosesTargets => true;
+
     protected override void Update()
     {
         if (isPause || enemiesInRange.Count == 0) return;

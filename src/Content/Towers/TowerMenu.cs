@@ -37,7 +37,7 @@ public static class TowerMenu
     /// look <paramref name="look"/> draws for it and its full price (the menu writes the reduced one when a cost
     /// upgrade is owned). No table (the block): only the sell pill.
     /// </summary>
-    public static void Add(SceneObject sprite, UpgradeTable? upgrades, Func<int, string> look)
+    public static void Add(SceneObject sprite, UpgradeTable? upgrades, Func<int, string> look, bool aims = false)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         ArgumentNullException.ThrowIfNull(look);
@@ -88,7 +88,31 @@ public static class TowerMenu
             }
             group.SetActive(false);
         }
+        if (aims) TargetSwitch(engine, menu, sprite);
         menu.SetActive(false);
+    }
+
+    /// <summary>What the target switch's tooltip says: the choice now, then what each choice means.</summary>
+    public const string TargetingHelp =
+        "Entry order: the enemy that came into range first.\nFirst: the enemy with the least road left to your gate.\n" +
+        "Last: the enemy with the most road left.\nStrongest: the enemy with the most health.\nClosest: the enemy nearest the tower.\n" +
+        "Click or press T for the next choice.";
+
+    // The pill under the sell pill that steps through whom the tower aims at, after the groups so their
+    // indices stay those of the upgrade table.
+    private static void TargetSwitch(Engine engine, SceneObject menu, SceneObject sprite)
+    {
+        var target = Button(engine, menu, TowerSpriteManager.TargetButtonName, SellAt - new Vector2(0f, 0.5f));
+        target.AddComponent<BoxCollider>().Size = TowerArt.TargetSize;
+        target.AddComponent<HoverScale>();
+        Screens.TooltipCanvas.Say(target, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t
+            ? "Aim: " + TowerSpriteManager.TargetingName(t.targeting) + "\n" + TargetingHelp
+            : null);
+        Sprite(target, TowerArt.TargetPill, MenuOrder);
+        var label = engine.CreateObject("Aim", target.Transform);
+        label.Transform.LocalPosition = new Vector3(0.12f, 0f, 0f);
+        Label(label, TowerSpriteManager.TargetingName(TargetPriority.EntryOrder), Color.White, 0.22f);
+        target.SetActive(false);
     }
 
     private static SceneObject Button(Engine engine, SceneObject parent, string name, Vector2 at)

@@ -30,6 +30,9 @@ public partial class TowerSpriteManager : Behaviour
     /// <summary>Name of the menu's child 0, whose first child's text shows the refund.</summary>
     public const string SellButtonName = "SellBtn";
 
+    /// <summary>Name of the menu child that switches whom the tower aims at; only aiming towers show it.</summary>
+    public const string TargetButtonName = "TargetBtn";
+
     /// <summary>The physics layer named "Upgrade": only the menu buttons, so a tap's ray meets nothing else.</summary>
     public const int UpgradeLayer = 10;
 
@@ -56,6 +59,9 @@ public partial class TowerSpriteManager : Behaviour
 
     /// <summary>The menu root, or null when the template has none.</summary>
     public SceneObject? Menu => Transform.Find(MenuName)?.SceneObject;
+
+    /// <summary>The target switch of the menu, or null when the template has none.</summary>
+    public SceneObject? TargetButton => Menu?.Transform.Find(TargetButtonName)?.SceneObject;
 
     /// <summary>The tower this sprite belongs to.</summary>
     public Tower? Tower => Transform.Parent?.SceneObject.GetComponent<Tower>();
@@ -123,6 +129,7 @@ public partial class TowerSpriteManager : Behaviour
         }
         AOEManager(b);
         if (menu is null) return;
+        ShowTargeting(tower, b);
         var groups = tower.Upgrades?.Groups.Count ?? 0;
         for (var i = 1; i <= groups; i++) Group(menu, i)?.SetActive(false);
         menu.SetActive(b);
@@ -164,6 +171,7 @@ public partial class TowerSpriteManager : Behaviour
         if (!aoeSwitch) return;
         var pointer = Engine.Pointer();
         HoldWhilePointedAt(pointer);
+        if (Engine.Keyboard().WentDownThisFrame(Key.T) && Engine.Time.TimeScale != 0f) CycleTargeting();
         if (!pointer.WentDownThisFrame) return;
         if (!(Time.Time - firstClickTime > TapGuard)) return;
         var menu = Menu;
@@ -171,6 +179,12 @@ public partial class TowerSpriteManager : Behaviour
         if (go is null)
         {
             Close();
+            return;
+        }
+        if (go.Name == TargetButtonName)
+        {
+            // The menu stays open on the switch, so the player can step through the choices.
+            CycleTargeting();
             return;
         }
         if (menu!.Transform.ChildCount > 0 && go == menu.Transform.GetChild(0).SceneObject)
@@ -228,6 +242,35 @@ public partial class TowerSpriteManager : Behaviour
             }
         }
         Close();
+    }
+
+    /// <summary>
+    /// The open menu's switch (or T): the tower aims by the next priority, and the switch says which. Nothing
+    /// happens for a tower that does not aim.
+    /// </summary>
+    public void CycleTargeting()
+    {
+        if (!aoeSwitch || Tower is not { ChoosesTargets: true } tower) return;
+        tower.CycleTargeting();
+        ShowTargeting(tower, true);
+    }
+
+    /// <summary>The short name a priority goes by on the switch.</summary>
+    public static string TargetingName(TargetPriority priority) => priority switch
+    {
+        TargetPriority.First => "First",
+        TargetPriority.Last => "Last",
+        TargetPriority.Strongest => "Strongest",
+        TargetPriority.Closest => "Closest",
+        _ => "Entry order",
+    };
+
+    private void ShowTargeting(Tower tower, bool b)
+    {
+        if (TargetButton is not { } button) return;
+        var shown = b && tower.ChoosesTargets;
+        button.SetActive(shown);
+        if (shown && button.GetComponentInChildren<TextMesh>(includeInactive: true) is { } label) label.Text = TargetingName(tower.targeting);
     }
 
     /// <summary>Sizes the range circle to the tower's range and shows or hides it; a soul tower's always shows.</summary>

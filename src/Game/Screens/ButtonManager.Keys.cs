@@ -7,7 +7,7 @@ namespace Roadguard.Game.Screens;
 public partial class ButtonManager
 {
     /// <summary>The keys of a level, as the pause dialog lists them.</summary>
-    public const string KeyList = "1-6  pick up a tower, click to drop\nQ W E R  time, freeze, mine, meteor\nSpace  call the next wave\nP  pause    F  fast forward\nEsc / right click  cancel, close";
+    public const string KeyList = "1-6  pick up a tower, click to drop\nQ W E R  time, freeze, mine, meteor\nSpace  call the next wave\nP  pause    F  fast forward\nT  the open tower's aim\nEsc / right click  cancel, close";
 
     /// <summary>
     /// The desktop's keys in a level, each feeding the path its button takes. Esc closes the top dialog (the

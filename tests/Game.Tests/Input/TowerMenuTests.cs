@@ -22,8 +22,10 @@ public sealed class TowerMenuTests : TowerTest
     private static string Label(SceneObject button) => button.Transform.GetChild(0).SceneObject.GetComponent<TextMesh>()!.Text;
 
     /// <summary>The groups of the menu that are showing, by index.</summary>
+    // The upgrade groups only: the target switch that ends an aiming tower's menu is not one.
     private static List<int> ShownGroups(Tower tower) =>
-        Enumerable.Range(1, Root(tower).Transform.ChildCount - 1).Where(i => Group(tower, i).ActiveInHierarchy).ToList();
+        Enumerable.Range(1, Root(tower).Transform.ChildCount - 1)
+            .Where(i => Group(tower, i) is { ActiveInHierarchy: true } g && g.Name != TowerSpriteManager.TargetButtonName).ToList();
 
     private void PressTower(Tower tower)
     {

@@ -88,11 +88,11 @@ public static class TowerMenu
             }
             group.SetActive(false);
         }
-        if (aims) TargetSwitch(engine, menu, sprite);
+        if (aims) TargetSwitch(engine, menu);
         menu.SetActive(false);
     }
 
-    /// <summary>What the target switch's tooltip says: the choice now, then what each choice means.</summary>
+    /// <summary>What the target switch's tooltip says: what each choice means.</summary>
     public const string TargetingHelp =
         "Entry order: the enemy that came into range first.\nFirst: the enemy with the least road left to your gate.\n" +
         "Last: the enemy with the most road left.\nStrongest: the enemy with the most health.\nClosest: the enemy nearest the tower.\n" +
@@ -100,14 +100,13 @@ public static class TowerMenu
 
     // The pill under the sell pill that steps through whom the tower aims at, after the groups so their
     // indices stay those of the upgrade table.
-    private static void TargetSwitch(Engine engine, SceneObject menu, SceneObject sprite)
+    private static void TargetSwitch(Engine engine, SceneObject menu)
     {
         var target = Button(engine, menu, TowerSpriteManager.TargetButtonName, SellAt - new Vector2(0f, 0.5f));
         target.AddComponent<BoxCollider>().Size = TowerArt.TargetSize;
         target.AddComponent<HoverScale>();
-        Screens.TooltipCanvas.Say(target, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t
-            ? "Aim: " + TowerSpriteManager.TargetingName(t.targeting) + "\n" + TargetingHelp
-            : null);
+        // The switch's own label shows the choice now; a tip made when the pointer came to rest would not follow T.
+        Screens.TooltipCanvas.Say(target, "Aim\n" + TargetingHelp);
         Sprite(target, TowerArt.TargetPill, MenuOrder);
         var label = engine.CreateObject("Aim", target.Transform);
         label.Transform.LocalPosition = new Vector3(0.12f, 0f, 0f);

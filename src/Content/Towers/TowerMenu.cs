@@ -52,9 +52,10 @@ public static class TowerMenu
         var sell = Button(engine, menu, TowerSpriteManager.SellButtonName, SellAt);
         sell.AddComponent<BoxCollider>().Size = TowerArt.SellSize;
         sell.AddComponent<HoverScale>();
-        Screens.TooltipCanvas.Say(sell, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t
-            ? "Sell\nGives back " + t.Cost / 2 + " gold, half of all paid for this tower, and frees its pad."
-            : null);
+        Screens.TooltipCanvas.Say(sell, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is not { } t ? null
+            : t.CanUndo ? "Undo\nGives back all " + t.Cost + " gold paid for this tower and frees its pad: it has not fired yet and was built under "
+                + (int)Tower.UndoWindow + " seconds ago."
+            : "Sell\nGives back " + t.Cost / 2 + " gold, half of all paid for this tower, and frees its pad.");
         Sprite(sell, TowerArt.SellPill, MenuOrder);
         var refund = engine.CreateObject("Refund", sell.Transform);
         refund.Transform.LocalPosition = new Vector3(0.12f, 0f, 0f);

@@ -7,6 +7,7 @@ using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
 
 namespace Roadguard.Game.Input;
 
@@ -119,8 +120,7 @@ public partial class TowerSpriteManager : Behaviour
     {
         if (Tower is not { } tower) return;
         var menu = Menu;
-        if (menu?.Transform.Find(SellButtonName) is { ChildCount: > 0 } sell && sell.GetChild(0).SceneObject.GetComponent<TextMesh>() is { } refund)
-            refund.Text = (tower.Cost / 2).ToString(CultureInfo.InvariantCulture);
+        ShowRefund(tower);
         if (tower.TowerType == TowerTypes.Block)
         {
             menu?.SetActive(b);
@@ -171,6 +171,8 @@ public partial class TowerSpriteManager : Behaviour
         if (!aoeSwitch) return;
         var pointer = Engine.Pointer();
         HoldWhilePointedAt(pointer);
+        // The undo window may close while the menu is open; the pill then offers the ordinary sale.
+        if (_undoShown && Tower is { CanUndo: false } sold) ShowRefund(sold);
         if (Engine.Keyboard().WentDownThisFrame(Key.T) && Engine.Time.TimeScale != 0f) CycleTargeting();
         if (!pointer.WentDownThisFrame) return;
         if (!(Time.Time - firstClickTime > TapGuard)) return;
@@ -191,7 +193,8 @@ public partial class TowerSpriteManager : Behaviour
         {
             // Closed first, so the pooled tower never comes back with this menu or its pending close.
             Close();
-            Tower?.Sell();
+            if (Tower is { CanUndo: true } misplaced) misplaced.Undo();
+            else Tower?.Sell();
             return;
         }
         UpgradeTower(go);
@@ -264,6 +267,27 @@ public partial class TowerSpriteManager : Behaviour
         TargetPriority.Closest => "Closest",
         _ => "Entry order",
     };
+
+    // The sell pill reads "Undo" with the whole price inside the undo window, else the half a sale gives.
+    private bool _undoShown;
+
+    /// <summary>Caption of the sell pill inside the undo window.</summary>
+    public const string UndoCaption = "Undo";
+
+    private float _refundSize = float.NaN;
+
+    private void ShowRefund(Tower tower)
+    {
+        var changed = _undoShown != tower.CanUndo;
+        _undoShown = tower.CanUndo;
+        if (Menu?.Transform.Find(SellButtonName) is not { ChildCount: > 0 } sell || sell.GetChild(0).SceneObject.GetComponent<TextMesh>() is not { } refund) return;
+        var amount = tower.Refund.ToString(CultureInfo.InvariantCulture);
+        refund.Text = _undoShown ? UndoCaption + " " + amount : amount;
+        // The longer caption is set smaller, so it stays on the pill beside its coin.
+        if (float.IsNaN(_refundSize)) _refundSize = refund.CharacterSize;
+        refund.CharacterSize = _undoShown ? _refundSize * 0.78f : _refundSize;
+        if (changed) sell.SceneObject.GetComponent<Tooltip>()?.Changed();
+    }
 
     private void ShowTargeting(Tower tower, bool b)
     {

@@ -61,6 +61,13 @@ public class Tower : Behaviour
     /// <summary>The targets of the volley being fired, chosen by <see cref="targeting"/>.</summary>
     protected readonly TargetPicker Targets = new();
 
+    /// <summary>Game seconds after its purchase in which a tower that has not fired yet can be undone for all it cost.</summary>
+    public const float UndoWindow = 5f;
+
+    // When the tower was bought (NaN until then) and whether it has fired since: what the undo window rests on.
+    private float _boughtAt = float.NaN;
+    private bool _fired;
+
     private EnemyDelegate? _onEnemyDestroy;
     private Action? _pauseHandle;
     private readonly AuraCover _auras = new();
@@ -131,6 +138,8 @@ public class Tower : Behaviour
         attackSpeedMultiplier = 1f;
         level = 1;
         targeting = TargetPriority.EntryOrder;
+        _boughtAt = float.NaN;
+        _fired = false;
         PauseHandle();
         GameController.instance?.Subscribe(PauseHandler);
     }
@@ -186,6 +195,7 @@ public class Tower : Behaviour
         if (wave is not null && wave.Money >= cost)
         {
             wave.Money -= cost;
+            _boughtAt = Time.Time;
             SceneObject.SetActive(true);
             if (towerType == TowerTypes.Block)
             {
@@ -211,10 +221,27 @@ public class Tower : Behaviour
     }
 
     /// <summary>Refunds half of the gold put in (whole gold) and frees the slot or gives the block back.</summary>
-    public void Sell()
+    public void Sell() => SellFor(cost / 2);
+
+    /// <summary>
+    /// A misplaced tower taken back: bought under <see cref="UndoWindow"/> seconds ago and not fired yet, so
+    /// everything paid for it (upgrades too) comes back.
+    /// </summary>
+    public bool CanUndo => !_fired && !float.IsNaN(_boughtAt) && Time.Time - _boughtAt < UndoWindow;
+
+    /// <summary>Takes the tower back for all it cost while <see cref="CanUndo"/>; after that it is an ordinary sale.</summary>
+    public void Undo() => SellFor(CanUndo ? cost : cost / 2);
+
+    /// <summary>What the menu's sell pill gives back now: all of it inside the undo window, else half.</summary>
+    public int Refund => CanUndo ? cost : cost / 2;
+
+    /// <summary>The tower has fired: its undo window is over.</summary>
+    protected void MarkFired() => _fired = true;
+
+    private void SellFor(int refund)
     {
         var wave = CurrentLevel();
-        if (wave is not null) wave.Money += cost / 2;
+        if (wave is not null) wave.Money += refund;
         SceneObject.SetActive(false);
         if (wave is null) return;
         if (towerType == TowerTypes.Block) wave.OnSellBlock();

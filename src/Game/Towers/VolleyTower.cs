@@ -30,6 +30,7 @@ public abstract class VolleyTower : Tower
         var now = Time.Time;
         if (!((now - lastShotTime) * AttackSpeedMultiplier > WaitTime)) return;
         Volley();
+        MarkFired();
         lastShotTime = now;
     }
 

@@ -210,6 +210,7 @@ public sealed class TowerContentTests : IDisposable
             return canon;
         }).ToArray();
         var upper = towers[0];
+        _host.Run(Tower.UndoWindow); // past the undo window: ordinary sales and half refunds
 
         void Tap(Vector2 offset)
         {

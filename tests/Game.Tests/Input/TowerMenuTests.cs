@@ -50,6 +50,9 @@ public sealed class TowerMenuTests : TowerTest
         Host.Step(frames);
     }
 
+    // Past the undo window, where the sell pill offers the ordinary sale.
+    private void PastUndo() => Host.Run(Tower.UndoWindow);
+
     private LongRangeTower OpenArcher()
     {
         var tower = Place<LongRangeTower>(Pools.longRangeTowerPooler, At);
@@ -289,6 +292,7 @@ public sealed class TowerMenuTests : TowerTest
     {
         var tower = Place<LongRangeTower>(Pools.longRangeTowerPooler, At);
         foreach (var l in path) tower.Upgrade(l);
+        PastUndo();
 
         MenuOf(tower).OnTap();
 
@@ -301,6 +305,7 @@ public sealed class TowerMenuTests : TowerTest
         Level.Block = 2;
         var block = Place<Block>(Pools.blockPooler, At);
         var menu = MenuOf(block);
+        PastUndo();
 
         PressTower(block);
 
@@ -317,7 +322,9 @@ public sealed class TowerMenuTests : TowerTest
     [Fact]
     public void TheSellButtonRefundsAndARebuiltTowerShowsNoStaleMenu()
     {
-        var tower = OpenArcher();
+        var tower = Place<LongRangeTower>(Pools.longRangeTowerPooler, At);
+        PastUndo();
+        PressTower(tower);
         Host.Step(10);
         var money = Level.Money;
 

@@ -70,7 +70,11 @@ public class Bullet : Behaviour
         startPosition = Transform.Position;
         distanceToTarget = target is null ? 0f : Vector3.Distance(startPosition, target.Transform.Position);
         GameController.instance?.Subscribe(PauseHandler);
-        if (GameController.instance is { Sound: true } && GetComponent<AudioSource>() is { } audio) audio.Play();
+        if (GameController.instance is { Sound: true } c && GetComponent<AudioSource>() is { } audio)
+        {
+            audio.Volume = c.SoundVolume;
+            audio.Play();
+        }
     }
 
     protected override void OnDisable() => GameController.instance?.UnSubscribe(PauseHandler);

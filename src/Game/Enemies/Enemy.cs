@@ -281,6 +281,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
             var bonus = ShopUpgrades.Owned(Constants.UPGRADE_BONUS_GOLD_INDEX);
             var gold = bonus ? reward * Constants.BONUS_GOLD_MULTIPLY : reward;
             LevelLink.Pay(level, gold);
+            LevelLink.CountKill(level);
             Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);
         }
         return DeathWait;

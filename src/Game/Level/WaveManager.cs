@@ -60,12 +60,16 @@ public partial class WaveManager : Behaviour
     /// <summary>Construction-notice handlers in registration order; duplicates allowed.</summary>
     public HandlerList subscribers = new();
 
+    /// <summary>How this run of the level goes, for its summary.</summary>
+    public readonly LevelStats stats = new();
+
     /// <summary>Health left; writing shows it, and at 0 or below the HUD ends the level.</summary>
     public int Health
     {
         get => health;
         set
         {
+            stats.Health(health, value);
             var lost = value < health && health > 0;
             health = value;
             if (lost) Engine.GetModule<IBattleFeedback>()?.LifeLost(value, maxHealth);
@@ -79,6 +83,7 @@ public partial class WaveManager : Behaviour
         get => money;
         set
         {
+            stats.Gold(value - money);
             money = value;
             Hud?.GoldBannerHandle((int)value);
         }
@@ -90,6 +95,7 @@ public partial class WaveManager : Behaviour
         get => mana;
         set
         {
+            stats.Mana(value - mana);
             mana = value;
             Hud?.DisplayMana();
         }
@@ -127,6 +133,7 @@ public partial class WaveManager : Behaviour
         mana = Upgraded(Constants.UPGRADE_STARTING_MANA_INDEX) ? (int)(100 * Constants.UPGRADE_STARTING_MANA_MULTIPLY) : 100;
         Money = Upgraded(Constants.UPGRADE_STARTING_GOLD_INDEX) ? startingGold * Constants.STARTING_GOLD_MULTIPLY : startingGold;
         Health = maxHealth;
+        stats.Begin(Money, Time.Time);
         tempCurrentWay = 0;
         StartRoutine(nameof(DisplayWaveReward));
         controller?.Subscribe(PauseHandled);

@@ -51,6 +51,17 @@ public class Bullet : Behaviour
 
     public SceneObject? Target { get => target; set => target = value; }
 
+    /// <summary>The tower that fired this, in the life it fired it in; the damage it deals is credited to it.</summary>
+    public Tower? owner;
+
+    public int ownerLife;
+
+    /// <summary>Credits the health an enemy lost to a hit of this projectile to the tower that fired it.</summary>
+    protected void Credit(float before, float after)
+    {
+        if (owner is not null && before > 0f) owner.CreditDamage(ownerLife, before - Math.Max(after, 0f));
+    }
+
     public float DamageMultiplier { get => damageMultiplier; set => damageMultiplier = value; }
 
     public int FrozenAmount { get => frozenAmount; set => frozenAmount = value; }
@@ -77,7 +88,12 @@ public class Bullet : Behaviour
         }
     }
 
-    protected override void OnDisable() => GameController.instance?.UnSubscribe(PauseHandler);
+    protected override void OnDisable()
+    {
+        GameController.instance?.UnSubscribe(PauseHandler);
+        // A pooled projectile keeps no tower that may be sold and taken again meanwhile.
+        owner = null;
+    }
 
     /// <summary>
     /// One frame of homing flight: the projectile moves along the line from its launch point to where the target
@@ -99,7 +115,12 @@ public class Bullet : Behaviour
 
         if (target.ActiveInHierarchy)
         {
-            if (target.GetComponent<Enemy>() is { } enemy) Hit(enemy);
+            if (target.GetComponent<Enemy>() is { } enemy)
+            {
+                var before = enemy.health;
+                Hit(enemy);
+                Credit(before, enemy.health);
+            }
             ShowEffect(ObjectPoolerManager.Instance?.bloodEffectPooler, aim);
         }
         SceneObject.SetActive(false);

@@ -68,6 +68,10 @@ public class Tower : Behaviour
     private float _boughtAt = float.NaN;
     private bool _fired;
 
+    // Each activation is a new life: damage of a sold tower's projectiles never goes to its next.
+    private int _life;
+    private float _damageDealt;
+
     private EnemyDelegate? _onEnemyDestroy;
     private Action? _pauseHandle;
     private readonly AuraCover _auras = new();
@@ -140,6 +144,8 @@ public class Tower : Behaviour
         targeting = TargetPriority.EntryOrder;
         _boughtAt = float.NaN;
         _fired = false;
+        _life++;
+        _damageDealt = 0f;
         PauseHandle();
         GameController.instance?.Subscribe(PauseHandler);
     }
@@ -234,6 +240,21 @@ public class Tower : Behaviour
 
     /// <summary>What the menu's sell pill gives back now: all of it inside the undo window, else half.</summary>
     public int Refund => CanUndo ? cost : cost / 2;
+
+    /// <summary>The present life of the tower, which its projectiles carry.</summary>
+    public int Life => _life;
+
+    /// <summary>Health enemies lost to this tower in its present life.</summary>
+    public float DamageDealt => _damageDealt;
+
+    /// <summary>A projectile fired in life <paramref name="life"/> took <paramref name="amount"/> health off an enemy.</summary>
+    public void CreditDamage(int life, float amount)
+    {
+        if (life != _life || !(amount > 0f)) return;
+        _damageDealt += amount;
+        if (CurrentLevel() is { } level && _damageDealt > level.stats.BestTowerDamage && level.stats.Counting)
+            level.stats.TowerDamage(Screens.Tips.TowerStages.StageOf(towerType, level: this.level) is { } stage && Screens.Tips.TowerStages.Of(stage) is { } entry ? entry.Name : towerType.ToString(), _damageDealt);
+    }
 
     /// <summary>The tower has fired: its undo window is over.</summary>
     protected void MarkFired() => _fired = true;

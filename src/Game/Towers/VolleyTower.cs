@@ -48,6 +48,8 @@ public abstract class VolleyTower : Tower
         var obj = pool.GetPooledObject();
         if (obj.GetComponent<T>() is not { } projectile) return;
         projectile.Target = target;
+        projectile.owner = this;
+        projectile.ownerLife = Life;
         setUp(projectile);
         obj.Transform.Position = Transform.Position + new Vector3(0f, 1f, 0f);
         obj.SetActive(true);

@@ -102,7 +102,7 @@ internal static class HudDialogs
         var stats = Element(summary, "Stats", new Vector2(1f, 0.5f), new Vector2(330f, 330f), new Vector2(12f, 0f), new Vector2(0f, 0.5f));
         Picture(stats, HudArt.InfoPanel);
         Label(Element(stats, "Heading", new Vector2(0.5f, 0f), new Vector2(290f, 40f), new Vector2(0f, 16f)), "This level", 26f, Palette.Ink);
-        var body = Label(Element(stats, "Body", new Vector2(0.5f, 0f), new Vector2(290f, 230f), new Vector2(0f, 58f)), "", 19f, Palette.Ink, TextAnchor.UpperLeft);
+        var body = Label(Element(stats, "Body", new Vector2(0.5f, 0f), new Vector2(268f, 230f), new Vector2(0f, 58f)), "", 19f, Palette.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
         var record = Label(Element(stats, "Record", new Vector2(0.5f, 1f), new Vector2(290f, 34f), new Vector2(0f, -14f)), "New record!", 24f, Palette.Gold.Shade(-0.3f));
         record.SceneObject.SetActive(false);

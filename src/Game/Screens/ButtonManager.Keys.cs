@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Level;
 using Roadguard.Platform.Input;
 
 namespace Roadguard.Game.Screens;
@@ -30,6 +31,8 @@ public partial class ButtonManager
         var state = controller.gameState;
         if (state != GameStates.Playing && state != GameStates.Pause) return;
         if (sumaryDialog is { ActiveSelf: true }) return;
+        // The new-enemy card takes its own Esc and click, the frame it closes too.
+        if (Engine.GetModule<IEnemyArrivals>() is NewEnemyCard card && (card.Showing is not null || card.ClosedAtFrame == Time.FrameCount)) return;
         if (Engine.Time.TimeScale == 0f) return;
         var dialogUp = waveInfo is { ActiveSelf: true } || pauseDialog is { ActiveSelf: true };
 

@@ -56,6 +56,7 @@ public static class HudCanvas
         HudDialogs.BuildWaveInfo(hudCanvas, buttons);
         HudDialogs.BuildPauseDialog(hudCanvas, buttons);
         HudDialogs.BuildSummary(hudCanvas, buttons);
+        HudDialogs.BuildEnemyCard(hudCanvas);
     }
 
     /// <summary>

@@ -116,4 +116,31 @@ internal static class HudDialogs
         summary.SetActive(false);
         buttons.sumaryDialog = summary;
     }
+
+    /// <summary>
+    /// The new-enemy card over the whole HUD: a veil that takes the closing click (so it reaches nothing behind),
+    /// and a panel with the kind's picture, name and lines.
+    /// </summary>
+    public static NewEnemyCard BuildEnemyCard(SceneObject parent)
+    {
+        var holder = Stretched(parent, "NewEnemyCard");
+        var card = holder.AddComponent<NewEnemyCard>();
+        var veil = Stretched(holder, "Veil");
+        Veil(veil);
+        var panel = Element(veil, "Card", Middle, new Vector2(620f, 300f), Vector2.Zero);
+        Picture(panel, HudArt.Dialog).RaycastTarget = false;
+        var picture = Picture(panel, "Picture", HudArt.EnemyPortrait(0), new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));
+        picture.RaycastTarget = false;
+        var title = Label(Element(panel, "Name", new Vector2(0.5f, 0f), new Vector2(560f, 44f), new Vector2(0f, 22f)), "", 28f, Palette.Ink);
+        var body = Label(Element(panel, "Lines", new Vector2(0f, 0f), new Vector2(380f, 170f), new Vector2(210f, 78f), Vector2.Zero), "", 20f, Palette.Ink, TextAnchor.UpperLeft);
+        body.Wrap = true;
+        Label(Element(panel, "Close", new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -16f)), "Click or press Esc to play on", 18f, Palette.PanelDark);
+        card.panel = veil;
+        card.title = title;
+        card.body = body;
+        card.picture = picture;
+        card.pictureOf = kind => (int)kind < Enemies.EnemyLooks.All.Count ? Enemies.EnemyLooks.All[(int)kind].BodySprite : null;
+        veil.SetActive(false);
+        return card;
+    }
 }

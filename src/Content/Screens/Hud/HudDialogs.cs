@@ -132,7 +132,7 @@ internal static class HudDialogs
         var picture = Picture(panel, "Picture", HudArt.EnemyPortrait(0), new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));
         picture.RaycastTarget = false;
         var title = Label(Element(panel, "Name", new Vector2(0.5f, 0f), new Vector2(560f, 44f), new Vector2(0f, 22f)), "", 28f, Palette.Ink);
-        var body = Label(Element(panel, "Lines", new Vector2(0f, 0f), new Vector2(380f, 170f), new Vector2(210f, 78f), Vector2.Zero), "", 20f, Palette.Ink, TextAnchor.UpperLeft);
+        var body = Label(Element(panel, "Lines", new Vector2(0f, 0f), new Vector2(350f, 170f), new Vector2(210f, 78f), Vector2.Zero), "", 20f, Palette.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
         Label(Element(panel, "Close", new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -16f)), "Click or press Esc to play on", 18f, Palette.PanelDark);
         card.panel = veil;

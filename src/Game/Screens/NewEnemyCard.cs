@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 using Roadguard.Platform.Storage;

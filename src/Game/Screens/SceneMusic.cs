@@ -1,3 +1,4 @@
+using Roadguard.Game.Run;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 
@@ -26,13 +27,13 @@ public class SceneMusic : Behaviour
     {
         if (_source is null) return;
         // The music slider acts on the track at once, while it plays.
-        if (Core.GameController.instance is { } controller && _source.Volume != controller.MusicVolume) _source.Volume = controller.MusicVolume;
+        if (Run.GameController.instance is { } controller && _source.Volume != controller.MusicVolume) _source.Volume = controller.MusicVolume;
         var wanted = Engine.Scenes.ActiveScene.BuildIndex >= firstLevelScene ? levelMusic : menuMusic;
         if (wanted is null || _source.Clip == wanted) return;
         var first = _source.Clip is null;
         _source.Stop();
         _source.Clip = wanted;
         // The first track waits for the settings' delayed start; later ones follow the switches at once.
-        if (!first && Core.GameController.instance is { Sound: true, Music: true }) _source.Play();
+        if (!first && Run.GameController.instance is { Sound: true, Music: true }) _source.Play();
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
 

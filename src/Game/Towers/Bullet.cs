@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 
@@ -73,24 +75,32 @@ public class Bullet : Behaviour
     private Action PauseHandler => _pauseHandle ??= PauseHandle;
 
     /// <summary>The pause notice: follow the game state.</summary>
-    public virtual void PauseHandle() => isPause = GameController.instance is { } c && c.GameState == GameStates.Pause;
+    public virtual void PauseHandle() => isPause = _run is { gameState: GameStates.Pause };
+
+    /// <summary>The level of the tower that fired it, handed over at launch; given up when it goes back to its pool.</summary>
+    public LevelSession? Session { get; set; }
+
+    private GameController? _run;
 
     protected override void OnEnable()
     {
+        _run = LevelSession.RunOf(Session);
         startTime = Time.Time;
         startPosition = Transform.Position;
         distanceToTarget = target is null ? 0f : Vector3.Distance(startPosition, target.Transform.Position);
-        GameController.instance?.Subscribe(PauseHandler);
-        if (GameController.instance is { Sound: true } c && GetComponent<AudioSource>() is { } audio)
+        _run?.Subscribe(PauseHandler);
+        if (_run is { Sound: true } run && GetComponent<AudioSource>() is { } audio)
         {
-            audio.Volume = c.SoundVolume;
+            audio.Volume = run.SoundVolume;
             audio.Play();
         }
     }
 
     protected override void OnDisable()
     {
-        GameController.instance?.UnSubscribe(PauseHandler);
+        _run?.UnSubscribe(PauseHandler);
+        _run = null;
+        Session = null;
         // A pooled projectile keeps no tower that may be sold and taken again meanwhile.
         owner = null;
     }

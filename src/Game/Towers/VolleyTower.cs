@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 
@@ -48,6 +49,7 @@ public abstract class VolleyTower : Tower
         var obj = pool.GetPooledObject();
         if (obj.GetComponent<T>() is not { } projectile) return;
         projectile.Target = target;
+        projectile.Session = Session;
         projectile.owner = this;
         projectile.ownerLife = Life;
         setUp(projectile);

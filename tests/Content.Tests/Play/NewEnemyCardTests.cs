@@ -1,3 +1,4 @@
+using Roadguard.Game.Run;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 

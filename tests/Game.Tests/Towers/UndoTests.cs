@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Run;
 using Roadguard.Game.Input;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;

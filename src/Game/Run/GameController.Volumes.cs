@@ -1,4 +1,6 @@
-namespace Roadguard.Game.Core;
+using Roadguard.Game.Core;
+
+namespace Roadguard.Game.Run;
 
 public partial class GameController
 {

@@ -35,8 +35,10 @@ public sealed class SummaryStats : Behaviour
         }
         level.stats.End(Time.Time);
         if (body is not null) body.Content = Describe(level.stats, level.Money, Time.Time);
-        if (level.Health > 0) NewRecord = LevelRecords.Offer(Engine.Prefs, level.level, level.Health, level.stats.Seconds(Time.Time));
+        var won = level.Health > 0;
+        if (won) NewRecord = LevelRecords.Offer(Engine.Prefs, level.level, level.Health, level.stats.Seconds(Time.Time));
         recordBadge?.SetActive(NewRecord);
+        AchievementBook.For(Engine).LevelEnded(level, won, won ? level.CalcStarGained() : 0);
     }
 
     /// <summary>The lines of the summary's statistics.</summary>

@@ -257,7 +257,11 @@ public class Tower : Behaviour
     public bool CanUndo => !_fired && !float.IsNaN(_boughtAt) && Time.Time - _boughtAt < UndoWindow;
 
     /// <summary>Takes the tower back for all it cost while <see cref="CanUndo"/>; after that it is an ordinary sale.</summary>
-    public void Undo() => SellFor(CanUndo ? cost : cost / 2);
+    public void Undo()
+    {
+        if (CanUndo) Screens.AchievementBook.For(Engine).Earn(20);
+        SellFor(CanUndo ? cost : cost / 2);
+    }
 
     /// <summary>What the menu's sell pill gives back now: all of it inside the undo window, else half.</summary>
     public int Refund => CanUndo ? cost : cost / 2;
@@ -296,8 +300,11 @@ public class Tower : Behaviour
     public virtual bool ChoosesTargets => false;
 
     /// <summary>The next target priority for this tower, round to entry order after the last.</summary>
-    public void CycleTargeting() =>
+    public void CycleTargeting()
+    {
         targeting = targeting == TargetPriority.Closest ? TargetPriority.EntryOrder : targeting + 1;
+        Screens.AchievementBook.For(Engine).Earn(19);
+    }
 
     /// <summary>Chooses up to <paramref name="width"/> targets into <see cref="Targets"/>; returns how many.</summary>
     protected int PickTargets(int width) => Targets.Pick(enemiesInRange, targeting, Transform.Position, width);

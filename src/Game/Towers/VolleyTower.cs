@@ -71,6 +71,7 @@ public abstract class VolleyTower : Tower
         ShowUpgradeEffect(UpgradeEffectPool);
         Engine.GetModule<IBattleFeedback>()?.TowerUpgraded(new Vector2(Transform.Position.X, Transform.Position.Y));
         Level = nextLevel;
+        Screens.AchievementBook.For(Engine).Upgraded(TowerType, nextLevel);
         // Replaced, not multiplied: the star shop's level-1 damage is gone; an aura's bonus lies over the new value.
         if (step.DamageMultiplier is { } multiplier) DamageMultiplier = multiplier;
         OnUpgraded(step);

@@ -1,5 +1,6 @@
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Platform.Tests.Timing;
 
@@ -87,5 +88,33 @@ public class SpedUpFrameTests
         Assert.Equal(1, late.Calls);
         host.Step();
         Assert.Equal([0.02f, 0.02f], ticks.Deltas);
+    }
+
+    private sealed class Shade : Behaviour
+    {
+        protected internal override void Update() => Engine.Rendering().Overlay.DrawQuad(Color.Black, 0.5f);
+    }
+
+    private sealed class OverlayCount : ILateFrameModule
+    {
+        public int Last;
+        public required Engine Engine;
+
+        public void LateFrame() => Last = Engine.Rendering().Overlay.Count;
+    }
+
+    [Fact]
+    public void Immediate_drawing_shows_what_the_last_part_drew_not_every_parts_quads_stacked()
+    {
+        using var host = new HeadlessHost(frameTime: 0.02f);
+        var counter = new OverlayCount { Engine = host.Engine };
+        host.Engine.AddModule(counter);
+        host.Engine.Rendering(); // the renderer, as a window has it, after the counter among the late modules
+        host.Engine.CreateObject("Fade").AddComponent<Shade>();
+        host.Engine.Time.TimeScale = 3f;
+
+        host.Step(3);
+
+        Assert.Equal(1, counter.Last);
     }
 }

@@ -20,6 +20,8 @@ public sealed class SummaryStats : Behaviour
     /// <summary>Shown on a win that set a record.</summary>
     public SceneObject? recordBadge;
 
+    private bool _record;
+
     /// <summary>The last summary set a record.</summary>
     public bool NewRecord { get; private set; }
 
@@ -33,12 +35,16 @@ public sealed class SummaryStats : Behaviour
             recordBadge?.SetActive(false);
             return;
         }
+        // The result is weighed once: a summary shown again for the same run of the level shows what it showed.
+        var first = level.stats.Counting;
         level.stats.End(Time.Time);
         if (body is not null) body.Content = Describe(level.stats, level.Money, Time.Time);
         var won = level.Health > 0;
-        if (won) NewRecord = LevelRecords.Offer(Engine.Prefs, level.level, level.Health, level.stats.Seconds(Time.Time));
+        if (first && won) _record = LevelRecords.Offer(Engine.Prefs, level.level, level.Health, level.stats.Seconds(Time.Time));
+        else if (first) _record = false;
+        NewRecord = _record;
         recordBadge?.SetActive(NewRecord);
-        AchievementBook.For(Engine).LevelEnded(level, won, won ? level.CalcStarGained() : 0);
+        if (first) AchievementBook.For(Engine).LevelEnded(level, won, won ? level.CalcStarGained() : 0);
     }
 
     /// <summary>The lines of the summary's statistics.</summary>

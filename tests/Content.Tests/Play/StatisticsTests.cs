@@ -71,12 +71,21 @@ public sealed class StatisticsTests : LevelOneRig
     {
         OpenLevelOne();
         Level.Health = Level.maxHealth - 2;
+        Level.stats.Kill();
+        Level.stats.Kill();
         Win();
         Assert.True(Stats.NewRecord);
         Assert.True(Stats.recordBadge!.ActiveSelf);
         var key = LevelRecords.KeyOf(Level.level);
         var first = Host.Engine.Prefs.GetString(key);
         Assert.StartsWith(Level.Health + ",", first);
+        // Shown again for the same run, the summary says the same and counts nothing twice.
+        var kills = Host.Engine.Prefs.GetInt(AchievementBook.KillsKey);
+        Assert.Equal(2, kills);
+        Buttons.sumaryDialog!.SetActive(false);
+        Buttons.sumaryDialog.SetActive(true);
+        Assert.True(Stats.NewRecord);
+        Assert.Equal(kills, Host.Engine.Prefs.GetInt(AchievementBook.KillsKey));
 
         Buttons.Replay();
         Host.RunUntil(() => Host.Engine.FindObjectOfType<Game.Level.WaveManager>() is { Health: > 0, stats.Counting: true } w && w != Level, 10f);

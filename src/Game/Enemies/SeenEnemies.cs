@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Enemies;
@@ -13,16 +14,11 @@ public static class SeenEnemies
     /// <summary>Number of kinds, one bit each.</summary>
     public const int KindCount = 15;
 
-    /// <summary>The store key.</summary>
-    public const string Key = "SeenEnemies";
+    /// <summary>The store key, the new-enemy card's.</summary>
+    public const string Key = NewEnemyCard.SeenKey;
 
-    // The bits stored; anything else (a text, a negative number, bits past the last kind) counts as none met.
-    private static int ReadBits(PreferenceStore prefs)
-    {
-        ArgumentNullException.ThrowIfNull(prefs);
-        var bits = prefs.GetInt(Key, -1);
-        return bits >= 0 && bits < 1 << KindCount ? bits : 0;
-    }
+    // The card's reader: a damaged value is set aside and counts as none met.
+    private static int ReadBits(PreferenceStore prefs) => NewEnemyCard.ReadSeen(prefs);
 
     /// <summary>Whether a value is stored at all; a store from before the key has none.</summary>
     public static bool IsStored(PreferenceStore prefs)

@@ -62,8 +62,8 @@ public partial class WaveManager
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }
         enemy.SetActive(true);
-        Enemies.SeenEnemies.Mark(Engine.Prefs, group.eType);
         enemiesList.Add(enemy);
+        Engine.GetModule<IEnemyArrivals>()?.Spawned(group.eType);
         enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.
         if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;

@@ -11,6 +11,9 @@ namespace Roadguard.Content.Tests.Scenes;
 
 public sealed class EncyclopediaSceneTests : GameHost
 {
+    // The locks are about which kinds the player has met, so the tests start from a player who met none.
+    protected override bool MeetsNewEnemies => true;
+
     private List<Button> GridButtons() =>
         Host.Engine.Find("EncyclopediaCanvas")!.Transform.Find("GridPanel/Grid")!.Children
             .Select(c => c.SceneObject.GetComponent<Button>()).OfType<Button>().ToList();

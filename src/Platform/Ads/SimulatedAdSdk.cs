@@ -8,7 +8,7 @@ namespace Roadguard.Platform.Ads;
 /// made it. It behaves like a real network where the game can tell: loads answer at the end of the frame, a
 /// network can have nothing to give (<see cref="NoFill"/>), interstitials are capped at one filled per
 /// <see cref="InterstitialCapSeconds"/> of real time, and a rewarded video runs <see cref="VideoSeconds"/>
-/// before its reward unless skipped. Every call is logged with its request for tests. The screen shows what
+/// before its reward unless skipped. The newest calls are kept with their requests for tests. The screen shows what
 /// <see cref="VisibleBanner"/>, <see cref="ShowingInterstitial"/> and <see cref="ShowingRewardedVideo"/> say;
 /// drawing is the game's.
 /// </summary>
@@ -17,7 +17,8 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     public const string NoFillMessage = "No fill";
 
     private readonly Engine _engine;
-    private readonly List<AdCallRecord> _calls = new();
+    private readonly Queue<AdCallRecord> _calls = new();
+    private readonly int[] _counts = new int[Enum.GetValues<AdCall>().Length];
     private readonly List<Action> _due = new();
     private readonly List<Action> _running = new();
     private AdBanner? _banner;
@@ -35,8 +36,11 @@ public sealed class SimulatedAdSdk : ILateFrameModule
         return engine.GetModule<SimulatedAdSdk>() ?? engine.AddModule(new SimulatedAdSdk(engine));
     }
 
-    /// <summary>Every call made so far, oldest first.</summary>
-    public IReadOnlyList<AdCallRecord> Calls => _calls;
+    /// <summary>How many of the newest calls <see cref="Calls"/> keeps: a long session makes thousands.</summary>
+    public const int CallHistory = 256;
+
+    /// <summary>The newest calls (at most <see cref="CallHistory"/>), oldest first.</summary>
+    public IReadOnlyCollection<AdCallRecord> Calls => _calls;
 
     /// <summary>Every load fails with <see cref="NoFillMessage"/> (no network, or a test).</summary>
     public bool NoFill { get; set; }
@@ -77,20 +81,14 @@ public sealed class SimulatedAdSdk : ILateFrameModule
 
     private double Now => _engine.Time.RealTime;
 
-    /// <summary>How many calls of one operation were made.</summary>
-    public int Count(AdCall call)
-    {
-        var n = 0;
-        foreach (var c in _calls)
-            if (c.Call == call) n++;
-        return n;
-    }
+    /// <summary>How many calls of one operation were made in the whole run, including those the history dropped.</summary>
+    public int Count(AdCall call) => _counts[(int)call];
 
     public void Initialize(string appId)
     {
         ArgumentNullException.ThrowIfNull(appId);
         AppId = appId;
-        _calls.Add(new(AdCall.Initialize, appId, null));
+        Record(new(AdCall.Initialize, appId, null));
     }
 
     // ---- banner -------------------------------------------------------------------------------------------
@@ -106,7 +104,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     internal void LoadBanner(AdBanner banner, AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        _calls.Add(new(AdCall.LoadBanner, banner.AdUnitId, request));
+        Record(new(AdCall.LoadBanner, banner.AdUnitId, request));
         Later(() =>
         {
             if (banner.IsDestroyed) return;
@@ -124,13 +122,13 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     /// <summary>Shows the current banner again (nothing while there is none).</summary>
     public void ShowBanner()
     {
-        _calls.Add(new(AdCall.ShowBanner, _banner?.AdUnitId ?? "", null));
+        Record(new(AdCall.ShowBanner, _banner?.AdUnitId ?? "", null));
         _banner?.Show();
     }
 
     public void HideBanner()
     {
-        _calls.Add(new(AdCall.HideBanner, _banner?.AdUnitId ?? "", null));
+        Record(new(AdCall.HideBanner, _banner?.AdUnitId ?? "", null));
         _banner?.Hide();
     }
 
@@ -145,7 +143,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     internal void LoadInterstitial(AdInterstitial ad, AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        _calls.Add(new(AdCall.LoadInterstitial, ad.AdUnitId, request));
+        Record(new(AdCall.LoadInterstitial, ad.AdUnitId, request));
         Later(() =>
         {
             if (NoFill || Now - _lastInterstitialFill < InterstitialCapSeconds)
@@ -161,7 +159,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     /// <summary>Shows the current interstitial when it is loaded; nothing otherwise.</summary>
     public void ShowInterstitial()
     {
-        _calls.Add(new(AdCall.ShowInterstitial, _interstitial?.AdUnitId ?? "", null));
+        Record(new(AdCall.ShowInterstitial, _interstitial?.AdUnitId ?? "", null));
         if (_interstitial is { } ad) Present(ad);
     }
 
@@ -182,7 +180,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
         ArgumentNullException.ThrowIfNull(request);
-        _calls.Add(new(AdCall.LoadRewardedVideo, adUnitId, request));
+        Record(new(AdCall.LoadRewardedVideo, adUnitId, request));
         Later(() =>
         {
             if (NoFill) ReportRewardedVideoFailed(NoFillMessage);
@@ -194,7 +192,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     public void ShowRewardedVideo(string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
-        _calls.Add(new(AdCall.ShowRewardedVideo, adUnitId, null));
+        Record(new(AdCall.ShowRewardedVideo, adUnitId, null));
         if (!_videoLoaded || ShowingRewardedVideo || ShowingInterstitial) return;
         _videoLoaded = false;
         ShowingRewardedVideo = true;
@@ -239,4 +237,11 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     }
 
     private void Later(Action answer) => _due.Add(answer);
+
+    private void Record(AdCallRecord call)
+    {
+        _counts[(int)call.Call]++;
+        if (_calls.Count == CallHistory) _calls.Dequeue();
+        _calls.Enqueue(call);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Core;
@@ -129,19 +130,40 @@ internal static class SavedProgress
 
     internal static void SaveGemCount(PreferenceStore prefs, int gem) => prefs.SetInt(Strings.GEM_COUNT, gem);
 
-    // ---- "LastplayedDay": day of the year of the last daily-bonus decision ----------------------------------
+    // ---- "LastplayedDay" and "LastBonusDate": the last daily-bonus decision ----------------------------------
 
     /// <summary>
-    /// Decides the daily bonus for <paramref name="today"/> (day of the year) and records the decision: due when
-    /// no day is stored or the stored day is another day. Only the day of the year is kept, so "earlier in the
-    /// year" would starve a player from New Year's Day until the stored day came round again.
+    /// The full date of the last bonus paid, as yyyy-MM-dd. The day of the year alone cannot tell a New Year from
+    /// a clock set back, so with it alone moving the clock back and forth paid at every switch.
     /// </summary>
-    internal static bool TakeDailyBonus(PreferenceStore prefs, int today)
+    internal const string LastBonusDateKey = "LastBonusDate";
+
+    /// <summary>
+    /// Decides the daily bonus for <paramref name="today"/> and records it: due when today is later than the date
+    /// of the last bonus. A stored date after today means the clock went back; that pays nothing and keeps the
+    /// stored date, so setting the clock forward again pays nothing either. With no date stored (a fresh store
+    /// or one from before the date was kept) the day of the year decides once: due when none is stored or it is
+    /// another day. "LastplayedDay" is still written every time.
+    /// </summary>
+    internal static DailyBonusDecision TakeDailyBonus(PreferenceStore prefs, DateOnly today)
     {
-        var due = !HasInt(prefs, Strings.LAST_PLAYED_DAY) || prefs.GetInt(Strings.LAST_PLAYED_DAY) != today;
-        prefs.SetInt(Strings.LAST_PLAYED_DAY, today);
-        return due;
+        DailyBonusDecision decision;
+        var last = DateOnly.MinValue;
+        var dated = TryGetText(prefs, LastBonusDateKey, out var text)
+            && DateOnly.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out last);
+        if (dated)
+            decision = today > last ? DailyBonusDecision.Due : today == last ? DailyBonusDecision.AlreadyPaid : DailyBonusDecision.ClockMovedBack;
+        else
+            decision = !HasInt(prefs, Strings.LAST_PLAYED_DAY) || prefs.GetInt(Strings.LAST_PLAYED_DAY) != today.DayOfYear
+                ? DailyBonusDecision.Due
+                : DailyBonusDecision.AlreadyPaid;
+        prefs.SetInt(Strings.LAST_PLAYED_DAY, today.DayOfYear);
+        // A date set back is kept, so the clock going forward again to it pays nothing either.
+        if (decision == DailyBonusDecision.Due || !dated) prefs.SetString(LastBonusDateKey, today.ToString(DateFormat, CultureInfo.InvariantCulture));
+        return decision;
     }
+
+    private const string DateFormat = "yyyy-MM-dd";
 
     // ---- "SoundSetting": a SoundState value -----------------------------------------------------------------
 

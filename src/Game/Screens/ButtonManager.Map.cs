@@ -117,10 +117,18 @@ public partial class ButtonManager
         SaveGemToData();
     }
 
-    /// <summary>50 gems, with the thank-you message, on the first decision of a day; 0 on later ones that day.</summary>
+    /// <summary>50 gems, with the thank-you message, on the first decision of a day later than the last bonus; 0 otherwise.</summary>
     public int DailyBonusGem()
     {
-        if (!SavedProgress.TakeDailyBonus(Engine.Prefs, Engine.Calendar.DayOfYear)) return 0;
+        var today = Engine.Calendar.Today;
+        switch (SavedProgress.TakeDailyBonus(Engine.Prefs, today))
+        {
+            case DailyBonusDecision.AlreadyPaid:
+                return 0;
+            case DailyBonusDecision.ClockMovedBack:
+                Engine.Log.Warn($"The last daily bonus is dated after today ({today:yyyy-MM-dd}); the clock was set back, so none is paid until that date has passed.");
+                return 0;
+        }
         (GameController.instance?.buttonManager ?? this).GemAlert(Strings.DAILY_GEM_BONUS_MESSAGE);
         return DailyGems;
     }

@@ -147,19 +147,23 @@ public class SavedProgressTests : CoreTest
     }
 
     [Theory]
-    [InlineData(null, 32, true)]
-    [InlineData(31, 32, true)]
-    [InlineData(32, 32, false)]
-    [InlineData(365, 1, true)] // 1 January after 31 December
-    [InlineData(360, 2, true)]
-    [InlineData(1, 2, true)]
-    [InlineData(1, 1, false)]
-    public void The_daily_bonus_is_due_on_any_other_day_and_today_is_always_recorded(int? last, int today, bool due)
+    [InlineData(null, null, "2027-02-01", DailyBonusDecision.Due, "2027-02-01")]
+    [InlineData(31, null, "2027-02-01", DailyBonusDecision.Due, "2027-02-01")]
+    [InlineData(32, null, "2027-02-01", DailyBonusDecision.AlreadyPaid, "2027-02-01")] // a store from before the date was kept
+    [InlineData(365, "2026-12-31", "2027-01-01", DailyBonusDecision.Due, "2027-01-01")] // New Year
+    [InlineData(32, "2027-02-01", "2027-02-01", DailyBonusDecision.AlreadyPaid, "2027-02-01")]
+    [InlineData(33, "2027-02-02", "2027-02-01", DailyBonusDecision.ClockMovedBack, "2027-02-02")]
+    [InlineData(32, "2028-02-01", "2027-02-01", DailyBonusDecision.ClockMovedBack, "2028-02-01")] // same day, a year ahead
+    [InlineData(32, "not a date", "2027-02-01", DailyBonusDecision.AlreadyPaid, "2027-02-01")]
+    public void The_daily_bonus_is_due_only_after_the_date_of_the_last_and_the_day_is_always_recorded(int? lastDay, string? lastDate, string today, DailyBonusDecision expected, string storedDate)
     {
-        if (last is { } day) Prefs.SetInt(Strings.LAST_PLAYED_DAY, day);
+        if (lastDay is { } day) Prefs.SetInt(Strings.LAST_PLAYED_DAY, day);
+        if (lastDate is not null) Prefs.SetString(SavedProgress.LastBonusDateKey, lastDate);
+        var date = DateOnly.Parse(today, System.Globalization.CultureInfo.InvariantCulture);
 
-        Assert.Equal(due, SavedProgress.TakeDailyBonus(Prefs, today));
-        Assert.Equal(today, Prefs.GetInt(Strings.LAST_PLAYED_DAY));
+        Assert.Equal(expected, SavedProgress.TakeDailyBonus(Prefs, date));
+        Assert.Equal(date.DayOfYear, Prefs.GetInt(Strings.LAST_PLAYED_DAY));
+        Assert.Equal(storedDate, Prefs.GetString(SavedProgress.LastBonusDateKey));
     }
 
     public static TheoryData<object?, int, int> SoundReadings => new()

@@ -123,6 +123,23 @@ public class LevelMapTests : HudTest
     }
 
     [Fact]
+    public void Moving_the_clock_back_and_forth_pays_no_bonus_and_a_new_year_still_does()
+    {
+        Engine.Prefs.SetInt(Strings.GEM_COUNT, 30);
+        var paid = new List<int>();
+        foreach (var date in new[] { "2027-03-10", "2027-03-09", "2027-03-10", "2027-03-09", "2027-03-11", "2027-12-31", "2028-01-01", "2026-01-02" })
+        {
+            var before = Engine.Prefs.GetInt(Strings.GEM_COUNT);
+            Engine.Calendar.Set(DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture));
+            Visit();
+            paid.Add(Controller.gem - before);
+        }
+
+        Assert.Equal([50, 0, 0, 0, 50, 50, 50, 0], paid);
+        Assert.Contains(Host.Log.Lines, l => l.Contains("clock was set back", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Gems_are_loaded_only_on_the_map()
     {
         Engine.Prefs.SetInt(Strings.GEM_COUNT, 30);

@@ -18,9 +18,11 @@ namespace Roadguard.Game.Core;
 /// text, reads as not bought.</item>
 /// <item>"LevelStarData": "0" to "4" read as their digit; any other character ("7", a letter) and any position
 /// past the end read as 4, locked, so the map only ever sees 0 to 4.</item>
-/// <item>Character-replacing writes keep the stored text's length: a position past its end does not exist and
-/// is not written, just as the level after the last one is not.</item>
-/// <item>"GemCount": a negative count reads as 0 gems.</item>
+/// <item>A character-replacing write first pads a short text to its full length with what "nothing yet" is
+/// written as ("0" not bought, "4" locked), so a purchase or an unlock past its end is recorded instead of lost;
+/// a longer text keeps its length. Reading alone writes nothing.</item>
+/// <item>"GemCount" and "StarCount" read within 0 to <see cref="MaxCount"/>, and every sum saturates there, so
+/// neither wraps round at 32 bits and an edited value never holds more than the range.</item>
 /// <item>"SoundSetting": integers are returned as stored, and <see cref="SoundSwitches"/> leaves both
 /// switches as they are for values outside 0 to 3; a text there counts as absent, so it becomes 3 (all on).</item>
 /// <item>"PersonalizeAds": any stored value counts as a choice made; only 0 means personalised
@@ -53,6 +55,9 @@ internal static class SavedProgress
     internal static string ReadUpgradeData(PreferenceStore prefs) =>
         TryGetText(prefs, Strings.UPGRADE_DATA, out var text) ? text : ResetUpgrade(prefs);
 
+    /// <summary>Most gems or stars a store may hold: nine digits, far beyond any play, far below a wrap.</summary>
+    internal const int MaxCount = 999_999_999;
+
     /// <summary>Whether upgrade <paramref name="j"/> is bought; −1, the item before the first, always is.</summary>
     internal static bool UpgradeCheck(PreferenceStore prefs, int j)
     {
@@ -67,7 +72,7 @@ internal static class SavedProgress
     /// <summary>Marks upgrade <paramref name="i"/> as bought and writes the text back; returns it.</summary>
     internal static string SetUpgradeBought(PreferenceStore prefs, int i)
     {
-        var text = ReplaceCharacter(ReadUpgradeData(prefs), i, Bought);
+        var text = ReplaceCharacter(Padded(ReadUpgradeData(prefs), Constants.NUMBER_OF_UPGRADE, NotBought), i, Bought);
         WriteUpgradeData(prefs, text);
         return text;
     }
@@ -75,11 +80,14 @@ internal static class SavedProgress
     // ---- "StarCount": stars gained in total ----------------------------------------------------------------
 
     /// <summary>Stars gained so far; 0 when absent.</summary>
-    internal static int TotalStarGained(PreferenceStore prefs) => prefs.GetInt(Strings.STAR_COUNT);
+    internal static int TotalStarGained(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(Strings.STAR_COUNT), 0, MaxCount);
 
     /// <summary>Adds gained stars; spending never lowers the total, the shop subtracts what is bought.</summary>
     internal static void AddStars(PreferenceStore prefs, int stars) =>
-        prefs.SetInt(Strings.STAR_COUNT, TotalStarGained(prefs) + stars);
+        prefs.SetInt(Strings.STAR_COUNT, AddCount(TotalStarGained(prefs), stars));
+
+    /// <summary>A count of gems or stars plus an amount, kept within 0 to <see cref="MaxCount"/> (no wrap at 32 bits).</summary>
+    internal static int AddCount(int count, int amount) => (int)Math.Clamp((long)count + amount, 0, MaxCount);
 
     // ---- "LevelStarData": 49 characters, stars 0 to 3 of the last result, "4" locked -----------------------
 
@@ -111,7 +119,7 @@ internal static class SavedProgress
     {
         ArgumentOutOfRangeException.ThrowIfNegative(starCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(starCount, 3);
-        var text = ReplaceCharacter(ReadLevelStarData(prefs), level, (char)('0' + starCount));
+        var text = ReplaceCharacter(Padded(ReadLevelStarData(prefs), Constants.LEVEL_COUNT, Locked), level, (char)('0' + starCount));
         if (starCount > 0 && level < Constants.LEVEL_COUNT - 1 && ReadMark(text, level + 1) == LockedMark)
             text = ReplaceCharacter(text, level + 1, '0');
         prefs.SetString(Strings.LEVEL_STAR_DATA, text);
@@ -126,9 +134,13 @@ internal static class SavedProgress
     internal static bool HasGemCount(PreferenceStore prefs) => HasInt(prefs, Strings.GEM_COUNT);
 
     /// <summary>The saved gems, never below 0.</summary>
-    internal static int LoadGemCount(PreferenceStore prefs) => Math.Max(0, prefs.GetInt(Strings.GEM_COUNT));
+    internal static int LoadGemCount(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(Strings.GEM_COUNT), 0, MaxCount);
 
-    internal static void SaveGemCount(PreferenceStore prefs, int gem) => prefs.SetInt(Strings.GEM_COUNT, gem);
+    internal static void SaveGemCount(PreferenceStore prefs, int gem) => prefs.SetInt(Strings.GEM_COUNT, Math.Clamp(gem, 0, MaxCount));
+
+    /// <summary>Whether level <paramref name="level"/> may be opened: level 0 always, the others once unlocked.</summary>
+    internal static bool IsPlayable(PreferenceStore prefs, int level) =>
+        level == 0 || (uint)level < Constants.LEVEL_COUNT && ReadLevelStar(prefs, level) != LockedMark;
 
     // ---- "LastplayedDay" and "LastBonusDate": the last daily-bonus decision ----------------------------------
 
@@ -219,6 +231,10 @@ internal static class SavedProgress
             span[s.position] = s.c;
         });
     }
+
+    /// <summary>A text shorter than <paramref name="length"/> filled up with <paramref name="nothingYet"/>; longer ones as they are.</summary>
+    internal static string Padded(string text, int length, char nothingYet) =>
+        text.Length >= length ? text : text + new string(nothingYet, length - text.Length);
 
     // The store answers typed reads with the default for a value of the other kind; two different defaults
     // tell "holds this kind" apart from "absent or the other kind".

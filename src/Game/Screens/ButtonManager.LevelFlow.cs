@@ -58,7 +58,7 @@ public partial class ButtonManager
             sumaryDialog?.GetComponent<Animator>()?.Play(StarAnimations[Math.Min(stars, 3) - 1]);
             if (GameController.instance is { } controller)
             {
-                controller.gem += StarResultGems;
+                controller.gem = SavedProgress.AddCount(controller.gem, StarResultGems);
                 SaveGemToData();
             }
         }

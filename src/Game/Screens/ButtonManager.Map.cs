@@ -38,6 +38,7 @@ public partial class ButtonManager
                 controller.gameState = GameStates.Upgrade;
                 break;
             default:
+                if (!LevelUnlocked(i)) return;
                 if (controller.gem <= LevelStartGems - 1)
                 {
                     screens.GemAlert(Strings.OUT_OF_GEM);
@@ -50,6 +51,17 @@ public partial class ButtonManager
         }
         screens.LoadingLevel = true;
         controller.StartRoutine(controller.LoadAsync(i));
+    }
+
+    /// <summary>
+    /// Whether the level of scene <paramref name="scene"/> is open to play. The map hides locked levels' buttons;
+    /// every other way into a level asks here, so none opens a level the saved progress keeps locked.
+    /// </summary>
+    internal bool LevelUnlocked(int scene)
+    {
+        if (SavedProgress.IsPlayable(Engine.Prefs, scene - FirstLevelScene)) return true;
+        Engine.Log.Info($"Level {scene - FirstLevelScene + 1} is locked; it is not opened.");
+        return false;
     }
 
     /// <summary>Opens the gem message box with the message; its own controls close it.</summary>
@@ -108,7 +120,7 @@ public partial class ButtonManager
         if (GameController.instance is not { } controller) return;
         if (SavedProgress.HasGemCount(Engine.Prefs))
         {
-            controller.gem = SavedProgress.LoadGemCount(Engine.Prefs) + DailyBonusGem();
+            controller.gem = SavedProgress.AddCount(SavedProgress.LoadGemCount(Engine.Prefs), DailyBonusGem());
         }
         else
         {

@@ -26,6 +26,7 @@ public class LoadLevel : Behaviour
                 controller.GameState = GameStates.Upgrade;
                 break;
             default:
+                if (!SavedProgress.IsPlayable(Engine.Prefs, i - ButtonManager.FirstLevelScene)) return;
                 if (controller.gem <= ButtonManager.LevelStartGems - 1)
                 {
                     controller.buttonManager?.GemAlert(Strings.OUT_OF_GEM);

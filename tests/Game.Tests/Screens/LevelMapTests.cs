@@ -169,6 +169,7 @@ public class LevelMapTests : HudTest
     public void Choosing_a_scene_sets_its_state_and_only_a_level_costs_ten_gems(int scene, int gems, GameStates state, int gemsAfter, string? message)
     {
         Controller.gem = gems;
+        Engine.Prefs.SetString(Strings.LEVEL_STAR_DATA, "00" + new string('4', 47));
         Buttons.LoadingLevel = false;
         var refused = message is not null;
 
@@ -181,6 +182,26 @@ public class LevelMapTests : HudTest
         if (scene > 5 && !refused) Assert.Equal(gemsAfter, Engine.Prefs.GetInt(Strings.GEM_COUNT));
         Host.Run(3f);
         Assert.Equal(!refused, Engine.Scenes.ActiveScene.Name == "Scene" + scene);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_locked_level_is_not_opened_by_any_scene_choice_and_costs_nothing(bool mapChoice)
+    {
+        Engine.Prefs.SetString(Strings.LEVEL_STAR_DATA, "3");
+        Controller.gem = 30;
+        Controller.gameState = GameStates.LevelMap;
+        var button = Engine.CreateObject("Button").AddComponent<LoadLevel>();
+        Host.Step();
+        Buttons.LoadingLevel = false;
+
+        if (mapChoice) Buttons.LevelChose(8);
+        else button.LoadLvl(8);
+
+        Assert.Equal((30, false, GameStates.LevelMap), (Controller.gem, Buttons.LoadingLevel, Controller.gameState));
+        Host.Run(3f);
+        Assert.NotEqual("Scene8", Engine.Scenes.ActiveScene.Name);
     }
 
     [Theory]

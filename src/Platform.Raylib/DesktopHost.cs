@@ -84,6 +84,7 @@ public sealed class DesktopHost : IDisposable
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(settings.Width, settings.Height, _options.Title);
         RL.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        FitToScreen(settings);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(FramesPerSecond);
         if (settings.Borderless && _options.WindowSize is null) RL.ToggleBorderlessWindowed();
@@ -115,6 +116,18 @@ public sealed class DesktopHost : IDisposable
         module.Backend = _render;
         if (!_render.HasTrueTypeFont) Log.Info("Text falls back to the built-in font.");
         FitViewport();
+    }
+
+    // The screen's size is known only once the window is open: a remembered size larger than it (another
+    // screen, a hand edit) would put the window's edges and the game's buttons out of reach.
+    private void FitToScreen(WindowSettings settings)
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var (w, h) = settings.FitTo(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        if (w == RL.GetScreenWidth() && h == RL.GetScreenHeight()) return;
+        if (w >= RL.GetScreenWidth() && h >= RL.GetScreenHeight()) return;
+        Log.Info($"The window of {RL.GetScreenWidth()}×{RL.GetScreenHeight()} is larger than the screen; opened at {w}×{h}.");
+        RL.SetWindowSize(w, h);
     }
 
     /// <summary>

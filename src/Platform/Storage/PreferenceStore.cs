@@ -132,6 +132,9 @@ public sealed class PreferenceStore
         {
             var folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
+            ClearTemporary(temp);
+            ClearTemporary(backupTemp);
+            MoveFolderAside(backup);
             WriteFlushed(temp, PreferenceFile.Serialize(_entries));
             // Only a regular file is kept as the backup; anything else there is replaced by the rename below.
             if (SafeFile.TryReadAll(FilePath, MaxFileBytes, out var previous, out _) == FileRead.Read)
@@ -156,9 +159,26 @@ public sealed class PreferenceStore
         return true;
     }
 
+    // Whatever sits at a temporary path is ours to replace, but never through it: a link there would write into
+    // its target and a pipe would wait for a reader. A folder there is moved aside, since it may hold the player's.
+    private void ClearTemporary(string path)
+    {
+        MoveFolderAside(path);
+        File.Delete(path);
+    }
+
+    // A folder at a path a save renames onto fails every save of every session until it is moved.
+    private void MoveFolderAside(string path)
+    {
+        if (!Directory.Exists(path) || new FileInfo(path).LinkTarget is not null) return;
+        var kept = SafeFile.SetAside(path, out var error);
+        if (kept is null) throw new IOException($"the folder {path} is in the way and could not be moved ({error})");
+        _log?.Warn($"preferences: moved the folder {path}, which was in the way of saving, to {kept}");
+    }
+
     private static void WriteFlushed(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }

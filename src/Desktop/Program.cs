@@ -15,4 +15,5 @@ host.Run(engine =>
 },
 // The content check builds every template once; the menu does not wait for it.
 afterFirstFrame: engine => GameContent.Check(engine));
-return 0;
+// Another game holds the data folder: nothing was played, and a script calling this can tell.
+return host.AlreadyRunning ? 3 : 0;

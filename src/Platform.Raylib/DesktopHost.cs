@@ -178,7 +178,7 @@ public sealed class DesktopHost : IDisposable
         _shownFirst = true;
         // Once the frame is handed over: the first run's first frame writes the preferences, and the player should
         // not wait for that to see it.
-        if (Engine.Prefs.IsDirty) Engine.Prefs.Save();
+        if (Engine.Prefs.IsDirty) Engine.Prefs.SaveIfDue(Engine.Time.RealTime);
     }
 
     // Set as a frame starts drawing: the one before it, if still unshown, is shown first.

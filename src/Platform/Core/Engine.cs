@@ -309,7 +309,7 @@ public sealed class Engine
             RunDeferredDestroys();
             Scenes.Advance();
             Behaviours.Compact();
-            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.Save();
+            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.SaveIfDue(Time.RealTime);
         }
         finally
         {

@@ -385,6 +385,33 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    [Fact]
+    public void A_failing_save_is_retried_with_a_growing_wait_and_saves_as_soon_as_a_retry_can()
+    {
+        File.WriteAllText(_dir.File("blocker"), "x");
+        var store = PreferenceStore.Open(Path.Combine(_dir.File("blocker"), "prefs.json"), _log);
+        store.SetInt("gold", 7);
+
+        var tries = new List<double>();
+        for (var i = 0; i < 200; i++)
+        {
+            var t = i / 10.0;
+            var due = store.RetryAt <= t || store.SaveProblem is null;
+            store.SaveIfDue(t);
+            if (due) tries.Add(t);
+        }
+
+        Assert.Equal([0.0, 0.5, 1.5, 3.5, 7.5, 15.5], tries);
+        Assert.Equal("the data folder cannot be written", store.SaveProblem);
+
+        File.Delete(_dir.File("blocker"));
+        Directory.CreateDirectory(_dir.File("blocker"));
+        Assert.False(store.SaveIfDue(20.0)); // still waiting out the last failure
+        Assert.True(store.SaveIfDue(store.RetryAt));
+        Assert.Null(store.SaveProblem);
+        Assert.Contains(_log.Lines, l => l.Contains("saved to") && l.Contains("again"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

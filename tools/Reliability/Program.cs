@@ -42,13 +42,17 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"hook failures {tally.HookFailures}, logged errors {tally.LoggedErrors}");
         foreach (var (state, n) in tally.NeverStates) Console.WriteLine($"never-state {state}: {n}");
         if (tally.NeverStates.Count == 0) Console.WriteLine("never-states 0");
+        Console.WriteLine("reached (cases): " + string.Join(", ", FuzzReach.All.Select(p => $"{p} {tally.Reached.GetValueOrDefault(p)}")));
         foreach (var line in tally.Examples) Console.WriteLine("  " + line);
-        if (failure is not null) Console.WriteLine("first failure (replay it with --fuzz-seed):" + Environment.NewLine + failure);
-        if (tally.SmallestFailing is { } failing)
+        if (failure is not null) Console.WriteLine("the run stopped (replay it with --fuzz-seed):" + Environment.NewLine + failure);
+        // Every kind of failure found, each cut down to the events that still fail that way.
+        var kinds = tally.FailingByKind.OrderBy(k => k.Value.Events.Length).ToList();
+        if (kinds.Count > 0) Console.WriteLine($"{kinds.Count} kind(s) of failure; each shortest case shrunk (replay one with fuzz-replay \"CASE\"):");
+        foreach (var (kind, failing) in kinds)
         {
-            var shrunk = Shrinker.Shrink(failing, c => FuzzRun.Play(c).Failed);
-            Console.WriteLine($"smallest failing case, cut from {failing.Events.Length} to {shrunk.Events.Length} events (replay it with fuzz-replay \"CASE\"):");
-            Console.WriteLine(shrunk);
+            var shrunk = Shrinker.Shrink(failing, c => FuzzRun.Play(c).Signature == kind);
+            Console.WriteLine($"  {kind}");
+            Console.WriteLine($"    cut from {failing.Events.Length} to {shrunk.Events.Length} events: {shrunk}");
         }
         return failure is null && tally.Failures == 0 ? 0 : 1;
     }

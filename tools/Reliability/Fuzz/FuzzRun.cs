@@ -30,6 +30,7 @@ internal static class FuzzRun
         var errorsBefore = 0;
         var frames = 0;
         var seen = new HashSet<int>();
+        var reached = new HashSet<string>();
         var never = new NeverStates(engine);
         void Frame()
         {
@@ -37,8 +38,10 @@ internal static class FuzzRun
             frames++;
             seen.Add(engine.Scenes.ActiveScene.BuildIndex);
             never.Observe();
+            FuzzReach.Observe(engine, reached);
         }
 
+        Prepare(engine, fuzz.Store);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
         if (fuzz.Screen != SceneList.MainMenu)
@@ -110,7 +113,25 @@ internal static class FuzzRun
 
         var failures = host.TakeFailures().Select(f => f.ToString()).ToList();
         var errors = host.Log.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Skip(errorsBefore).ToList();
-        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen);
+        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen, reached);
+    }
+
+    // A store as a player who has played a while has it, and an ad network that fills at every natural break, so
+    // the cases reach the map's messages and cards, the shop's purchases and the tip cards.
+    private static void Prepare(Engine engine, FuzzStore store)
+    {
+        if (store == FuzzStore.Fresh) return;
+        var prefs = engine.Prefs;
+        var broke = store == FuzzStore.Broke;
+        prefs.SetInt(Roadguard.Game.Core.SavedProgress.PersonalizeAdsKey, 1);
+        prefs.SetString(Roadguard.Game.Core.Strings.LEVEL_STAR_DATA, "3213210120" + new string('4', 39));
+        prefs.SetInt(Roadguard.Game.Core.Strings.GEM_COUNT, broke ? 5 : 200);
+        prefs.SetInt(Roadguard.Game.Core.Strings.STAR_COUNT, broke ? 0 : 60);
+        prefs.SetString(Roadguard.Game.Core.Strings.UPGRADE_DATA, (broke ? "" : "1100100001") .PadRight(24, '0'));
+        var yesterday = engine.Calendar.Today.AddDays(-1);
+        prefs.SetInt(Roadguard.Game.Core.Strings.LAST_PLAYED_DAY, yesterday.DayOfYear);
+        prefs.SetString(Roadguard.Game.Core.SavedProgress.LastBonusDateKey, yesterday.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        Roadguard.Platform.Ads.SimulatedAdSdk.For(engine).InterstitialCapSeconds = 0;
     }
 
     private static int ErrorLines(HeadlessHost host) => host.Log.Lines.Count(l => l.StartsWith("[error]", StringComparison.Ordinal));

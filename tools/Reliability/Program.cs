@@ -1,5 +1,6 @@
 using Roadguard.Reliability;
 using Roadguard.Reliability.Crash;
+using Roadguard.Reliability.Files;
 using Roadguard.Reliability.Fuzz;
 using Roadguard.Reliability.Soak;
 
@@ -56,6 +57,20 @@ switch (args.FirstOrDefault())
         }
         return failure is null && tally.Failures == 0 ? 0 : 1;
     }
+    case "files":
+    {
+        var game = options.Game ?? GamePath.Find();
+        var root = options.Dir ?? Path.Combine(Path.GetTempPath(), $"roadguard-files-{Environment.ProcessId}");
+        Console.WriteLine($"files probe: {FilesProbe.Paths.Length} paths x {FilesProbe.Kinds.Length} kinds, the real game {game}, {options.Jobs} at a time, folders under {root}");
+        var results = new FilesProbe(game, root, options.Jobs).Run(r => Console.WriteLine($"  {(r.Passed ? "ok  " : "FAIL")} {r.Path,-20} {r.Kind,-16} {r.Seconds,5:0.0} s {r.Why}"));
+        Console.WriteLine($"{"path",-20}" + string.Concat(FilesProbe.Kinds.Select(k => $"{k,-17}")));
+        foreach (var path in FilesProbe.Paths)
+            Console.WriteLine($"{path,-20}" + string.Concat(FilesProbe.Kinds.Select(k => $"{(results.Single(r => r.Path == path && r.Kind == k).Passed ? "ok" : "FAIL"),-17}")));
+        var failed = results.Where(r => !r.Passed).ToList();
+        Console.WriteLine($"runs {results.Count}, passed {results.Count - failed.Count}, failed {failed.Count}, longest run {results.Max(r => r.Seconds):0.0} s (a run is killed as hung after {FilesProbe.Deadline.TotalSeconds:0} s)");
+        foreach (var f in failed) Console.WriteLine($"  {f.Path} / {f.Kind}: {f.Why} (folder kept under {root})");
+        return failed.Count == 0 ? 0 : 1;
+    }
     case "fuzz-replay":
     {
         var outcome = FuzzRun.Play(FuzzCase.Parse(args[1]), Console.Out);
@@ -81,6 +96,7 @@ switch (args.FirstOrDefault())
             Reliability crash [--count 1000] [--seed N] [--max-delay-ms 40] [--dir DIR]
             Reliability fuzz  [--count 200000] [--fuzz-seed SEED] [--jobs 2]
             Reliability soak  [--minutes 60] [--every 10] [--seed N]
+            Reliability files [--jobs 2] [--dir DIR] [--game PATH/Roadguard.Desktop.dll]
             Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event
             """);
         return args.Length == 0 ? 0 : 2;

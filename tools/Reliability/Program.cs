@@ -57,6 +57,20 @@ switch (args.FirstOrDefault())
         }
         return failure is null && tally.Failures == 0 ? 0 : 1;
     }
+    case "crash-game":
+    {
+        var game = options.Game ?? GamePath.Find();
+        var root = options.Dir ?? Path.Combine(Path.GetTempPath(), $"roadguard-crash-game-{Environment.ProcessId}");
+        var count = args.Contains("--count") ? options.Count : 40;
+        Console.WriteLine($"crash-game: {count} kills of the real game {game} (half during a level's result, half during shop purchases), {options.Jobs} at a time, seed {options.Seed}");
+        var kills = new GameCrashTest(game, root, options.Seed, options.Jobs).Run(count, k => Console.WriteLine($"  {k.Scenario,-8} {k.Outcome,-10} {(k.DuringSave ? "killed with the save's temporary file on disk" : "killed after the save's rename")} {k.Why}"));
+        Console.WriteLine($"{"scenario",-10}{"kills",6}{"in save",9}  outcomes");
+        foreach (var g in kills.GroupBy(k => k.Scenario))
+            Console.WriteLine($"{g.Key,-10}{g.Count(),6}{g.Count(k => k.DuringSave),9}  {string.Join(", ", g.GroupBy(k => k.Outcome).OrderBy(o => o.Key).Select(o => $"{o.Key} {o.Count()}"))}");
+        var bad = kills.Count(k => k.Outcome is "corrupt" or "unreadable");
+        Console.WriteLine($"lost or corrupt {kills.Count(k => k.Outcome == "corrupt")}, unreadable {kills.Count(k => k.Outcome == "unreadable")}");
+        return bad == 0 ? 0 : 1;
+    }
     case "files":
     {
         var game = options.Game ?? GamePath.Find();
@@ -96,6 +110,7 @@ switch (args.FirstOrDefault())
             Reliability crash [--count 1000] [--seed N] [--max-delay-ms 40] [--dir DIR]
             Reliability fuzz  [--count 200000] [--fuzz-seed SEED] [--jobs 2]
             Reliability soak  [--minutes 60] [--every 10] [--seed N]
+            Reliability crash-game [--count 40] [--jobs 2] [--seed N] [--game PATH/Roadguard.Desktop.dll]
             Reliability files [--jobs 2] [--dir DIR] [--game PATH/Roadguard.Desktop.dll]
             Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event
             """);

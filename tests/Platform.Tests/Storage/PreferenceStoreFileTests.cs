@@ -385,6 +385,19 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    // What the system said, as the notice puts it; .NET carries the errno in the exception's HResult.
+    [Theory]
+    [InlineData("No space left on device : '/data/prefs.json.tmp'", 28, "disk full")]
+    [InlineData("Disk quota exceeded", 122, "disk full")]
+    [InlineData("Read-only file system : '/data/prefs.json.tmp'", 30, "the disk is read-only")]
+    [InlineData("Permission denied", 13, "no permission to write the data folder")]
+    [InlineData("Not a directory", 20, "the data folder cannot be written")]
+    public void A_save_failure_is_named_in_words_a_player_understands(string message, int errno, string words)
+    {
+        Assert.Equal(words, PreferenceStore.ProblemOf(new IOException(message, errno)));
+        Assert.Equal("no permission to write the data folder", PreferenceStore.ProblemOf(new UnauthorizedAccessException("denied")));
+    }
+
     [Fact]
     public void A_failing_save_is_retried_with_a_growing_wait_and_saves_as_soon_as_a_retry_can()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Content;
 using Roadguard.Content.Scenes;
 using Roadguard.Game.Level;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Input;
@@ -107,8 +108,14 @@ internal static class FuzzRun
 
         if (down) pointer.QueueUp();
         Frame();
-        engine.Keyboard().QueuePress(Key.Escape);
-        for (var f = 0; f < 5; f++) Frame();
+        // Esc closes the top layer only: a tip card over a level takes the first one, and the next reaches the drag.
+        for (var layer = 0; layer < 3; layer++)
+        {
+            var cardUp = engine.Ads().ShowingInterstitial;
+            engine.Keyboard().QueuePress(Key.Escape);
+            for (var f = 0; f < 5; f++) Frame();
+            if (!cardUp) break;
+        }
         never.ObserveAtRest();
 
         var failures = host.TakeFailures().Select(f => f.ToString()).ToList();

@@ -156,7 +156,6 @@ public sealed class DesktopHost : IDisposable
     {
         var monitor = RL.GetCurrentMonitor();
         var (w, h) = settings.FitTo(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-        if (w == RL.GetScreenWidth() && h == RL.GetScreenHeight()) return;
         if (w >= RL.GetScreenWidth() && h >= RL.GetScreenHeight()) return;
         Log.Info($"The window of {RL.GetScreenWidth()}×{RL.GetScreenHeight()} is larger than the screen; opened at {w}×{h}.");
         RL.SetWindowSize(w, h);

@@ -57,8 +57,9 @@ internal sealed class GameCrashTest(string game, string root, int seed, int jobs
         var args = scenario == Scenario.Result
             ? new[] { "--level", "1", "--script", ScriptOf(scenario), "--quit-after", "200" }
             : new[] { "--script", ScriptOf(scenario), "--quit-after", "9" };
-        // The shop saves at each purchase: wait for a random one of the four.
-        var saveToKill = scenario == Scenario.Purchase ? random.Next(1, 5) : 1;
+        // The shop saves at each purchase: a random one of the four. A level opened from the command line saves
+        // its 10 gems first, and its result second.
+        var saveToKill = scenario == Scenario.Purchase ? random.Next(1, 5) : 2;
         var delayTicks = random.Next(0, 4000) * Stopwatch.Frequency / 1_000_000;
         using var process = Process.Start(StartInfo(folder, args)) ?? throw new InvalidOperationException("the game did not start");
         process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);

@@ -1,5 +1,6 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
 
@@ -23,7 +24,7 @@ public partial class ButtonManager
     /// </summary>
     public void LevelChose(int i)
     {
-        if (GameController.instance is not { ChangingScene: false } controller) return;
+        if (RunController is not { ChangingScene: false } controller) return;
         var screens = controller.buttonManager ?? this;
         switch (i)
         {
@@ -41,7 +42,7 @@ public partial class ButtonManager
                 if (!LevelUnlocked(i)) return;
                 if (controller.gem <= LevelStartGems - 1)
                 {
-                    screens.GemAlert(Strings.OUT_OF_GEM);
+                    screens.GemAlert(RewardedVideoCaps.OutOfGemsMessage(Engine.Prefs, Engine.Calendar.Today));
                     return;
                 }
                 controller.gameState = GameStates.Playing;
@@ -109,7 +110,7 @@ public partial class ButtonManager
     /// <summary>On the map only: loads the gems (with the daily bonus) and shows them.</summary>
     public void DisplayGem()
     {
-        if (GameController.instance is not { gameState: GameStates.LevelMap } controller) return;
+        if (RunController is not { gameState: GameStates.LevelMap } controller) return;
         LoadGemFromData();
         SetText(ChildOf(gemField, 0), controller.gem);
     }
@@ -117,7 +118,7 @@ public partial class ButtonManager
     /// <summary>The stored gems plus the daily bonus; a player who never had gems gets the first 50 and no bonus yet.</summary>
     public void LoadGemFromData()
     {
-        if (GameController.instance is not { } controller) return;
+        if (RunController is not { } controller) return;
         if (SavedProgress.HasGemCount(Engine.Prefs))
         {
             controller.gem = SavedProgress.AddCount(SavedProgress.LoadGemCount(Engine.Prefs), DailyBonusGem());
@@ -141,13 +142,13 @@ public partial class ButtonManager
                 Engine.Log.Warn($"The last daily bonus is dated after today ({today:yyyy-MM-dd}); the clock was set back, so none is paid until that date has passed.");
                 return 0;
         }
-        (GameController.instance?.buttonManager ?? this).GemAlert(Strings.DAILY_GEM_BONUS_MESSAGE);
+        (RunController?.buttonManager ?? this).GemAlert(Strings.DAILY_GEM_BONUS_MESSAGE);
         return DailyGems;
     }
 
     /// <summary>Writes the controller's gems to the store.</summary>
     public void SaveGemToData()
     {
-        if (GameController.instance is { } controller) SavedProgress.SaveGemCount(Engine.Prefs, controller.gem);
+        if (RunController is { } controller) SavedProgress.SaveGemCount(Engine.Prefs, controller.gem);
     }
 }

@@ -2,6 +2,7 @@ using Roadguard.Content;
 using Roadguard.Content.Screens.Map;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;

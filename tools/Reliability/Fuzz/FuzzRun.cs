@@ -139,6 +139,8 @@ internal static class FuzzRun
         var yesterday = engine.Calendar.Today.AddDays(-1);
         prefs.SetInt(Roadguard.Game.Core.Strings.LAST_PLAYED_DAY, yesterday.DayOfYear);
         prefs.SetString(Roadguard.Game.Core.SavedProgress.LastBonusDateKey, yesterday.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        // An hour of play behind them: past the publisher's quiet start for new players.
+        prefs.SetInt(Roadguard.Game.Ads.PlayTime.Key, Roadguard.Game.Ads.PlayTime.Enough);
         Roadguard.Platform.Ads.SimulatedAdSdk.For(engine).InterstitialCapSeconds = 0;
     }
 

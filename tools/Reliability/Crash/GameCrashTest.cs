@@ -57,14 +57,15 @@ internal sealed class GameCrashTest(string game, string root, int seed, int jobs
         var args = scenario == Scenario.Result
             ? new[] { "--level", "1", "--script", ScriptOf(scenario), "--quit-after", "200" }
             : new[] { "--script", ScriptOf(scenario), "--quit-after", "9" };
-        // The shop saves at each purchase: a random one of the four. A level opened from the command line saves
-        // its 10 gems first, and its result second.
-        var saveToKill = scenario == Scenario.Purchase ? random.Next(1, 5) : 2;
+        // The game saves other things too (gems charged, time played), so the save to kill is told by what it
+        // writes: the result's star mark, or a random one of the four purchases.
+        var marker = scenario == Scenario.Result
+            ? "\"0" + SeededLevels[1..] + new string('4', 20)
+            : "\"" + new string('1', random.Next(1, 5)) + "0000";
         var delayTicks = random.Next(0, 4000) * Stopwatch.Frequency / 1_000_000;
         using var process = Process.Start(StartInfo(folder, args)) ?? throw new InvalidOperationException("the game did not start");
         process.StandardOutput.BaseStream.CopyToAsync(Stream.Null);
         process.StandardError.BaseStream.CopyToAsync(Stream.Null);
-        var seen = 0;
         var duringSave = false;
         var deadline = Stopwatch.StartNew();
         while (!process.HasExited && deadline.Elapsed < TimeSpan.FromMinutes(4))
@@ -76,10 +77,9 @@ internal sealed class GameCrashTest(string game, string root, int seed, int jobs
                 Thread.SpinWait(20);
                 continue;
             }
-            seen++;
-            if (seen < saveToKill)
+            // The save under way, or the one just renamed into place when it was too quick to catch.
+            if (!Holds(writing ? temp : file, marker) && !Holds(file, marker))
             {
-                // Let this save finish before looking for the next.
                 while (File.Exists(temp) && !process.HasExited) Thread.SpinWait(20);
                 stamp = File.GetLastWriteTimeUtc(file);
                 continue;
@@ -97,6 +97,10 @@ internal sealed class GameCrashTest(string game, string root, int seed, int jobs
         if (outcome == "before" || outcome.StartsWith("after", StringComparison.Ordinal)) Directory.Delete(folder, recursive: true);
         return new Kill(scenario, outcome, why, duringSave);
     }
+
+    private static bool Holds(string path, string marker) =>
+        SafeFile.TryReadAll(path, 1 << 20, out var bytes, out _) == FileRead.Read
+        && System.Text.Encoding.UTF8.GetString(bytes).Contains(marker, StringComparison.Ordinal);
 
     // The running game writes its process id into the data folder's lock file.
     private static int? GamePid(string folder)

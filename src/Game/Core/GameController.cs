@@ -16,8 +16,20 @@ namespace Roadguard.Game.Core;
 /// </summary>
 public partial class GameController : Behaviour
 {
-    /// <summary>Length of each fade of a scene change, in game seconds.</summary>
-    public const float FadeTime = 0.5f;
+    /// <summary>
+    /// Length of the fade to black before a scene change, in game seconds: a few frames, so that the new screen
+    /// takes its first press about a tenth of a second after the press that asked for it.
+    /// </summary>
+    public const float FadeInTime = 0.05f;
+
+    /// <summary>Length of the fade from black over the new screen, in game seconds; the screen takes presses meanwhile.</summary>
+    public const float FadeOutTime = 0.25f;
+
+    /// <summary>
+    /// Real seconds a load may run before the loading bar shows. Every shipped screen loads well within it, so
+    /// the bar is seen only for a load that is really long, and then with its real progress.
+    /// </summary>
+    public const float LoadingGrace = 0.25f;
 
     [ThreadStatic] private static GameController? _instance;
 
@@ -176,58 +188,70 @@ public partial class GameController : Behaviour
     {
         _changing = true;
         _load = null;
+        // A change asked for while the last one still fades in starts from a clear screen, with one fade drawn.
+        StopRoutine(_fadeOut);
+        _fadeOut = null;
         yield return StartRoutine(FadeIn());
-        buttonManager?.DisplayCanvasAsync(0f);
-        yield return StartRoutine(FadeOut());
         var op = _load = Engine.Scenes.LoadSceneAsync(level);
-        var poll = new WaitForSeconds(0.01f);
+        var started = Time.RealTime;
+        // The screen stays black until the new scene is built; the bar is shown only once the load has outlasted
+        // the grace, so a quick load never flashes it.
         while (true)
         {
-            if (op.IsDone)
-            {
-                _changing = false;
-                buttonManager?.DisplayCanvasAsync(1f);
-                yield break;
-            }
-            buttonManager?.DisplayCanvasAsync(op.Progress);
-            yield return poll;
+            if (Time.RealTime - started >= LoadingGrace) buttonManager?.DisplayCanvasAsync(op.Progress);
+            yield return WaitForEndOfFrame.Instance;
+            if (op.IsDone) break;
+            DrawingUtilities.DrawQuad(Color.Black, 1f);
         }
+        // The new scene's first frame: it takes presses already, and its first picture is the fade's first step.
+        _changing = false;
+        buttonManager?.DisplayCanvasAsync(1f);
+        _fadeOut = StartRoutine(FadeOutFrom(1f));
     }
+
+    private Routine? _fadeOut;
 
     public IEnumerator LoadAsync(string level)
     {
         var op = Engine.Scenes.LoadSceneAsync(level);
+        var started = Time.RealTime;
         var poll = new WaitForSeconds(0.05f);
         while (!op.IsDone)
         {
             yield return poll;
-            buttonManager?.DisplayCanvasAsync(op.Progress);
+            if (Time.RealTime - started >= LoadingGrace) buttonManager?.DisplayCanvasAsync(op.Progress);
         }
+        buttonManager?.DisplayCanvasAsync(1f);
         yield return new WaitForSeconds(0.2f);
     }
 
-    /// <summary>From clear to black over <see cref="FadeTime"/> of game time, drawn at the end of each frame.</summary>
+    /// <summary>From clear to black over <see cref="FadeInTime"/> of game time, drawn at the end of each frame.</summary>
     public IEnumerator FadeIn()
     {
         var t = 0f;
         yield return WaitForEndOfFrame.Instance;
         while (true)
         {
-            t = Math.Clamp(t + Time.FrameDelta / FadeTime, 0f, 1f);
+            t = Math.Clamp(t + Time.FrameDelta / FadeInTime, 0f, 1f);
             DrawingUtilities.DrawQuad(Color.Black, t);
             if (t >= 1f) yield break;
             yield return WaitForEndOfFrame.Instance;
         }
     }
 
-    /// <summary>From black to clear, the same way.</summary>
+    /// <summary>From black to clear over <see cref="FadeOutTime"/>, the same way.</summary>
     public IEnumerator FadeOut()
     {
-        var t = 1f;
         yield return WaitForEndOfFrame.Instance;
+        yield return StartRoutine(FadeOutFrom(1f));
+    }
+
+    // Started at the end of a frame: that frame already gets the first step.
+    private IEnumerator FadeOutFrom(float t)
+    {
         while (true)
         {
-            t = Math.Clamp(t - Time.FrameDelta / FadeTime, 0f, 1f);
+            t = Math.Clamp(t - Time.FrameDelta / FadeOutTime, 0f, 1f);
             DrawingUtilities.DrawQuad(Color.Black, t);
             if (t <= 0f) yield break;
             yield return WaitForEndOfFrame.Instance;

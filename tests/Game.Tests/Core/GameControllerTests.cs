@@ -4,6 +4,7 @@ using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Game.Tests.Core;
@@ -174,33 +175,84 @@ public class GameControllerTests : CoreTest
         Assert.Equal(0, level.Health);
     }
 
+    // The fade quad of the frame just built: the full-screen black rectangle over everything, 0 when none.
+    private float FadeOfLastFrame()
+    {
+        var commands = RenderModule.For(Engine).LastFrame.Commands;
+        if (commands.Count == 0) return 0f;
+        var last = commands[^1];
+        return last is { Kind: DrawKind.Rect, Color: { R: 0f, G: 0f, B: 0f } } && last.Position == System.Numerics.Vector2.Zero ? last.Color.A : 0f;
+    }
+
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
-    public void A_scene_change_fades_half_a_second_of_game_time_each_way_before_the_load(float timeScale)
+    public void A_quick_scene_change_takes_presses_on_the_new_screen_within_a_tenth_and_a_half_and_never_shows_the_bar(float timeScale)
     {
         var controller = StartGame();
+        RenderModule.For(Engine).BuildWithoutBackend = true;
         Engine.Time.TimeScale = timeScale;
         var loading = _buttons.CanvasAsync!;
-        var start = Engine.Time.TimeAsDouble;
-        var startReal = Engine.Time.RealTime;
-        double? shownAt = null, shownAtReal = null, loadedAt = null;
+        var frames = new List<(int Scene, float Fade, bool Changing)>();
 
         controller.LoadLevelAsync(7);
         Host.RunUntil(() =>
         {
-            if (shownAt is null && loading.ActiveSelf)
-            {
-                shownAt = Engine.Time.TimeAsDouble - start;
-                shownAtReal = Engine.Time.RealTime - startReal;
-            }
-            if (loadedAt is null && Engine.Scenes.ActiveScene.BuildIndex == 7) loadedAt = Engine.Time.TimeAsDouble - start;
-            return loadedAt is not null && !loading.ActiveSelf;
+            Assert.False(loading.ActiveSelf, "a quick load never shows the loading bar");
+            frames.Add((Engine.Scenes.ActiveScene.BuildIndex, FadeOfLastFrame(), controller.ChangingScene));
+            return frames[^1] is { Scene: 7, Fade: 0f };
         }, timeoutSeconds: 5f);
 
-        Assert.InRange(shownAt!.Value, 0.5, 0.5 + 2 * 0.02 * timeScale + 1e-6); // black after 0.5 s (to the frame): the bar shows 0 %
-        Assert.InRange(shownAtReal!.Value, 0.5 / timeScale, (0.5 + 2 * 0.02 * timeScale) / timeScale + 1e-6); // 0.25 s of real time at double speed
-        Assert.InRange(loadedAt!.Value, 1.0, 1.0 + 8 * 0.02 * timeScale + 1e-6); // cleared after another 0.5 s, then a few frames of loading
+        // A scene is built at the end of a frame, after it was drawn: the frame that built the new scene still
+        // shows the old one.
+        var built = frames.FindIndex(f => f.Scene == 7);
+        var old = frames.Take(built + 1).ToList();
+        var next = frames.Skip(built + 1).ToList();
+        // The old screen darkens to black and stays black until the new one is built: nothing flashes between.
+        Assert.Equal(old.Select(f => f.Fade).Order(), old.Select(f => f.Fade));
+        Assert.Equal(1f, old[^1].Fade);
+        Assert.All(old.SkipLast(1), f => Assert.True(f.Changing));
+        // The new screen's first frame takes presses already, under the first step of the fade back.
+        Assert.False(old[^1].Changing);
+        Assert.InRange(next[0].Fade, 0.5f, 0.99f);
+        Assert.Equal(next.Select(f => f.Fade).OrderDescending(), next.Select(f => f.Fade));
+        var firstInteractiveFrameEnds = (old.Count + 1) * 0.02;
+        Assert.InRange(firstInteractiveFrameEnds, 0.0, 0.15);
+        Assert.InRange(next.Count * 0.02 * timeScale, GameController.FadeOutTime, GameController.FadeOutTime + 0.02 * timeScale + 1e-6);
+    }
+
+    [Fact]
+    public void A_load_still_running_after_the_grace_shows_the_bar_with_its_real_progress_until_the_new_screen_is_there()
+    {
+        var controller = StartGame();
+        RenderModule.For(Engine).BuildWithoutBackend = true;
+        const int steps = 40;
+        Engine.Scenes.Register(8, "Slow", _ => { }, _ => Enumerable.Range(1, steps).Select(i => i / (float)steps));
+        var loading = _buttons.CanvasAsync!;
+        var percent = loading.Transform.GetChild(3).SceneObject.GetComponent<Text>()!;
+        double? blackAt = null, shownAt = null;
+        var shown = new List<int>();
+
+        controller.LoadLevelAsync(8);
+        Host.RunUntil(() =>
+        {
+            if (blackAt is null && FadeOfLastFrame() == 1f) blackAt = Engine.Time.RealTime;
+            if (loading.ActiveSelf)
+            {
+                shownAt ??= Engine.Time.RealTime;
+                shown.Add(int.Parse(percent.Content.TrimEnd(' ', '%')));
+            }
+            return Engine.Scenes.ActiveScene.BuildIndex == 8;
+        }, timeoutSeconds: 5f);
+        Host.Step();
+
+        Assert.False(loading.ActiveSelf);
+        // The load starts the frame after the screen is black; the bar waits out the grace from there.
+        Assert.InRange(shownAt!.Value - blackAt!.Value, GameController.LoadingGrace, GameController.LoadingGrace + 2 * 0.02 + 1e-6);
+        // What the bar says is how far the preparation has come, a step a frame: rising to its last step.
+        Assert.Equal(shown.Order(), shown);
+        Assert.InRange(shown[0], 100 * 12 / steps, 100 * 15 / steps);
+        Assert.InRange(shown[^1], 97, 99);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
 var options = WindowOptions.Parse(args);
 if (options.ScreensOnly)
 {
-    foreach (var c in ScreenChanges.Run()) Console.WriteLine(FormattableString.Invariant($"{c.Name}\t{c.InteractiveMs}\t{c.LongestFrameMs}\t{c.BarFrames}"));
+    foreach (var c in ScreenChanges.Run()) Console.WriteLine(FormattableString.Invariant($"{c.Name}\t{c.InteractiveMs}\t{c.LongestFrameMs}\t{c.BarFrames}\t{c.BuildMs}"));
     Console.WriteLine(FormattableString.Invariant($"VmHWM\t{ScreenChanges.Peak}"));
     return 0;
 }

@@ -9,12 +9,14 @@ namespace Roadguard.Bench.Window;
 /// <summary>
 /// A player's walk through the screens in the real window at the game's 60 frames a second: each change is
 /// started as its button starts it and timed until its first interactive frame (the new scene loaded, no change
-/// under way, no loading bar over it) is drawn; the longest frame of the change is the scene's load. The walk
+/// under way, the canvases arranged, no loading bar over it) is drawn, beside the scene's build (the old scene's
+/// teardown and the new one's objects) and the longest frame of the change (the build, or a first draw making
+/// the new screen's pictures). The walk
 /// runs in a fresh process, so every first visit makes its pictures as a player's does.
 /// </summary>
 internal static class ScreenChanges
 {
-    public sealed record Change(string Name, double InteractiveMs, double LongestFrameMs, int BarFrames);
+    public sealed record Change(string Name, double InteractiveMs, double LongestFrameMs, int BarFrames, double BuildMs);
 
     /// <summary>The walk: scene to go to and how it is started.</summary>
     private static readonly (string Name, int Scene)[] Walk =
@@ -76,7 +78,7 @@ internal static class ScreenChanges
                     if (engine.Scenes.ActiveScene.BuildIndex == target && !controller.ChangingScene && !bar.ActiveInHierarchy && !controller.buttonManager.LoadingLevel) break;
                     if (Ms(t0, Stopwatch.GetTimestamp()) > 20_000) throw new TimeoutException($"{name} did not finish");
                 }
-                changes.Add(new Change(name, Ms(t0, Stopwatch.GetTimestamp()), longest, barFrames));
+                changes.Add(new Change(name, Ms(t0, Stopwatch.GetTimestamp()), longest, barFrames, engine.Scenes.LastLoadMilliseconds));
                 // A player looks at the new screen for a moment before the next press.
                 for (var i = 0; i < 60; i++) desktop.Tick();
             }

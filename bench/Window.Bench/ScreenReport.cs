@@ -7,7 +7,7 @@ internal static class ScreenReport
 {
     public static void Print(IReadOnlyList<string> runs)
     {
-        var byName = new List<(string Name, List<double> Interactive, List<double> Longest, List<double> Bar)>();
+        var byName = new List<(string Name, List<double> Interactive, List<double> Longest, List<double> Bar, List<double> Build)>();
         var peaks = new List<double>();
         foreach (var run in runs)
         {
@@ -20,18 +20,19 @@ internal static class ScreenReport
                     peaks.Add(Num(f[1]));
                     continue;
                 }
-                if (f.Length != 4) continue;
-                if (byName.Count <= row) byName.Add((f[0], [], [], []));
+                if (f.Length != 5) continue;
+                if (byName.Count <= row) byName.Add((f[0], [], [], [], []));
                 byName[row].Interactive.Add(Num(f[1]));
                 byName[row].Longest.Add(Num(f[2]));
                 byName[row].Bar.Add(Num(f[3]));
+                byName[row].Build.Add(Num(f[4]));
                 row++;
             }
         }
         Console.WriteLine($"screen changes in a 1280x720 window at 60 fps, {runs.Count} fresh processes; from the press to the first interactive frame drawn");
-        Console.WriteLine("change               interactive ms   p90 ms   longest frame ms   bar frames");
-        foreach (var (name, interactive, longest, bar) in byName)
-            Console.WriteLine($"{name,-20} {Quantile(interactive, 0.5),14:0} {Quantile(interactive, 0.9),8:0} {Quantile(longest, 0.5),18:0} {Quantile(bar, 0.5),12:0}");
+        Console.WriteLine("change               interactive ms   p90 ms   build ms   longest frame ms   bar frames");
+        foreach (var (name, interactive, longest, bar, build) in byName)
+            Console.WriteLine($"{name,-20} {Quantile(interactive, 0.5),14:0} {Quantile(interactive, 0.9),8:0} {Quantile(build, 0.5),10:0.0} {Quantile(longest, 0.5),18:0} {Quantile(bar, 0.5),12:0}");
         if (peaks.Count > 0) Console.WriteLine($"VmHWM at the end of the walk: median {Quantile(peaks, 0.5):0} MB, max {peaks.Max():0} MB");
     }
 

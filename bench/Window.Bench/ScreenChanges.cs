@@ -46,13 +46,16 @@ internal static class ScreenChanges
             GameContent.StartLoading();
             using var desktop = new DesktopHost(new DesktopOptions { WindowSize = (1280, 720), DataDirectory = data });
             desktop.Open();
-            var engine = desktop.Engine;
+            Probe("window open");
+            var engine = _engine = desktop.Engine;
             GameContent.Register(engine);
             engine.Scenes.LoadScene(SceneList.MainMenu);
             // The menu settles (its first frames, the content check the game runs after the first frame) first.
             for (var i = 0; i < 120; i++) desktop.Tick();
+            Probe("menu shown");
             GameContent.Check(engine);
             for (var i = 0; i < 60; i++) desktop.Tick();
+            Probe("content checked");
             var controller = GameController.instance!;
             controller.gem = 1000;
 
@@ -81,6 +84,7 @@ internal static class ScreenChanges
                 changes.Add(new Change(name, Ms(t0, Stopwatch.GetTimestamp()), longest, barFrames, engine.Scenes.LastLoadMilliseconds));
                 // A player looks at the new screen for a moment before the next press.
                 for (var i = 0; i < 60; i++) desktop.Tick();
+                Probe(name);
             }
             Peak = PeakResidentMb();
         }
@@ -93,6 +97,18 @@ internal static class ScreenChanges
 
     /// <summary>VmHWM of the process at the end of the walk.</summary>
     public static double Peak { get; private set; }
+
+    // Memory after each step, on standard error, to see which screens bring what.
+    private static Roadguard.Platform.Core.Engine? _engine;
+
+    private static void Probe(string step)
+    {
+        if (Environment.GetEnvironmentVariable("ROADGUARD_BENCH_MEMORY") != "1") return;
+        var status = File.ReadAllLines("/proc/self/status");
+        string Field(string name) => status.First(l => l.StartsWith(name, StringComparison.Ordinal))[(name.Length + 1)..].Trim();
+        Console.Error.WriteLine($"memory after {step,-20}: VmRSS {Field("VmRSS")}, VmHWM {Field("VmHWM")}, RssAnon {Field("RssAnon")}, RssFile {Field("RssFile")}, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB, atlas pages {Pages()}");
+        static string Pages() => _engine is null ? "-" : string.Join(" ", Roadguard.Platform.Rendering.RenderModule.For(_engine).Sprites.Atlas.Pages.Select(p => $"{p.Width}x{p.Height}"));
+    }
 
     private static double PeakResidentMb()
     {

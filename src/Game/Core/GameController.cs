@@ -188,7 +188,8 @@ public partial class GameController : Behaviour
     {
         _changing = true;
         _load = null;
-        // A change asked for while the last one still fades in starts from a clear screen, with one fade drawn.
+        // A change asked for while the last one still clears its screen darkens on from where that fade was,
+        // with one fade drawn.
         StopRoutine(_fadeOut);
         _fadeOut = null;
         yield return StartRoutine(FadeIn());
@@ -211,6 +212,9 @@ public partial class GameController : Behaviour
 
     private Routine? _fadeOut;
 
+    // How dark the screen was drawn last, for a fade that starts while another is under way.
+    private float _fade;
+
     public IEnumerator LoadAsync(string level)
     {
         var op = Engine.Scenes.LoadSceneAsync(level);
@@ -228,11 +232,11 @@ public partial class GameController : Behaviour
     /// <summary>From clear to black over <see cref="FadeInTime"/> of game time, drawn at the end of each frame.</summary>
     public IEnumerator FadeIn()
     {
-        var t = 0f;
+        var t = _fade;
         yield return WaitForEndOfFrame.Instance;
         while (true)
         {
-            t = Math.Clamp(t + Time.FrameDelta / FadeInTime, 0f, 1f);
+            t = _fade = Math.Clamp(t + Time.FrameDelta / FadeInTime, 0f, 1f);
             DrawingUtilities.DrawQuad(Color.Black, t);
             if (t >= 1f) yield break;
             yield return WaitForEndOfFrame.Instance;
@@ -251,7 +255,7 @@ public partial class GameController : Behaviour
     {
         while (true)
         {
-            t = Math.Clamp(t - Time.FrameDelta / FadeOutTime, 0f, 1f);
+            t = _fade = Math.Clamp(t - Time.FrameDelta / FadeOutTime, 0f, 1f);
             DrawingUtilities.DrawQuad(Color.Black, t);
             if (t <= 0f) yield break;
             yield return WaitForEndOfFrame.Instance;

@@ -222,6 +222,31 @@ public class GameControllerTests : CoreTest
     }
 
     [Fact]
+    public void A_change_pressed_while_the_new_screen_still_clears_darkens_on_from_there_and_goes_through()
+    {
+        var controller = StartGame();
+        RenderModule.For(Engine).BuildWithoutBackend = true;
+        controller.LoadLevelAsync(7);
+        Host.RunUntil(() => Engine.Scenes.ActiveScene.BuildIndex == 7, timeoutSeconds: 5f);
+        Host.Step(3);
+        var clearing = FadeOfLastFrame();
+        Assert.InRange(clearing, 0.1f, 0.9f);
+
+        controller.LoadLevelAsync(6);
+        var fades = new List<float>();
+        Host.RunUntil(() =>
+        {
+            fades.Add(FadeOfLastFrame());
+            return Engine.Scenes.ActiveScene.BuildIndex == 6;
+        }, timeoutSeconds: 5f);
+
+        // One fade, rising from where the last one was: no flash of a clear screen, no second quad.
+        Assert.True(fades[0] >= clearing, $"the fade fell from {clearing} to {fades[0]}");
+        Assert.Equal(fades.Order(), fades);
+        Assert.Single(RenderModule.For(Engine).LastFrame.Commands, c => c is { Kind: DrawKind.Rect, Color: { R: 0f, G: 0f, B: 0f } });
+    }
+
+    [Fact]
     public void A_load_still_running_after_the_grace_shows_the_bar_with_its_real_progress_until_the_new_screen_is_there()
     {
         var controller = StartGame();

@@ -88,7 +88,12 @@ public sealed class DesktopHost : IDisposable
         RL.SetTargetFPS(FramesPerSecond);
         if (settings.Borderless && _options.WindowSize is null) RL.ToggleBorderlessWindowed();
 
+        // Without a sound card the audio library and the system's sound library both report the failure in their
+        // own words on the terminal; the one line below says it for the game.
+        AudioLibraryQuiet.Silence();
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         IAudioBackend audio;
         if (RL.IsAudioDeviceReady())
         {

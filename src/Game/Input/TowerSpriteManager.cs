@@ -16,7 +16,8 @@ namespace Roadguard.Game.Input;
 /// where the tower may stand and red elsewhere; the two star-shop range upgrades take effect when it is shown.
 /// A press on the tower opens the menu (sell button with the refund, the upgrades the tower's level and the
 /// level's rules allow, with prices); a tap on a button buys or sells, and any other press, a second press on
-/// the tower or two seconds of game time close it.
+/// the tower or two seconds untouched close it. A pointer that rests on the tower or on its menu (a mouse) is
+/// touching it: the two seconds count from when it leaves them, so the menu never goes while it is read.
 /// </summary>
 public partial class TowerSpriteManager : Behaviour
 {
@@ -38,7 +39,7 @@ public partial class TowerSpriteManager : Behaviour
     /// <summary>Magic tower range with the star shop's range upgrade (2.25 × 1.25).</summary>
     public const float UpgradedMagicRange = 2.8125f;
 
-    /// <summary>An untouched menu closes itself after this much game time.</summary>
+    /// <summary>An untouched menu closes itself after this much game time (counted while the pointer is off it).</summary>
     public const float CloseDelay = 2f;
 
     /// <summary>Taps this soon after the opening press are ignored, so the opening press never acts on the menu.</summary>
@@ -58,6 +59,9 @@ public partial class TowerSpriteManager : Behaviour
 
     /// <summary>The tower this sprite belongs to.</summary>
     public Tower? Tower => Transform.Parent?.SceneObject.GetComponent<Tower>();
+
+    // The pointer rests on the tower or its menu, so the self-close waits for it to leave.
+    private bool _pointerOn;
 
     protected override void OnEnable() => aoeSwitch = false;
 
@@ -88,6 +92,7 @@ public partial class TowerSpriteManager : Behaviour
         firstClickTime = Time.Time;
         aoeSwitch = true;
         SpriteManager(true);
+        _pointerOn = false;
         Invoke(nameof(OnTap), CloseDelay);
     }
 
@@ -158,6 +163,7 @@ public partial class TowerSpriteManager : Behaviour
     {
         if (!aoeSwitch) return;
         var pointer = Engine.Pointer();
+        HoldWhilePointedAt(pointer);
         if (!pointer.WentDownThisFrame) return;
         if (!(Time.Time - firstClickTime > TapGuard)) return;
         var menu = Menu;
@@ -175,6 +181,17 @@ public partial class TowerSpriteManager : Behaviour
             return;
         }
         UpgradeTower(go);
+    }
+
+    // The self-close is put off while the pointer rests on the tower or its menu, and counts afresh from when it
+    // leaves them. A touch screen has no resting pointer, so there the two seconds run from the opening.
+    private void HoldWhilePointedAt(PointerInput pointer)
+    {
+        var on = pointer.HoverTarget is { } over && (over == SceneObject || (Menu is { } menu && over.Transform.IsChildOf(menu.Transform)));
+        if (on == _pointerOn) return;
+        _pointerOn = on;
+        if (on) CancelInvoke(nameof(OnTap));
+        else Invoke(nameof(OnTap), CloseDelay);
     }
 
     private readonly List<Collider> Hits = new();

@@ -41,7 +41,7 @@ internal static class LevelMemory
             var nextCall = 0.0;
             var t0 = engine.Time.TimeAsDouble;
             Console.WriteLine($"level {number}, {level.waves.Length} waves, {towers} towers, double speed");
-            Console.WriteLine("game s  wave  VmRSS MB  VmHWM MB");
+            Console.WriteLine("game s  wave  VmRSS MB  VmHWM MB  atlas pages, managed heap");
             while (controllerOpen() is false && engine.Time.TimeAsDouble - t0 < 1800)
             {
                 crowd.TopUp();
@@ -54,11 +54,13 @@ internal static class LevelMemory
                 }
                 if (now >= nextSample)
                 {
-                    Sample(now, level.currentWave);
+                    Sample(now, level.currentWave, engine);
                     nextSample += 10;
                 }
             }
-            Sample(engine.Time.TimeAsDouble - t0, level.currentWave);
+            Sample(engine.Time.TimeAsDouble - t0, level.currentWave, engine);
+            for (var i = 0; i < 120; i++) desktop.Tick();
+            Sample(engine.Time.TimeAsDouble - t0, level.currentWave, engine);
             Console.WriteLine($"ended: {controllerOpen()}, {started.Elapsed.TotalSeconds:0} s of real time");
 
             bool controllerOpen() => GameController.instance?.buttonManager?.sumaryDialog is { ActiveSelf: true };
@@ -69,7 +71,7 @@ internal static class LevelMemory
         }
     }
 
-    private static void Sample(double gameSeconds, int wave)
+    private static void Sample(double gameSeconds, int wave, Roadguard.Platform.Core.Engine engine)
     {
         double rss = 0, hwm = 0;
         foreach (var line in File.ReadLines("/proc/self/status"))
@@ -77,6 +79,7 @@ internal static class LevelMemory
             if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = double.Parse(line[6..].Trim().Split(' ')[0]) / 1024.0;
             if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) hwm = double.Parse(line[6..].Trim().Split(' ')[0]) / 1024.0;
         }
-        Console.WriteLine($"{gameSeconds,6:0} {wave + 1,5} {rss,9:0} {hwm,9:0}");
+        var pages = string.Join(" ", Roadguard.Platform.Rendering.RenderModule.For(engine).Sprites.Atlas.Pages.Select(p => $"{p.Width}x{p.Height}"));
+        Console.WriteLine($"{gameSeconds,6:0} {wave + 1,5} {rss,9:0} {hwm,9:0}  atlas {pages}, managed {GC.GetTotalMemory(false) / 1048576.0:0} MB");
     }
 }

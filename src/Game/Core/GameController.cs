@@ -192,7 +192,9 @@ public partial class GameController : Behaviour
         // with one fade drawn.
         StopRoutine(_fadeOut);
         _fadeOut = null;
-        yield return StartRoutine(FadeIn());
+        // The fade's steps run inside this routine, so the load is asked for in the pass that draws the screen
+        // black and is built at the end of that same frame, not a frame later.
+        for (var darken = Darken(); darken.MoveNext();) yield return darken.Current;
         var op = _load = Engine.Scenes.LoadSceneAsync(level);
         var started = Time.RealTime;
         // The screen stays black until the new scene is built; the bar is shown only once the load has outlasted
@@ -231,6 +233,12 @@ public partial class GameController : Behaviour
 
     /// <summary>From clear to black over <see cref="FadeInTime"/> of game time, drawn at the end of each frame.</summary>
     public IEnumerator FadeIn()
+    {
+        for (var darken = Darken(); darken.MoveNext();) yield return darken.Current;
+    }
+
+    // From where the screen is to black; ends in the end-of-frame pass that drew it black.
+    private IEnumerator Darken()
     {
         var t = _fade;
         yield return WaitForEndOfFrame.Instance;

@@ -16,7 +16,7 @@ internal static class LevelFrames
 {
     public readonly record struct Result(double MedianMs, double P90Ms, double BytesPerFrame, double KillsPerFrame, bool StayedInPlay, double DrawMs, double WholeMs, double WholeP90Ms);
 
-    public static Result Measure(int enemyCount, int towerCount, int warmup, double warmupSeconds, int frames, CrowdShape shape, AllocationSampler? sampler = null)
+    public static Result Measure(int enemyCount, int towerCount, int warmup, double warmupSeconds, int frames, CrowdShape shape, AllocationSampler? sampler = null, bool draw = true)
     {
         using var host = new HeadlessHost(frameTime: 0.02f);
         var engine = host.Engine;
@@ -35,7 +35,12 @@ internal static class LevelFrames
         var settle = Stopwatch.StartNew();
         var render = RenderModule.For(engine);
         var list = new DrawList();
-        for (var i = 0; i < warmup || settle.Elapsed.TotalSeconds < warmupSeconds; i++) { TopUp(); host.Step(); render.Build(list); }
+        for (var i = 0; i < warmup || settle.Elapsed.TotalSeconds < warmupSeconds; i++)
+        {
+            TopUp();
+            host.Step();
+            if (draw) render.Build(list);
+        }
         var times = new double[frames];
         var draws = new double[frames];
         var wholes = new double[frames];
@@ -50,7 +55,7 @@ internal static class LevelFrames
             var start = Stopwatch.GetTimestamp();
             host.Step();
             var end = Stopwatch.GetTimestamp();
-            render.Build(list);
+            if (draw) render.Build(list);
             var drawn = Stopwatch.GetTimestamp();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
             sampler?.Stop();

@@ -8,19 +8,20 @@ using Roadguard.Game.Bench;
 // of each figure over the runs. Each frame is timed alone and with the draw list built after it, as the window
 // builds it ("draw ms" the build alone, "frame+draw" the two together). Before the sizes, the first 1,000-enemy
 // figure of this fresh process is measured after the warm-up frames only, as a player's first minute runs.
+// `--draw off` leaves the draw list out, for figures comparable with runs of the simulation alone.
 //
-// Usage: Game.Bench [--sizes 250,1000,4000] [--towers 60] [--runs 3] [--warmup 1500] [--warmup-seconds 10] [--frames 1000] [--crowd road|start] [--allocations on]
+// Usage: Game.Bench [--sizes 250,1000,4000] [--towers 60] [--runs 3] [--warmup 1500] [--warmup-seconds 10] [--frames 1000] [--crowd road|start] [--allocations on] [--draw off]
 // (--allocations on also prints the types the measured frames allocated, sampled by the runtime.)
 var options = BenchOptions.Parse(args);
 Console.WriteLine($"warm-up {options.Warmup} frames and at least {options.WarmupSeconds:0} s, {options.Frames} measured, {options.Runs} run(s), median over runs, crowd spread {options.Crowd}");
 using var sampler = options.Allocations ? new AllocationSampler() : null;
-var fresh = LevelFrames.Measure(1000, options.Towers, options.Warmup, 0, options.Frames, options.Crowd);
+var fresh = LevelFrames.Measure(1000, options.Towers, options.Warmup, 0, options.Frames, options.Crowd, draw: options.Draw);
 Console.WriteLine($"{"enemies",8} {"towers",7} {"median ms",10} {"p90 ms",8} {"µs/enemy",9} {"B/frame",8} {"kills/f",8} {"in play",8} {"draw ms",8} {"frame+draw",11} {"p90",7}");
 var baseline = 0.0;
 foreach (var enemies in options.Sizes)
 {
     var runs = new List<LevelFrames.Result>();
-    for (var r = 0; r < options.Runs; r++) runs.Add(LevelFrames.Measure(enemies, options.Towers, options.Warmup, options.WarmupSeconds, options.Frames, options.Crowd, sampler));
+    for (var r = 0; r < options.Runs; r++) runs.Add(LevelFrames.Measure(enemies, options.Towers, options.Warmup, options.WarmupSeconds, options.Frames, options.Crowd, sampler, options.Draw));
     var median = Stats.Median(runs.Select(x => x.MedianMs));
     var p90 = Stats.Median(runs.Select(x => x.P90Ms));
     var bytes = Stats.Median(runs.Select(x => x.BytesPerFrame));

@@ -231,7 +231,7 @@ public partial class GameController : Behaviour
         yield return new WaitForSeconds(0.2f);
     }
 
-    /// <summary>From clear to black over <see cref="FadeInTime"/> of game time, drawn at the end of each frame.</summary>
+    /// <summary>To black over <see cref="FadeInTime"/> of game time (from clear, or from where a fade under way left the screen), drawn at the end of each frame.</summary>
     public IEnumerator FadeIn()
     {
         for (var darken = Darken(); darken.MoveNext();) yield return darken.Current;

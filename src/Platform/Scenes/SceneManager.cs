@@ -82,16 +82,16 @@ public sealed class SceneManager
             Swap(def);
         }
         if (!_loads.TryPeek(out var op)) return;
-        if (Prepared(op)) return;
+        if (StillPreparing(op)) return;
         _loads.Dequeue();
         Swap(op.Target);
         op.Progress = 1f;
         op.IsDone = true;
     }
 
-    // One step of the load's preparation; false once there is none left. A failing preparation is logged and the
+    // Runs one step of the load's preparation; false once there is none left. A failing preparation is logged and the
     // scene built anyway: a scene that cannot get ahead of its work still opens.
-    private bool Prepared(SceneLoadOperation op)
+    private bool StillPreparing(SceneLoadOperation op)
     {
         if (op.Target.Prepare is not { } prepare) return false;
         try

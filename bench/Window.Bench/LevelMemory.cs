@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Roadguard.Content;
 using Roadguard.Game.Bench;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Level;
 using Roadguard.Platform.Raylib;
 using RL = Raylib_cs.Raylib;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Roadguard.Content;
 using Roadguard.Content.Scenes;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Raylib;
 
 namespace Roadguard.Bench.Window;

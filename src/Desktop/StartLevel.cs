@@ -1,5 +1,6 @@
 using Roadguard.Content;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 

@@ -1,6 +1,7 @@
 using Roadguard.Content;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Hosting;
 
 namespace Roadguard.Desktop.Tests;

@@ -1,5 +1,6 @@
 using Roadguard.Content.Audio;
 using System.Numerics;
+using Roadguard.Game.Checks;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;

@@ -7,6 +7,7 @@ using Roadguard.Platform.Input;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 using Roadguard.Platform.Viewing;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Input;
 
@@ -80,9 +81,11 @@ public class DraggingSkill : Behaviour
     public void MouseDown()
     {
         if (isDragging) return;
-        if (GameController.instance is { waveManager: { } level } controller && level.Mana < SkillUpgrades.ManaCost(skillTypes))
+        // No skill is cast before the level has set its mana.
+        if (LevelSession.CurrentLevel is { NotYetReady: true }) return;
+        if (LevelSession.Current is { IsOver: false } session && session.Level.Mana < SkillUpgrades.ManaCost(skillTypes))
         {
-            controller.buttonManager?.AlertDisplay(NotEnoughMana);
+            session.Alert(NotEnoughMana);
             return;
         }
         storeTimeScale = Engine.Time.TimeScale;
@@ -110,17 +113,19 @@ public class DraggingSkill : Behaviour
     {
         if (!isDragging) return;
         Engine.Time.TimeScale = storeTimeScale;
-        var level = GameController.instance?.waveManager;
+        var session = LevelSession.Current;
+        var level = session is { IsOver: false } ? session.Level : null;
         var skill = newSkill is { IsDestroyed: false } obj ? obj.GetComponent<Skill>() : null;
         if (skill is not null && level is not null && level.Mana >= manaCost)
         {
             level.Mana -= manaCost;
+            skill.Session = session;
             skill.DoSkill();
         }
         else
         {
             // A skill whose template is missing is not paid for either.
-            if (skill is not null) GameController.instance?.buttonManager?.AlertDisplay(NotEnoughMana);
+            if (skill is not null) session?.Alert(NotEnoughMana);
             if (newSkill is not null) Engine.Destroy(newSkill);
         }
         CloseBook();
@@ -140,11 +145,11 @@ public class DraggingSkill : Behaviour
 
     protected override void Update()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         var price = SkillUpgrades.ManaCost(skillTypes);
         // The star shop can change the price between levels; the label follows.
         if (price != _shownPrice) ShowPrice(price);
-        var affordable = level is not null && level.Mana >= price;
+        var affordable = level is { NotYetReady: false } && level.Mana >= price;
         if (_affordable == affordable) return;
         _affordable = affordable;
         if (GetComponent<Image>() is { } face) face.Color = affordable ? Color.White : Dimmed;

@@ -48,7 +48,7 @@ public sealed class SkillKeys : Behaviour
             if (!keys.WentDownThisFrame(key)) continue;
             if (Find(skill) is not { } button) return;
             button.MouseDown();
-            // Refused (too little mana): the button has said so, and the next click is the player's own again.
+            // Refused (too little mana, or the level has not set it yet): the next click is the player's own again.
             if (!button.isDragging) return;
             _held = button;
             pointer.CaptureNextPress(SceneObject);

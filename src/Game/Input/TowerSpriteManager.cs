@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Input;
 
@@ -127,7 +129,7 @@ public partial class TowerSpriteManager : Behaviour
         for (var i = 1; i <= groups; i++) Group(menu, i)?.SetActive(false);
         menu.SetActive(b);
         SceneObject? shownGroup = null;
-        if (UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer) && offer.Allowed
+        if (UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, tower.Session?.Level, out var offer) && offer.Allowed
             && Group(menu, offer.Index) is { } group)
         {
             group.SetActive(b);
@@ -216,7 +218,7 @@ public partial class TowerSpriteManager : Behaviour
     public void UpgradeTower(SceneObject go)
     {
         if (Tower is { } tower && Menu is { } menu
-            && UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer)
+            && UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, tower.Session?.Level, out var offer)
             && Group(menu, offer.Index) is { } group)
         {
             for (var button = 0; button < 2; button++)
@@ -235,11 +237,8 @@ public partial class TowerSpriteManager : Behaviour
     {
         if (Tower is not { } tower || tower.TowerType == TowerTypes.Block) return;
         var circle = tower.GetComponent<CircleCollider>();
-        var items = GameController.instance?.UpgradedItem;
-        if (circle is not null && items is not null)
-        {
-            if (TowerFamilies.Of(tower.TowerType) is { RangeItem: >= 0 } family && items[family.RangeItem]) circle.Radius = family.UpgradedRange;
-        }
+        if (circle is not null && TowerFamilies.Of(tower.TowerType) is { RangeItem: >= 0 } family && Owned(tower, family.RangeItem))
+            circle.Radius = family.UpgradedRange;
         if (AoeSprite is not { } aoe) return;
         var r = circle?.Radius ?? 0f;
         var s = Transform.LocalScale.X;
@@ -262,5 +261,8 @@ public partial class TowerSpriteManager : Behaviour
 
     // The authored labels show full prices; only a family whose table names a cost item ever shows others.
     private static bool CostUpgradeOwned(Tower tower) =>
-        tower.Upgrades is { CostItem: >= 0 } table && GameController.instance?.UpgradedItem is { } items && items[table.CostItem];
+        tower.Upgrades is { CostItem: >= 0 } table && Owned(tower, table.CostItem);
+
+    // Star-shop items count as the tower's level took them at its start.
+    private static bool Owned(Tower tower, int item) => tower.Session is { } s ? s.Upgraded(item) : ShopUpgrades.Owned(item);
 }

@@ -1,13 +1,15 @@
+using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Checks;
 
 /// <summary>
 /// What the behaviours read from the templates they are pooled from, checked in one place once the content has

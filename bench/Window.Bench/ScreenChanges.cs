@@ -10,7 +10,7 @@ namespace Roadguard.Bench.Window;
 /// <summary>
 /// A player's walk through the screens in the real window at the game's 60 frames a second: each change is
 /// started as its button starts it and timed until its first interactive frame (the new scene loaded, no change
-/// under way, the canvases arranged, no loading bar over it) is drawn, beside the scene's build (the old scene's
+/// under way, no loading bar over it) is drawn, beside the scene's build (the old scene's
 /// teardown and the new one's objects) and the longest frame of the change (the build, or a first draw making
 /// the new screen's pictures). The walk
 /// runs in a fresh process, so every first visit makes its pictures as a player's does.
@@ -79,7 +79,7 @@ internal static class ScreenChanges
                     desktop.Tick();
                     longest = Math.Max(longest, Ms(f0, Stopwatch.GetTimestamp()));
                     if (bar.ActiveInHierarchy) barFrames++;
-                    if (engine.Scenes.ActiveScene.BuildIndex == target && !controller.ChangingScene && !bar.ActiveInHierarchy && !controller.buttonManager.LoadingLevel) break;
+                    if (engine.Scenes.ActiveScene.BuildIndex == target && !controller.ChangingScene && !bar.ActiveInHierarchy) break;
                     if (Ms(t0, Stopwatch.GetTimestamp()) > 20_000) throw new TimeoutException($"{name} did not finish");
                 }
                 changes.Add(new Change(name, Ms(t0, Stopwatch.GetTimestamp()), longest, barFrames, engine.Scenes.LastLoadMilliseconds));

@@ -12,6 +12,12 @@ using Roadguard.Game.Bench;
 //
 // Usage: Game.Bench [--sizes 250,1000,4000] [--towers 60] [--runs 3] [--warmup 1500] [--warmup-seconds 10] [--frames 1000] [--crowd road|start] [--allocations on] [--draw off]
 // (--allocations on also prints the types the measured frames allocated, sampled by the runtime.)
+// Game.Bench --speeds: level 1 played by one script at ×1, ×2 and ×3, with what each ends with.
+if (args.Contains("--speeds"))
+{
+    SpeedRuns.Print();
+    return;
+}
 var options = BenchOptions.Parse(args);
 Console.WriteLine($"warm-up {options.Warmup} frames and at least {options.WarmupSeconds:0} s, {options.Frames} measured, {options.Runs} run(s), median over runs, crowd spread {options.Crowd}");
 using var sampler = options.Allocations ? new AllocationSampler() : null;

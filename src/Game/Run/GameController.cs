@@ -130,6 +130,7 @@ public partial class GameController : Behaviour
     {
         gameState = GameStates.Menu;
         SoundManager();
+        LoadVolumes();
         AdNetwork.RequestRewardBasedVideo();
         if (!AdNetwork.rewardBasedEventHandlersSet)
         {

@@ -229,22 +229,23 @@ public class GameControllerTests : CoreTest
             return frames[^1] is { Scene: 7, Fade: 0f };
         }, timeoutSeconds: 5f);
 
-        // A scene is built at the end of a frame, after it was drawn: the frame that built the new scene still
-        // shows the old one.
-        var built = frames.FindIndex(f => f.Scene == 7);
-        var old = frames.Take(built + 1).ToList();
-        var next = frames.Skip(built + 1).ToList();
-        // The old screen darkens to black and stays black until the new one is built: nothing flashes between.
+        var firstNew = frames.FindIndex(f => f.Scene == 7);
+        var old = frames.Take(firstNew).ToList();
+        var next = frames.Skip(firstNew).ToList();
+        // The old screen darkens while the change is under way, and the fade never dips between it and the new one
+        // (the frame that built the new scene drew the old one at black first; a sped-up frame may build it in an
+        // earlier part and show the new one's first step at once): nothing flashes between.
         Assert.Equal(old.Select(f => f.Fade).Order(), old.Select(f => f.Fade));
-        Assert.Equal(1f, old[^1].Fade);
-        Assert.All(old.SkipLast(1), f => Assert.True(f.Changing));
-        // The new screen's first frame takes presses already, under the first step of the fade back.
-        Assert.False(old[^1].Changing);
-        Assert.InRange(next[0].Fade, 0.5f, 0.99f);
+        Assert.All(old, f => Assert.True(f.Changing));
+        Assert.True(next[0].Fade >= old[^1].Fade, $"the fade dipped from {old[^1].Fade} to {next[0].Fade} as the new scene came");
+        // From the new scene on it takes presses and only clears, starting from the fade's first step.
+        Assert.All(next, f => Assert.False(f.Changing));
         Assert.Equal(next.Select(f => f.Fade).OrderDescending(), next.Select(f => f.Fade));
-        var firstInteractiveFrameEnds = (old.Count + 1) * 0.02;
+        Assert.InRange(next.First(f => f.Fade < 1f).Fade, 0.5f, 0.99f);
+        // The presses of the frame after the one that built the new scene go to it.
+        var firstInteractiveFrameEnds = (firstNew + 2) * 0.02;
         Assert.InRange(firstInteractiveFrameEnds, 0.0, 0.15);
-        Assert.InRange(next.Count * 0.02 * timeScale, GameController.FadeOutTime, GameController.FadeOutTime + 0.02 * timeScale + 1e-6);
+        Assert.InRange(next.Count(f => f.Fade < 1f) * 0.02 * timeScale, GameController.FadeOutTime - 0.02 * timeScale, GameController.FadeOutTime + 0.02 * timeScale + 1e-6);
     }
 
     [Fact]

@@ -123,6 +123,7 @@ public class DraggingSkill : Behaviour
             level.Mana -= manaCost;
             skill.Session = session;
             skill.DoSkill();
+            Screens.AchievementBook.For(Engine).SkillUsed(skillTypes);
         }
         else
         {

@@ -56,8 +56,8 @@ public sealed partial class ShownTextTests : GameHost
     [Fact]
     public void The_text_table_carries_none_of_the_old_slips()
     {
-        Assert.Empty(Table.Where(t => Misspelling().IsMatch(t)));
-        Assert.Empty(Table.Where(t => t.Contains("  ", StringComparison.Ordinal) || t != t.TrimStart() || (t != t.TrimEnd() && !t.EndsWith(": ", StringComparison.Ordinal))));
+        Assert.DoesNotContain(Table, t => Misspelling().IsMatch(t));
+        Assert.DoesNotContain(Table, t => t.Contains("  ", StringComparison.Ordinal) || t != t.TrimStart() || (t != t.TrimEnd() && !t.EndsWith(": ", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -73,7 +73,7 @@ public sealed partial class ShownTextTests : GameHost
             towers.Click(i);
             Assert.All(Lines(towers.towerInfoDialog!), l => Assert.True(FromTable(l), l));
         }
-        Assert.Empty(AllShown().Where(t => Misspelling().IsMatch(t)));
+        Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
 
         GoTo(SceneList.EnemyEncyclopedia);
         var enemies = Host.Engine.FindObjectOfType<EnemyInfoHandle>()!;
@@ -82,16 +82,16 @@ public sealed partial class ShownTextTests : GameHost
             enemies.Click(i);
             Assert.All(Lines(enemies.enemyInfoDialog!), l => Assert.True(FromTable(l), l));
         }
-        Assert.Empty(AllShown().Where(t => Misspelling().IsMatch(t)));
+        Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
     }
 
     [Fact]
     public void Every_shop_item_reads_from_the_table_and_the_screens_on_the_way_are_proofread()
     {
         StartAtMenu();
-        Assert.Empty(AllShown().Where(t => Misspelling().IsMatch(t)));
+        Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
         GoTo(SceneList.LevelMap);
-        Assert.Empty(AllShown().Where(t => Misspelling().IsMatch(t)));
+        Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
         GoTo(SceneList.StarShop);
         Host.Step(2);
         var shop = Host.Engine.FindObjectOfType<UpgradeDetailHandle>()!;
@@ -101,7 +101,7 @@ public sealed partial class ShownTextTests : GameHost
             Host.Click(shop.upgradeIconBtn[i]!);
             Assert.Equal(Strings.SHOP_ITEM_NAMES[i], panel.GetChild(1).SceneObject.GetComponent<Text>()!.Content);
             Assert.StartsWith(Strings.SHOP_ITEM_DESCRIPTIONS[i], panel.GetChild(2).SceneObject.GetComponent<Text>()!.Content, StringComparison.Ordinal);
-            Assert.Empty(AllShown().Where(t => Misspelling().IsMatch(t)));
+            Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
         }
     }
 
@@ -114,7 +114,7 @@ public sealed partial class ShownTextTests : GameHost
         var buttons = GameController.instance!.buttonManager!;
         buttons.WaveInfoBtn();
         Host.Step(2);
-        Assert.Empty(AllShown().Where(t => Misspelling().IsMatch(t)));
+        Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
         Assert.Contains(Strings.WAVE_INFO_HINT, AllShown());
     }
 

@@ -3,6 +3,7 @@ using Roadguard.Content.Screens;
 using Roadguard.Content.Towers;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
+using Roadguard.Game.Towers;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
@@ -60,6 +61,7 @@ public static class EncyclopediaScenes
         handle.offered = offered;
         handle.firstLevel = [.. Enumerable.Range(0, 5).Select(f => catalog.FirstLevelOffering((TowerTypes)f) ?? 0)];
         handle.pictures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, StagePicture);
+        handle.rangeFigures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, RangeOf);
 
         var frame = Selection(grid, TowerTile);
         for (var row = 0; row < TowerRows.Length; row++)
@@ -139,6 +141,17 @@ public static class EncyclopediaScenes
     private static readonly int[] BranchCodes = [1, 2, 20, 200, 21, 210];
     // The soul tower's sealing (slowing) line is 21 and 210, its frost (armour) line 20 and 200.
     private static readonly int[] SoulCodes = [1, 2, 21, 210, 20, 200];
+
+    /// <summary>
+    /// The radius a stage shoots or shines at, before star-shop upgrades: its family's authored radius, and the
+    /// soul tower's wider aura from its second stage on.
+    /// </summary>
+    public static float RangeOf(int stage)
+    {
+        var family = (TowerTypes)TowerIntroHandle.FamilyOf(stage);
+        if (family == TowerTypes.Soul && stage >= 40) return SoulTower.Level2Radius;
+        return TowerContent.LookOf(family)?.Range ?? 0f;
+    }
 
     /// <summary>The picture of a tower stage: its family's look at the level code the stage is.</summary>
     public static string StagePicture(int stage)

@@ -39,6 +39,20 @@ public sealed class EncyclopediaSceneTests : GameHost
         Assert.Equal(TowerIntroHandle.Entries.Values.Select(e => e.Name).Order(), shown.Order());
     }
 
+    [Theory]
+    [InlineData(22, "Range: Long (3.2)")] // the archer's authored circle
+    [InlineData(4, "Range: Short (2.5)")] // the soul tower's aura
+    [InlineData(44, "Range: Average (3.15)")] // widened from its second stage
+    public void A_stage_s_range_word_carries_the_radius_it_is_built_with(int stage, string line)
+    {
+        StartAtMenu();
+        GoTo(SceneList.TowerEncyclopedia);
+        var handle = Host.Engine.FindObjectOfType<TowerIntroHandle>()!;
+        handle.offered = null;
+        handle.Show(stage);
+        Assert.Equal(line, handle.towerInfoDialog!.Transform.GetChild(4).SceneObject.GetComponent<Text>()!.Content);
+    }
+
     private List<string> EnemyLines()
     {
         var dialog = Host.Engine.FindObjectOfType<EnemyInfoHandle>()!.enemyInfoDialog!;

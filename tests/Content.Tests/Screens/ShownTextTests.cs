@@ -40,7 +40,9 @@ public sealed partial class ShownTextTests : GameHost
         {
             if (!shown.StartsWith(label, StringComparison.Ordinal)) continue;
             var rest = shown[label.Length..];
-            if (double.TryParse(rest, System.Globalization.CultureInfo.InvariantCulture, out _) || Table.Contains(rest)) return true;
+            // A word may carry its figure: "Average (2.25)".
+            var word = Regex.Replace(rest, @" \([0-9.]+\)$", "");
+            if (double.TryParse(rest, System.Globalization.CultureInfo.InvariantCulture, out _) || Table.Contains(word)) return true;
         }
         return false;
     }

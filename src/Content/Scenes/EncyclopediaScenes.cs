@@ -62,6 +62,7 @@ public static class EncyclopediaScenes
         handle.firstLevel = [.. Enumerable.Range(0, 5).Select(f => catalog.FirstLevelOffering((TowerTypes)f) ?? 0)];
         handle.pictures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, StagePicture);
         handle.rangeFigures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, RangeOf);
+        handle.speedFigures = TowerIntroHandle.Entries.Keys.Where(k => IntervalOf(k) is not null).ToDictionary(k => k, k => IntervalOf(k)!.Value);
 
         var frame = Selection(grid, TowerTile);
         for (var row = 0; row < TowerRows.Length; row++)
@@ -152,6 +153,19 @@ public static class EncyclopediaScenes
         if (family == TowerTypes.Soul && stage >= 40) return SoulTower.Level2Radius;
         return TowerContent.LookOf(family)?.Range ?? 0f;
     }
+
+    /// <summary>
+    /// Seconds between a stage's volleys before star-shop upgrades: its family's wait, which no stage changes;
+    /// null for the soul family, which shines instead of shooting.
+    /// </summary>
+    public static float? IntervalOf(int stage) => (TowerTypes)TowerIntroHandle.FamilyOf(stage) switch
+    {
+        TowerTypes.Normal => Constants.NORMAL_TOWER_WAIT_TIME,
+        TowerTypes.Canon => Constants.CANON_TOWER_WAIT_TIME,
+        TowerTypes.LongRange => Constants.LONG_RANGE_TOWER_WAIT_TIME,
+        TowerTypes.Magic => Constants.MAGIC_TOWER_WAIT_TIME,
+        _ => null,
+    };
 
     /// <summary>The picture of a tower stage: its family's look at the level code the stage is.</summary>
     public static string StagePicture(int stage)

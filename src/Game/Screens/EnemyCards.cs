@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadguard.Game.Core;
 
 namespace Roadguard.Game.Screens;
@@ -8,13 +9,7 @@ namespace Roadguard.Game.Screens;
 /// </summary>
 public static class EnemyCards
 {
-    private static readonly string?[] Abilities =
-    [
-        null, null, null, "Turns invisible for 3 seconds after it is hit.", "Explodes when it dies.",
-        "Immune to every kind of spell: no stun, slow or armour loss takes hold.", "Has a second chance: it can rise again after it dies.",
-        null, null, "Regenerates 20 health a second after it is hurt.", null, "Brings more flying friends every 3 seconds.",
-        "Explodes when it dies.", "Can dodge an attack.", "Spawns undead worms.",
-    ];
+    private const string NumberGap = "    ";
 
     /// <summary>The name shown for a kind.</summary>
     public static string NameOf(EnemyTypes kind) => (uint)kind < (uint)Strings.ENEMY_NAMES.Count ? Strings.ENEMY_NAMES[(int)kind] : kind.ToString();
@@ -23,8 +18,9 @@ public static class EnemyCards
     public static string Describe(EnemyTypes kind)
     {
         if (!EnemyInfoHandle.Entries.TryGetValue((int)kind, out var e)) return "";
-        var text = "Health: " + InfoText.Number(e.Health) + "    Armour: " + InfoText.Number(e.Armor) + "    Speed: " + InfoText.Number(e.Speed);
-        if ((uint)kind < (uint)Abilities.Length && Abilities[(int)kind] is { } ability) text += "\n" + ability;
+        // The encyclopedia's own labels, so both screens name the numbers alike; the gap is layout, not words.
+        var text = string.Join(NumberGap, Strings.HEALTH_LABEL + InfoText.Number(e.Health), Strings.ARMOR_LABEL + InfoText.Number(e.Armor), Strings.SPEED_LABEL + InfoText.Number(e.Speed));
+        if ((uint)kind < (uint)Strings.ENEMY_CARD_ABILITIES.Count && Strings.ENEMY_CARD_ABILITIES[(int)kind] is { } ability) text += "\n" + ability;
         return text + "\n" + Answer(kind, e);
     }
 
@@ -32,10 +28,10 @@ public static class EnemyCards
     // wizard shrugs off all three, so only plain damage counts against it.
     private static string Answer(EnemyTypes kind, EnemyInfoEntry e)
     {
-        if (kind == EnemyTypes.Darkwizard) return "Answer it with plain damage: archers, cannons and magic towers.";
+        if (kind == EnemyTypes.Darkwizard) return Strings.ENEMY_CARD_PLAIN_DAMAGE;
         var armour = (int)(e.Armor * 5f);
-        if (armour > 0) return "Its armour takes " + armour + "% off every hit: fire arrows burn it away.";
-        if (e.Speed >= 1.7f) return "It is fast: ice arrows and the freeze skill hold it in range.";
-        return "Every tower hits it in full.";
+        if (armour > 0) return string.Format(CultureInfo.InvariantCulture, Strings.ENEMY_CARD_ARMORED, armour);
+        if (e.Speed >= 1.7f) return Strings.ENEMY_CARD_FAST;
+        return Strings.ENEMY_CARD_PLAIN;
     }
 }

@@ -61,6 +61,12 @@ public class TowerIntroHandle : Behaviour
     /// <summary>The radius each stage is built with, by its tower type, shown beside the range word.</summary>
     public IReadOnlyDictionary<int, float>? rangeFigures;
 
+    /// <summary>
+    /// Seconds between a stage's volleys, by its tower type, shown beside the speed word; a stage that does not
+    /// shoot (the soul family) has none, and its word stands alone.
+    /// </summary>
+    public IReadOnlyDictionary<int, float>? speedFigures;
+
     /// <summary>The base kind (0 to 4) a stage belongs to: 5 to 8 are the basic tower's, 10 and up the tens digit's.</summary>
     public static int FamilyOf(int stage) => stage < 5 ? stage : stage < 10 ? 0 : stage / 10;
 
@@ -90,7 +96,8 @@ public class TowerIntroHandle : Behaviour
         for (var line = 1; line <= 4; line++) InfoText.Show(towerInfoDialog, line, true);
         // The word alone says little; the radius beside it is the figure the range circle is drawn at.
         var range = rangeFigures is not null && rangeFigures.TryGetValue(i, out var r) ? e.Range + " (" + InfoText.Number(r) + ")" : e.Range;
-        DisplayTowerInfo(e.Name, e.Price, e.Damage, range, e.Speed, e.Detail);
+        var speed = speedFigures is not null && speedFigures.TryGetValue(i, out var s) ? e.Speed + " (" + InfoText.Number(s) + " s)" : e.Speed;
+        DisplayTowerInfo(e.Name, e.Price, e.Damage, range, speed, e.Detail);
         var level = firstLevel is not null && (uint)family < (uint)firstLevel.Length ? firstLevel[family] : 0;
         InfoText.Show(towerInfoDialog, 6, level > 0);
         if (level > 0) InfoText.Set(towerInfoDialog, 6, string.Format(System.Globalization.CultureInfo.InvariantCulture, TOWER_FIRST_LEVEL, level));

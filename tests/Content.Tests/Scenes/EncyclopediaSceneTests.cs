@@ -53,6 +53,20 @@ public sealed class EncyclopediaSceneTests : GameHost
         Assert.Equal(line, handle.towerInfoDialog!.Transform.GetChild(4).SceneObject.GetComponent<Text>()!.Content);
     }
 
+    [Theory]
+    [InlineData(22, "Speed: Very Fast (1 s)")] // the archer's wait, the same at every stage
+    [InlineData(12, "Speed: Slow (3 s)")] // the cannon's
+    [InlineData(44, "Speed: Fast")] // the soul tower shines and has no volley to time
+    public void A_stage_s_speed_word_carries_the_seconds_between_its_volleys(int stage, string line)
+    {
+        StartAtMenu();
+        GoTo(SceneList.TowerEncyclopedia);
+        var handle = Host.Engine.FindObjectOfType<TowerIntroHandle>()!;
+        handle.offered = null;
+        handle.Show(stage);
+        Assert.Equal(line, handle.towerInfoDialog!.Transform.GetChild(3).SceneObject.GetComponent<Text>()!.Content);
+    }
+
     private List<string> EnemyLines()
     {
         var dialog = Host.Engine.FindObjectOfType<EnemyInfoHandle>()!.enemyInfoDialog!;

@@ -13,7 +13,8 @@ namespace Roadguard.Content.Tests.Screens;
 public sealed partial class ShownTextTests : GameHost
 {
     // The slips that once reached the screen; a name run together is the kind's identifier leaking out.
-    [GeneratedRegex(@"Enought|Sucessful|\bNot enough star\b|\bNot enough gem\b|\bto day\b|Averange|\bCanon\b|Markman|upon dead|every types|another flying|Speacial|\bshot enemy|DarkWarrior|DarkWizard|Glutondragon|Hellguarder|Tyrantdragon|Nightmareshipper|Immortaldevil|UndeadWorm|Press i again", RegexOptions.IgnoreCase)]
+    // The shown words spell armor one way only, as the encyclopedia does.
+    [GeneratedRegex(@"Enought|Sucessful|\bNot enough star\b|\bNot enough gem\b|\bto day\b|Averange|\bCanon\b|Markman|upon dead|every types|another flying|Speacial|\bshot enemy|DarkWarrior|DarkWizard|Glutondragon|Hellguarder|Tyrantdragon|Nightmareshipper|Immortaldevil|UndeadWorm|Press i again|\barmour", RegexOptions.IgnoreCase)]
     private static partial Regex Misspelling();
 
     // Every text of the table: the constants and the lists.
@@ -25,7 +26,7 @@ public sealed partial class ShownTextTests : GameHost
         foreach (var f in typeof(Strings).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
             if (f.GetValue(null) is string s) set.Add(s);
-            else if (f.GetValue(null) is IEnumerable<string> list) set.UnionWith(list);
+            else if (f.GetValue(null) is IEnumerable<string?> list) set.UnionWith(list.OfType<string>());
         }
         return set;
     }
@@ -35,13 +36,13 @@ public sealed partial class ShownTextTests : GameHost
     {
         if (Table.Contains(shown)) return true;
         foreach (var format in Table.Where(t => t.Contains("{0}", StringComparison.Ordinal)))
-            if (Regex.IsMatch(shown, "^" + Regex.Escape(format).Replace(@"\{0}", ".+", StringComparison.Ordinal) + "$")) return true;
+            if (Regex.IsMatch(shown, "^" + Regex.Replace(Regex.Escape(format), @"\\\{[0-9]}", ".+") + "$")) return true;
         foreach (var label in Table.Where(t => t.EndsWith(": ", StringComparison.Ordinal)))
         {
             if (!shown.StartsWith(label, StringComparison.Ordinal)) continue;
             var rest = shown[label.Length..];
-            // A word may carry its figure: "Average (2.25)".
-            var word = Regex.Replace(rest, @" \([0-9.]+\)$", "");
+            // A word may carry its figure: "Average (2.25)", "Fast (2 s)".
+            var word = Regex.Replace(rest, @" \([0-9.]+( s)?\)$", "");
             if (double.TryParse(rest, System.Globalization.CultureInfo.InvariantCulture, out _) || Table.Contains(word)) return true;
         }
         return false;
@@ -104,6 +105,18 @@ public sealed partial class ShownTextTests : GameHost
             Assert.Equal(Strings.SHOP_ITEM_NAMES[i], panel.GetChild(1).SceneObject.GetComponent<Text>()!.Content);
             Assert.StartsWith(Strings.SHOP_ITEM_DESCRIPTIONS[i], panel.GetChild(2).SceneObject.GetComponent<Text>()!.Content, StringComparison.Ordinal);
             Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
+        }
+    }
+
+    [Fact]
+    public void Every_new_enemy_card_reads_from_the_table()
+    {
+        foreach (var kind in Enum.GetValues<EnemyTypes>())
+        {
+            Assert.True(FromTable(Roadguard.Game.Screens.EnemyCards.NameOf(kind)), kind.ToString());
+            // The numbers line is three labelled figures set apart by a gap.
+            var parts = Regex.Split(Roadguard.Game.Screens.EnemyCards.Describe(kind), @"\n| {2,}");
+            Assert.All(parts, l => Assert.True(FromTable(l), l));
         }
     }
 

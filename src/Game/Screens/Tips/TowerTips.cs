@@ -75,7 +75,7 @@ public static class TowerTips
             sb.Append("\nAura: +").Append(Percent(soul.damageBonus)).Append("% damage, +").Append(Percent(soul.speedBonus)).Append("% attack speed");
             if (soul.Upgrades.Find(soul.Level) is { } step)
             {
-                if (step.EnemyArmor is { } armor) sb.Append("\nEnemies inside: armour ").Append(Number(armor));
+                if (step.EnemyArmor is { } armor) sb.Append("\nEnemies inside: armor ").Append(Number(armor));
                 if (step.EnemySpeed is { } speed) sb.Append("\nEnemies inside: ").Append(Percent(speed) + 100).Append("% speed");
             }
         }

@@ -96,7 +96,7 @@ public sealed class NewEnemyCard : Behaviour, IEnemyArrivals
         _seen |= 1 << (int)kind;
         Engine.Prefs.SetInt(SeenKey, _seen);
         Showing = kind;
-        if (title is not null) title.Content = "New enemy: " + EnemyCards.NameOf(kind);
+        if (title is not null) title.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.NEW_ENEMY_TITLE, EnemyCards.NameOf(kind));
         if (body is not null) body.Content = EnemyCards.Describe(kind);
         if (picture is not null) picture.SpriteName = pictureOf?.Invoke(kind);
         panel?.SetActive(true);

@@ -16,10 +16,10 @@ public sealed class SummaryReport : Behaviour
     /// <summary>Horizontal distance between the centres of the row's buttons, reference pixels.</summary>
     public const float RowSpacing = 128f;
 
-    public const string WonHeading = "Stars earned!";
+    public const string WonHeading = Strings.SUMMARY_WON_HEADING;
 
     /// <summary>A lost level's stars are for the waves it held, and say so.</summary>
-    public const string LostHeading = "Stars for the waves held";
+    public const string LostHeading = Strings.SUMMARY_LOST_HEADING;
 
     public Text? title;
 
@@ -40,10 +40,10 @@ public sealed class SummaryReport : Behaviour
     /// <summary>The title for the level as it ended.</summary>
     public static string TitleFor(WaveManager? level)
     {
-        if (level is null || level.Health > 0) return "Victory";
+        if (level is null || level.Health > 0) return Strings.SUMMARY_VICTORY;
         var count = level.waves.Length;
         var reached = Math.Clamp(level.currentWave + 1, 0, count);
-        return "Defeat \u2014 you reached wave " + reached + " of " + count;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.SUMMARY_DEFEAT, reached, count);
     }
 
     protected override void OnEnable()

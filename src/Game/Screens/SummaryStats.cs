@@ -53,16 +53,16 @@ public sealed class SummaryStats : Behaviour
         ArgumentNullException.ThrowIfNull(stats);
         var seconds = Math.Max(0, (int)MathF.Round(stats.Seconds(now)));
         var sb = new StringBuilder();
-        sb.Append("Kills: ").Append(stats.Kills).Append('\n');
-        sb.Append("Lives lost: ").Append(stats.LivesLost).Append('\n');
-        sb.Append("Gold earned: ").Append(Whole(stats.GoldEarned)).Append('\n');
-        sb.Append("Gold spent: ").Append(Whole(stats.GoldSpent)).Append('\n');
-        sb.Append("Gold left: ").Append(Whole(goldLeft)).Append(" (started with ").Append(Whole(stats.StartingGold)).Append(")\n");
-        sb.Append("Mana spent: ").Append(stats.ManaSpent).Append('\n');
-        sb.Append("Time: ").Append(seconds / 60).Append(':').Append((seconds % 60).ToString("00", CultureInfo.InvariantCulture)).Append('\n');
-        sb.Append("Most damage: ");
+        sb.Append(Strings.STAT_KILLS).Append(stats.Kills).Append('\n');
+        sb.Append(Strings.STAT_LIVES_LOST).Append(stats.LivesLost).Append('\n');
+        sb.Append(Strings.STAT_GOLD_EARNED).Append(Whole(stats.GoldEarned)).Append('\n');
+        sb.Append(Strings.STAT_GOLD_SPENT).Append(Whole(stats.GoldSpent)).Append('\n');
+        sb.Append(string.Format(CultureInfo.InvariantCulture, Strings.STAT_GOLD_LEFT, Whole(goldLeft), Whole(stats.StartingGold))).Append('\n');
+        sb.Append(Strings.STAT_MANA_SPENT).Append(stats.ManaSpent).Append('\n');
+        sb.Append(Strings.STAT_TIME).Append(seconds / 60).Append(':').Append((seconds % 60).ToString("00", CultureInfo.InvariantCulture)).Append('\n');
+        sb.Append(Strings.STAT_MOST_DAMAGE);
         if (stats.BestTower is { } tower) sb.Append(tower).Append(" (").Append(Whole(stats.BestTowerDamage)).Append(')');
-        else sb.Append("none");
+        else sb.Append(Strings.STAT_NO_TOWER);
         return sb.ToString();
     }
 

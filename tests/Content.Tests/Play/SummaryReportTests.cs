@@ -56,6 +56,24 @@ public sealed class SummaryReportTests : LevelOneRig
         return string.Join(" | ", panel.Card!.GetComponentsInChildren<Text>().Select(t => t.Content));
     }
 
+    // Every word of the summary, its statistics line by line, is the table's; only figures are filled in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_text_on_the_summary_comes_from_the_text_table(bool won)
+    {
+        OpenLevelOne();
+        if (won) Win();
+        else
+        {
+            Level.currentWave = 1;
+            Level.Health = 0;
+            Host.Run(2f);
+        }
+        var shown = Summary.GetComponentsInChildren<Text>().Select(t => t.Content).Where(t => t.Length > 0).SelectMany(t => t.Split('\n'));
+        Assert.All(shown, t => Assert.True(Screens.ShownTextTests.FromTable(t), t));
+    }
+
     // A late loss keeps its stars for the waves held, but it reads as a loss: on the summary and on the map.
     [Fact]
     public void A_loss_with_stars_names_them_for_the_waves_held_and_the_map_says_where_it_was_lost()

@@ -32,7 +32,7 @@ public sealed partial class ShownTextTests : GameHost
     }
 
     // A table entry, a table format with its blanks filled, or a table label followed by a number or a table word.
-    private static bool FromTable(string shown)
+    internal static bool FromTable(string shown)
     {
         if (Table.Contains(shown)) return true;
         foreach (var format in Table.Where(t => t.Contains("{0}", StringComparison.Ordinal)))
@@ -42,8 +42,9 @@ public sealed partial class ShownTextTests : GameHost
             if (!shown.StartsWith(label, StringComparison.Ordinal)) continue;
             var rest = shown[label.Length..];
             // A word may carry its figure: "Average (2.25)", "Fast (2 s)".
-            var word = Regex.Replace(rest, @" \([0-9.]+( s)?\)$", "");
-            if (double.TryParse(rest, System.Globalization.CultureInfo.InvariantCulture, out _) || Table.Contains(word)) return true;
+            var word = Regex.Replace(rest, @" \([0-9.,]+( s)?\)$", "");
+            // A figure: a count, a sum with thousands marks, a time of minutes and seconds.
+            if (Regex.IsMatch(rest, @"^[0-9][0-9.,:]*$") || Table.Contains(word)) return true;
         }
         return false;
     }

@@ -41,22 +41,22 @@ internal static class HudDialogs
         // Buttons on the left, the keys of a level on the right, all well inside the frame.
         var panel = Element(dialog, "Panel", Middle, new Vector2(700f, 420f), Vector2.Zero);
         Picture(panel, HudArt.Dialog);
-        Label(Element(panel, "Title", new Vector2(0.5f, 0f), new Vector2(400f, 56f), new Vector2(0f, 30f)), "Paused", 44f, Palette.Ink);
-        TextButton(panel, "ResumeBtn", "Resume", new Vector2(-150f, -70f), new Vector2(240f, 56f), buttons.PauseBtnHandle);
-        TextButton(panel, "ReplayBtn", "Replay", new Vector2(-150f, -4f), new Vector2(240f, 56f), buttons.Replay);
+        Label(Element(panel, "Title", new Vector2(0.5f, 0f), new Vector2(400f, 56f), new Vector2(0f, 30f)), Strings.PAUSE_TITLE, 44f, Palette.Ink);
+        TextButton(panel, "ResumeBtn", Strings.BUTTON_RESUME, new Vector2(-150f, -70f), new Vector2(240f, 56f), buttons.PauseBtnHandle);
+        TextButton(panel, "ReplayBtn", Strings.BUTTON_REPLAY, new Vector2(-150f, -4f), new Vector2(240f, 56f), buttons.Replay);
         // Leaving for the map or the menu closes the dialog too, so the next level does not open behind it.
-        TextButton(panel, "MapBtn", "Level map", new Vector2(-150f, 62f), new Vector2(240f, 56f), () =>
+        TextButton(panel, "MapBtn", Strings.BUTTON_LEVEL_MAP, new Vector2(-150f, 62f), new Vector2(240f, 56f), () =>
         {
             dialog.SetActive(false);
             buttons.SwitchToLevelChoose();
         });
-        TextButton(panel, "MenuBtn", "Main menu", new Vector2(-150f, 128f), new Vector2(240f, 56f), () =>
+        TextButton(panel, "MenuBtn", Strings.BUTTON_MAIN_MENU, new Vector2(-150f, 128f), new Vector2(240f, 56f), () =>
         {
             dialog.SetActive(false);
             buttons.SwitchToMenu();
         });
         var keys = Element(panel, "Keys", Middle, new Vector2(300f, 250f), new Vector2(150f, 30f));
-        Label(Element(keys, "Heading", new Vector2(0.5f, 0f), new Vector2(300f, 34f), new Vector2(0f, 0f)), "Keys", 26f, Palette.Ink, TextAnchor.MiddleLeft);
+        Label(Element(keys, "Heading", new Vector2(0.5f, 0f), new Vector2(300f, 34f), new Vector2(0f, 0f)), Strings.PAUSE_KEYS_HEADING, 26f, Palette.Ink, TextAnchor.MiddleLeft);
         var list = Label(Element(keys, "List", new Vector2(0.5f, 0f), new Vector2(300f, 210f), new Vector2(0f, 40f), new Vector2(0.5f, 0f)), ButtonManager.KeyList, 19f, Palette.PanelDark, TextAnchor.UpperLeft);
         list.Wrap = true;
         dialog.SetActive(false);
@@ -82,25 +82,25 @@ internal static class HudDialogs
         }
 
         // Centred on the ribbon's band as the eye sees it: capitals sit in the upper part of a line's box.
-        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 24f)), "Victory", 24f, Color.White);
+        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 24f)), Strings.SUMMARY_VICTORY, 24f, Color.White);
 
         var rated = Element(summary, "StarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         var ratedHeading = Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), SummaryReport.WonHeading, 34f, Palette.Ink);
-        Label(Element(rated, "Reward", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "+" + ButtonManager.StarResultGems + " gems", 26f, Palette.Gem.Shade(-0.25f));
+        Label(Element(rated, "Reward", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.SUMMARY_GEM_REWARD, ButtonManager.StarResultGems), 26f, Palette.Gem.Shade(-0.25f));
 
-        var replay = TextButton(summary, "ReplayBtn", "Replay", new Vector2(-132f, 145f), RowButton, buttons.Replay);
-        var map = TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), RowButton, buttons.SwitchToLevelChoose);
-        var menu = TextButton(summary, "MenuBtn", "Menu", new Vector2(132f, 145f), RowButton, buttons.SwitchToMenu);
+        var replay = TextButton(summary, "ReplayBtn", Strings.BUTTON_REPLAY, new Vector2(-132f, 145f), RowButton, buttons.Replay);
+        var map = TextButton(summary, "MapBtn", Strings.BUTTON_MAP, new Vector2(0f, 145f), RowButton, buttons.SwitchToLevelChoose);
+        var menu = TextButton(summary, "MenuBtn", Strings.BUTTON_MENU, new Vector2(132f, 145f), RowButton, buttons.SwitchToMenu);
 
         var none = Element(summary, "NoStarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
-        Label(Element(none, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "No stars this time", 34f, Palette.Ink);
-        Label(Element(none, "Advice", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "Hold out for more waves to earn stars.", 22f, Palette.PanelDark);
+        Label(Element(none, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), Strings.SUMMARY_NO_STARS, 34f, Palette.Ink);
+        Label(Element(none, "Advice", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), Strings.SUMMARY_NO_STARS_ADVICE, 22f, Palette.PanelDark);
 
         var tip = Element(summary, "TipPanel", Middle, new Vector2(500f, 40f), new Vector2(0f, 95f));
-        Label(tip, "Call waves early for extra mana.", 20f, Palette.PanelDark);
+        Label(tip, Strings.SUMMARY_TIP, 20f, Palette.PanelDark);
 
         // After the panels the level flow counts on (child 7): shown by the report on a win.
-        var next = TextButton(summary, "NextBtn", "Next level", new Vector2(198f, 145f), RowButton, buttons.NextLevel);
+        var next = TextButton(summary, "NextBtn", Strings.BUTTON_NEXT_LEVEL, new Vector2(198f, 145f), RowButton, buttons.NextLevel);
         // One font for the whole row, small enough that "Next level" fits as the others do.
         foreach (var b in new[] { replay, map, menu, next }) b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 20f;
         next.SceneObject.SetActive(false);
@@ -114,10 +114,10 @@ internal static class HudDialogs
         // After the row (child 8): how the level went, in a panel to the summary's right.
         var stats = Element(summary, "Stats", new Vector2(1f, 0.5f), new Vector2(330f, 330f), new Vector2(12f, 0f), new Vector2(0f, 0.5f));
         Picture(stats, HudArt.InfoPanel);
-        Label(Element(stats, "Heading", new Vector2(0.5f, 0f), new Vector2(290f, 40f), new Vector2(0f, 16f)), "This level", 26f, Palette.Ink);
+        Label(Element(stats, "Heading", new Vector2(0.5f, 0f), new Vector2(290f, 40f), new Vector2(0f, 16f)), Strings.SUMMARY_STATS_HEADING, 26f, Palette.Ink);
         var body = Label(Element(stats, "Body", new Vector2(0.5f, 0f), new Vector2(268f, 230f), new Vector2(0f, 58f)), "", 19f, Palette.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
-        var record = Label(Element(stats, "Record", new Vector2(0.5f, 1f), new Vector2(290f, 34f), new Vector2(0f, -14f)), "New record!", 24f, Palette.Gold.Shade(-0.3f));
+        var record = Label(Element(stats, "Record", new Vector2(0.5f, 1f), new Vector2(290f, 34f), new Vector2(0f, -14f)), Strings.SUMMARY_NEW_RECORD, 24f, Palette.Gold.Shade(-0.3f));
         record.SceneObject.SetActive(false);
         var statsReport = stats.AddComponent<SummaryStats>();
         statsReport.body = body;
@@ -147,7 +147,7 @@ internal static class HudDialogs
         var title = Label(Element(panel, "Name", new Vector2(0.5f, 0f), new Vector2(560f, 44f), new Vector2(0f, 22f)), "", 28f, Palette.Ink);
         var body = Label(Element(panel, "Lines", new Vector2(0f, 0f), new Vector2(350f, 170f), new Vector2(210f, 78f), Vector2.Zero), "", 20f, Palette.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
-        Label(Element(panel, "Close", new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -16f)), "Click or press Esc to play on", 19f, Palette.PanelDark);
+        Label(Element(panel, "Close", new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -16f)), Strings.CARD_CLOSE_HINT, 19f, Palette.PanelDark);
         card.panel = veil;
         card.title = title;
         card.body = body;

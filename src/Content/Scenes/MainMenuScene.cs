@@ -59,24 +59,24 @@ public static class MainMenuScene
     {
         Ground.Add(engine);
         var (_, events) = ConsentPanel.Build(engine);
-        var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: true, [("Advertising choice", _ => events.ShowPrivacyPolicyPanel())]);
+        var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: true, [(Strings.BUTTON_ADVERTISING_CHOICE, _ => events.ShowPrivacyPolicyPanel())]);
         var canvas = UiBuild.Canvas(engine, "MenuCanvas");
-        UiBuild.Label(canvas, "Title", "Roadguard", new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 50f), 76f, Palette.Panel, shadow: true);
+        UiBuild.Label(canvas, "Title", Strings.GAME_TITLE, new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 50f), 76f, Palette.Panel, shadow: true);
         // Small in a corner the banner never covers: what a player quotes when something goes wrong.
-        var version = UiBuild.Label(canvas, VersionLabelName, "Version " + GameVersion.Short, Vector2.One, new Vector2(300f, 28f), new Vector2(-14f, -10f), 19f, Palette.Panel.WithAlpha(0.8f));
+        var version = UiBuild.Label(canvas, VersionLabelName, string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.VERSION_LINE, GameVersion.Short), Vector2.One, new Vector2(300f, 28f), new Vector2(-14f, -10f), 19f, Palette.Panel.WithAlpha(0.8f));
         version.Alignment = TextAnchor.LowerRight;
         var panel = UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(400f, 548f), new Vector2(0f, 140f));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
         SceneObject? quitQuestion = null;
         var actions = new (string Caption, Action OnClick, bool Clicks)[]
         {
-            ("Play", settings.Play, false),
-            ("Star upgrades", () => SceneNavigation.Go(SceneList.StarShop), true),
-            ("Towers", () => SceneNavigation.Go(SceneList.TowerEncyclopedia), true),
-            ("Enemies", () => SceneNavigation.Go(SceneList.EnemyEncyclopedia), true),
-            ("Settings", settings.Click, false),
-            ("Rate", events.OnClickRateGame, true),
-            ("Quit", () => quitQuestion?.SetActive(true), true),
+            (Strings.BUTTON_PLAY, settings.Play, false),
+            (Strings.BUTTON_STAR_UPGRADES, () => SceneNavigation.Go(SceneList.StarShop), true),
+            (Strings.BUTTON_TOWERS, () => SceneNavigation.Go(SceneList.TowerEncyclopedia), true),
+            (Strings.BUTTON_ENEMIES, () => SceneNavigation.Go(SceneList.EnemyEncyclopedia), true),
+            (Strings.BUTTON_SETTINGS, settings.Click, false),
+            (Strings.BUTTON_RATE, events.OnClickRateGame, true),
+            (Strings.BUTTON_QUIT, () => quitQuestion?.SetActive(true), true),
         };
         // Positions are top edges. The panel's picture keeps about 25 px of margin inside its rectangle, so seven
         // rows of 54 px every 64 px from 55 px leave 30 px of panel above the first and below the last.
@@ -90,8 +90,8 @@ public static class MainMenuScene
         }
         // The achievements, in a corner of their own so the menu's column stays as it is.
         var achievements = AchievementsDialog.Build(engine);
-        UiBuild.TextButton(canvas, AchievementsButtonName, "Achievements", new Vector2(0f, 1f), new Vector2(220f, 54f), new Vector2(24f, -24f), () => achievements.SetActive(true));
+        UiBuild.TextButton(canvas, AchievementsButtonName, Strings.BUTTON_ACHIEVEMENTS, new Vector2(0f, 1f), new Vector2(220f, 54f), new Vector2(24f, -24f), () => achievements.SetActive(true));
         // Quitting asks first; the progress is saved either way.
-        quitQuestion = ConfirmBox.Build(canvas, "QuitQuestion", "Quit Roadguard? Your progress is saved.", "Quit", events.QuitApp);
+        quitQuestion = ConfirmBox.Build(canvas, "QuitQuestion", Strings.QUIT_QUESTION, Strings.BUTTON_QUIT, events.QuitApp);
     }
 }

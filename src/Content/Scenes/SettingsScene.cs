@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Content.Screens;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -14,13 +15,7 @@ namespace Roadguard.Content.Scenes;
 /// </summary>
 public static class SettingsScene
 {
-    public static readonly IReadOnlyList<string> Credits =
-    [
-        "Roadguard",
-        "Design, code, pictures, sound and music: the Roadguard team.",
-        "Every picture is drawn and every sound is made by the game itself as it runs.",
-        "Text: DejaVu Sans.",
-    ];
+    public static IReadOnlyList<string> Credits => Strings.CREDITS;
 
     public static void Build(Engine engine)
     {
@@ -30,7 +25,7 @@ public static class SettingsScene
         var canvas = UiBuild.Canvas(engine, "SettingsScreenCanvas");
         var panel = UiRect.AddTo(canvas, "Credits").At(new Vector2(0.5f, 0.5f), new Vector2(760f, 420f), new Vector2(0f, -20f));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
-        UiBuild.Label(panel.SceneObject, "Title", "Settings and credits", new Vector2(0.5f, 0f), new Vector2(700f, 64f), new Vector2(0f, 40f), 42f);
+        UiBuild.Label(panel.SceneObject, "Title", Strings.SETTINGS_AND_CREDITS, new Vector2(0.5f, 0f), new Vector2(700f, 64f), new Vector2(0f, 40f), 42f);
         for (var i = 1; i < Credits.Count; i++)
         {
             var line = UiBuild.Label(panel.SceneObject, "Line" + i, Credits[i], new Vector2(0.5f, 0f), new Vector2(640f, 60f), new Vector2(0f, 60f + 62f * i), 24f, Palette.PanelDark);
@@ -39,14 +34,14 @@ public static class SettingsScene
 
         var (_, events) = ConsentPanel.Build(engine);
         var music = AudioManager.Instance is { IsDestroyed: false, Transform.ChildCount: > 0 } audio ? audio.Transform.GetChild(0).SceneObject : null;
-        var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: false, [("Advertising choice", _ => events.ShowPrivacyPolicyPanel())]);
+        var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: false, [(Strings.BUTTON_ADVERTISING_CHOICE, _ => events.ShowPrivacyPolicyPanel())]);
         settings.SceneObject.AddComponent<OpenDialogAtStart>();
         // The credits step aside while the dialog is open, rather than show cut off beneath it.
         panel.SceneObject.AddComponent<Screens.Shop.ShownWhileHidden>().Target = settings.Transform.Find("Dialog")?.SceneObject;
 
         var loader = canvas.AddComponent<LoadLevel>();
-        UiBuild.TextButton(canvas, "Settings", "Settings", new Vector2(0.5f, 1f), new Vector2(240f, 56f), new Vector2(-270f, -30f), settings.Click, clickSound: false);
-        UiBuild.TextButton(canvas, "MapBtn", "Level map", new Vector2(0.5f, 1f), new Vector2(240f, 56f), new Vector2(0f, -30f), () => loader.LoadLvl(SceneList.LevelMap));
-        UiBuild.TextButton(canvas, "MenuBtn", "Menu", new Vector2(0.5f, 1f), new Vector2(240f, 56f), new Vector2(270f, -30f), () => loader.LoadLvl(SceneList.MainMenu));
+        UiBuild.TextButton(canvas, "Settings", Strings.BUTTON_SETTINGS, new Vector2(0.5f, 1f), new Vector2(240f, 56f), new Vector2(-270f, -30f), settings.Click, clickSound: false);
+        UiBuild.TextButton(canvas, "MapBtn", Strings.BUTTON_LEVEL_MAP, new Vector2(0.5f, 1f), new Vector2(240f, 56f), new Vector2(0f, -30f), () => loader.LoadLvl(SceneList.LevelMap));
+        UiBuild.TextButton(canvas, "MenuBtn", Strings.BUTTON_MENU, new Vector2(0.5f, 1f), new Vector2(240f, 56f), new Vector2(270f, -30f), () => loader.LoadLvl(SceneList.MainMenu));
     }
 }

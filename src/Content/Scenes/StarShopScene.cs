@@ -43,24 +43,24 @@ public static class StarShopScene
         var shop = root.AddComponent<UpgradeDetailHandle>();
         var loader = root.AddComponent<LoadLevel>();
 
-        Label(Element(canvas, "Title", TopLeft, new Vector2(600f, 56f), new Vector2(36f, 16f)), "Star upgrades", 44f, Palette.Panel, TextAnchor.MiddleLeft);
-        Label(Element(canvas, "Hint", TopLeft, new Vector2(760f, 28f), new Vector2(38f, 68f)), "Win stars on the map, spend them here. A reset gives every star back.", 19f, Palette.StoneLight, TextAnchor.MiddleLeft);
+        Label(Element(canvas, "Title", TopLeft, new Vector2(600f, 56f), new Vector2(36f, 16f)), Strings.SHOP_TITLE, 44f, Palette.Panel, TextAnchor.MiddleLeft);
+        Label(Element(canvas, "Hint", TopLeft, new Vector2(760f, 28f), new Vector2(38f, 68f)), Strings.SHOP_HINT, 19f, Palette.StoneLight, TextAnchor.MiddleLeft);
 
         shop.currentStarBanner = Element(canvas, "StarBanner", TopRight, new Vector2(190f, 60f), new Vector2(-36f, 18f));
         Picture(shop.currentStarBanner, HudArt.Plate);
         Picture(shop.currentStarBanner, "Star", ShopArt.Star, new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(6f, 0f)).RaycastTarget = false;
         Label(Element(shop.currentStarBanner, "Value", TopLeft, new Vector2(120f, 60f), new Vector2(66f, 0f)), "0", 32f, Palette.Gold.Shade(0.3f), TextAnchor.MiddleLeft);
-        Label(Element(canvas, "StarsLeft", TopRight, new Vector2(190f, 26f), new Vector2(-36f, 80f)), "stars to spend", 19f, Palette.StoneLight);
+        Label(Element(canvas, "StarsLeft", TopRight, new Vector2(190f, 26f), new Vector2(-36f, 80f)), Strings.SHOP_STARS_TO_SPEND, 19f, Palette.StoneLight);
 
         BuildGrid(canvas, shop, sprites);
         BuildDetail(canvas, shop);
 
         var bar = new (string Name, string Caption, Action Click)[]
         {
-            ("ResetBtn", "Reset upgrades", shop.AskReset),
-            ("VideoBtn", "Video: +10 stars", shop.showRewardStar),
-            ("MapBtn", "Level map", () => loader.LoadLvl(SceneList.LevelMap)),
-            ("MenuBtn", "Menu", () => loader.LoadLvl(SceneList.MainMenu)),
+            ("ResetBtn", Strings.BUTTON_RESET_UPGRADES, shop.AskReset),
+            ("VideoBtn", Strings.BUTTON_STAR_VIDEO, shop.showRewardStar),
+            ("MapBtn", Strings.BUTTON_LEVEL_MAP, () => loader.LoadLvl(SceneList.LevelMap)),
+            ("MenuBtn", Strings.BUTTON_MENU, () => loader.LoadLvl(SceneList.MainMenu)),
         };
         for (var i = 0; i < bar.Length; i++)
         {
@@ -69,7 +69,7 @@ public static class StarShopScene
         }
 
         shop.alertUpgrade = MessageBox.Build(canvas, "AlertUpgrade", new Vector2(520f, 230f));
-        shop.resetQuestion = ConfirmBox.Build(canvas, "ResetQuestion", "Give back every star spent? Every upgrade goes back to not owned.", "Reset", shop.ResetUpgradeNoReturn);
+        shop.resetQuestion = ConfirmBox.Build(canvas, "ResetQuestion", Strings.RESET_QUESTION, Strings.BUTTON_RESET, shop.ResetUpgradeNoReturn);
     }
 
     private static void BuildGrid(SceneObject canvas, UpgradeDetailHandle shop, SpriteLibrary sprites)
@@ -112,7 +112,7 @@ public static class StarShopScene
         name.Wrap = true;
         var description = Label(Element(panel, "Description", TopLeft, new Vector2(530f, 170f), new Vector2(36f, 210f)), "", 25f, Palette.PanelDark, TextAnchor.UpperLeft);
         description.Wrap = true;
-        var buy = UiBuild.TextButton(panel, "BuyBtn", "Buy", new Vector2(1f, 1f), new Vector2(220f, 66f), new Vector2(-34f, -34f), shop.BuyUpgrade);
+        var buy = UiBuild.TextButton(panel, "BuyBtn", Strings.BUTTON_BUY, new Vector2(1f, 1f), new Vector2(220f, 66f), new Vector2(-34f, -34f), shop.BuyUpgrade);
         shop.buyButton = buy;
         var cost = Element(panel, "Cost", new Vector2(0f, 1f), new Vector2(170f, 60f), new Vector2(34f, -37f));
         Picture(cost, ShopArt.CostPlate);
@@ -120,7 +120,7 @@ public static class StarShopScene
         Picture(cost, "Star", ShopArt.Star, new Vector2(0f, 0.5f), new Vector2(50f, 50f), new Vector2(10f, 0f)).RaycastTarget = false;
         var owned = Element(panel, "Owned", new Vector2(1f, 1f), new Vector2(220f, 58f), new Vector2(-34f, -38f));
         Picture(owned, ShopArt.Owned).RaycastTarget = false;
-        Label(Element(owned, "Label", Middle, new Vector2(220f, 58f), Vector2.Zero), "Owned", 28f, Palette.Positive.Shade(-0.45f));
+        Label(Element(owned, "Label", Middle, new Vector2(220f, 58f), Vector2.Zero), Strings.SHOP_OWNED, 28f, Palette.Positive.Shade(-0.45f));
         owned.AddComponent<ShownWhileHidden>().Target = buy.SceneObject;
         // Above the button, after the parts the shop reads by place: why Buy is greyed, or a purchase's confirmation.
         shop.buyNote = Label(Element(panel, "BuyNote", new Vector2(1f, 1f), new Vector2(330f, 30f), new Vector2(-34f, -106f)), "", 20f, Palette.PanelDark, TextAnchor.MiddleRight);

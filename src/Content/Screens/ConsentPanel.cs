@@ -27,17 +27,17 @@ public static class ConsentPanel
         ScreenDimmers.Mark(panel.SceneObject.AddComponent<Image>()).Color = Palette.Outline.WithAlpha(0.6f);
         var face = UiRect.AddTo(panel.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(760f, 470f), new Vector2(0f, 20f));
         face.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
-        UiBuild.Label(face.SceneObject, "Title", "Your advertising choice", new Vector2(0.5f, 0f), new Vector2(700f, 56f), new Vector2(0f, 42f), 38f);
+        UiBuild.Label(face.SceneObject, "Title", Strings.CONSENT_TITLE, new Vector2(0.5f, 0f), new Vector2(700f, 56f), new Vector2(0f, 42f), 38f);
         var question = UiBuild.Label(face.SceneObject, "Question",
-            "Roadguard shows small ads with game tips. May they be chosen for you, or should they stay the same for everyone?",
+            Strings.CONSENT_QUESTION,
             new Vector2(0.5f, 0f), new Vector2(640f, 110f), new Vector2(0f, 110f), 26f);
         question.Wrap = true;
-        UiBuild.TextButton(face.SceneObject, "Personalised", "Choose for me", new Vector2(0.5f, 0f), new Vector2(290f, 62f), new Vector2(-160f, 262f), () => events.SetPersonalizeAds(true));
-        UiBuild.TextButton(face.SceneObject, "NonPersonalised", "Same for everyone", new Vector2(0.5f, 0f), new Vector2(290f, 62f), new Vector2(160f, 262f), () => events.SetPersonalizeAds(false));
+        UiBuild.TextButton(face.SceneObject, "Personalised", Strings.CONSENT_PERSONALISED, new Vector2(0.5f, 0f), new Vector2(290f, 62f), new Vector2(-160f, 262f), () => events.SetPersonalizeAds(true));
+        UiBuild.TextButton(face.SceneObject, "NonPersonalised", Strings.CONSENT_SAME, new Vector2(0.5f, 0f), new Vector2(290f, 62f), new Vector2(160f, 262f), () => events.SetPersonalizeAds(false));
         // Asked again from the settings: the answer in force, and a way out that keeps it.
         var answer = panel.SceneObject.AddComponent<ConsentAnswer>();
         answer.current = UiBuild.Label(face.SceneObject, "Current", "", new Vector2(0.5f, 0f), new Vector2(640f, 30f), new Vector2(0f, 222f), 21f, Palette.PanelDark);
-        UiBuild.TextButton(face.SceneObject, "Privacy", "Privacy", new Vector2(0.5f, 0f), new Vector2(220f, 54f), new Vector2(-160f, 346f), events.GoToPrivacyPolicyUrl)
+        UiBuild.TextButton(face.SceneObject, "Privacy", Strings.PRIVACY, new Vector2(0.5f, 0f), new Vector2(220f, 54f), new Vector2(-160f, 346f), events.GoToPrivacyPolicyUrl)
             .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.GreyButton;
         var keep = UiBuild.TextButton(face.SceneObject, "Keep", Strings.CONSENT_KEEP, new Vector2(0.5f, 0f), new Vector2(260f, 54f), new Vector2(160f, 346f), answer.Keep);
         keep.SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.GreyButton;
@@ -49,13 +49,13 @@ public static class ConsentPanel
         ScreenDimmers.Mark(statement.SceneObject.AddComponent<Image>()).Color = Palette.Outline.WithAlpha(0.5f);
         var sheet = UiRect.AddTo(statement.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(700f, 350f), new Vector2(0f, 20f));
         sheet.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
-        UiBuild.Label(sheet.SceneObject, "Title", "Privacy", new Vector2(0.5f, 0f), new Vector2(640f, 56f), new Vector2(0f, 40f), 38f);
+        UiBuild.Label(sheet.SceneObject, "Title", Strings.PRIVACY, new Vector2(0.5f, 0f), new Vector2(640f, 56f), new Vector2(0f, 40f), 38f);
         // Read from just under the title down; Back keeps its own room at the foot.
         var body = UiBuild.Label(sheet.SceneObject, "Text", AdSettings.PrivacyStatement, new Vector2(0.5f, 0f), new Vector2(600f, 170f), new Vector2(0f, 102f), 24f);
         body.Wrap = true;
         body.Alignment = TextAnchor.UpperCenter;
         var back = statement.SceneObject;
-        UiBuild.TextButton(sheet.SceneObject, "Back", "Back", new Vector2(0.5f, 1f), new Vector2(200f, 56f), new Vector2(0f, -36f), () => back.SetActive(false));
+        UiBuild.TextButton(sheet.SceneObject, "Back", Strings.BUTTON_BACK, new Vector2(0.5f, 1f), new Vector2(200f, 56f), new Vector2(0f, -36f), () => back.SetActive(false));
         statement.SceneObject.SetActive(false);
         events.privacyStatement = statement.SceneObject;
         return (manager, events);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
@@ -54,7 +55,7 @@ public sealed class HouseAdView : Behaviour
         if (sdk.ShowingRewardedVideo && countdownText is not null)
         {
             var left = (int)Math.Ceiling(sdk.RewardedSecondsLeft);
-            if (left != _shownSeconds) countdownText.Content = "Reward in " + left.ToString(CultureInfo.InvariantCulture);
+            if (left != _shownSeconds) countdownText.Content = string.Format(CultureInfo.InvariantCulture, Strings.AD_VIDEO_COUNTDOWN, left);
             _shownSeconds = left;
             Engine.Keyboard().Consume(Key.Escape);
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
@@ -27,24 +28,24 @@ public static class HouseAds
         var strip = banner.SceneObject.AddComponent<Image>();
         strip.Color = Palette.Outline.WithAlpha(0.82f);
         view.bannerText = UiBuild.Label(banner.SceneObject, "Tip", HouseAdTips.All[0], new Vector2(0.5f, 0.5f), new Vector2(1180f, 40f), Vector2.Zero, 22f, Palette.Gold.Shade(0.2f));
-        UiBuild.Label(banner.SceneObject, "Tag", "AD", new Vector2(0f, 0.5f), new Vector2(48f, 26f), new Vector2(10f, 0f), 19f, Palette.StoneLight);
+        UiBuild.Label(banner.SceneObject, "Tag", Strings.AD_TAG, new Vector2(0f, 0.5f), new Vector2(48f, 26f), new Vector2(10f, 0f), 19f, Palette.StoneLight);
         banner.SceneObject.SetActive(false);
 
         var card = UiRect.AddTo(canvas, "Interstitial").Stretch();
         card.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.92f);
         card.SceneObject.AddComponent<Button>().Clicked += view.CloseCard;
-        var face = Face(card.SceneObject, "Roadguard tips");
+        var face = Face(card.SceneObject, Strings.AD_CARD_TITLE);
         face.GetComponent<Image>()!.RaycastTarget = false; // a click on the card closes it too
         view.cardText = Body(face);
-        UiBuild.Label(face, "Close", "Click anywhere or press Esc to close", new Vector2(0.5f, 1f), new Vector2(600f, 36f), new Vector2(0f, -70f), 22f, Palette.PanelDark);
+        UiBuild.Label(face, "Close", Strings.AD_CARD_CLOSE, new Vector2(0.5f, 1f), new Vector2(600f, 36f), new Vector2(0f, -70f), 22f, Palette.PanelDark);
         card.SceneObject.SetActive(false);
 
         var video = UiRect.AddTo(canvas, "RewardedVideo").Stretch();
         video.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.95f);
-        var videoFace = Face(video.SceneObject, "Watch to the end for your reward");
+        var videoFace = Face(video.SceneObject, Strings.AD_VIDEO_TITLE);
         view.videoTip = Body(videoFace);
-        view.countdownText = UiBuild.Label(videoFace, "Countdown", "Reward in 5", new Vector2(0.5f, 1f), new Vector2(400f, 50f), new Vector2(-110f, -80f), 34f, Palette.Gem.Shade(-0.3f));
-        UiBuild.TextButton(videoFace, "Skip", "Skip (no reward)", new Vector2(0.5f, 1f), new Vector2(240f, 58f), new Vector2(170f, -80f), view.Skip)
+        view.countdownText = UiBuild.Label(videoFace, "Countdown", string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.AD_VIDEO_COUNTDOWN, 5), new Vector2(0.5f, 1f), new Vector2(400f, 50f), new Vector2(-110f, -80f), 34f, Palette.Gem.Shade(-0.3f));
+        UiBuild.TextButton(videoFace, "Skip", Strings.AD_VIDEO_SKIP, new Vector2(0.5f, 1f), new Vector2(240f, 58f), new Vector2(170f, -80f), view.Skip)
             .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.GreyButton;
         video.SceneObject.SetActive(false);
     }
@@ -54,7 +55,7 @@ public static class HouseAds
         var face = UiRect.AddTo(card, "Card").At(new Vector2(0.5f, 0.5f), new Vector2(820f, 440f));
         face.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
         UiBuild.Label(face.SceneObject, "Title", title, new Vector2(0.5f, 0f), new Vector2(740f, 60f), new Vector2(0f, 50f), 40f);
-        UiBuild.Label(face.SceneObject, "Tag", "Advertisement", new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 112f), 19f, Palette.StoneDark);
+        UiBuild.Label(face.SceneObject, "Tag", Strings.AD_CARD_TAG, new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 112f), 19f, Palette.StoneDark);
         return face.SceneObject;
     }
 

@@ -46,15 +46,15 @@ public static class SettingsDialog
         var panel = UiRect.AddTo(dialog.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, height), new Vector2(0f, drop));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
 
-        CheckRow(panel.SceneObject, "Music", "Music", 105f, ctrl.MusicBtnClick);
-        CheckRow(panel.SceneObject, "Sound", "Sound effects", 180f, ctrl.SoundBtnClick);
-        ctrl.musicSlider = VolumeSlider(panel.SceneObject, "MusicVolume", 105f, "Music volume\nHow loud the music plays while it is on. The switch beside it mutes it.");
+        CheckRow(panel.SceneObject, "Music", Strings.SETTING_MUSIC, 105f, ctrl.MusicBtnClick);
+        CheckRow(panel.SceneObject, "Sound", Strings.SETTING_SOUND, 180f, ctrl.SoundBtnClick);
+        ctrl.musicSlider = VolumeSlider(panel.SceneObject, "MusicVolume", 105f, Strings.TIP_MUSIC_VOLUME);
         ctrl.musicSlider.Moved += ctrl.MusicVolumeMoved;
         ctrl.musicSlider.Released += ctrl.MusicVolumeReleased;
-        ctrl.soundSlider = VolumeSlider(panel.SceneObject, "SoundVolume", 180f, "Sound effects volume\nHow loud the battle and the buttons sound while sound is on. The switch beside it mutes them.");
+        ctrl.soundSlider = VolumeSlider(panel.SceneObject, "SoundVolume", 180f, Strings.TIP_SOUND_VOLUME);
         ctrl.soundSlider.Moved += ctrl.SoundVolumeMoved;
         ctrl.soundSlider.Released += ctrl.SoundVolumeReleased;
-        UiBuild.Label(panel.SceneObject, "Title", "Settings", new Vector2(0.5f, 0f), new Vector2(460f, 60f), new Vector2(0f, 40f), 40f);
+        UiBuild.Label(panel.SceneObject, "Title", Strings.SETTINGS_TITLE, new Vector2(0.5f, 0f), new Vector2(460f, 60f), new Vector2(0f, 40f), 40f);
 
         var y = 265f;
         for (var i = 0; i < rows.Count; i++, y += 80f)
@@ -64,12 +64,12 @@ public static class SettingsDialog
         }
         if (withPlayAndQuit)
         {
-            UiBuild.TextButton(panel.SceneObject, "Play", "Play", new Vector2(0.5f, 0f), new Vector2(170f, 64f), new Vector2(-95f, y), ctrl.Play, clickSound: false);
-            UiBuild.TextButton(panel.SceneObject, "Quit", "Quit", new Vector2(0.5f, 0f), new Vector2(170f, 64f), new Vector2(95f, y), ctrl.exitGames)
+            UiBuild.TextButton(panel.SceneObject, "Play", Strings.BUTTON_PLAY, new Vector2(0.5f, 0f), new Vector2(170f, 64f), new Vector2(-95f, y), ctrl.Play, clickSound: false);
+            UiBuild.TextButton(panel.SceneObject, "Quit", Strings.BUTTON_QUIT, new Vector2(0.5f, 0f), new Vector2(170f, 64f), new Vector2(95f, y), ctrl.exitGames)
                 .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.RedButton;
             y += 80f;
         }
-        UiBuild.TextButton(panel.SceneObject, "Close", "Close", new Vector2(0.5f, 0f), new Vector2(260f, 64f), new Vector2(0f, y), ctrl.Click, clickSound: false)
+        UiBuild.TextButton(panel.SceneObject, "Close", Strings.BUTTON_CLOSE, new Vector2(0.5f, 0f), new Vector2(260f, 64f), new Vector2(0f, y), ctrl.Click, clickSound: false)
             .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.GreyButton;
         dialog.SceneObject.SetActive(false);
         return ctrl;

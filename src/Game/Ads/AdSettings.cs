@@ -1,3 +1,5 @@
+using Roadguard.Game.Core;
+
 namespace Roadguard.Game.Ads;
 
 /// <summary>
@@ -22,10 +24,7 @@ public static class AdSettings
     public const string StoreLinkPrefix = "";
 
     /// <summary>What the game collects and shows, for the privacy button when no link is set.</summary>
-    public const string PrivacyStatement =
-        "Roadguard keeps your progress and settings in a file on this computer and sends nothing anywhere. " +
-        "Its advertisements are tips about the game, made by the game itself: nothing is collected about you, " +
-        "whichever answer you choose.";
+    public const string PrivacyStatement = Strings.PRIVACY_STATEMENT;
 
     /// <summary>A banner that failed to load is asked for again after this long, doubling each time...</summary>
     public const float BannerRetryFirst = 30f;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Ads;
@@ -44,9 +45,9 @@ public static class RewardedVideoCaps
     public static string OutOfGemsMessage(PreferenceStore prefs, DateOnly today) =>
         LeftToday(prefs, today, 1) > 0 ? OutOfGemsWatchVideo : OutOfGemsTomorrow;
 
-    public const string OutOfGemsWatchVideo = "Not enough gems to start this level! Watch a video for 50 gems.";
+    public const string OutOfGemsWatchVideo = Strings.OUT_OF_GEMS_WATCH_VIDEO;
 
-    public const string OutOfGemsTomorrow = "Not enough gems to start this level! Come back tomorrow.";
+    public const string OutOfGemsTomorrow = Strings.OUT_OF_GEMS_TOMORROW;
 
     private static int CapOf(int rewardType) => rewardType == 2 ? StarVideosPerDay : GemVideosPerDay;
 

@@ -10,8 +10,8 @@ namespace Roadguard.Game.Ads;
 /// </summary>
 public class VideoButtonLimit : Behaviour
 {
-    public const string TomorrowCaption = "Next video tomorrow";
-    public const string WinFirstCaption = "Win a level first";
+    public const string TomorrowCaption = Strings.VIDEO_TOMORROW;
+    public const string WinFirstCaption = Strings.VIDEO_WIN_FIRST;
 
     /// <summary>1 gems, 2 stars, as <see cref="AdNetwork.rewardType"/>.</summary>
     public int rewardType = 1;

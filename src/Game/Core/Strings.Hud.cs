@@ -20,4 +20,32 @@ public static partial class Strings
 
     /// <summary>The HUD's count of towers the level still allows; {0} is the count.</summary>
     public const string TOWERS_LEFT = "Towers left: {0}";
+
+    /// <summary>The HUD's tooltips: a name on the first line, what it does below.</summary>
+    public const string TIP_HEALTH = "Health\nEvery enemy that reaches your gate costs one. At 0 the level is lost.";
+    public const string TIP_GOLD = "Gold\nPays for towers and upgrades. Every enemy killed pays some.";
+    public const string TIP_MANA = "Mana\nPays for skills. Calling a wave early earns it.";
+    public const string TIP_WAVE = "Wave\nThe wave under way, of all the waves of this level. The stars below light up as you hold out.";
+    public const string TIP_FAST_FORWARD = "Fast forward\nDouble speed, then triple, then normal speed again. Key: F";
+    public const string TIP_PAUSE = "Pause\nStops the battle and opens the pause menu. Key: P or Esc";
+    public const string TIP_CALL_WAVE = "Call the next wave now\nIt comes at once and pays the mana on the badge: the sooner you call, the more. Key: Space";
+    public const string TIP_CALL_REWARD = "Mana for calling now\n5 mana at first, then 3, then 1 while the wait runs out.";
+    public const string TIP_WAVE_INFO = "Next wave\nShows the enemies of the next wave; the battle waits while you read.";
+    public const string TIP_COUNTDOWN = "Next wave in\nSeconds until the next wave comes by itself.";
+    public const string TIP_SKILL_BOOK = "Skills\nOpens the book: drag a skill onto the field, or press Q, W, E or R and click.";
+
+    /// <summary>The skill book's captions, in the order of its pages.</summary>
+    public const string SKILL_TIME = "Time";
+    public const string SKILL_FREEZE = "Freeze";
+    public const string SKILL_MINE = "Mine";
+    public const string SKILL_METEOR = "Meteor";
+
+    /// <summary>A skill's tooltip; {0} is its caption, {1} its mana cost, {2} what it does.</summary>
+    public const string TIP_SKILL = "{0}\nMana: {1}\n{2}";
+
+    /// <summary>What each skill does (its base figures, before the star shop), and its key.</summary>
+    public static readonly string TIP_SKILL_TIME = $"Holds the whole battlefield still for {Constants.TIMESKILLDURATION} s. Key: Q";
+    public static readonly string TIP_SKILL_FREEZE = $"Freezes every enemy on the field for {Constants.FROZENSKILLDURATION} s. Key: W";
+    public static readonly string TIP_SKILL_MINE = $"Waits on the road and blows up {Constants.MINE_EXPLODE_WAIT_TIME} s after the first enemy steps on it: {Constants.MINE_DAMAGE} damage around. Key: E";
+    public static readonly string TIP_SKILL_METEOR = $"Strikes every enemy where you drop it: {Constants.METEOR_DAMAGE} damage. Key: R";
 }

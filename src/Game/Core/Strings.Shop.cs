@@ -64,4 +64,14 @@ public static partial class Strings
 
     /// <summary>The shop's row headings, top to bottom.</summary>
     public static readonly IReadOnlyList<string> SHOP_ROW_NAMES = ["Gold & meteor", "Skills & mana", "Basic tower", "Cannon", "Archer tower", "Magic tower"];
+
+    /// <summary>Under the stars held, and the buy button with its badge once bought.</summary>
+    public const string SHOP_STARS_TO_SPEND = "stars to spend";
+    public const string BUTTON_BUY = "Buy";
+    public const string SHOP_OWNED = "Owned";
+
+    /// <summary>Why Buy is disabled: the stars short ({0} the count), or the item before in the row ({0} its name).</summary>
+    public const string SHOP_ONE_MORE_STAR = "1 more star needed";
+    public const string SHOP_MORE_STARS = "{0} more stars needed";
+    public const string SHOP_BUY_FIRST = "Buy {0} first";
 }

@@ -131,8 +131,8 @@ public class UpgradeDetailHandle : Behaviour
     {
         if ((uint)i >= (uint)upgradeCost.Length || UpgradeCheck(i)) return null;
         var missing = upgradeCost[i] - StarRemain();
-        if (missing > 0) return missing == 1 ? "1 more star needed" : missing.ToString(CultureInfo.InvariantCulture) + " more stars needed";
-        if (i % StarShopItems.RowLength != 0 && !UpgradeCheck(i - 1)) return "Buy " + At(upgradeName, i - 1) + " first";
+        if (missing > 0) return missing == 1 ? Strings.SHOP_ONE_MORE_STAR : string.Format(CultureInfo.InvariantCulture, Strings.SHOP_MORE_STARS, missing);
+        if (i % StarShopItems.RowLength != 0 && !UpgradeCheck(i - 1)) return string.Format(CultureInfo.InvariantCulture, Strings.SHOP_BUY_FIRST, At(upgradeName, i - 1));
         return null;
     }
 

@@ -34,7 +34,8 @@ public sealed partial class ShownTextTests : GameHost
     // A table entry, a table format with its blanks filled, or a table label followed by a number or a table word.
     internal static bool FromTable(string shown)
     {
-        if (Table.Contains(shown)) return true;
+        // A figure or a glyph without a word: "10/10", "2,255", "›".
+        if (Table.Contains(shown) || !shown.Any(char.IsLetter)) return true;
         foreach (var format in Table.Where(t => t.Contains("{0}", StringComparison.Ordinal)))
             if (Regex.IsMatch(shown, "^" + Regex.Replace(Regex.Escape(format), @"\\\{[0-9]}", ".+") + "$")) return true;
         foreach (var label in Table.Where(t => t.EndsWith(": ", StringComparison.Ordinal)))
@@ -107,6 +108,26 @@ public sealed partial class ShownTextTests : GameHost
             Assert.StartsWith(Strings.SHOP_ITEM_DESCRIPTIONS[i], panel.GetChild(2).SceneObject.GetComponent<Text>()!.Content, StringComparison.Ordinal);
             Assert.DoesNotContain(AllShown(), t => Misspelling().IsMatch(t));
         }
+    }
+
+    // What is drawn now, line by line: the texts of active objects only.
+    private List<string> DrawnLines() =>
+        [.. Host.Engine.AllObjects(includeInactive: false).Where(o => !o.IsDestroyed && o.ActiveInHierarchy)
+            .Select(o => o.GetComponent<Text>()?.Content).OfType<string>().SelectMany(t => t.Split('\n')).Where(t => t.Length > 0)];
+
+    [Fact]
+    public void Every_text_drawn_on_the_screens_comes_from_the_table()
+    {
+        StartAtMenu();
+        var stray = DrawnLines();
+        foreach (var scene in new[] { SceneList.LevelMap, SceneList.StarShop, SceneList.TowerEncyclopedia, SceneList.EnemyEncyclopedia, SceneList.Settings, SceneList.FirstLevel })
+        {
+            GoTo(scene);
+            Host.Step(30);
+            stray.AddRange(DrawnLines());
+        }
+        stray.RemoveAll(FromTable);
+        Assert.True(stray.Count == 0, string.Join("\n", stray.Distinct()));
     }
 
     [Fact]

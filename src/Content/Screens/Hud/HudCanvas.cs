@@ -29,10 +29,10 @@ public static class HudCanvas
         buttons.goldBanner = Banner(hudCanvas, "GoldBanner", HudArt.Coin, TopLeft, new Vector2(130f, 56f), new Vector2(238f, 12f), "0", Palette.Gold.Shade(0.25f), null);
         buttons.skillBook = Banner(hudCanvas, "ManaBanner", HudArt.ManaIcon, TopLeft, new Vector2(130f, 56f), new Vector2(380f, 12f), "0", Palette.Mana.Shade(0.45f), null);
         buttons.waveBanner = Banner(hudCanvas, "WaveBanner", HudArt.WaveIcon, TopCenter, new Vector2(236f, 56f), new Vector2(0f, 12f), "0/0", Color.White, HudArt.WaveFill, filled: 0f);
-        TooltipCanvas.Say(buttons.healthBanner, "Health\nEvery enemy that reaches your gate costs one. At 0 the level is lost.");
-        TooltipCanvas.Say(buttons.goldBanner, "Gold\nPays for towers and upgrades. Every enemy killed pays some.");
-        TooltipCanvas.Say(buttons.skillBook, "Mana\nPays for skills. Calling a wave early earns it.");
-        TooltipCanvas.Say(buttons.waveBanner, "Wave\nThe wave under way, of all the waves of this level. The stars below light up as you hold out.");
+        TooltipCanvas.Say(buttons.healthBanner, Strings.TIP_HEALTH);
+        TooltipCanvas.Say(buttons.goldBanner, Strings.TIP_GOLD);
+        TooltipCanvas.Say(buttons.skillBook, Strings.TIP_MANA);
+        TooltipCanvas.Say(buttons.waveBanner, Strings.TIP_WAVE);
         buttons.starFieldPlaying = StarField(hudCanvas);
 
         // A dark plate under the count: light text alone is lost on the frost region's snow.
@@ -46,9 +46,9 @@ public static class HudCanvas
         var speed = Label(Element(fast, "Speed", new Vector2(0.5f, 1f), new Vector2(44f, 24f), new Vector2(0f, 4f)), "", 19f, Palette.Gold.Shade(0.3f));
         speed.RaycastTarget = false;
         fast.AddComponent<SpeedLamp>().Badge = speed;
-        TooltipCanvas.Say(fast, "Fast forward\nDouble speed, then triple, then normal speed again. Key: F");
+        TooltipCanvas.Say(fast, Strings.TIP_FAST_FORWARD);
         var pause = RoundButton(hudCanvas, "PauseBtn", HudArt.PauseIcon, TopRight, new Vector2(60f, 60f), new Vector2(-18f, 10f), new Vector2(27f, 29f), buttons.PauseBtnHandle);
-        TooltipCanvas.Say(pause, "Pause\nStops the battle and opens the pause menu. Key: P or Esc");
+        TooltipCanvas.Say(pause, Strings.TIP_PAUSE);
 
         BuildWaveCall(hudCanvas, buttons);
         SkillBookHud.Build(hudCanvas);
@@ -103,20 +103,20 @@ public static class HudCanvas
         var call = Element(parent, "WaveReward", MiddleLeft, new Vector2(100f, 100f), new Vector2(18f, -40f));
         Picture(call, HudArt.CallWave);
         call.AddComponent<Button>().Clicked += buttons.HideDisplayWaveReward;
-        TooltipCanvas.Say(call, "Call the next wave now\nIt comes at once and pays the mana on the badge: the sooner you call, the more. Key: Space");
+        TooltipCanvas.Say(call, Strings.TIP_CALL_WAVE);
         var badge = Picture(call, "Badge", HudArt.Badge, new Vector2(1f, 0f), new Vector2(44f, 44f), new Vector2(8f, -6f));
-        TooltipCanvas.Say(badge.SceneObject, "Mana for calling now\n5 mana at first, then 3, then 1 while the wait runs out.");
+        TooltipCanvas.Say(badge.SceneObject, Strings.TIP_CALL_REWARD);
         Label(Element(badge.SceneObject, "Reward", Middle, new Vector2(44f, 40f), Vector2.Zero), "5", 24f, Color.White);
         call.SetActive(false);
         buttons.waveReward = call;
 
         buttons.waveInfoBtn = RoundButton(parent, "WaveInfoBtn", HudArt.InfoIcon, MiddleLeft, new Vector2(52f, 52f), new Vector2(130f, -40f), new Vector2(15f, 32f), buttons.WaveInfoBtn);
-        TooltipCanvas.Say(buttons.waveInfoBtn, "Next wave\nShows the enemies of the next wave; the battle waits while you read.");
+        TooltipCanvas.Say(buttons.waveInfoBtn, Strings.TIP_WAVE_INFO);
         buttons.waveInfoBtn.SetActive(false);
 
         var countdown = Element(parent, "TimeCountDown", MiddleLeft, new Vector2(76f, 76f), new Vector2(30f, 66f));
         Picture(countdown, HudArt.DialWell);
-        TooltipCanvas.Say(countdown, "Next wave in\nSeconds until the next wave comes by itself.");
+        TooltipCanvas.Say(countdown, Strings.TIP_COUNTDOWN);
         var dial = Picture(countdown, "Mask", HudArt.Dial, Middle, new Vector2(68f, 68f), Vector2.Zero);
         dial.FillMethod = FillMethod.Radial;
         dial.RaycastTarget = false;

@@ -112,12 +112,13 @@ internal static class HudDialogs
         report.row = [replay.SceneObject, map.SceneObject, menu.SceneObject, next.SceneObject];
 
         // After the row (child 8): how the level went, in a panel to the summary's right.
-        var stats = Element(summary, "Stats", new Vector2(1f, 0.5f), new Vector2(330f, 330f), new Vector2(12f, 0f), new Vector2(0f, 0.5f));
+        // Tall enough for a long tower name to wrap its damage onto a ninth line and keep the badge inside the frame.
+        var stats = Element(summary, "Stats", new Vector2(1f, 0.5f), new Vector2(330f, 384f), new Vector2(12f, 0f), new Vector2(0f, 0.5f));
         Picture(stats, HudArt.InfoPanel);
         Label(Element(stats, "Heading", new Vector2(0.5f, 0f), new Vector2(290f, 40f), new Vector2(0f, 16f)), Strings.SUMMARY_STATS_HEADING, 26f, Palette.Ink);
         var body = Label(Element(stats, "Body", new Vector2(0.5f, 0f), new Vector2(268f, 230f), new Vector2(0f, 58f)), "", 19f, Palette.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
-        var record = Label(Element(stats, "Record", new Vector2(0.5f, 1f), new Vector2(290f, 34f), new Vector2(0f, -14f)), Strings.SUMMARY_NEW_RECORD, 24f, Palette.Gold.Shade(-0.3f));
+        var record = Label(Element(stats, "Record", new Vector2(0.5f, 1f), new Vector2(290f, 34f), new Vector2(0f, -26f)), Strings.SUMMARY_NEW_RECORD, 24f, Palette.Gold.Shade(-0.3f));
         record.SceneObject.SetActive(false);
         var statsReport = stats.AddComponent<SummaryStats>();
         statsReport.body = body;

@@ -25,19 +25,16 @@ public static class SkillBookHud
     /// <summary>What each skill does (its base figures, before the star shop), and its key, for its tooltip.</summary>
     private static readonly string[] Effects =
     [
-        $"Holds the whole battlefield still for {Constants.TIMESKILLDURATION} s. Key: Q",
-        $"Freezes every enemy on the field for {Constants.FROZENSKILLDURATION} s. Key: W",
-        $"Waits on the road and blows up {Constants.MINE_EXPLODE_WAIT_TIME} s after the first enemy steps on it: {Constants.MINE_DAMAGE} damage around. Key: E",
-        $"Strikes every enemy where you drop it: {Constants.METEOR_DAMAGE} damage. Key: R",
+        Strings.TIP_SKILL_TIME, Strings.TIP_SKILL_FREEZE, Strings.TIP_SKILL_MINE, Strings.TIP_SKILL_METEOR,
     ];
 
     /// <summary>What each button is called on the page; the freeze says it reaches every enemy.</summary>
     public static readonly (SkillTypes Kind, string Caption)[] Skills =
     [
-        (SkillTypes.Time, "Time"),
-        (SkillTypes.Frozen, "Freeze"),
-        (SkillTypes.Mine, "Mine"),
-        (SkillTypes.Meteor, "Meteor"),
+        (SkillTypes.Time, Strings.SKILL_TIME),
+        (SkillTypes.Frozen, Strings.SKILL_FREEZE),
+        (SkillTypes.Mine, Strings.SKILL_MINE),
+        (SkillTypes.Meteor, Strings.SKILL_METEOR),
     ];
 
     private static readonly Vector2 SlotSize = new(88f, 102f);
@@ -56,7 +53,7 @@ public static class SkillBookHud
         // The sound manager answers the button's clicks itself.
         book.AddComponent<Button>();
         book.AddComponent<BtnClickSoundManager>().SkillBook = true;
-        TooltipCanvas.Say(book, "Skills\nOpens the book: drag a skill onto the field, or press Q, W, E or R and click.");
+        TooltipCanvas.Say(book, Strings.TIP_SKILL_BOOK);
 
         // Above the book, clear of the build bar along the bottom.
         var pages = Element(book, "Pages", new Vector2(1f, 0f), new Vector2(200f, 230f), new Vector2(0f, -10f), new Vector2(1f, 1f));
@@ -94,6 +91,6 @@ public static class SkillBookHud
         var button = slot.AddComponent<DraggingSkill>();
         button.skillTypes = kind;
         var effect = Effects[Array.FindIndex(Skills, s => s.Kind == kind)];
-        TooltipCanvas.Say(slot, () => caption + "\nMana: " + SkillUpgrades.ManaCost(kind).ToString(CultureInfo.InvariantCulture) + "\n" + effect);
+        TooltipCanvas.Say(slot, () => string.Format(CultureInfo.InvariantCulture, Strings.TIP_SKILL, caption, SkillUpgrades.ManaCost(kind), effect));
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Roadguard.Content.Levels;
+using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
@@ -132,19 +134,19 @@ public sealed class LevelMapPanel : Behaviour
     {
         var entry = Catalog?[k + 1];
         var mark = Buttons?.ReadLevelStar(k) ?? 0;
-        var heading = $"Level {k + 1} · {MapLayout.RegionNames[MapLayout.RegionOf(k)]}";
+        var heading = string.Format(CultureInfo.InvariantCulture, Strings.MAP_LEVEL_HEADING, k + 1, MapLayout.RegionNames[MapLayout.RegionOf(k)]);
         var title = entry switch
         {
             { Availability: LevelAvailability.Playable } => entry.Title,
-            { Availability: LevelAvailability.Unavailable } => "Unavailable",
-            _ => "Coming soon",
+            { Availability: LevelAvailability.Unavailable } => Strings.MAP_UNAVAILABLE,
+            _ => Strings.MAP_COMING_SOON,
         };
         string line;
-        if (entry is not { Playable: true }) line = entry is { Availability: LevelAvailability.Unavailable } ? "Its map could not be read" : "This level is still being built";
+        if (entry is not { Playable: true }) line = entry is { Availability: LevelAvailability.Unavailable } ? Strings.MAP_UNREADABLE : Strings.MAP_BEING_BUILT;
         else if (LevelOutcomes.Read(Engine.Prefs, k) is { Known: true, Won: false } lost)
-            line = "Lost at wave " + lost.Reached + " of " + lost.Count + " · " + StarWords(mark) + " · replay for " + ButtonManager.LevelStartGems + " gems";
-        else if (mark is 0 or 4) line = "No stars yet · starting costs " + ButtonManager.LevelStartGems + " gems";
-        else line = "Last result: " + StarWords(mark) + " · replay for " + ButtonManager.LevelStartGems + " gems";
+            line = string.Format(CultureInfo.InvariantCulture, Strings.MAP_LOST_AT, lost.Reached, lost.Count, StarWords(mark), ButtonManager.LevelStartGems);
+        else if (mark is 0 or 4) line = string.Format(CultureInfo.InvariantCulture, Strings.MAP_NO_STARS_YET, ButtonManager.LevelStartGems);
+        else line = string.Format(CultureInfo.InvariantCulture, Strings.MAP_LAST_RESULT, StarWords(mark), ButtonManager.LevelStartGems);
         var first = card ? 1 : 0;
         if (card) SetText(ChildOf(panel, 0), heading);
         SetText(ChildOf(panel, first), card ? title : heading + " — " + title);
@@ -152,7 +154,8 @@ public sealed class LevelMapPanel : Behaviour
         SetText(ChildOf(panel, first + 2), line);
     }
 
-    private static string StarWords(int mark) => mark is >= 1 and <= 3 ? mark + (mark == 1 ? " star" : " stars") : "no stars";
+    private static string StarWords(int mark) =>
+        mark == 1 ? Strings.ONE_STAR : mark is >= 2 and <= 3 ? string.Format(CultureInfo.InvariantCulture, Strings.STARS, mark) : Strings.NO_STARS;
 
     private static void SetText(SceneObject? holder, string content)
     {

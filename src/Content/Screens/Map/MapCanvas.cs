@@ -51,20 +51,20 @@ public static class MapCanvas
 
         var header = UiRect.AddTo(mapCanvas, "Header").At(TopLeft, new Vector2(1280f, 60f)).SceneObject;
         Picture(header, MapArt.Header).RaycastTarget = false;
-        Label(Element(header, "Title", TopLeft, new Vector2(420f, 60f), new Vector2(24f, 0f)), "The road to the Hell Gate", 30f, Palette.Panel, TextAnchor.MiddleLeft);
+        Label(Element(header, "Title", TopLeft, new Vector2(420f, 60f), new Vector2(24f, 0f)), Strings.MAP_TITLE, 30f, Palette.Panel, TextAnchor.MiddleLeft);
         buttons.gemField = GemField(header);
         // The video-for-gems button, left of the gems it adds to.
-        UiBuild.LimitVideos(UiBuild.TextButton(header, "GemVideoBtn", "Video: +50 gems", TopRight, new Vector2(230f, 46f), new Vector2(-205f, 7f), () => GameController.instance?.showRewardGems()), rewardType: 1);
+        UiBuild.LimitVideos(UiBuild.TextButton(header, "GemVideoBtn", Strings.BUTTON_GEM_VIDEO, TopRight, new Vector2(230f, 46f), new Vector2(-205f, 7f), () => GameController.instance?.showRewardGems()), rewardType: 1);
 
         var footer = UiRect.AddTo(mapCanvas, "Footer").At(new Vector2(0f, 1f), new Vector2(1280f, 70f)).SceneObject;
         Picture(footer, MapArt.Header).RaycastTarget = false;
         var entries = new (string Caption, int Scene)[]
         {
-            ("Star shop", SceneList.StarShop),
-            ("Towers", SceneList.TowerEncyclopedia),
-            ("Enemies", SceneList.EnemyEncyclopedia),
-            ("Settings", SceneList.Settings),
-            ("Menu", SceneList.MainMenu),
+            (Strings.BUTTON_STAR_SHOP, SceneList.StarShop),
+            (Strings.BUTTON_TOWERS, SceneList.TowerEncyclopedia),
+            (Strings.BUTTON_ENEMIES, SceneList.EnemyEncyclopedia),
+            (Strings.BUTTON_SETTINGS, SceneList.Settings),
+            (Strings.BUTTON_MENU, SceneList.MainMenu),
         };
         for (var i = 0; i < entries.Length; i++)
         {

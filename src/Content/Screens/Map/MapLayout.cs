@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Content.Screens.Map;
@@ -21,7 +22,7 @@ public static class MapLayout
 
     public const float BandWidth = 1280f / RegionCount;
 
-    public static readonly string[] RegionNames = ["Meadow", "Marsh", "Highlands", "Ashlands", "Frost", "Citadel", "Hell Gate"];
+    public static readonly string[] RegionNames = [.. Strings.REGION_NAMES];
 
     /// <summary>The ground colour of each region, light and dark.</summary>
     public static readonly (Color Light, Color Dark)[] RegionColours =

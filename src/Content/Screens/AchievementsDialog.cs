@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -49,7 +50,7 @@ public sealed class AchievementsDialog : Behaviour
         var dialog = root.AddComponent<AchievementsDialog>();
         var panel = UiRect.AddTo(root, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(1200f, 660f)).SceneObject;
         panel.AddComponent<Image>().SpriteName = UiArt.Panel;
-        UiBuild.Label(panel, "Title", "Achievements", new Vector2(0.5f, 0f), new Vector2(600f, 56f), new Vector2(0f, 28f), 38f);
+        UiBuild.Label(panel, "Title", Strings.BUTTON_ACHIEVEMENTS, new Vector2(0.5f, 0f), new Vector2(600f, 56f), new Vector2(0f, 28f), 38f);
         var count = AchievementBook.All.Count;
         var perColumn = (count + 1) / 2;
         dialog.rows = new Text[count];
@@ -61,7 +62,7 @@ public sealed class AchievementsDialog : Behaviour
             text.Alignment = TextAnchor.MiddleLeft;
             dialog.rows[i] = text;
         }
-        UiBuild.TextButton(panel, "Close", "Close", new Vector2(0.5f, 1f), new Vector2(220f, 56f), new Vector2(0f, -28f), () => root.SetActive(false))
+        UiBuild.TextButton(panel, "Close", Strings.BUTTON_CLOSE, new Vector2(0.5f, 1f), new Vector2(220f, 56f), new Vector2(0f, -28f), () => root.SetActive(false))
             .SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.GreyButton;
         root.SetActive(false);
         return root;

@@ -48,4 +48,9 @@ public static partial class Strings
     public static readonly string TIP_SKILL_FREEZE = $"Freezes every enemy on the field for {Constants.FROZENSKILLDURATION} s. Key: W";
     public static readonly string TIP_SKILL_MINE = $"Waits on the road and blows up {Constants.MINE_EXPLODE_WAIT_TIME} s after the first enemy steps on it: {Constants.MINE_DAMAGE} damage around. Key: E";
     public static readonly string TIP_SKILL_METEOR = $"Strikes every enemy where you drop it: {Constants.METEOR_DAMAGE} damage. Key: R";
+
+    /// <summary>Why a build-bar tower cannot be built now.</summary>
+    public const string BUILD_NONE_LEFT = "None left on this level";
+    public const string BUILD_NOT_OFFERED = "Not offered on this level";
+    public const string BUILD_LIMIT_REACHED = "Tower limit reached";
 }

@@ -44,6 +44,9 @@ public sealed class TooltipTextTests : LevelOneRig
         Assert.DoesNotContain("you have", HoverText(At(Bar()[0].SceneObject)));
         // The radius a new tower of the kind is made with, beside the reference word.
         Assert.Contains("Range: Long (" + TowerTips.Number(Roadguard.Content.Towers.TowerContent.ArcherRange) + ")", HoverText(At(Bar()[2].SceneObject)));
+        // And the seconds between its volleys beside the speed word; the soul tower shines and has none.
+        Assert.Contains("Speed: Very Slow (" + TowerTips.Number(Constants.CANON_TOWER_WAIT_TIME) + " s)", HoverText(At(Bar()[1].SceneObject)));
+        Assert.Contains("Speed: Average   ", HoverText(At(Bar()[4].SceneObject)));
     }
 
     public static TheoryData<TowerTypes, int, int, string> Upgrades => new()
@@ -110,8 +113,8 @@ public sealed class TooltipTextTests : LevelOneRig
         var text = HoverText(pad + new Vector2(0f, 0.35f));
         Assert.True(circle.ActiveSelf);
         Assert.StartsWith("Small Archer Tower\n", text);
-        Assert.Contains("Range: " + TowerTips.Number(tower.RangeCircle!.Radius), text);
-        Assert.Contains("Speed: Fast, every " + Constants.LONG_RANGE_TOWER_WAIT_TIME.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " s", text);
+        Assert.Contains("Range: Long (" + TowerTips.Number(tower.RangeCircle!.Radius) + ")", text);
+        Assert.Contains("Speed: Fast (" + Constants.LONG_RANGE_TOWER_WAIT_TIME.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture) + " s)", text);
         Assert.Contains("Sells for " + Constants.LONG_RANGE_TOWER_COST / 2 + " gold", text);
 
         MoveTo(pad + new Vector2(3f, 3f), 2);

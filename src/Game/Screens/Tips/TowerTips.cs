@@ -19,9 +19,9 @@ public static class TowerTips
     public static string? BlockedReason(DraggingTower button, WaveManager? level)
     {
         if (level is null) return null;
-        if (button.towerTypes == TowerTypes.Block && level.Block == 0) return "None left on this level";
-        if (!button.canBuild) return "Not offered on this level";
-        if (level.towerBuildedCount >= level.maxTower) return "Tower limit reached";
+        if (button.towerTypes == TowerTypes.Block && level.Block == 0) return Strings.BUILD_NONE_LEFT;
+        if (!button.canBuild) return Strings.BUILD_NOT_OFFERED;
+        if (level.towerBuildedCount >= level.maxTower) return Strings.BUILD_LIMIT_REACHED;
         return null;
     }
 
@@ -31,7 +31,7 @@ public static class TowerTips
         if (TowerStages.Of(button.towerTypes) is not { } stage) return "";
         var sb = new StringBuilder();
         sb.Append(stage.Name).Append('\n');
-        Stats(sb, stage, stage.Price, level, BuiltRange(button.towerTypes));
+        Stats(sb, stage, stage.Price, level, BuiltRange(button.towerTypes), BuiltInterval(button.towerTypes));
         if (BlockedReason(button, level) is { } reason) sb.Append('\n').Append(reason).Append('.');
         sb.Append('\n').Append("Drag onto a pad, or press ").Append(hotkey).Append(" and click a pad.");
         return sb.ToString();
@@ -55,10 +55,10 @@ public static class TowerTips
         sb.Append(stage.Name).Append('\n');
         if (tower.TowerType != TowerTypes.Block)
         {
+            // Words with their figures beside them, as the encyclopedia writes them: "Fast (1 s)", "Long (3.2)".
             sb.Append("Damage: ").Append(InfoText.Whole(stage.Damage)).Append("   Speed: ").Append(stage.Speed);
-            if (tower is VolleyTower { VolleyInterval: var interval } && float.IsFinite(interval))
-                sb.Append(", every ").Append(interval.ToString("0.##", CultureInfo.InvariantCulture)).Append(" s");
-            if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(Number(circle.Radius)).Append(" (").Append(stage.Range).Append(')');
+            if (Interval(tower) is { } interval) sb.Append(" (").Append(Seconds(interval)).Append(" s)");
+            if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(stage.Range).Append(" (").Append(Number(circle.Radius)).Append(')');
             if (tower.ChoosesTargets) sb.Append("\nAims at: ").Append(Input.TowerSpriteManager.TargetingName(tower.targeting));
             Aura(sb, tower);
             sb.Append('\n');
@@ -89,6 +89,20 @@ public static class TowerTips
     /// <summary>Numbers as the reference texts write them: the shortest form, a point, no trailing zeros.</summary>
     public static string Number(float value) => value.ToString(CultureInfo.InvariantCulture);
 
+    // Seconds between a tower's volleys now; none for one that does not shoot.
+    private static float? Interval(Tower tower) => tower is VolleyTower { VolleyInterval: var i } && float.IsFinite(i) ? i : null;
+
+    private static string Seconds(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
+
+    // The volley interval its towers are made with (the star shop's speed items change it once one is shown).
+    private static float? BuiltInterval(TowerTypes kind)
+    {
+        if (ObjectPoolerManager.Instance is not { } pools || TowerFamilies.Of(kind)?.PoolIn(pools) is not { } pool) return null;
+        foreach (var tower in pool.PooledObjects)
+            if (tower is { IsDestroyed: false } && tower.GetComponent<Tower>() is { } built) return Interval(built);
+        return null;
+    }
+
     // The radius its towers are made with (the star shop's range items widen it once one is shown).
     private static float? BuiltRange(TowerTypes kind)
     {
@@ -98,13 +112,15 @@ public static class TowerTips
         return null;
     }
 
-    private static void Stats(StringBuilder sb, TowerIntroEntry stage, int price, WaveManager? level, float? radius = null)
+    private static void Stats(StringBuilder sb, TowerIntroEntry stage, int price, WaveManager? level, float? radius = null, float? interval = null)
     {
         sb.Append("Price: ").Append(price);
         if (level is not null && level.Money < price) sb.Append(" (you have ").Append((int)level.Money).Append(')');
         if (stage.Name != TowerStages.Block.Name)
         {
-            sb.Append("   Damage: ").Append(InfoText.Whole(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed).Append("   Range: ").Append(stage.Range);
+            sb.Append("   Damage: ").Append(InfoText.Whole(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed);
+            if (interval is { } s) sb.Append(" (").Append(Seconds(s)).Append(" s)");
+            sb.Append("   Range: ").Append(stage.Range);
             if (radius is { } r) sb.Append(" (").Append(Number(r)).Append(')');
         }
         sb.Append('\n').Append(stage.Detail);

@@ -121,6 +121,8 @@ public class DraggingSkill : Behaviour
             level.Mana -= manaCost;
             skill.Session = session;
             skill.DoSkill();
+            var at = skill.SceneObject.Transform.Position;
+            session?.Note("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"));
         }
         else
         {

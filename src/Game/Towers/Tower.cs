@@ -212,6 +212,7 @@ public class Tower : Behaviour
                 wave.OnContructTower();
             }
             placeHolder?.SetActive(false);
+            Session?.Placed(this);
         }
         else
         {
@@ -225,6 +226,7 @@ public class Tower : Behaviour
     {
         var wave = CurrentLevel();
         if (wave is not null) wave.Money += cost / 2;
+        Session?.Sold(this);
         SceneObject.SetActive(false);
         if (wave is null) return;
         if (towerType == TowerTypes.Block) wave.OnSellBlock();

@@ -39,6 +39,9 @@ public sealed class GameClock
     /// <summary>Game time at the last physics step.</summary>
     public double FixedTime { get; private set; }
 
+    /// <summary>The real length of the current frame exactly as the host gave it (after the clamp): a replay feeds it back.</summary>
+    public double RealDelta { get; private set; }
+
     /// <summary>Number of frames begun so far; 0 before the first frame.</summary>
     public int FrameCount { get; private set; }
 
@@ -56,6 +59,7 @@ public sealed class GameClock
     {
         var real = double.IsFinite(realDelta) ? Math.Clamp(realDelta, 0d, MaximumRealDelta) : 0d;
         FrameCount++;
+        RealDelta = real;
         UnscaledDeltaTime = (float)real;
         RealTime += real;
         var scaled = real * _timeScale;

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Roadguard.Content.Replays;
+using Roadguard.Content.Tests.Fixtures;
+using Roadguard.Game.Replays;
+using Roadguard.Platform.Input;
+
+namespace Roadguard.Content.Tests.Replays;
+
+/// <summary>A level recorded as played plays back to the same state at every check, whatever the player did.</summary>
+public sealed class ReplayRoundTripTests
+{
+    /// <summary>Level 1 of the test levels with every kind of input a player has, each at least once.</summary>
+    internal static ReplayData PlayEverything(float frameTime = 1f / 60f, Action<ReplayRig>? more = null)
+    {
+        using var rig = new ReplayRig(1, GameHost.Levels, frameTime);
+        var pads = rig.Pads();
+        rig.Key(Key.F);                       // speed
+        rig.BuildWithKey(1, pads[0]);         // build by key
+        rig.BuildByDrag(2, pads[1]);          // build by drag
+        rig.Host.Run(3f);
+        rig.MenuPlate(rig.Towers[0], sell: false);      // upgrade
+        rig.Host.RunUntil(() => rig.Buttons.waveReward is { ActiveInHierarchy: true }, 60f);
+        rig.Key(Key.Space);                   // early call
+        rig.Key(Key.P);                       // pause
+        rig.Host.Step(30);
+        rig.Key(Key.P);                       // resume
+        rig.Host.Run(2f);
+        rig.Skill(Key.R, new Vector2(0f, 0f)); // meteor
+        rig.Host.Run(2f);
+        rig.MenuPlate(rig.Towers[^1], sell: true);     // sell
+        rig.Key(Key.F);                       // normal speed
+        rig.Host.Engine.Pointer().QueueSecondaryClick();
+        rig.Host.Step();
+        rig.Host.Run(10f);
+        more?.Invoke(rig);
+        return rig.Finish();
+    }
+
+    [Fact]
+    public void A_level_played_with_every_kind_of_input_replays_to_its_recorded_end_with_every_check_agreeing()
+    {
+        var replay = PlayEverything();
+
+        var kinds = replay.Events.Select(e => e.E).ToHashSet();
+        Assert.Superset(new HashSet<string> { "build", "upgrade", "sell", "skill", "early call", "pause", "resume", "speed" }, kinds);
+        Assert.Contains(replay.Inputs, i => i.K == 'k');
+        Assert.Contains(replay.Inputs, i => i.K == 'm');
+        Assert.True(replay.Checks.Count >= 20, $"{replay.Checks.Count} checks");
+
+        var result = ReplayRunner.Play(replay, GameHost.Levels);
+
+        Assert.True(result.ReachedEnd, result.ToString());
+        Assert.Equal(replay.Checks.Count + 1, result.ChecksPassed);
+    }
+}

@@ -26,6 +26,9 @@ public sealed class ReplayRecorder
     private float _speed;
     private readonly List<(Tower Tower, int Level)> _stages = new();
     private readonly List<ulong>? _frameHashes;
+    private StateCheck _last;
+    private bool _hasLast;
+    private int _inputFrame = -1;
 
     internal ReplayRecorder(Engine engine, LevelSession session, ReplaySettings settings, int seed)
     {
@@ -79,6 +82,10 @@ public sealed class ReplayRecorder
     internal void Input(char kind, Vector2 screen, Key? key = null)
     {
         if (Finished) return;
+        // The state just before and just after every input is kept, so an input played a frame early or late
+        // shows at that frame, not at the next whole second.
+        if (_hasLast && _last.F == Frame - 1 && (Data.Checks.Count == 0 || Data.Checks[^1].F < _last.F)) Data.Checks.Add(_last);
+        _inputFrame = Frame;
         var scale = _engine.Viewport.Scale;
         Data.Inputs.Add(new ReplayInput(Frame, kind, screen.X / scale, screen.Y / scale, key?.ToString()));
     }
@@ -92,13 +99,13 @@ public sealed class ReplayRecorder
         if (Data.Frames.Count > 0 && Data.Frames[^1].S == dt) Data.Frames[^1] = Data.Frames[^1] with { N = Data.Frames[^1].N + 1 };
         else Data.Frames.Add(new ReplayFrameTime(1, dt));
         Watch(session, frame);
-        _frameHashes?.Add(StateHash.Of(session));
+        _last = StateHash.Check(session, frame);
+        _hasLast = true;
+        _frameHashes?.Add(_last.H);
         var since = _engine.Time.TimeAsDouble - _startTime;
-        if (since >= _nextCheck - 1e-9)
-        {
-            Data.Checks.Add(StateHash.Check(session, frame));
-            while (_nextCheck <= since + 1e-9) _nextCheck += 1.0;
-        }
+        var second = since >= _nextCheck - 1e-9;
+        if (second || _inputFrame == frame) Data.Checks.Add(_last);
+        if (second) while (_nextCheck <= since + 1e-9) _nextCheck += 1.0;
         if (_folder is not null && _engine.Time.RealTime >= _nextFlush)
         {
             _nextFlush = _engine.Time.RealTime + _flushSeconds;

@@ -41,6 +41,11 @@ public static class StateHash
         figures = Mix(figures, (uint)level.tempCurrentWay);
         figures = Mix(figures, BitConverter.SingleToUInt32Bits(level.lastCompetedWaveTime));
         figures = Mix(figures, (uint)level.towerBuildedCount);
+        // How fast the level runs and whether it is held are its state too: a speed key shows at once.
+        var clock = level.Engine.Time;
+        figures = Mix(figures, BitConverter.DoubleToUInt64Bits(clock.TimeAsDouble));
+        figures = Mix(figures, BitConverter.SingleToUInt32Bits(clock.TimeScale));
+        figures = Mix(figures, session.IsPaused ? 1u : 0u);
 
         var enemies = Offset;
         var enemyCount = 0;

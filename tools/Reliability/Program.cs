@@ -4,7 +4,9 @@ using Roadguard.Reliability.Fuzz;
 using Roadguard.Reliability.Soak;
 
 // Reliability crash|fuzz|soak: run by hand, see the README's "Reliability" section.
-var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" or "replay" ? null! : Options.Parse(args.Skip(1).ToArray());
+// The replays of failing cases go here, to be opened in the window with --replay.
+var replayFolder = Path.Combine(Environment.CurrentDirectory, "replays");
 switch (args.FirstOrDefault())
 {
     case "crash-child":
@@ -49,19 +51,21 @@ switch (args.FirstOrDefault())
             var shrunk = Shrinker.Shrink(failing, c => FuzzRun.Play(c).Failed);
             Console.WriteLine($"smallest failing case, cut from {failing.Events.Length} to {shrunk.Events.Length} events (replay it with fuzz-replay \"CASE\"):");
             Console.WriteLine(shrunk);
+            if (FuzzRun.Play(shrunk, replays: replayFolder).Replay is { } written) Console.WriteLine($"its replay: {written}");
         }
         return failure is null && tally.Failures == 0 ? 0 : 1;
     }
     case "fuzz-replay":
     {
-        var outcome = FuzzRun.Play(FuzzCase.Parse(args[1]), Console.Out);
+        var outcome = FuzzRun.Play(FuzzCase.Parse(args[1]), Console.Out, replayFolder);
         foreach (var line in outcome.HookFailures.Concat(outcome.Errors).Concat(outcome.NeverStates)) Console.WriteLine(line);
+        if (outcome.Replay is { } written) Console.WriteLine($"replay of its level: {written}");
         return outcome.Failed ? 1 : 0;
     }
     case "soak":
     {
         var minutes = options.Minutes;
-        var soak = new SoakRun(minutes, options.Every, options.Seed);
+        var soak = new SoakRun(minutes, options.Every, options.Seed, replayFolder);
         Console.WriteLine($"soak of {minutes} game minutes, figures every {options.Every} minutes, seed {options.Seed}");
         soak.Run(f => Console.WriteLine(f));
         var first = soak.Figures[0];
@@ -70,14 +74,29 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"start {first}");
         Console.WriteLine($"end   {last}");
         foreach (var f in soak.Failures.Take(10)) Console.WriteLine("  " + f);
+        foreach (var r in soak.FailedReplays.Take(10)) Console.WriteLine($"  replay of a level with a failure: {r}");
         return soak.Failures.Count == 0 ? 0 : 1;
+    }
+    case "replay":
+    {
+        // Plays replay files headless, each to its recorded end or its first difference.
+        var failed = 0;
+        foreach (var path in args.Skip(1))
+        {
+            var replay = Roadguard.Game.Replays.ReplayFormat.Read(path, out var problem);
+            var result = replay is null ? null : Roadguard.Content.Replays.ReplayRunner.Play(replay);
+            Console.WriteLine($"{Path.GetFileName(path)}: {(result is null ? "refused: " + problem : result.ToString())}");
+            if (result is not { ReachedEnd: true }) failed++;
+        }
+        return failed == 0 ? 0 : 1;
     }
     default:
         Console.WriteLine("""
             Reliability crash [--count 1000] [--seed N] [--max-delay-ms 40] [--dir DIR]
             Reliability fuzz  [--count 200000] [--fuzz-seed SEED] [--jobs 2]
             Reliability soak  [--minutes 60] [--every 10] [--seed N]
-            Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event
+            Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event, and writes its level's replay
+            Reliability replay FILE...                        plays replay files headless and says where each first differs
             """);
         return args.Length == 0 ? 0 : 2;
 }

@@ -73,9 +73,9 @@ public static class ReplayRunner
         var module = ReplayModule.For(engine);
         module.Settings.KeepFrameHashes = keepFrameHashes;
         var player = module.Play(replay);
-        OpenLevel(engine, replay.Level, replay.Shop);
-        // A few frames of slack: the level begins on its scene's first frame.
-        var limit = replay.FrameCount + 600;
+        player.OpenWhenDue(() => OpenLevel(engine, replay.Level, replay.Shop));
+        // The menu runs until the level is due, and a few frames of slack: the level begins on its scene's first frame.
+        var limit = replay.FirstFrame + replay.FrameCount + 600;
         for (var i = 0; i < limit && !player.Done; i++) engine.Frame(player.NextFrameSeconds);
         var hashes = module.Last?.FrameHashes?.ToArray();
         host.TakeFailures();

@@ -25,8 +25,14 @@ public sealed class ReplayData
     /// <summary>The seed the random source took at the level's start.</summary>
     public int Seed { get; set; }
 
-    /// <summary>The game time at the level's start, to tell why a replay opened another way drifts.</summary>
+    /// <summary>
+    /// The game time at the level's start, exactly: game logic compares times, and times on another base round
+    /// another way, so playback begins the level at this very time or says it could not.
+    /// </summary>
     public double StartTime { get; set; }
+
+    /// <summary>The engine frame the level began in; playback waits on the menu until then, so its clock matches.</summary>
+    public int FirstFrame { get; set; }
 
     public List<ReplayFrameTime> Frames { get; set; } = new();
 

@@ -41,22 +41,75 @@ public sealed class ReplayPlayer
     /// <summary>Playback is over: a difference, the recorded end reached, or the level gone before it.</summary>
     public bool Done => Mismatch is not null || ReachedEnd || (Started && _session is null);
 
+    /// <summary>Hold the game still once playback is over (the window), so the frame where it stopped stays in view.</summary>
+    public bool HoldWhenDone { get; set; }
+
+    /// <summary>Raised once, when playback is over.</summary>
+    public event Action<ReplayPlayer>? Finished;
+
+    /// <summary>What became of the playback, in words for the log.</summary>
+    public string Outcome =>
+        Mismatch is { } m ? $"differs at {m} ({ChecksPassed} checks agreed before)"
+        : ReachedEnd ? $"reached its recorded end at frame {Frame} ({ChecksPassed} checks agreed)"
+        : Started ? $"stopped at frame {Frame}, before its end" : "not started";
+
+    private bool _told;
+
     /// <summary>The frame being played, counted from the level's first.</summary>
     public int Frame => Started ? _engine.Time.FrameCount - _firstFrame : 0;
 
     /// <summary>The real length the next frame must take to play as recorded.</summary>
     public double NextFrameSeconds => Replay.FrameSeconds(Math.Max(1, Frame + 1));
 
+    /// <summary>Frames a level opened from the menu takes to begin; playback opens it this much before the recorded first frame.</summary>
+    public const int OpeningFrames = 1;
+
+    private Action? _open;
+
+    /// <summary>
+    /// Opens the level with <paramref name="open"/> on the frame that makes it begin where the recording's did,
+    /// once the menu has run until then (at once when that frame has passed), so the clock has the same base.
+    /// </summary>
+    public void OpenWhenDue(Action open)
+    {
+        _open = open;
+        OpenIfDue();
+    }
+
+    private void OpenIfDue()
+    {
+        if (_open is null || _engine.Time.FrameCount < Replay.FirstFrame - OpeningFrames) return;
+        var open = _open;
+        _open = null;
+        open();
+    }
+
     internal void Begin(LevelSession session)
     {
         _session = session;
         _firstFrame = _engine.Time.FrameCount;
         session.Ended += OnEnded;
+        var now = _engine.Time.TimeAsDouble;
+        if (BitConverter.DoubleToInt64Bits(now) != BitConverter.DoubleToInt64Bits(Replay.StartTime))
+            Mismatch = new ReplayMismatch(0, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"the level began at game time {now:R} (frame {_firstFrame}), recorded at {Replay.StartTime:R} (frame {Replay.FirstFrame}); a level opened after other play cannot be played back from a fresh start"));
         Queue(1);
     }
 
     internal void EndOfFrame()
     {
+        OpenIfDue();
+        Step();
+        if (!Done || _told) return;
+        _told = true;
+        if (HoldWhenDone) _engine.Time.TimeScale = 0f;
+        Finished?.Invoke(this);
+        Finished = null;
+    }
+
+    private void Step()
+    {
+        if (HoldWhenDone && Done && _told) _engine.Time.TimeScale = 0f;
         if (Done || _session is not { } session) return;
         var frame = Frame;
         if (frame <= 0) return;

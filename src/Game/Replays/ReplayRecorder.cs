@@ -51,6 +51,7 @@ public sealed class ReplayRecorder
             Shop = new string(shop),
             Seed = seed,
             StartTime = _startTime,
+            FirstFrame = _firstFrame,
         };
         // Room for an hour of checks, so the steady frames of a level allocate nothing.
         Data.Checks.Capacity = 3600;

@@ -15,11 +15,9 @@ public sealed class ReplayMismatchTests
         inputs[index] = inputs[index] with { F = inputs[index].F + shift };
         // A replay keeps its inputs in frame order; the moved one goes where its new frame puts it.
         inputs = inputs.OrderBy(i => i.F).ToList();
-        return new ReplayData
-        {
-            Version = Recorded.Version, Level = Recorded.Level, LevelHash = Recorded.LevelHash, Shop = Recorded.Shop, Seed = Recorded.Seed,
-            Frames = Recorded.Frames, Inputs = inputs, Events = Recorded.Events, Checks = Recorded.Checks, End = Recorded.End, Outcome = Recorded.Outcome,
-        };
+        var copy = ReplayFormat.Parse(ReplayFormat.Write(Recorded), out _)!;
+        copy.Inputs = inputs;
+        return copy;
     }
 
     public static TheoryData<string, int, string> Changes => new()

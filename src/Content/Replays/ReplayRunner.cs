@@ -28,7 +28,7 @@ public static class ReplayRunner
     {
         var folder = levelsFolder ?? LevelScenes.DefaultFolder;
         var module = ReplayModule.For(engine);
-        module.Settings.Version = GameVersion.Full;
+        module.Settings.Version = GameVersion.Short;
         module.Settings.LevelHash = n => LevelHash(folder, n);
         return module;
     }
@@ -37,7 +37,7 @@ public static class ReplayRunner
     public static string? Refusal(ReplayData replay, string? levelsFolder = null)
     {
         if (replay.Level < 1 || replay.Level > SceneList.LevelCount) return $"the replay is of level {replay.Level}, which this game does not have";
-        if (replay.Version != GameVersion.Full) return $"the replay was recorded by version {replay.Version}, this is {GameVersion.Full}";
+        if (replay.Version != GameVersion.Short) return $"the replay was recorded by version {replay.Version}, this is {GameVersion.Short}";
         var hash = LevelHash(levelsFolder ?? LevelScenes.DefaultFolder, replay.Level);
         if (hash != replay.LevelHash) return $"level {replay.Level}'s file is not the one the replay was recorded on";
         return null;

@@ -27,7 +27,7 @@ public static class StateHash
         var (figures, enemies, enemyCount, towers, towerCount) = Parts(session);
         var all = Mix(Mix(Mix(Offset, figures), enemies), towers);
         var level = session.Level;
-        return new StateCheck(frame, all, level.Money, level.Health, level.Mana, level.currentWave, enemyCount, enemies, towerCount, towers);
+        return new StateCheck(frame, all, level.Money, level.Health, level.Mana, level.currentWave, enemyCount, enemies, towerCount, towers, level.Engine.Time.TimeScale, session.IsPaused);
     }
 
     private static (ulong Figures, ulong Enemies, int EnemyCount, ulong Towers, int TowerCount) Parts(LevelSession session)

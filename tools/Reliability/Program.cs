@@ -4,7 +4,7 @@ using Roadguard.Reliability.Fuzz;
 using Roadguard.Reliability.Soak;
 
 // Reliability crash|fuzz|soak: run by hand, see the README's "Reliability" section.
-var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" or "replay" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" or "replay" or "record-regression" ? null! : Options.Parse(args.Skip(1).ToArray());
 // The replays of failing cases go here, to be opened in the window with --replay.
 var replayFolder = Path.Combine(Environment.CurrentDirectory, "replays");
 switch (args.FirstOrDefault())
@@ -76,6 +76,22 @@ switch (args.FirstOrDefault())
         foreach (var f in soak.Failures.Take(10)) Console.WriteLine("  " + f);
         foreach (var r in soak.FailedReplays.Take(10)) Console.WriteLine($"  replay of a level with a failure: {r}");
         return soak.Failures.Count == 0 ? 0 : 1;
+    }
+    case "record-regression":
+    {
+        // Plays levels through the pointer and keys and keeps each replay where the regression test reads them.
+        var dir = args.Length > 1 ? args[1] : "tests/Content.Tests/Replays/Recorded";
+        Directory.CreateDirectory(dir);
+        foreach (var (level, keen) in new[] { (1, true), (1, false), (10, true), (10, false), (27, true), (27, false), (49, true), (49, false) })
+        {
+            var replay = Roadguard.Reliability.Replays.RecordedPlay.Play(level, keen);
+            var name = $"level{level:00}-{(keen ? "keen" : "idle")}-{replay.Outcome}.rgreplay";
+            foreach (var old in Directory.GetFiles(dir, $"level{level:00}-{(keen ? "keen" : "idle")}-*.rgreplay")) File.Delete(old);
+            var bytes = Roadguard.Game.Replays.ReplayFormat.Write(replay);
+            File.WriteAllBytes(Path.Combine(dir, name), bytes);
+            Console.WriteLine($"{name}: {replay.FrameCount} frames, {replay.Inputs.Count} inputs, {replay.Events.Count} moves, {replay.Checks.Count} checks, {bytes.Length} bytes");
+        }
+        return 0;
     }
     case "replay":
     {

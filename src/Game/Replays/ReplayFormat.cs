@@ -26,14 +26,14 @@ public static class ReplayFormat
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingDefault,
         MaxDepth = 8,
     };
 
     /// <summary>The file's bytes for <paramref name="replay"/>.</summary>
     public static byte[] Write(ReplayData replay)
     {
-        var body = JsonSerializer.SerializeToUtf8Bytes(replay, Options);
+        var body = Deflate(JsonSerializer.SerializeToUtf8Bytes(replay, Options));
         var head = Encoding.ASCII.GetBytes($"{Magic} {FormatVersion} {Convert.ToHexStringLower(SHA256.HashData(body))}\n");
         var bytes = new byte[head.Length + body.Length];
         head.CopyTo(bytes, 0);
@@ -90,9 +90,14 @@ public static class ReplayFormat
         ReplayData? replay;
         try
         {
-            replay = JsonSerializer.Deserialize<ReplayData>(body, Options);
+            replay = JsonSerializer.Deserialize<ReplayData>(Inflate(body), Options);
         }
         catch (JsonException e)
+        {
+            problem = $"damaged ({e.Message})";
+            return null;
+        }
+        catch (InvalidDataException e)
         {
             problem = $"damaged ({e.Message})";
             return null;
@@ -105,6 +110,32 @@ public static class ReplayFormat
         problem = Validate(replay);
         return problem.Length == 0 ? replay : null;
     }
+
+    // The JSON is deflated: checks and inputs repeat their names and figures, so a level's replay shrinks to a few KB.
+    private static byte[] Deflate(byte[] json)
+    {
+        using var output = new MemoryStream();
+        using (var deflate = new System.IO.Compression.DeflateStream(output, System.IO.Compression.CompressionLevel.SmallestSize, leaveOpen: true)) deflate.Write(json);
+        return output.ToArray();
+    }
+
+    // Inflated no further than the cap: a small file must not unpack into gigabytes.
+    private static byte[] Inflate(ReadOnlySpan<byte> body)
+    {
+        using var input = new MemoryStream(body.ToArray());
+        using var deflate = new System.IO.Compression.DeflateStream(input, System.IO.Compression.CompressionMode.Decompress);
+        using var output = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = deflate.Read(buffer)) > 0)
+        {
+            if (output.Length + read > MaxJsonBytes) throw new InvalidDataException($"it unpacks to more than {MaxJsonBytes} bytes");
+            output.Write(buffer, 0, read);
+        }
+        return output.ToArray();
+    }
+
+    private const long MaxJsonBytes = 64L * 1024 * 1024;
 
     private static string Validate(ReplayData r)
     {

@@ -85,7 +85,7 @@ public sealed class ReplayRecorder
         if (Finished) return;
         // The state just before and just after every input is kept, so an input played a frame early or late
         // shows at that frame, not at the next whole second.
-        if (_hasLast && _last.F == Frame - 1 && (Data.Checks.Count == 0 || Data.Checks[^1].F < _last.F)) Data.Checks.Add(_last);
+        if (_hasLast && _last.F == Frame - 1 && (Data.Checks.Count == 0 || Data.Checks[^1].F < _last.F)) Data.Checks.Add(_last.Light);
         _inputFrame = Frame;
         var scale = _engine.Viewport.Scale;
         Data.Inputs.Add(new ReplayInput(Frame, kind, screen.X / scale, screen.Y / scale, key?.ToString()));
@@ -105,7 +105,8 @@ public sealed class ReplayRecorder
         _frameHashes?.Add(_last.H);
         var since = _engine.Time.TimeAsDouble - _startTime;
         var second = since >= _nextCheck - 1e-9;
-        if (second || _inputFrame == frame) Data.Checks.Add(_last);
+        if (second) Data.Checks.Add(_last);
+        else if (_inputFrame == frame) Data.Checks.Add(_last.Light);
         if (second) while (_nextCheck <= since + 1e-9) _nextCheck += 1.0;
         if (_folder is not null && _engine.Time.RealTime >= _nextFlush)
         {

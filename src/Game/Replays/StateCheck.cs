@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Roadguard.Game.Replays;
 
 /// <summary>
@@ -5,12 +7,32 @@ namespace Roadguard.Game.Replays;
 /// towers) and hashes of what is too large to keep (every enemy's place and health, every tower's kind, stage
 /// and target), with one hash over all of it. A value, so taking one every second allocates nothing. Two runs agree at a frame when their <see cref="H"/> agree.
 /// </summary>
-public readonly record struct StateCheck(int F, ulong H, float Gold, int Health, int Mana, int Wave, int Enemies, ulong EnemyHash, int Towers, ulong TowerHash, float Speed = 1f, bool Paused = false)
+public readonly record struct StateCheck(
+    [property: JsonPropertyName("f")] int F,
+    [property: JsonPropertyName("h")] ulong H,
+    [property: JsonPropertyName("g")] float Gold = 0f,
+    [property: JsonPropertyName("hp")] int Health = 0,
+    [property: JsonPropertyName("m")] int Mana = 0,
+    [property: JsonPropertyName("w")] int Wave = 0,
+    [property: JsonPropertyName("e")] int Enemies = 0,
+    [property: JsonPropertyName("eh")] uint EnemyHash = 0,
+    [property: JsonPropertyName("t")] int Towers = 0,
+    [property: JsonPropertyName("th")] uint TowerHash = 0,
+    [property: JsonPropertyName("s")] float Speed = 0f,
+    [property: JsonPropertyName("p")] bool Paused = false,
+    [property: JsonPropertyName("x")] bool Full = false)
 {
+    /// <summary>The same check as its one hash: the state around each input is kept so, the whole check once a second.</summary>
+    [JsonIgnore]
+    public StateCheck Light => new(F, H);
+
     /// <summary>What differs from <paramref name="recorded"/>, in words; empty when nothing does.</summary>
     public string Differences(StateCheck recorded)
     {
         var parts = new List<string>();
+        if (!recorded.Full)
+            return H == recorded.H ? "" : string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"the state (kept as a hash at this frame; now gold {Gold:0.###}, health {Health}, mana {Mana}, wave {Wave}, {Enemies} enemies, {Towers} towers, speed x{Speed:0.##}{(Paused ? ", paused" : "")})");
         if (BitConverter.SingleToInt32Bits(Gold) != BitConverter.SingleToInt32Bits(recorded.Gold)) parts.Add($"gold {Gold:0.###} (recorded {recorded.Gold:0.###})");
         if (Health != recorded.Health) parts.Add($"health {Health} (recorded {recorded.Health})");
         if (Mana != recorded.Mana) parts.Add($"mana {Mana} (recorded {recorded.Mana})");

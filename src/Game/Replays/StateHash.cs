@@ -27,7 +27,7 @@ public static class StateHash
         var (figures, enemies, enemyCount, towers, towerCount) = Parts(session);
         var all = Mix(Mix(Mix(Offset, figures), enemies), towers);
         var level = session.Level;
-        return new StateCheck(frame, all, level.Money, level.Health, level.Mana, level.currentWave, enemyCount, enemies, towerCount, towers, level.Engine.Time.TimeScale, session.IsPaused);
+        return new StateCheck(frame, all, level.Money, level.Health, level.Mana, level.currentWave, enemyCount, Fold(enemies), towerCount, Fold(towers), level.Engine.Time.TimeScale, session.IsPaused, Full: true);
     }
 
     private static (ulong Figures, ulong Enemies, int EnemyCount, ulong Towers, int TowerCount) Parts(LevelSession session)
@@ -96,6 +96,9 @@ public static class StateHash
         }
         return hash;
     }
+
+    // The parts only say which part differs once the whole hash has; 32 bits of each keep the file small.
+    private static uint Fold(ulong hash) => (uint)(hash ^ (hash >> 32));
 
     /// <summary>A hash as the replay file writes it.</summary>
     public static string Hex(ulong hash) => hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);

@@ -61,7 +61,7 @@ public sealed class ReplayFileTests : IDisposable
             "no header" => body,
             "another format" => Encoding.ASCII.GetBytes(Encoding.ASCII.GetString(good).Replace($"{ReplayFormat.Magic} {ReplayFormat.FormatVersion} ", $"{ReplayFormat.Magic} 9 ")),
             "not JSON under a good hash" => WithHash(Encoding.UTF8.GetBytes("{\"level\": 1, ")),
-            "out-of-order inputs under a good hash" => WithHash(Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(body).Replace("\"inputs\":[", "\"inputs\":[{\"f\":999999,\"k\":\"d\"},"))),
+            "out-of-order inputs under a good hash" => OutOfOrder(),
             _ => [],
         };
         var path = Written(bytes);
@@ -76,9 +76,15 @@ public sealed class ReplayFileTests : IDisposable
     private static byte[] Changed(byte[] good)
     {
         var copy = (byte[])good.Clone();
-        var at = Encoding.ASCII.GetString(copy).IndexOf("\"seed\":", StringComparison.Ordinal) + 7;
-        copy[at] = copy[at] == (byte)'1' ? (byte)'2' : (byte)'1';
+        copy[^(copy.Length / 3)] ^= 0x10;
         return copy;
+    }
+
+    private static byte[] OutOfOrder()
+    {
+        var replay = ReplayFormat.Parse(ReplayFormat.Write(Recorded), out _)!;
+        replay.Inputs.Insert(0, new ReplayInput(999_999, 'd'));
+        return ReplayFormat.Write(replay);
     }
 
     private static byte[] WithHash(byte[] body) =>

@@ -20,19 +20,19 @@ public sealed class ReplayMismatchTests
         return copy;
     }
 
-    public static TheoryData<string, int, string> Changes => new()
+    public static TheoryData<string, int> Changes => new()
     {
-        // what is moved, by how many frames, and a word the difference must name
-        { "the speed key", 1, "" },
-        { "the speed key", -1, "" },
-        { "the drop of the tower picked up by key", 1, "gold" },
-        { "the release of the dragged tower", -1, "gold" },
-        { "the early call", 1, "mana" },
+        // what is moved, and by how many frames
+        { "the speed key", 1 },
+        { "the speed key", -1 },
+        { "the drop of the tower picked up by key", 1 },
+        { "the release of the dragged tower", -1 },
+        { "the early call", 1 },
     };
 
     [Theory]
     [MemberData(nameof(Changes))]
-    public void An_input_moved_by_one_frame_is_caught_at_the_frame_it_acts_with_what_differs(string what, int shift, string named)
+    public void An_input_moved_by_one_frame_is_caught_at_the_frame_it_acts(string what, int shift)
     {
         var index = what switch
         {
@@ -48,7 +48,37 @@ public sealed class ReplayMismatchTests
 
         Assert.True(result.Mismatch is not null, result.ToString());
         Assert.True(actsAt == result.Mismatch!.Frame, $"expected at frame {actsAt}, {result}");
-        Assert.Contains(named, result.Mismatch.What);
+        Assert.NotEmpty(result.Mismatch.What);
+    }
+
+    public static TheoryData<string, string> Figures => new()
+    {
+        { "gold", "(recorded 1234)" },
+        { "health", "health 10 (recorded 3)" },
+        { "enemies", "an enemy's position or health" },
+        { "towers", "a tower's kind, stage or target" },
+    };
+
+    // A whole-second check keeps the figures, so a difference there is named with both values.
+    [Theory]
+    [MemberData(nameof(Figures))]
+    public void A_difference_at_a_whole_second_names_what_differs_with_the_recorded_value(string figure, string named)
+    {
+        var copy = ReplayFormat.Parse(ReplayFormat.Write(Recorded), out _)!;
+        var at = copy.Checks.FindIndex(c => c.Full && c.Towers > 0 && c.Enemies > 0);
+        var c = copy.Checks[at];
+        copy.Checks[at] = figure switch
+        {
+            "gold" => c with { H = c.H + 1, Gold = 1234f },
+            "health" => c with { H = c.H + 1, Health = 3 },
+            "enemies" => c with { H = c.H + 1, EnemyHash = c.EnemyHash + 1 },
+            _ => c with { H = c.H + 1, TowerHash = c.TowerHash + 1 },
+        };
+
+        var result = ReplayRunner.Play(copy, GameHost.Levels);
+
+        Assert.Equal(c.F, result.Mismatch?.Frame);
+        Assert.Contains(named, result.Mismatch!.What);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ using Roadguard.Game.Bench;
 // (--allocations on also prints the types the measured frames allocated, sampled by the runtime.)
 var options = BenchOptions.Parse(args);
 Console.WriteLine($"warm-up {options.Warmup} frames and at least {options.WarmupSeconds:0} s, {options.Frames} measured, {options.Runs} run(s), median over runs, crowd spread {options.Crowd}");
-Console.WriteLine($"{"enemies",8} {"towers",7} {"median ms",10} {"p90 ms",8} {"µs/enemy",9} {"B/frame",8} {"kills/f",8} {"in play",8}");
+Console.WriteLine($"{"enemies",8} {"towers",7} {"median ms",10} {"p90 ms",8} {"µs/enemy",9} {"B/frame",8} {"kills/f",8} {"in play",8} {"hash µs",8} {"hash p90",9} {"hash/frame",10}");
 var baseline = 0.0;
 using var sampler = options.Allocations ? new AllocationSampler() : null;
 foreach (var enemies in options.Sizes)
@@ -23,7 +23,9 @@ foreach (var enemies in options.Sizes)
     var bytes = Stats.Median(runs.Select(x => x.BytesPerFrame));
     var kills = Stats.Median(runs.Select(x => x.KillsPerFrame));
     var inPlay = runs.All(x => x.StayedInPlay) ? "yes" : "NO";
-    Console.WriteLine($"{enemies,8} {options.Towers,7} {median,10:0.000} {p90,8:0.000} {median * 1000 / enemies,9:0.000} {bytes,8:0} {kills,8:0.00} {inPlay,8}");
+    var hash = Stats.Median(runs.Select(x => x.HashMedianUs));
+    var hashP90 = Stats.Median(runs.Select(x => x.HashP90Us));
+    Console.WriteLine($"{enemies,8} {options.Towers,7} {median,10:0.000} {p90,8:0.000} {median * 1000 / enemies,9:0.000} {bytes,8:0} {kills,8:0.00} {inPlay,8} {hash,8:0.0} {hashP90,9:0.0} {hash / (median * 1000),10:P1}");
     if (enemies == 1000) baseline = median;
     else if (baseline > 0) Console.WriteLine($"{"",8} {"",7} {median / baseline,9:0.00}× the 1,000-enemy median");
 }

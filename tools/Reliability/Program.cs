@@ -4,7 +4,7 @@ using Roadguard.Reliability.Fuzz;
 using Roadguard.Reliability.Soak;
 
 // Reliability crash|fuzz|soak: run by hand, see the README's "Reliability" section.
-var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" or "replay" or "record-regression" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args.FirstOrDefault() is "crash-child" or "fuzz-replay" or "replay" or "record-regression" or "determinism" or "determinism-child" ? null! : Options.Parse(args.Skip(1).ToArray());
 // The replays of failing cases go here, to be opened in the window with --replay.
 var replayFolder = Path.Combine(Environment.CurrentDirectory, "replays");
 switch (args.FirstOrDefault())
@@ -93,6 +93,46 @@ switch (args.FirstOrDefault())
         }
         return 0;
     }
+    case "determinism-child":
+    {
+        // One playback's frame hashes, for the parent's comparison across processes.
+        var replay = Roadguard.Game.Replays.ReplayFormat.Read(args[1], out var problem) ?? throw new InvalidDataException(problem);
+        var result = Roadguard.Content.Replays.ReplayRunner.Play(replay, keepFrameHashes: true);
+        foreach (var h in result.FrameHashes ?? []) Console.WriteLine(h.ToString("x16"));
+        return result.ReachedEnd ? 0 : 1;
+    }
+    case "determinism":
+    {
+        // Each replay played twice in this process and once in another, every frame's hash compared.
+        var failed = 0;
+        foreach (var path in args.Skip(1))
+        {
+            var replay = Roadguard.Game.Replays.ReplayFormat.Read(path, out var problem);
+            if (replay is null)
+            {
+                Console.WriteLine($"{path}: refused: {problem}");
+                failed++;
+                continue;
+            }
+            var first = Roadguard.Content.Replays.ReplayRunner.Play(replay, keepFrameHashes: true).FrameHashes ?? [];
+            var second = Roadguard.Content.Replays.ReplayRunner.Play(replay, keepFrameHashes: true).FrameHashes ?? [];
+            var child = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("dotnet", [typeof(Options).Assembly.Location, "determinism-child", path]) { RedirectStandardOutput = true })!;
+            var other = new List<ulong>();
+            while (child.StandardOutput.ReadLine() is { } line) other.Add(ulong.Parse(line, System.Globalization.NumberStyles.HexNumber));
+            child.WaitForExit();
+            string Compare(IReadOnlyList<ulong> a, IReadOnlyList<ulong> b)
+            {
+                for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
+                    if (a[i] != b[i]) return $"differs at frame {i + 1}";
+                return a.Count == b.Count ? "same" : $"lengths {a.Count} and {b.Count}";
+            }
+            var inProcess = Compare(first, second);
+            var across = Compare(first, other);
+            Console.WriteLine($"{Path.GetFileName(path)}: {first.Count} frames; twice in one process {inProcess}; in two processes {across}");
+            if (inProcess != "same" || across != "same" || first.Count == 0) failed++;
+        }
+        return failed == 0 ? 0 : 1;
+    }
     case "replay":
     {
         // Plays replay files headless, each to its recorded end or its first difference.
@@ -113,6 +153,8 @@ switch (args.FirstOrDefault())
             Reliability soak  [--minutes 60] [--every 10] [--seed N]
             Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event, and writes its level's replay
             Reliability replay FILE...                        plays replay files headless and says where each first differs
+            Reliability determinism FILE...                   plays each twice here and once in another process, comparing every frame's hash
+            Reliability record-regression [DIR]               records the regression replays of levels 1, 10, 27 and 49
             """);
         return args.Length == 0 ? 0 : 2;
 }

@@ -71,31 +71,26 @@ public static class StateHash
             towerCount++;
             towers = Mix(towers, (uint)t.TowerType);
             towers = Mix(towers, (uint)t.Level);
-            var target = t.enemiesInRange.Count > 0 ? list.IndexOf(t.enemiesInRange[0]) : -2;
-            towers = Mix(towers, (uint)target);
+            // The target by where it stands: as telling as its place in the list, without a search per tower.
+            if (t.enemiesInRange.Count > 0 && t.enemiesInRange[0] is { } target)
+            {
+                var at = target.Transform.Position;
+                towers = Mix(towers, BitConverter.SingleToUInt32Bits(at.X));
+                towers = Mix(towers, BitConverter.SingleToUInt32Bits(at.Y));
+            }
+            else
+            {
+                towers = Mix(towers, 0xFFFFFFFFu);
+            }
         }
         return (figures, enemies, enemyCount, towers, towerCount);
     }
 
-    private static ulong Mix(ulong hash, ulong value)
-    {
-        for (var i = 0; i < 8; i++)
-        {
-            hash ^= (byte)(value >> (i * 8));
-            hash *= Prime;
-        }
-        return hash;
-    }
+    // FNV-1a over whole words rather than bytes: a frame of a thousand enemies is hashed in a few microseconds,
+    // and a hash that only has to tell two runs apart needs no more.
+    private static ulong Mix(ulong hash, ulong value) => Mix(Mix(hash, (uint)value), (uint)(value >> 32));
 
-    private static ulong Mix(ulong hash, uint value)
-    {
-        for (var i = 0; i < 4; i++)
-        {
-            hash ^= (byte)(value >> (i * 8));
-            hash *= Prime;
-        }
-        return hash;
-    }
+    private static ulong Mix(ulong hash, uint value) => (hash ^ value) * Prime;
 
     // The parts only say which part differs once the whole hash has; 32 bits of each keep the file small.
     private static uint Fold(ulong hash) => (uint)(hash ^ (hash >> 32));

@@ -41,4 +41,18 @@ public sealed class RegressionReplayTests
         Assert.Contains(names, n => n!.Contains("-won.", StringComparison.Ordinal));
         Assert.Contains(names, n => n!.Contains("-lost.", StringComparison.Ordinal));
     }
+
+    // Played twice in one process, a level must agree at every frame, not only at the kept checks.
+    [Fact]
+    public void A_level_played_twice_in_one_process_agrees_at_every_frame()
+    {
+        var replay = ReplayFormat.Read(Path.Combine(Folder, "level01-keen-won.rgreplay"), out var problem) ?? throw new InvalidDataException(problem);
+
+        var first = ReplayRunner.Play(replay, keepFrameHashes: true).FrameHashes!;
+        var second = ReplayRunner.Play(replay, keepFrameHashes: true).FrameHashes!;
+
+        Assert.Equal(replay.FrameCount, first.Count);
+        var differs = Enumerable.Range(0, first.Count).FirstOrDefault(i => first[i] != second[i], -1);
+        Assert.True(differs < 0, $"the second play differs at frame {differs + 1}");
+    }
 }

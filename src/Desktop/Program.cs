@@ -37,6 +37,8 @@ try
         GameContent.Check(engine);
         if (options.CrashTest) CrashTestException.ThrowMidChange(engine);
     });
+    // A level the player quit in the middle of is kept as far as it went.
+    if (ReplayModule.For(host.Engine).SaveRunning() is { } quitReplay) host.Log.Info($"Replay of the level left at quit: {quitReplay}");
 }
 catch (Exception e)
 {

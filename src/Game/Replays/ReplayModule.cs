@@ -64,7 +64,12 @@ public sealed class ReplayModule : ILateFrameModule, IInputTap
     }
 
     /// <summary>Writes the running level's replay as it is now (a crash); returns where, or null.</summary>
-    public string? SaveRunning() => Recorder is { } r && r.Save() ? r.Path : null;
+    public string? SaveRunning()
+    {
+        if (Recorder is not { } r || !r.Save()) return null;
+        Settings.Folder?.Rotate(r.Path);
+        return r.Path;
+    }
 
     private void OnCompleted(ReplayRecorder recorder)
     {

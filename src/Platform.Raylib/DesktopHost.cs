@@ -259,6 +259,7 @@ public sealed class DesktopHost : IDisposable
         if (RL.IsKeyPressed(KeyboardKey.W)) keyboard.QueuePress(Key.W);
         if (RL.IsKeyPressed(KeyboardKey.E)) keyboard.QueuePress(Key.E);
         if (RL.IsKeyPressed(KeyboardKey.R)) keyboard.QueuePress(Key.R);
+        if (RL.IsKeyPressed(KeyboardKey.T)) keyboard.QueuePress(Key.T);
         for (var i = 0; i < 6; i++)
             if (RL.IsKeyPressed(KeyboardKey.One + i) || RL.IsKeyPressed(KeyboardKey.Kp1 + i)) keyboard.QueuePress(Key.Digit1 + i);
         var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);

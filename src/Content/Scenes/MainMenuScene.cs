@@ -22,6 +22,9 @@ namespace Roadguard.Content.Scenes;
 public static class MainMenuScene
 {
     /// <summary>The menu's buttons from top to bottom.</summary>
+    /// <summary>The corner button that opens the achievements.</summary>
+    public const string AchievementsButtonName = "Achievements";
+
     public static readonly IReadOnlyList<string> ButtonNames = ["Play", "StarShop", "Towers", "Enemies", "Settings", "Rate", "Quit"];
 
     /// <summary>The menu canvas's label that shows the game's version.</summary>
@@ -84,6 +87,9 @@ public static class MainMenuScene
             // With no store page to open, Rate says so rather than doing nothing.
             if (ButtonNames[i] == "Rate") button.SceneObject.AddComponent<RateAvailability>().events = events;
         }
+        // The achievements, in a corner of their own so the menu's column stays as it is.
+        var achievements = AchievementsDialog.Build(engine);
+        UiBuild.TextButton(canvas, AchievementsButtonName, "Achievements", new Vector2(0f, 1f), new Vector2(220f, 54f), new Vector2(24f, -24f), () => achievements.SetActive(true));
         // Quitting asks first; the progress is saved either way.
         quitQuestion = ConfirmBox.Build(canvas, "QuitQuestion", "Quit Roadguard? Your progress is saved.", "Quit", events.QuitApp);
     }

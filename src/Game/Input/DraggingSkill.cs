@@ -121,6 +121,7 @@ public class DraggingSkill : Behaviour
             level.Mana -= manaCost;
             skill.Session = session;
             skill.DoSkill();
+            Screens.AchievementBook.For(Engine).SkillUsed(skillTypes);
             var at = skill.SceneObject.Transform.Position;
             session?.Note("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"));
         }

@@ -56,7 +56,7 @@ public sealed class ReplayPlayer
     private bool _told;
 
     /// <summary>The frame being played, counted from the level's first.</summary>
-    public int Frame => Started ? _engine.Time.FrameCount - _firstFrame : 0;
+    public int Frame => Started ? _engine.Time.HostFrameCount - _firstFrame : 0;
 
     /// <summary>The real length the next frame must take to play as recorded.</summary>
     public double NextFrameSeconds => Replay.FrameSeconds(Math.Max(1, Frame + 1));
@@ -78,7 +78,7 @@ public sealed class ReplayPlayer
 
     private void OpenIfDue()
     {
-        if (_open is null || _engine.Time.FrameCount < Replay.FirstFrame - OpeningFrames) return;
+        if (_open is null || _engine.Time.HostFrameCount < Replay.FirstFrame - OpeningFrames) return;
         var open = _open;
         _open = null;
         open();
@@ -87,7 +87,7 @@ public sealed class ReplayPlayer
     internal void Begin(LevelSession session)
     {
         _session = session;
-        _firstFrame = _engine.Time.FrameCount;
+        _firstFrame = _engine.Time.HostFrameCount;
         session.Ended += OnEnded;
         var now = _engine.Time.TimeAsDouble;
         if (BitConverter.DoubleToInt64Bits(now) != BitConverter.DoubleToInt64Bits(Replay.StartTime))

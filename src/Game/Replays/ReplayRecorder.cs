@@ -36,7 +36,7 @@ public sealed class ReplayRecorder
         _session = session;
         _folder = settings.Folder;
         _flushSeconds = settings.FlushSeconds;
-        _firstFrame = engine.Time.FrameCount;
+        _firstFrame = engine.Time.HostFrameCount;
         _startTime = engine.Time.TimeAsDouble;
         _nextFlush = engine.Time.RealTime + _flushSeconds;
         if (settings.KeepFrameHashes) _frameHashes = new List<ulong>(1 << 16);
@@ -75,7 +75,7 @@ public sealed class ReplayRecorder
     public IReadOnlyList<ulong>? FrameHashes => _frameHashes;
 
     /// <summary>The current frame counted from the level's first.</summary>
-    public int Frame => _engine.Time.FrameCount - _firstFrame;
+    public int Frame => _engine.Time.HostFrameCount - _firstFrame;
 
     /// <summary>Raised when the level ended and the replay is complete.</summary>
     public event Action<ReplayRecorder>? Completed;
@@ -96,7 +96,7 @@ public sealed class ReplayRecorder
         if (Finished || _session is not { } session) return;
         var frame = Frame;
         if (frame <= 0) return;
-        var dt = _engine.Time.RealDelta;
+        var dt = _engine.Time.HostFrameDelta;
         if (Data.Frames.Count > 0 && Data.Frames[^1].S == dt) Data.Frames[^1] = Data.Frames[^1] with { N = Data.Frames[^1].N + 1 };
         else Data.Frames.Add(new ReplayFrameTime(1, dt));
         Watch(session, frame);

@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Level;
 using Roadguard.Game.Run;
 using Roadguard.Platform.Input;
 
@@ -8,7 +9,7 @@ namespace Roadguard.Game.Screens;
 public partial class ButtonManager
 {
     /// <summary>The keys of a level, as the pause dialog lists them.</summary>
-    public const string KeyList = "1-6  pick up a tower, click to drop\nQ W E R  time, freeze, mine, meteor\nSpace  call the next wave\nP  pause    F  fast forward\nEsc / right click  cancel, close";
+    public const string KeyList = "1-6  pick up a tower, click to drop\nQ W E R  time, freeze, mine, meteor\nSpace  call the next wave\nP  pause    F  fast forward\nT  the open tower's aim\nEsc / right click  cancel, close";
 
     /// <summary>
     /// The desktop's keys in a level, each feeding the path its button takes. Esc closes the top dialog (the
@@ -31,6 +32,8 @@ public partial class ButtonManager
         var state = controller.gameState;
         if (state != GameStates.Playing && state != GameStates.Pause) return;
         if (sumaryDialog is { ActiveSelf: true }) return;
+        // The new-enemy card takes its own Esc and click, the frame it closes too.
+        if (Engine.GetModule<IEnemyArrivals>() is NewEnemyCard card && (card.Showing is not null || card.ClosedAtFrame == Time.FrameCount)) return;
         if (Engine.Time.TimeScale == 0f) return;
         var dialogUp = waveInfo is { ActiveSelf: true } || pauseDialog is { ActiveSelf: true };
 

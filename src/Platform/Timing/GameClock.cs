@@ -39,8 +39,14 @@ public sealed class GameClock
     /// <summary>Game time at the last physics step.</summary>
     public double FixedTime { get; private set; }
 
-    /// <summary>The real length of the current frame exactly as the host gave it (after the clamp): a replay feeds it back.</summary>
-    public double RealDelta { get; private set; }
+    /// <summary>
+    /// Frames the host ran so far. A sped-up frame is simulated in parts, each counted in <see cref="FrameCount"/>;
+    /// this counts the host's frames, which a replay numbers its inputs by.
+    /// </summary>
+    public int HostFrameCount { get; private set; }
+
+    /// <summary>The real length of the host's current frame exactly as the host gave it (after the clamp): a replay feeds it back.</summary>
+    public double HostFrameDelta { get; private set; }
 
     /// <summary>Number of frames begun so far; 0 before the first frame.</summary>
     public int FrameCount { get; private set; }
@@ -55,11 +61,16 @@ public sealed class GameClock
         set => _timeScale = float.IsFinite(value) && value > 0f ? Math.Min(value, 100f) : 0f;
     }
 
+    internal void BeginHostFrame(double realDelta)
+    {
+        HostFrameCount++;
+        HostFrameDelta = realDelta;
+    }
+
     internal void BeginFrame(double realDelta)
     {
         var real = double.IsFinite(realDelta) ? Math.Clamp(realDelta, 0d, MaximumRealDelta) : 0d;
         FrameCount++;
-        RealDelta = real;
         UnscaledDeltaTime = (float)real;
         RealTime += real;
         var scaled = real * _timeScale;

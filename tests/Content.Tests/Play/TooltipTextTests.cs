@@ -118,8 +118,15 @@ public sealed class TooltipTextTests : LevelOneRig
         Assert.False(circle.ActiveSelf);
         Assert.Null(Tips.Shown);
 
-        Click(pad + new Vector2(0f, 0.35f)); // its menu: the sell pill tells the refund
-        var sell = HoverText(pad + Roadguard.Content.Towers.TowerMenu.SellAt);
+        Click(pad + new Vector2(0f, 0.35f)); // its menu: the sell pill tells the refund, all of it while the tower is new
+        var undo = HoverText(pad + Roadguard.Content.Towers.TowerMenu.SellAt);
+        Assert.StartsWith("Undo\nGives back all " + Constants.LONG_RANGE_TOWER_COST + " gold", undo);
+
+        // The window closes under the resting pointer: the tip on show turns to the sale.
+        Host.RunUntil(() => !tower.CanUndo, 6f);
+        Host.Step();
+        var sell = Tips.Title!.Content + "\n" + Tips.Body!.Content;
+        Assert.Same(Tips.Shown, tower.Transform.GetChild(0).Find("Upgrade/SellBtn")!.SceneObject.GetComponent<Roadguard.Platform.UI.Tooltip>());
         Assert.StartsWith("Sell\nGives back " + Constants.LONG_RANGE_TOWER_COST / 2 + " gold", sell);
     }
 

@@ -17,6 +17,7 @@ public sealed class ReplayRoundTripTests
         rig.Key(Key.F);                       // speed
         rig.BuildWithKey(1, pads[0]);         // build by key
         rig.BuildByDrag(2, pads[1]);          // build by drag
+        rig.Skill(Key.R, new Vector2(0f, 0f)); // meteor, before any enemy (and its first-sight card) comes
         rig.Host.Run(3f);
         rig.MenuPlate(rig.Towers[0], sell: false);      // upgrade
         rig.Host.RunUntil(() => rig.Buttons.waveReward is { ActiveInHierarchy: true }, 60f);
@@ -24,11 +25,11 @@ public sealed class ReplayRoundTripTests
         rig.Key(Key.P);                       // pause
         rig.Host.Step(30);
         rig.Key(Key.P);                       // resume
-        rig.Host.Run(2f);
-        rig.Skill(Key.R, new Vector2(0f, 0f)); // meteor
-        rig.Host.Run(2f);
+        rig.Host.Run(4f);
+        // The first enemy of a kind brings its card, which holds the level until it is closed.
+        if (rig.Host.Engine.GetModule<Roadguard.Game.Level.IEnemyArrivals>() is Roadguard.Game.Screens.NewEnemyCard { Showing: not null }) rig.Key(Key.Escape);
         rig.MenuPlate(rig.Towers[^1], sell: true);     // sell
-        rig.Key(Key.F);                       // normal speed
+        rig.Key(Key.F);                       // faster still
         rig.Host.Engine.Pointer().QueueSecondaryClick();
         rig.Host.Step();
         rig.Host.Run(10f);
@@ -42,7 +43,8 @@ public sealed class ReplayRoundTripTests
         var replay = PlayEverything();
 
         var kinds = replay.Events.Select(e => e.E).ToHashSet();
-        Assert.Superset(new HashSet<string> { "build", "upgrade", "sell", "skill", "early call", "pause", "resume", "speed" }, kinds);
+        var missing = new[] { "build", "upgrade", "sell", "skill", "early call", "pause", "resume", "speed" }.Where(k => !kinds.Contains(k)).ToList();
+        Assert.True(missing.Count == 0, $"no {string.Join(", ", missing)} among {string.Join("; ", replay.Events)}");
         Assert.Contains(replay.Inputs, i => i.K == 'k');
         Assert.Contains(replay.Inputs, i => i.K == 'm');
         Assert.True(replay.Checks.Count >= 20, $"{replay.Checks.Count} checks");

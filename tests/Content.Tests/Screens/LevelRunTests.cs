@@ -189,7 +189,7 @@ public sealed class LevelRunTests : GameHost
         GoTo(SceneList.LevelMap);
         Host.Run(1f);
         Buttons.LevelChose(SceneList.LevelScene(1));
-        Host.Step(3);
+        Host.Step(); // the map is still darkening
         Buttons.LevelChose(SceneList.MainMenu);
         SceneNavigation.Go(SceneList.StarShop);
 
@@ -209,7 +209,7 @@ public sealed class LevelRunTests : GameHost
         GoTo(SceneList.LevelMap);
         Host.Run(1f);
         Buttons.LevelChose(SceneList.LevelScene(1));
-        Host.Step(3);
+        Host.Step(); // the map is still darkening
         Roadguard.Platform.Input.KeyboardInput.For(Host.Engine).QueuePress(Roadguard.Platform.Input.Key.Escape);
         Host.Step();
 

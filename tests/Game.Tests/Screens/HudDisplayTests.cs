@@ -95,11 +95,13 @@ public class HudDisplayTests : HudTest
 
     [Theory]
     [InlineData(1f, 2f)]
-    [InlineData(2f, 1f)]
+    [InlineData(2f, 3f)]
+    [InlineData(3f, 1f)]
     [InlineData(0f, 2f)] // frozen while a tower is dragged
     [InlineData(1.49f, 2f)]
-    [InlineData(1.5f, 1f)]
-    public void Fast_forward_toggles_between_normal_and_double_speed(float before, float after)
+    [InlineData(1.5f, 3f)]
+    [InlineData(2.5f, 1f)]
+    public void Fast_forward_steps_through_normal_double_and_triple_speed(float before, float after)
     {
         Engine.Time.TimeScale = before;
         Buttons.FastForwardBtnManager();

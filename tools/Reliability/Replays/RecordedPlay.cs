@@ -60,7 +60,9 @@ internal sealed class RecordedPlay
         var first = true;
         while (!Ended && Engine.Time.Time < end)
         {
-            if (keen || first) Act(keen);
+            // The first enemy of a kind brings its card, which holds the level until the player closes it.
+            if (Engine.GetModule<IEnemyArrivals>() is Roadguard.Game.Screens.NewEnemyCard { Showing: not null }) Press(Platform.Input.Key.Escape);
+            else if (keen || first) Act(keen);
             first = false;
             _host.Run(1f);
         }

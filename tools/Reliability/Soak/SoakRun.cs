@@ -38,6 +38,8 @@ internal sealed class SoakRun(double minutes, double every, int seed, string? re
         if (replays is not null) recording.Settings.Folder = new Roadguard.Game.Replays.ReplayFolder(replays);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
+        // The bot has met every kind: no new-enemy card holds its game.
+        engine.Prefs.SetInt(Game.Screens.NewEnemyCard.SeenKey, Game.Screens.NewEnemyCard.AllKinds);
         void Take()
         {
             var f = SoakFigures.Take(engine, Plays);

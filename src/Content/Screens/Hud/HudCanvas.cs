@@ -38,8 +38,10 @@ public static class HudCanvas
         Label(buttons.towerRemainField, "Tower remains: 0.", 22f, Palette.Panel, TextAnchor.MiddleRight);
 
         var fast = RoundButton(hudCanvas, "FastForwardBtn", HudArt.FastIcon, TopRight, new Vector2(60f, 60f), new Vector2(-88f, 10f), new Vector2(34f, 27f), buttons.FastForwardBtnManager);
-        fast.AddComponent<SpeedLamp>();
-        TooltipCanvas.Say(fast, "Fast forward\nDoubles the speed of the battle; again for normal speed. Key: F");
+        var speed = Label(Element(fast, "Speed", new Vector2(0.5f, 1f), new Vector2(40f, 22f), new Vector2(0f, 4f)), "", 18f, Palette.Gold.Shade(0.3f));
+        speed.RaycastTarget = false;
+        fast.AddComponent<SpeedLamp>().Badge = speed;
+        TooltipCanvas.Say(fast, "Fast forward\nDouble speed, then triple, then normal speed again. Key: F");
         var pause = RoundButton(hudCanvas, "PauseBtn", HudArt.PauseIcon, TopRight, new Vector2(60f, 60f), new Vector2(-18f, 10f), new Vector2(27f, 29f), buttons.PauseBtnHandle);
         TooltipCanvas.Say(pause, "Pause\nStops the battle and opens the pause menu. Key: P or Esc");
 
@@ -54,6 +56,7 @@ public static class HudCanvas
         HudDialogs.BuildWaveInfo(hudCanvas, buttons);
         HudDialogs.BuildPauseDialog(hudCanvas, buttons);
         HudDialogs.BuildSummary(hudCanvas, buttons);
+        HudDialogs.BuildEnemyCard(hudCanvas);
     }
 
     /// <summary>

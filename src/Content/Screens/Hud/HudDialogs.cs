@@ -105,10 +105,49 @@ internal static class HudDialogs
         report.nextButton = next.SceneObject;
         report.row = [replay.SceneObject, map.SceneObject, menu.SceneObject, next.SceneObject];
 
+        // After the row (child 8): how the level went, in a panel to the summary's right.
+        var stats = Element(summary, "Stats", new Vector2(1f, 0.5f), new Vector2(330f, 330f), new Vector2(12f, 0f), new Vector2(0f, 0.5f));
+        Picture(stats, HudArt.InfoPanel);
+        Label(Element(stats, "Heading", new Vector2(0.5f, 0f), new Vector2(290f, 40f), new Vector2(0f, 16f)), "This level", 26f, Palette.Ink);
+        var body = Label(Element(stats, "Body", new Vector2(0.5f, 0f), new Vector2(268f, 230f), new Vector2(0f, 58f)), "", 19f, Palette.Ink, TextAnchor.UpperLeft);
+        body.Wrap = true;
+        var record = Label(Element(stats, "Record", new Vector2(0.5f, 1f), new Vector2(290f, 34f), new Vector2(0f, -14f)), "New record!", 24f, Palette.Gold.Shade(-0.3f));
+        record.SceneObject.SetActive(false);
+        var statsReport = stats.AddComponent<SummaryStats>();
+        statsReport.body = body;
+        statsReport.recordBadge = record.SceneObject;
+
         rated.SetActive(false);
         none.SetActive(false);
         tip.SetActive(false);
         summary.SetActive(false);
         buttons.sumaryDialog = summary;
+    }
+
+    /// <summary>
+    /// The new-enemy card over the whole HUD: a veil that takes the closing click (so it reaches nothing behind),
+    /// and a panel with the kind's picture, name and lines.
+    /// </summary>
+    public static NewEnemyCard BuildEnemyCard(SceneObject parent)
+    {
+        var holder = Stretched(parent, "NewEnemyCard");
+        var card = holder.AddComponent<NewEnemyCard>();
+        var veil = Stretched(holder, "Veil");
+        Veil(veil);
+        var panel = Element(veil, "Card", Middle, new Vector2(620f, 300f), Vector2.Zero);
+        Picture(panel, HudArt.Dialog).RaycastTarget = false;
+        var picture = Picture(panel, "Picture", HudArt.EnemyPortrait(0), new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(40f, 0f), new Vector2(0f, 0.5f));
+        picture.RaycastTarget = false;
+        var title = Label(Element(panel, "Name", new Vector2(0.5f, 0f), new Vector2(560f, 44f), new Vector2(0f, 22f)), "", 28f, Palette.Ink);
+        var body = Label(Element(panel, "Lines", new Vector2(0f, 0f), new Vector2(350f, 170f), new Vector2(210f, 78f), Vector2.Zero), "", 20f, Palette.Ink, TextAnchor.UpperLeft);
+        body.Wrap = true;
+        Label(Element(panel, "Close", new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -16f)), "Click or press Esc to play on", 18f, Palette.PanelDark);
+        card.panel = veil;
+        card.title = title;
+        card.body = body;
+        card.picture = picture;
+        card.pictureOf = kind => (int)kind < Enemies.EnemyLooks.All.Count ? Enemies.EnemyLooks.All[(int)kind].BodySprite : null;
+        veil.SetActive(false);
+        return card;
     }
 }

@@ -59,6 +59,7 @@ public static class TowerTips
             if (tower is VolleyTower { VolleyInterval: var interval } && float.IsFinite(interval))
                 sb.Append(", every ").Append(interval.ToString("0.##", CultureInfo.InvariantCulture)).Append(" s");
             if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(Number(circle.Radius)).Append(" (").Append(stage.Range).Append(')');
+            if (tower.ChoosesTargets) sb.Append("\nAims at: ").Append(Input.TowerSpriteManager.TargetingName(tower.targeting));
             Aura(sb, tower);
             sb.Append('\n');
         }

@@ -30,21 +30,7 @@ public static class DesktopProcess
     /// <summary>Runs another executable of the solution the same way.</summary>
     public static (int ExitCode, string Output) Run(string executable, string dataDirectory, TimeSpan deadline, params string[] args)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay)
-        {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("No DISPLAY and no xvfb-run: install xvfb (bash .ci/run does).");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
-        start.ArgumentList.Add(executable);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["ROADGUARD_DATA_DIR"] = dataDirectory;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The executable did not start.");
+        using var process = Process.Start(StartInfo(executable, dataDirectory, args)) ?? throw new InvalidOperationException("The executable did not start.");
         var output = new System.Text.StringBuilder();
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
@@ -58,6 +44,25 @@ public static class DesktopProcess
         }
         process.WaitForExit();
         lock (output) return (process.ExitCode, output.ToString());
+    }
+
+    /// <summary>How an executable of the solution is started on <paramref name="dataDirectory"/>, in a virtual display when there is none.</summary>
+    public static ProcessStartInfo StartInfo(string executable, string dataDirectory, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay)
+        {
+            start.FileName = "dotnet";
+        }
+        else
+        {
+            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("No DISPLAY and no xvfb-run: install xvfb (bash .ci/run does).");
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ROADGUARD_DATA_DIR"] = dataDirectory;
+        return start;
     }
 
     private static string? FindOnPath(string name)

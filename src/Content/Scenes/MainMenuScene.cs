@@ -47,6 +47,7 @@ public static class MainMenuScene
         var music = AudioContent.Build(engine);
         // Before the screen controller, so an Esc that closes an ad card is taken before the level sees it.
         HouseAds.Build(engine);
+        SaveNotice.Build(engine);
 
         var buttons = ScreenController.Build(engine);
         if (!controller.IsDestroyed && controller.buttonManager is null) controller.buttonManager = buttons;

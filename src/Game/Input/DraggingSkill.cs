@@ -58,9 +58,11 @@ public class DraggingSkill : Behaviour
 
     protected override void Start() => mainCamera = Engine.Camera;
 
-    // The drag ends with the button; time is left alone, as a scene change sets it itself.
+    // The drag ends with the button, and a drag cut short (a press landing as the book closes) still gives time
+    // back, or the level stays frozen with its keys ignored. A scene change that has set the time already wins.
     protected override void OnDisable()
     {
+        if (isDragging && Engine.Time.TimeScale == 0f) Engine.Time.TimeScale = storeTimeScale;
         isDragging = false;
         if (newSkill is not null && !newSkill.IsDestroyed) Engine.Destroy(newSkill);
         newSkill = null;

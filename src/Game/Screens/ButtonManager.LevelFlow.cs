@@ -65,7 +65,7 @@ public partial class ButtonManager
             sumaryDialog?.GetComponent<Animator>()?.Play((won ? StarAnimations : HeldStarStates)[Math.Min(stars, 3) - 1]);
             if (RunController is { } controller)
             {
-                controller.gem += StarResultGems;
+                controller.gem = SavedProgress.AddCount(controller.gem, StarResultGems);
                 SaveGemToData();
             }
         }

@@ -307,7 +307,7 @@ public sealed class Engine
                 if (part > 0) GetModule<Rendering.RenderModule>()?.Overlay.Clear();
                 if (RunFramePart(real / parts, scale, part == parts - 1)) break;
             }
-            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.Save();
+            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.SaveIfDue(Time.RealTime);
         }
         finally
         {

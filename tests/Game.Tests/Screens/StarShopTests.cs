@@ -186,6 +186,19 @@ public class StarShopTests : CoreTest
     }
 
     [Fact]
+    public void A_purchase_past_the_end_of_a_short_upgrade_text_is_stored_as_reported()
+    {
+        Open(50);
+        Engine.Prefs.SetString(Strings.UPGRADE_DATA, "1");
+
+        Buy(1);
+
+        Assert.Equal(Strings.UPGRADE_SUCESSFULS, TakeMessage());
+        Assert.Equal("11" + new string('0', 22), Engine.Prefs.GetString(Strings.UPGRADE_DATA));
+        Assert.True(_controller.UpgradedItem[1]);
+    }
+
+    [Fact]
     public void A_reset_gives_every_spent_star_back_and_shows_every_icon_not_bought()
     {
         Open(20);

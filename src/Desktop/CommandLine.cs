@@ -78,7 +78,7 @@ public sealed class CommandLine
                 QuitAfterSeconds = options.QuitAfter,
                 RecordAudioPath = options.RecordAudio,
                 FixedFrameTime = options.IsUnattended || options.Replay is not null,
-                FrameSeconds = options.Replay?.FrameSeconds(1),
+                FrameSeconds = options.Replay is not null ? WatchReplay.NextFrameSeconds : null,
                 IgnorePlayerInput = options.Replay is not null,
                 // A replay plays in a data folder of its own: it must not charge gems or save stars for the player.
                 DataDirectory = options.Replay is not null ? Directory.CreateTempSubdirectory("roadguard-replay-").FullName : null,

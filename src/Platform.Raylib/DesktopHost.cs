@@ -216,7 +216,7 @@ public sealed class DesktopHost : IDisposable
         FitViewport();
         if (!_options.IgnorePlayerInput) FeedPointer();
         _drawn = false;
-        Engine.Frame(_options.FixedFrameTime ? _options.FrameSeconds ?? 1.0 / FramesPerSecond : QuantizedFrameTime(RL.GetFrameTime()));
+        Engine.Frame(_options.FixedFrameTime ? _options.FrameSeconds?.Invoke() ?? 1.0 / FramesPerSecond : QuantizedFrameTime(RL.GetFrameTime()));
         if (_drawn && _shownFirst) _pending = true;
         else Present();
         _shownFirst = true;

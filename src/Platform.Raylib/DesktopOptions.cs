@@ -33,8 +33,8 @@ public sealed class DesktopOptions
     /// </summary>
     public bool FixedFrameTime { get; init; }
 
-    /// <summary>With <see cref="FixedFrameTime"/>, the length of each frame in seconds (a replay's); null for a 60th.</summary>
-    public double? FrameSeconds { get; init; }
+    /// <summary>With <see cref="FixedFrameTime"/>, the length of the next frame in seconds (a replay's, frame by frame); null for a 60th.</summary>
+    public Func<double>? FrameSeconds { get; init; }
 
     /// <summary>Neither the mouse nor the keys reach the game (a replay plays its own); the window keys still work.</summary>
     public bool IgnorePlayerInput { get; init; }

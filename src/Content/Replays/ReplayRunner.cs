@@ -68,7 +68,7 @@ public static class ReplayRunner
     {
         ArgumentNullException.ThrowIfNull(replay);
         if (Refusal(replay, levelsFolder) is { } refusal) return new ReplayResult(refusal, null, false, 0, 0, null);
-        using var host = NewGame((float)replay.FrameSeconds(1), levelsFolder: levelsFolder);
+        using var host = NewGame((float)replay.PreFrameSeconds(1), levelsFolder: levelsFolder);
         var engine = host.Engine;
         var module = ReplayModule.For(engine);
         module.Settings.KeepFrameHashes = keepFrameHashes;

@@ -34,6 +34,12 @@ public sealed class ReplayData
     /// <summary>The engine frame the level began in; playback waits on the menu until then, so its clock matches.</summary>
     public int FirstFrame { get; set; }
 
+    /// <summary>
+    /// The real length of every host frame before the level, from the game's first: fed back as they were, they
+    /// bring the clock to the level's start on the very same time, however the player came to the level.
+    /// </summary>
+    public List<ReplayFrameTime> PreFrames { get; set; } = new();
+
     public List<ReplayFrameTime> Frames { get; set; } = new();
 
     public List<ReplayInput> Inputs { get; set; } = new();
@@ -59,15 +65,20 @@ public sealed class ReplayData
         }
     }
 
+    /// <summary>The real length of host frame <paramref name="frame"/> (from 1) before the level; a recording without them used the level's first.</summary>
+    public double PreFrameSeconds(int frame) => PreFrames.Count == 0 ? FrameSeconds(1) : Lookup(PreFrames, frame);
+
     /// <summary>The real length of frame <paramref name="frame"/> (from 1); the last one's beyond the end.</summary>
-    public double FrameSeconds(int frame)
+    public double FrameSeconds(int frame) => Frames.Count == 0 ? 1.0 / 60.0 : Lookup(Frames, frame);
+
+    private static double Lookup(List<ReplayFrameTime> runs, int frame)
     {
         var at = 0;
-        foreach (var f in Frames)
+        foreach (var f in runs)
         {
             at += f.N;
             if (frame <= at) return f.S;
         }
-        return Frames.Count > 0 ? Frames[^1].S : 1.0 / 60.0;
+        return runs[^1].S;
     }
 }

@@ -15,6 +15,10 @@ public sealed class ReplayModule : ILateFrameModule, IInputTap
     private readonly Engine _engine;
     private Vector2 _lastRecorded = new(float.NaN, float.NaN);
 
+    // Every host frame's real length since the game's first, run-length coded; bounded, as a session can be long.
+    private readonly List<ReplayFrameTime> _history = new();
+    private const int MaxHistoryRuns = 200_000;
+
     private ReplayModule(Engine engine)
     {
         _engine = engine;
@@ -57,6 +61,9 @@ public sealed class ReplayModule : ILateFrameModule, IInputTap
         // The level's draws start from a seed of its own, so a replay needs nothing of what came before.
         _engine.Random.Reseed(seed);
         var recorder = new ReplayRecorder(_engine, session, Settings, seed);
+        recorder.Data.PreFrames.AddRange(_history);
+        // The level's first frame is not over yet: its length goes with the frames before it.
+        AddRun(recorder.Data.PreFrames, _engine.Time.HostFrameDelta);
         recorder.Completed += OnCompleted;
         Recorder = recorder;
         Last = recorder;
@@ -78,8 +85,15 @@ public sealed class ReplayModule : ILateFrameModule, IInputTap
 
     public void LateFrame()
     {
+        if (_history.Count < MaxHistoryRuns) AddRun(_history, _engine.Time.HostFrameDelta);
         Recorder?.EndOfFrame();
         Player?.EndOfFrame();
+    }
+
+    private static void AddRun(List<ReplayFrameTime> runs, double seconds)
+    {
+        if (runs.Count > 0 && runs[^1].S == seconds) runs[^1] = runs[^1] with { N = runs[^1].N + 1 };
+        else runs.Add(new ReplayFrameTime(1, seconds));
     }
 
     public void Pointer(bool down, bool up, Vector2 screen)

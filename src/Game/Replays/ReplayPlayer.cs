@@ -59,7 +59,7 @@ public sealed class ReplayPlayer
     public int Frame => Started ? _engine.Time.HostFrameCount - _firstFrame : 0;
 
     /// <summary>The real length the next frame must take to play as recorded.</summary>
-    public double NextFrameSeconds => Replay.FrameSeconds(Math.Max(1, Frame + 1));
+    public double NextFrameSeconds => Started ? Replay.FrameSeconds(Frame + 1) : Replay.PreFrameSeconds(_engine.Time.HostFrameCount + 1);
 
     /// <summary>Frames a level opened from the menu takes to begin; playback opens it this much before the recorded first frame.</summary>
     public const int OpeningFrames = 1;

@@ -54,4 +54,35 @@ public sealed class ReplayRoundTripTests
         Assert.True(result.ReachedEnd, result.ToString());
         Assert.Equal(replay.Checks.Count + 1, result.ChecksPassed);
     }
+
+    // The window's clock runs in whole 240ths of a second of uneven length, from the menu on: a player who waited
+    // on the menu before the level still gets a replay that begins the level at the same time.
+    [Fact]
+    public void A_level_on_an_uneven_clock_after_time_on_the_menu_replays_to_its_end()
+    {
+        using var host = ReplayRunner.NewGame(1f / 60f, levelsFolder: GameHost.Levels);
+        var engine = host.Engine;
+        var n = 0;
+        double Uneven() => (3 + n++ * 7 % 4) / 240.0;
+        for (var i = 0; i < 137; i++) engine.Frame(Uneven());
+        ReplayRunner.OpenLevel(engine, 1, null);
+        for (var i = 0; i < 150; i++) engine.Frame(Uneven());
+        var pad = engine.Find(Roadguard.Game.Input.DraggingTower.PlaceHoldersName)!.Transform.GetChild(0).Position;
+        var at = engine.Camera.WorldToScreen(new Vector2(pad.X, pad.Y));
+        engine.Pointer().QueueMove(at);
+        engine.Frame(Uneven());
+        engine.Keyboard().QueuePress(Key.Digit1);
+        engine.Frame(Uneven());
+        engine.Pointer().QueueDown(at);
+        engine.Pointer().QueueUp(at);
+        for (var i = 0; i < 600; i++) engine.Frame(Uneven());
+        var recorder = ReplayModule.For(engine).Last!;
+        recorder.Finish();
+        host.TakeFailures();
+
+        Assert.Contains(recorder.Data.Events, e => e.E == "build");
+        Assert.True(recorder.Data.PreFrames.Count > 1 && recorder.Data.Frames.Count > 1);
+        var result = ReplayRunner.Play(ReplayFormat.Parse(ReplayFormat.Write(recorder.Data), out _)!, GameHost.Levels);
+        Assert.True(result.ReachedEnd, result.ToString());
+    }
 }

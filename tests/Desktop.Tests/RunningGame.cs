@@ -12,9 +12,11 @@ public sealed class RunningGame : IDisposable
     private readonly Process _process;
     private readonly StringBuilder _output = new();
     private readonly List<(string Text, ManualResetEventSlim Seen)> _waits = [];
+    private readonly string _authority;
 
     public RunningGame(string dataDirectory, params string[] args)
     {
+        _authority = DesktopProcess.AuthorityFileFor(dataDirectory);
         _process = Process.Start(DesktopProcess.StartInfo(DesktopProcess.ExecutablePath, dataDirectory, args))
             ?? throw new InvalidOperationException("The game did not start.");
         _process.OutputDataReceived += (_, e) => Heard(e.Data);
@@ -68,5 +70,6 @@ public sealed class RunningGame : IDisposable
     {
         Kill();
         _process.Dispose();
+        File.Delete(_authority);
     }
 }

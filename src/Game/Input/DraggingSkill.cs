@@ -21,7 +21,7 @@ namespace Roadguard.Game.Input;
 public class DraggingSkill : Behaviour
 {
     /// <summary>Shown when the mana does not cover the skill.</summary>
-    public const string NotEnoughMana = "Not enough mana";
+    public const string NotEnoughMana = Strings.NOT_ENOUGH_MANA;
 
     /// <summary>The skill book's closing state, played on the first animator above the button.</summary>
     public const string BookCloseState = "SkillBookClose";

@@ -17,7 +17,7 @@ namespace Roadguard.Game.Towers;
 public class Tower : Behaviour
 {
     /// <summary>Message shown when the gold does not cover a purchase.</summary>
-    public const string NotEnoughMoney = "Not Enough Money";
+    public const string NotEnoughMoney = Strings.NOT_ENOUGH_MONEY;
 
     public bool isPause;
 

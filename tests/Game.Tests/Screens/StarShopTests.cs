@@ -228,14 +228,14 @@ public class StarShopTests : CoreTest
         Assert.Equal((30 - 6 - 9 - 9 - 10).ToString(), Banner);
 
         _shop.Click(23);
-        Assert.Equal("United we Stand", Detail(1).GetComponent<Text>()!.Content);
-        Assert.Equal("For every other mage tower built, each mage tower get a bonus to damage (3% per mage tower)", Detail(2).GetComponent<Text>()!.Content);
+        Assert.Equal("United We Stand", Detail(1).GetComponent<Text>()!.Content);
+        Assert.Equal(Strings.SHOP_ITEM_DESCRIPTIONS[23], Detail(2).GetComponent<Text>()!.Content);
         Assert.Equal("10", Detail(4).GetComponentInChildren<Text>()!.Content);
         Assert.Same(_shop.upgradeIcon[23], Detail(0).GetComponent<Image>()!.Sprite);
 
         // The cooldown item says what it really does under its stored description.
         _shop.Click(6);
-        Assert.Equal("Reduces cooldown of  void skill and freezing skill by 50%\n" + StarShopItems.FastCooldownNote, Detail(2).GetComponent<Text>()!.Content);
+        Assert.Equal(Strings.SHOP_ITEM_DESCRIPTIONS[6] + "\n" + StarShopItems.FastCooldownNote, Detail(2).GetComponent<Text>()!.Content);
         Assert.Same(_shop.upgradeIconAlt[6], Detail(0).GetComponent<Image>()!.Sprite);
     }
 

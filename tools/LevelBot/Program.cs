@@ -11,6 +11,7 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot certify  [--levels 1-49] [--seed N] [--jobs N]      exit 1 when a level fails its certificate
         LevelBot pictures [--levels 1-49] --out DIR                  one PNG per level
         LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png
+        LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
         """);
     return 0;
 }
@@ -44,6 +45,19 @@ switch (args[0])
         }
         Console.WriteLine(failed == 0 ? "every level certified" : $"{failed} level(s) fail their certificate");
         return failed == 0 ? 0 : 1;
+    }
+    case "check":
+    {
+        var dir = options.Dir ?? LevelScenes.DefaultFolder;
+        var broken = 0;
+        foreach (var level in options.Levels)
+        {
+            var (_, errors) = LevelFileReader.ReadFile(Path.Combine(dir, LevelScenes.FileName(level)));
+            foreach (var e in errors) Console.WriteLine(e);
+            if (errors.Count > 0) broken++;
+        }
+        Console.WriteLine(broken == 0 ? $"{options.Levels.Length} level file(s) keep every rule" : $"{broken} level file(s) break a rule");
+        return broken == 0 ? 0 : 1;
     }
     case "pictures":
     {
@@ -98,7 +112,7 @@ switch (args[0])
 }
 
 /// <summary>The command line's options.</summary>
-internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int Jobs, string? Out)
+internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int Jobs, string? Out, string? Dir = null)
 {
     public static Options Parse(string[] args)
     {
@@ -107,6 +121,7 @@ internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int 
         var seed = 1;
         var jobs = Environment.ProcessorCount;
         string? output = null;
+        string? dir = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -117,10 +132,11 @@ internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int 
                 case "--seed": seed = int.Parse(value); break;
                 case "--jobs": jobs = int.Parse(value); break;
                 case "--out": output = value; break;
+                case "--dir": dir = value; break;
                 default: throw new ArgumentException("Unknown option " + args[i]);
             }
         }
-        return new Options(levels, players, seed, jobs, output);
+        return new Options(levels, players, seed, jobs, output, dir);
     }
 
     /// <summary>"3", "1-7", "1,10,27,49" or a mix.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Content.Levels;
 using Roadguard.Content.Screens.Hud;
+using Roadguard.Content.Towers;
 using Roadguard.Platform.Physics;
 
 namespace Roadguard.LevelBot.Campaign;
@@ -16,6 +17,15 @@ public static class LayoutMaker
     private const float Left = -8.3f;
     private const float Right = 8.3f;
     private const float GateHighest = 1.9f;
+
+    // Caves on the left edge stay above or below the early call of waves and its countdown, so enemies never
+    // come out from under the HUD; a cave between them stands inland, clear of it.
+    private const float CaveAbove = 2.0f;
+    private const float CaveBelow = -2.7f;
+    private const float InlandCave = -5.2f;
+
+    // A road out of a cave on the edge runs level at least this far before it turns, clear of the early call.
+    private const float MouthEnd = -5.5f;
 
     public static LevelLayout Make(LevelPlan plan)
     {
@@ -64,7 +74,7 @@ public static class LayoutMaker
         var upper = Winding(rng, 0.9f, 3.1f, rng.Next(3, 5), startHigh: true);
         var lower = Winding(rng, -2.7f, -0.9f, rng.Next(3, 5), startHigh: false);
         if (plan.Roads == 2) return [upper, lower];
-        return [upper, lower, Joining(upper, 2, MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2))];
+        return [upper, lower, Joining(upper, 2, MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2), InlandCave)];
     }
 
     /// <summary>Flat stretches joined by slopes, alternating between the top and bottom of a band.</summary>
@@ -79,6 +89,7 @@ public static class LayoutMaker
         {
             var span = (high - low) * 0.3f;
             var y = up ? high - rng.NextSingle() * span : low + rng.NextSingle() * span;
+            if (i == 0) y = up ? MathF.Max(y, CaveAbove) : MathF.Min(y, CaveBelow);
             // The gate stands on the last stretch and is tall: high up it would cover the towers-left count.
             if (i == stretches - 1) y = MathF.Min(y, GateHighest);
             points.Add(Round(new Vector2(x, y)));
@@ -87,14 +98,18 @@ public static class LayoutMaker
             x += slope;
             up = !up;
         }
+        if (points[1].X < MouthEnd && points.Count > 2) points[1] = new Vector2(MouthEnd, points[1].Y);
         return points;
     }
 
     /// <summary>A road from its own cave on the left, level with the main road's point <paramref name="join"/>, then along it.</summary>
-    private static List<Vector2> Joining(IReadOnlyList<Vector2> main, int join, float? startY = null)
+    private static List<Vector2> Joining(IReadOnlyList<Vector2> main, int join, float? startY = null, float startX = Left)
     {
         var meet = main[Math.Min(join, main.Count - 2)];
-        var road = new List<Vector2> { Round(new Vector2(Left, startY ?? meet.Y)) };
+        var y = startY ?? meet.Y;
+        if (startX <= Left) y = y > (CaveAbove + CaveBelow) / 2f ? MathF.Max(y, CaveAbove) : MathF.Min(y, CaveBelow);
+        var road = new List<Vector2> { Round(new Vector2(startX, y)) };
+        if (startX < MouthEnd && meet.X > MouthEnd) road.Add(new Vector2(MouthEnd, y));
         road.AddRange(main.Skip(Math.Min(join, main.Count - 2)));
         return road;
     }
@@ -111,7 +126,7 @@ public static class LayoutMaker
             (new Vector2(0f, -4.85f), new Vector2(19.2f, 0.7f)),
         };
         var goal = Round(new Vector2(Right, -0.4f + rng.NextSingle() * 0.8f));
-        var starts = plan.Roads == 1 ? new[] { new Vector2(Left, 0.4f) } : [new Vector2(Left, 2.6f), new Vector2(Left, -2.6f)];
+        var starts = plan.Roads == 1 ? new[] { new Vector2(Left, CaveAbove + 0.6f) } : [new Vector2(Left, CaveAbove + 0.6f), new Vector2(Left, CaveBelow)];
         var bars = new[] { -5.1f, -1.7f, 1.7f, 5.1f };
         var fromTop = rng.Next(2) == 0;
         var corners = new List<Vector2>();
@@ -148,12 +163,14 @@ public static class LayoutMaker
         if (p.X > 5.2f && p.Y > 3.0f) return false; // the towers-left count
         if (MathF.Abs(p.X) < 1.8f && p.Y > 3.0f) return false; // the stars under the wave banner
         if (p.X > 6.8f && p.Y < -2.5f) return false; // the skill book
-        // The level files' own rule: no pad under a HUD button.
+        // The level files' own rule: neither a pad nor the tallest tower on it under a HUD button.
         var pad = WorldRect.FromCenter(p, LevelBuilder.PlaceHolderSize);
+        var tower = TowerReach.Around(p);
         foreach (var (_, area) in HudButtonZones.Zones)
         {
             var z = HudButtonZones.InWorld(area);
             if (z.Min.X < pad.Max.X && pad.Min.X < z.Max.X && z.Min.Y < pad.Max.Y && pad.Min.Y < z.Max.Y) return false;
+            if (z.Min.X < tower.Max.X && tower.Min.X < z.Max.X && z.Min.Y < tower.Max.Y && tower.Min.Y < z.Max.Y) return false;
         }
         return true;
     }

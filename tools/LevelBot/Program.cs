@@ -11,18 +11,41 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot certify  [--levels 1-49] [--seed N] [--jobs N]      exit 1 when a level fails its certificate
         LevelBot pictures [--levels 1-49] --out DIR                  one PNG per level
         LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png
+        LevelBot grid     [--levels 1-49] [--jobs N] [--out TABLE.md] [--raw PLAYS.txt]  the campaign certificate over the full grid
         LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
         """);
     return 0;
 }
 
-var options = args[0] is "one" or "tune-one" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args[0] is "one" or "tune-one" or "walk-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {
     case "one":
         // One play in this process, for the process runner: LevelBot one LEVEL PLAYER SEED.
         Console.WriteLine(Bot.Play(int.Parse(args[1]), Enum.Parse<BotPlayer>(args[2]), int.Parse(args[3])).ToLine());
         return 0;
+    case "grid":
+    {
+        // The full grid; the table goes to --out (commit it beside the levels as certificate.md).
+        var results = ProcessRunner.Run(CampaignCertificate.Plays(options.Levels), options.Jobs);
+        if (options.Raw is { } raw) File.WriteAllLines(raw, results.Select(r => r.ToLine()));
+        var walkLevels = options.Levels.Where(l => Roadguard.LevelBot.Campaign.CampaignPlan.Get(l).PathFinding).ToList();
+        var walks = ProcessRunner.RunTool(walkLevels.Select(l => new[] { "walk-one", l.ToString() }).ToList(), options.Jobs)
+            .SelectMany(o => o.Split('\n')).Select(l => LongestWalk.Result.Parse(l.Trim())).OfType<LongestWalk.Result>().ToList();
+        var table = CampaignCertificate.Table(results, walks, CampaignCertificate.LevelsHash(LevelScenes.DefaultFolder));
+        if (options.Out is { } path) File.WriteAllText(path, table);
+        Console.Write(table);
+        return CampaignCertificate.Judge(results, walks).All(r => r.Holds) ? 0 : 1;
+    }
+    case "walk-one":
+        Console.WriteLine(LongestWalk.Measure(int.Parse(args[1])).ToLine());
+        return 0;
+    case "walk":
+    {
+        var levels = options.Levels.Where(l => Roadguard.LevelBot.Campaign.CampaignPlan.Get(l).PathFinding).ToList();
+        foreach (var line in ProcessRunner.RunTool(levels.Select(l => new[] { "walk-one", l.ToString() }).ToList(), options.Jobs)) Console.Write(line);
+        return 0;
+    }
     case "play":
     {
         var plays = options.Levels.SelectMany(l => options.Players.Select(p => (l, p)));
@@ -78,9 +101,9 @@ switch (args[0])
     }
     case "tune-one":
     {
-        // LevelBot tune-one LEVEL OUTDIR: finds the level's pressure and writes the level there.
+        // LevelBot tune-one LEVEL OUTDIR [casual]: finds the level's pressure and writes the level there.
         var level = int.Parse(args[1]);
-        var outcome = Tuner.Tune(level);
+        var outcome = args.Length > 3 && args[3] == "casual" ? Tuner.TuneByCasual(level) : Tuner.Tune(level);
         Tuner.WriteAtomic(Path.Combine(args[2], LevelScenes.FileName(level)), LevelWriter.Write(CampaignPlan.Get(level), outcome.Pressure));
         Console.WriteLine(outcome.ToLine());
         return 0;
@@ -88,7 +111,8 @@ switch (args[0])
     case "tune":
     {
         var outDir = Path.GetFullPath(options.Out ?? throw new ArgumentException("tune needs --out DIR"));
-        var lines = ProcessRunner.RunTool(options.Levels.Select(l => new[] { "tune-one", l.ToString(), outDir }).ToList(), options.Jobs);
+        var by = options.Players.Length == 1 && options.Players[0] == BotPlayer.Casual ? "casual" : "bots";
+        var lines = ProcessRunner.RunTool(options.Levels.Select(l => new[] { "tune-one", l.ToString(), outDir, by }).ToList(), options.Jobs);
         foreach (var line in lines) Console.Write(line);
         return 0;
     }
@@ -112,7 +136,7 @@ switch (args[0])
 }
 
 /// <summary>The command line's options.</summary>
-internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int Jobs, string? Out, string? Dir = null)
+internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int Jobs, string? Out, string? Dir = null, string? Raw = null)
 {
     public static Options Parse(string[] args)
     {
@@ -122,6 +146,7 @@ internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int 
         var jobs = Environment.ProcessorCount;
         string? output = null;
         string? dir = null;
+        string? raw = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -133,10 +158,11 @@ internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int 
                 case "--jobs": jobs = int.Parse(value); break;
                 case "--out": output = value; break;
                 case "--dir": dir = value; break;
+                case "--raw": raw = value; break;
                 default: throw new ArgumentException("Unknown option " + args[i]);
             }
         }
-        return new Options(levels, players, seed, jobs, output, dir);
+        return new Options(levels, players, seed, jobs, output, dir, raw);
     }
 
     /// <summary>"3", "1-7", "1,10,27,49" or a mix.</summary>

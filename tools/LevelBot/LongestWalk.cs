@@ -15,6 +15,9 @@ public static class LongestWalk
     /// <param name="Pads">The pads taken, in the order taken.</param>
     public sealed record Result(int Level, float Before, float After, IReadOnlyList<(float X, float Y)> Pads)
     {
+        /// <summary>The ways the enemies walk with the pads taken (not part of the line).</summary>
+        public IReadOnlyList<System.Numerics.Vector2[]> Ways { get; init; } = [];
+
         public float Gain => Before > 0f ? After / Before - 1f : 0f;
 
         public string ToLine() => System.FormattableString.Invariant(
@@ -57,7 +60,7 @@ public static class LongestWalk
             now = Walk(run);
             taken.Add((best.Transform.Position.X, best.Transform.Position.Y));
         }
-        return new Result(level, before, now, taken);
+        return new Result(level, before, now, taken) { Ways = run.RoadPaths() };
     }
 
     private static float Walk(LevelRun run)

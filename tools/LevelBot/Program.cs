@@ -10,8 +10,9 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot play     [--levels 1-49] [--players good,weak,idle] [--seed N] [--jobs N]
         LevelBot certify  [--levels 1-49] [--seed N] [--jobs N]      exit 1 when a level fails its certificate
         LevelBot pictures [--levels 1-49] --out DIR                  one PNG per level
-        LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png
+        LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png [--raw PLAYS.txt]
         LevelBot grid     [--levels 1-49] [--jobs N] [--out TABLE.md] [--raw PLAYS.txt]  the campaign certificate over the full grid
+        LevelBot plan     [--out PLAN.md]                            the campaign plan, level by level
         LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
         """);
     return 0;
@@ -36,6 +37,13 @@ switch (args[0])
         if (options.Out is { } path) File.WriteAllText(path, table);
         Console.Write(table);
         return CampaignCertificate.Judge(results, walks).All(r => r.Holds) ? 0 : 1;
+    }
+    case "plan":
+    {
+        var text = Roadguard.LevelBot.Campaign.PlanTable.Write();
+        if (options.Out is { } path) File.WriteAllText(path, text);
+        Console.Write(text);
+        return 0;
     }
     case "walk-one":
         Console.WriteLine(LongestWalk.Measure(int.Parse(args[1])).ToLine());
@@ -93,6 +101,14 @@ switch (args[0])
     case "chart":
     {
         var outPath = options.Out ?? throw new ArgumentException("chart needs --out FILE.png");
+        if (options.Raw is { } plays)
+        {
+            // The campaign's curve from a grid's plays (grid --raw).
+            var grid = File.ReadAllLines(plays).Select(BotResult.Parse).OfType<BotResult>().ToList();
+            Roadguard.LevelBot.Pictures.CampaignChart.Render(grid, outPath);
+            Console.WriteLine("chart: " + Path.GetFullPath(outPath));
+            return 0;
+        }
         var results = ProcessRunner.Run(options.Levels.SelectMany(l => new[] { (l, BotPlayer.Good), (l, BotPlayer.Weak) }), options.Seed, options.Jobs);
         Roadguard.LevelBot.Pictures.DifficultyChart.Render(results, outPath);
         foreach (var r in results) Console.WriteLine(r.ToLine());

@@ -27,22 +27,29 @@ public static class LayoutMaker
     // A road out of a cave on the edge runs level at least this far before it turns, clear of the early call.
     private const float MouthEnd = -5.5f;
 
+    // A maze hedge's gap: a little less than a tower's footprint, so a tower or block on its pad closes it.
+    private const float GapHeight = 0.75f;
+
+    // How far along a hedge from its root the gap lies.
+    private const float GapFromRoot = 0.35f;
+
     public static LevelLayout Make(LevelPlan plan)
     {
         var rng = new Random(plan.Number * 7919 + 17);
         var walls = new List<(Vector2, Vector2)>();
         List<IReadOnlyList<Vector2>> roads;
         List<IReadOnlyList<Vector2>> walks;
+        var holes = new List<Vector2>();
         if (plan.PathFinding)
         {
-            (roads, walls, walks) = Maze(plan, rng);
+            (roads, walls, walks) = Maze(plan, rng, holes);
         }
         else
         {
             roads = FixedRoads(plan, rng);
             walks = roads;
         }
-        var pads = PlaceHolders(plan, rng, walks, walls);
+        var pads = PlaceHolders(plan, rng, walks, walls, holes);
         var traps = new List<(string, Vector2)>();
         if (plan.Traps)
         {
@@ -118,7 +125,7 @@ public static class LayoutMaker
     /// Open ground between a hedge along the top and bottom edges and hedges that reach from alternate edges,
     /// so the way winds; each road is its cave and the gate. The walks are the ways round the hedges.
     /// </summary>
-    private static (List<IReadOnlyList<Vector2>>, List<(Vector2, Vector2)>, List<IReadOnlyList<Vector2>>) Maze(LevelPlan plan, Random rng)
+    private static (List<IReadOnlyList<Vector2>>, List<(Vector2, Vector2)>, List<IReadOnlyList<Vector2>>) Maze(LevelPlan plan, Random rng, List<Vector2> holes)
     {
         var walls = new List<(Vector2, Vector2)>
         {
@@ -133,19 +140,15 @@ public static class LayoutMaker
         foreach (var bx in bars)
         {
             var x = bx + (rng.NextSingle() - 0.5f) * 0.4f;
-            var reach = 1.1f + rng.NextSingle() * 0.5f;
-            if (fromTop)
-            {
-                var bottom = -reach;
-                walls.Add((Round(new Vector2(x, (4.3f + bottom) / 2f)), Round(new Vector2(0.7f, 4.3f - bottom))));
-                corners.Add(new Vector2(x, (bottom - 4.5f) / 2f));
-            }
-            else
-            {
-                var top = reach;
-                walls.Add((Round(new Vector2(x, (top - 4.5f) / 2f)), Round(new Vector2(0.7f, top + 4.5f))));
-                corners.Add(new Vector2(x, (top + 4.3f) / 2f));
-            }
+            var reach = 1.5f + rng.NextSingle() * 0.5f;
+            // Each hedge has a gap nearer its root than its end, a pad's width, where the enemies cut through; a
+            // block or a tower there sends them round the hedge's end, and the walk grows.
+            var (low, high) = fromTop ? (-reach, 4.3f) : (-4.5f, reach);
+            var gap = MathF.Round(fromTop ? high - GapFromRoot * (high - low) : low + GapFromRoot * (high - low), 2);
+            holes.Add(Round(new Vector2(x, gap)));
+            foreach (var (a, b) in new[] { (low, gap - GapHeight / 2f), (gap + GapHeight / 2f, high) })
+                walls.Add((Round(new Vector2(x, (a + b) / 2f)), Round(new Vector2(0.7f, b - a))));
+            corners.Add(fromTop ? new Vector2(x, (low - 4.5f) / 2f) : new Vector2(x, (high + 4.3f) / 2f));
             fromTop = !fromTop;
         }
         var roads = starts.Select(s => (IReadOnlyList<Vector2>)new List<Vector2> { Round(s), goal }).ToList();
@@ -175,7 +178,7 @@ public static class LayoutMaker
         return true;
     }
 
-    private static List<Vector2> PlaceHolders(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks, List<(Vector2 C, Vector2 S)> walls)
+    private static List<Vector2> PlaceHolders(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks, List<(Vector2 C, Vector2 S)> walls, IReadOnlyList<Vector2> holes)
     {
         var want = plan.MaxTower + (plan.PathFinding ? 3 : 2);
         var minRoad = plan.PathFinding ? 0.7f : 1.15f;
@@ -191,7 +194,7 @@ public static class LayoutMaker
                 candidates.Add((p, cover + rng.NextSingle() * 0.3f));
             }
         }
-        var pads = new List<Vector2>();
+        var pads = holes.ToList();
         foreach (var (p, _) in candidates.OrderByDescending(c => c.Score))
         {
             if (pads.Count >= want) break;

@@ -64,9 +64,15 @@ public static partial class Tuner
     public static readonly IReadOnlyList<int> CasualWinsByRegion = [6, 6, 5, 5, 4, 4, 4];
 
     /// <summary>
+    /// Where a level settles below the casual players' edge, region by region: the first regions well inside it,
+    /// so a newcomer learns the game there rather than fights for each level.
+    /// </summary>
+    public static readonly IReadOnlyList<float> CasualMarginByRegion = [0.6f, 0.8f, 1f, 1f, 1f, 1f, 1f];
+
+    /// <summary>
     /// Finds a level's pressure with the casual player: the highest at which enough casual players win (see
-    /// <see cref="CasualWinsByRegion"/>), below what the good player still wins with three stars; the idle
-    /// player must lose there too.
+    /// <see cref="CasualWinsByRegion"/>), below what the good player still wins with three stars, then eased by
+    /// the region's margin; the idle player must lose there too.
     /// </summary>
     public static Outcome TuneByCasual(int level)
     {
@@ -98,6 +104,7 @@ public static partial class Tuner
             }
             pressure = lo;
         }
+        pressure *= CasualMarginByRegion[(level - 1) / 7];
         while (PlayAt(level, pressure, BotPlayer.Idle).Won && pressure < goodLimit * 0.95f) pressure *= 1.08f;
         return Evaluate(level, pressure, goodLimit, float.NaN);
     }

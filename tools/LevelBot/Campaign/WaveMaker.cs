@@ -10,6 +10,17 @@ namespace Roadguard.LevelBot.Campaign;
 /// </summary>
 public static class WaveMaker
 {
+    /// <summary>A group larger than this comes closer together than its kind's usual pace.</summary>
+    private const int CrowdSize = 40;
+
+    /// <summary>At most this many bosses close a finale, and this many escorts come with them.</summary>
+    private const int MostBosses = 3;
+
+    private const int MostEscorts = 8;
+
+    /// <summary>The closest a crowd comes: a few enemies a second.</summary>
+    private const float ClosestSpawn = 0.2f;
+
     public static List<List<GroupData>> Make(LevelPlan plan, float pressure)
     {
         var rng = new Random(plan.Number * 104729 + 3);
@@ -22,7 +33,8 @@ public static class WaveMaker
             var groupCount = Math.Min(3, 1 + (w >= 2 ? 1 : 0) + (w >= 5 && plan.Roster.Count >= 4 ? 1 : 0));
             groupCount = Math.Max(groupCount, Math.Min(plan.Roads, 1 + w));
             var kinds = new List<EnemyTypes>();
-            if (plan.Introduces is { } fresh && w >= 1 && fresh != EnemyTypes.Runner) kinds.Add(fresh);
+            // The newest kind is featured, unless it is the level's boss: a boss comes alone, at the end.
+            if (plan.Introduces is { } fresh && w >= 1 && fresh != EnemyTypes.Runner && fresh != plan.Boss) kinds.Add(fresh);
             // Different kinds where the roster allows, so a wave reads as a mix.
             for (var tries = 0; kinds.Count < groupCount; tries++)
             {
@@ -32,18 +44,28 @@ public static class WaveMaker
             var groups = new List<GroupData>();
             if (last && plan.Boss is { } boss)
             {
-                var bosses = plan.Number == 49 ? 2 : 1;
+                // A region's finale: the boss, one to three of it as the budget allows, with a few escorts of
+                // the opening kinds and nothing else, so the last wave reads as the boss and not a crowd.
+                var bosses = Math.Clamp((int)MathF.Round(budget * 0.8f / KindTraits.Threat(boss, w)), 1, MostBosses);
                 groups.Add(new GroupData(boss, 0, 6f, KindTraits.Interval(boss), bosses));
-                budget = MathF.Max(budget * 0.6f, budget - bosses * KindTraits.Threat(boss, w));
+                var escort = Pick(plan, rng, 0);
+                var escorts = Math.Clamp((int)MathF.Round(budget * 0.2f / KindTraits.Threat(escort, w)), 1, MostEscorts);
+                groups.Add(new GroupData(escort, plan.Roads == 1 ? 0 : 1, 1f, KindTraits.Interval(escort), escorts));
+                waves.Add(Merged(groups));
+                continue;
             }
             for (var g = 0; g < kinds.Count; g++)
             {
                 var kind = kinds[g];
                 var share = budget / kinds.Count;
-                var count = Math.Clamp((int)MathF.Round(share / KindTraits.Threat(kind, w)), 1, 60);
+                // As many as the budget asks for (the file's own limit aside): a cap here would let a level's
+                // pressure rise without its waves growing. A big group comes closer together, so it still
+                // arrives as one wave.
+                var count = Math.Clamp((int)MathF.Round(share / KindTraits.Threat(kind, w)), 1, LevelFileReader.MaxGroupSize);
                 var road = plan.Roads == 1 ? 0 : (g + w) % plan.Roads;
                 var first = MathF.Round(0.5f + g * 3.5f + rng.NextSingle() * 1.5f, 1);
-                var interval = MathF.Round(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), 2);
+                var spread = count > CrowdSize ? CrowdSize / (float)count : 1f;
+                var interval = MathF.Round(MathF.Max(ClosestSpawn, KindTraits.Interval(kind) * spread * (0.9f + rng.NextSingle() * 0.2f)), 2);
                 groups.Add(new GroupData(kind, road, first, interval, count));
             }
             waves.Add(Merged(groups));

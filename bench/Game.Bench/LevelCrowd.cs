@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 
 namespace Roadguard.Game.Bench;

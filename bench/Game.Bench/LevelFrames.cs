@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Roadguard.Content;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Hosting;
 
 namespace Roadguard.Game.Bench;

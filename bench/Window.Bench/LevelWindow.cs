@@ -3,6 +3,7 @@ using Roadguard.Content;
 using Roadguard.Game.Bench;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Raylib;
 using Roadguard.Platform.Rendering;
 using RL = Raylib_cs.Raylib;

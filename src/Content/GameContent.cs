@@ -6,6 +6,7 @@ using Roadguard.Content.Skills;
 using Roadguard.Content.Screens;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Content.Towers;
+using Roadguard.Game.Checks;
 using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 
@@ -36,6 +37,7 @@ public static class GameContent
         UiArt.Register(engine);
         MenuArt.Register(engine);
         AudioContent.Register(engine);
+        ScreenHistory.Track(engine);
         engine.Scenes.Register(SceneList.MainMenu, "MainMenu", MainMenuScene.Build);
         engine.Scenes.Register(SceneList.LevelMap, "LevelMap", LevelMapScene.Build);
         engine.Scenes.Register(SceneList.StarShop, "StarShop", StarShopScene.Build);

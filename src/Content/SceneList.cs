@@ -1,15 +1,17 @@
+using Roadguard.Game.Core;
+
 namespace Roadguard.Content;
 
-/// <summary>The scene list by build index: the screens, then the 49 levels (level k is scene 6 + k − 1).</summary>
+/// <summary>The scene list by build index (the indices are the game's own table): the screens, then the 49 levels (level k is scene 6 + k − 1).</summary>
 public static class SceneList
 {
-    public const int MainMenu = 0;
-    public const int LevelMap = 1;
-    public const int StarShop = 2;
-    public const int TowerEncyclopedia = 3;
-    public const int EnemyEncyclopedia = 4;
-    public const int Settings = 5;
-    public const int FirstLevel = 6;
+    public const int MainMenu = SceneIndex.MainMenu;
+    public const int LevelMap = SceneIndex.LevelMap;
+    public const int StarShop = SceneIndex.StarShop;
+    public const int TowerEncyclopedia = SceneIndex.TowerEncyclopedia;
+    public const int EnemyEncyclopedia = SceneIndex.EnemyEncyclopedia;
+    public const int Settings = SceneIndex.Settings;
+    public const int FirstLevel = SceneIndex.FirstLevel;
     public const int LevelCount = 49;
 
     /// <summary>The scene index of level <paramref name="number"/> (1 to 49).</summary>

@@ -6,11 +6,14 @@ namespace Roadguard.Desktop;
 /// <summary>
 /// The executable's options: <c>--screenshot PATH [--after SECONDS]</c> (repeatable; the host quits after the
 /// last), <c>--script FILE</c> to replay pointer events, <c>--window WxH</c> to open at a size without remembering
-/// it, <c>--quit-after SECONDS</c> as a safety net, <c>--level N</c> to open a level at once.
+/// it, <c>--quit-after SECONDS</c> as a safety net, <c>--level N</c> to open a level at once, <c>--version</c> to
+/// print the version and stop. Two more are left out of the usage line: <c>--write-icons DIR</c>, which the release
+/// script runs to paint the launcher icons, and <c>--crash-test</c>, which crashes on purpose once the menu is up so
+/// the crash report can be seen.
 /// </summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Roadguard.Desktop [--level N] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS] [--record-audio FILE]";
+    public const string Usage = "usage: Roadguard.Desktop [--version] [--level N] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS] [--record-audio FILE]";
 
     public List<ScreenshotRequest> Screenshots { get; } = new();
 
@@ -31,6 +34,15 @@ public sealed class CommandLine
 
     /// <summary>Open this level (1 to 49) straight after the menu has brought the survivors.</summary>
     public int? Level { get; private set; }
+
+    /// <summary>Print the version and stop, without opening a window.</summary>
+    public bool PrintVersion { get; private set; }
+
+    /// <summary>Paint the icon at every launcher size into this folder as PNG files and stop.</summary>
+    public string? IconFolder { get; private set; }
+
+    /// <summary>Throw once the first menu frame is drawn, as a fault of the game would, to show the crash report.</summary>
+    public bool CrashTest { get; private set; }
 
     /// <summary>
     /// The options and the host settings they ask for, with the pointer script loaded; null, after writing why
@@ -96,6 +108,15 @@ public sealed class CommandLine
                     break;
                 case "--quit-after":
                     c.QuitAfter = Seconds(Value());
+                    break;
+                case "--version":
+                    c.PrintVersion = true;
+                    break;
+                case "--write-icons":
+                    c.IconFolder = Value();
+                    break;
+                case "--crash-test":
+                    c.CrashTest = true;
                     break;
                 default:
                     throw new FormatException($"Unknown option \"{args[i]}\".");

@@ -1,18 +1,42 @@
 using Roadguard.Content;
+using Roadguard.Content.Identity;
 using Roadguard.Desktop;
 using Roadguard.Platform.Raylib;
 
 if (CommandLine.Read(args, Console.Error) is not var (options, hostOptions)) return 2;
+if (options.PrintVersion)
+{
+    Console.Out.WriteLine(GameVersion.Line);
+    return 0;
+}
+if (options.IconFolder is { } iconFolder) return IconFiles.Write(iconFolder, Console.Out, Console.Error);
+
 // Level files and sounds are read and made on other cores while the window opens.
 GameContent.StartLoading();
+hostOptions.Icon = GameIcon.Paint(GameIcon.WindowSize);
 using var host = new DesktopHost(hostOptions);
-host.Run(engine =>
+var crashes = new CrashHandler(host, options.IsUnattended);
+AppDomain.CurrentDomain.UnhandledException += crashes.OnOtherThread;
+host.Log.Info($"{GameVersion.Line} starting.");
+try
 {
-    GameContent.Register(engine);
-    // Scene 0 always comes first: it brings the objects that live for the whole run.
-    engine.Scenes.LoadScene(SceneList.MainMenu);
-    if (options.Level is { } level) StartLevel.At(engine, level);
-},
-// The content check builds every template once; the menu does not wait for it.
-afterFirstFrame: engine => GameContent.Check(engine));
+    host.Run(engine =>
+    {
+        GameContent.Register(engine);
+        // Scene 0 always comes first: it brings the objects that live for the whole run.
+        engine.Scenes.LoadScene(SceneList.MainMenu);
+        if (options.Level is { } level) StartLevel.At(engine, level);
+    },
+    // The content check builds every template once; the menu does not wait for it.
+    afterFirstFrame: engine =>
+    {
+        GameContent.Check(engine);
+        if (options.CrashTest) CrashTestException.ThrowMidChange(engine);
+    });
+}
+catch (Exception e)
+{
+    crashes.OnMainThread(e);
+    return CrashHandler.ExitCode;
+}
 return 0;

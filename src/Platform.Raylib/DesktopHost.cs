@@ -49,6 +49,9 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>The folder of the saves (and of crash reports beside them).</summary>
+    public string DataDirectory => _dataDirectory;
+
     public Log Log { get; }
 
     /// <summary>The render backend, once the window is open.</summary>
@@ -59,19 +62,52 @@ public sealed class DesktopHost : IDisposable
     /// <paramref name="afterFirstFrame"/> runs once the first frame is on screen: work the first screen does not
     /// need (checks, warm-ups) goes there so the window shows something sooner.
     /// </summary>
+    /// <remarks>
+    /// An exception that escapes the loop closes the window and is passed on, but the quit hooks do not run and
+    /// the store is not saved: what was saved at the end of the last sound frame stays as it was, rather than be
+    /// overwritten by a game caught half-way through a frame.
+    /// </remarks>
     public void Run(Action<Engine> setup, Action<Engine>? afterFirstFrame = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
+        var finished = false;
         Open();
         try
         {
             setup(Engine);
             Loop(afterFirstFrame);
+            finished = true;
         }
         finally
         {
-            Engine.Quit();
+            if (finished)
+            {
+                Engine.Quit();
+                Close();
+            }
+            else
+            {
+                CloseAfterFault();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The graphics driver's description (vendor; renderer; GL version) once the window is open, for reports;
+    /// null before.
+    /// </summary>
+    public string? GraphicsDriver { get; private set; }
+
+    // A fault in the drawing may leave the devices unable to close cleanly; that must not hide the fault itself.
+    private void CloseAfterFault()
+    {
+        try
+        {
             Close();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Closing the window after a fault failed too: {e.GetType().Name}: {e.Message}");
         }
     }
 
@@ -83,12 +119,21 @@ public sealed class DesktopHost : IDisposable
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(settings.Width, settings.Height, _options.Title);
+        // A macOS window has no icon of its own (the application bundle's shows in the dock).
+        if (_options.Icon is { } icon && !OperatingSystem.IsMacOS()) SetIcon(icon);
+        GraphicsDriver = GlInfo.Describe();
+        Log.Info($"Graphics driver: {GraphicsDriver}.");
         RL.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(FramesPerSecond);
         if (settings.Borderless && _options.WindowSize is null) RL.ToggleBorderlessWindowed();
 
+        // Without a sound card the audio library and the system's sound library both report the failure in their
+        // own words on the terminal; the one line below says it for the game.
+        AudioLibraryQuiet.Silence();
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         IAudioBackend audio;
         if (RL.IsAudioDeviceReady())
         {
@@ -164,6 +209,16 @@ public sealed class DesktopHost : IDisposable
             TakeScreenshots();
             if (_options.Screenshots.Count > 0 && _nextShot >= _options.Screenshots.Count) break;
             if (_options.QuitAfterSeconds is { } limit && Engine.Time.RealTime >= limit) break;
+        }
+    }
+
+    private static unsafe void SetIcon(PixelImage icon)
+    {
+        // The window system copies the pixels, so they need to stay put only for the call.
+        fixed (byte* pixels = icon.Pixels)
+        {
+            var image = new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            RL.SetWindowIcon(image);
         }
     }
 

@@ -1,9 +1,15 @@
+using Roadguard.Platform.Rendering;
+
 namespace Roadguard.Platform.Raylib;
 
 /// <summary>How the desktop host opens its window and what it does unattended (screenshots, scripted pointer).</summary>
 public sealed class DesktopOptions
 {
     public string Title { get; init; } = "Roadguard";
+
+    /// <summary>The window's icon (title bar, task switcher); null keeps the window system's default. Settable, as the
+    /// executable paints it once the options are read.</summary>
+    public PixelImage? Icon { get; set; }
 
     /// <summary>Pictures to save, in time order; after the last one the host quits.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots { get; init; } = Array.Empty<ScreenshotRequest>();

@@ -16,12 +16,14 @@ internal static unsafe class GlFlush
         if (Flush != null) Flush();
     }
 
+    /// <summary>Where the system's GL library is found, by platform.</summary>
+    public static string[] LibraryNames => OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+        : ["libGL.so.1", "libGL.so"];
+
     private static delegate* unmanaged<void> Find()
     {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
+        foreach (var name in LibraryNames)
             if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var flush))
                 return (delegate* unmanaged<void>)flush;
         return null;

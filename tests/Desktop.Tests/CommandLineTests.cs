@@ -14,6 +14,7 @@ public class CommandLineTests
     [Theory]
     [InlineData(false)]
     [InlineData(false, "--level", "3", "--window", "800x450")]
+    [InlineData(false, "--crash-test")]
     [InlineData(true, "--script", "s.txt")]
     [InlineData(true, "--screenshot", "a.png")]
     [InlineData(true, "--record-audio", "a.wav")]
@@ -27,5 +28,6 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--after", "soon")]
     [InlineData("--window", "big")]
     [InlineData("--fullscreen")]
+    [InlineData("--write-icons")]
     public void Bad_options_are_refused(params string[] args) => Assert.Throws<FormatException>(() => CommandLine.Parse(args));
 }

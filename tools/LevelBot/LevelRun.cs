@@ -4,6 +4,7 @@ using Roadguard.Content.Scenes;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;

@@ -20,8 +20,6 @@ public static class AudioContent
     /// <summary>Effects by index (see <see cref="GameSounds"/>); the same clips for every engine in the process.</summary>
     public static IReadOnlyList<AudioClip> Sounds => SoundClips.Value;
 
-    public static IReadOnlyList<AudioClip> Musics => MusicClips.Value;
-
     /// <summary>
     /// Starts making the effects and the music on worker threads, so the menu that needs them finds them made
     /// (the game calls it before its window opens). A failure shows where they are asked for, as without this.

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Rendering;
+using Roadguard.Game.Enemies;
 
 namespace Roadguard.Content.Enemies;
 
@@ -18,11 +19,11 @@ namespace Roadguard.Content.Enemies;
 /// <param name="Paint">Draws the body into its picture in the kind's colour.</param>
 internal sealed record EnemyLook(string Template, Type Behaviour, int Colour, Vector2 Size, float Stride, Action<Picture, Color> Paint)
 {
-    /// <summary>Drawn in the air with a shadow and flapping wings, above everything that stands.</summary>
-    public bool Flies { get; init; }
+    /// <summary>Drawn in the air with a shadow and flapping wings, above everything that stands; as the kind's row says.</summary>
+    public bool Flies { get; init; } = EnemyKinds.OfBehaviour(Behaviour) is { Flies: true };
 
     /// <summary>Carries the path-finding agent (the kinds that always keep to their road do not).</summary>
-    public bool FindsWay { get; init; }
+    public bool FindsWay { get; init; } = EnemyKinds.OfBehaviour(Behaviour) is { KeepsToRoad: false };
 
     /// <summary>Walks on two stepping feet.</summary>
     public bool Feet { get; init; }

@@ -8,14 +8,24 @@ using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Feedback;
 
-/// <summary>The first level's hint bubbles: over a pad, beside the early-call horn, under the pause button; each bobs gently with an arrow at what it means.</summary>
+/// <summary>The first level's hint bubbles: over a pad, over the early-call horn, under the pause button; each bobs gently with an arrow at what it means.</summary>
 public static class GuideBubbles
 {
+    private static readonly Vector2 HornBubble = new(380f, 48f);
+
+    // How far an arrow's tip lies beyond its bubble's edge: pushed out 14 px, and half its 24 px length.
+    private const float ArrowReach = 26f;
+
+    // Near the bubble's left end, so a bubble over a horn by the screen's left edge stays on the screen.
+    private const float HornArrowAt = 0.14f;
+
     public static FirstLevelGuide Build(SceneObject canvas)
     {
         var guide = canvas.AddComponent<FirstLevelGuide>();
         guide.padHint = Bubble(canvas, "PadHint", "Drag a tower here", Vector2.Zero, new Vector2(250f, 48f), Vector2.Zero, new Vector2(0.5f, 1f), arrowAt: new Vector2(0.5f, 1f), arrowTurn: 0f);
-        guide.hornHint = Bubble(canvas, "HornHint", "Call the next wave early for mana", new Vector2(0f, 0.5f), new Vector2(380f, 48f), new Vector2(206f, -40f), new Vector2(0f, 0.5f), arrowAt: new Vector2(0f, 0.5f), arrowTurn: -90f);
+        // Above the horn, its arrow down onto it; the guide puts the arrow's tip (the pivot) on the horn.
+        guide.hornHint = Bubble(canvas, "HornHint", "Call the next wave early for mana", Vector2.Zero, HornBubble, Vector2.Zero,
+            new Vector2(HornArrowAt, 1f + ArrowReach / HornBubble.Y), arrowAt: new Vector2(HornArrowAt, 1f), arrowTurn: 0f);
         guide.pauseHint = Bubble(canvas, "PauseHint", "Pause any time here (P)", new Vector2(1f, 0f), new Vector2(290f, 48f), new Vector2(-14f, 92f), new Vector2(1f, 0f), arrowAt: new Vector2(0.9f, 0f), arrowTurn: 180f);
         return guide;
     }

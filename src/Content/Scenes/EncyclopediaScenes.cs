@@ -34,6 +34,7 @@ public static class EncyclopediaScenes
     public static void BuildTowers(Engine engine)
     {
         var (canvas, grid, dialog) = Frame(engine, "Towers", new Vector2(6 * (TowerTile + Gap), 5 * (TowerTile + Gap)));
+        EscapeGoesBack.AddTo(engine, SceneList.LevelMap);
         var handle = canvas.AddComponent<TowerIntroHandle>();
         handle.towerInfoDialog = dialog;
         Line(dialog, "Name", 30f, 40f, 36f);
@@ -59,6 +60,7 @@ public static class EncyclopediaScenes
     public static void BuildEnemies(Engine engine)
     {
         var (canvas, grid, dialog) = Frame(engine, "Enemies", new Vector2(5 * (EnemyTile + Gap), 3 * (EnemyTile + Gap)));
+        EscapeGoesBack.AddTo(engine, SceneList.LevelMap);
         var handle = canvas.AddComponent<EnemyInfoHandle>();
         handle.enemyInfoDialog = dialog;
         Line(dialog, "Name", 40f, 40f, 36f);

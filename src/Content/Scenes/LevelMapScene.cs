@@ -1,3 +1,4 @@
+using Roadguard.Content.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
@@ -10,5 +11,9 @@ namespace Roadguard.Content.Scenes;
 /// </summary>
 public static class LevelMapScene
 {
-    public static void Build(Engine engine) => engine.Rendering().Background = Palette.GrassDark;
+    public static void Build(Engine engine)
+    {
+        engine.Rendering().Background = Palette.GrassDark;
+        EscapeGoesBack.AddTo(engine, SceneList.MainMenu, SceneList.MainMenu);
+    }
 }

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Roadguard.Content.Audio;
+using Roadguard.Content.Identity;
 using Roadguard.Content.Screens;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -21,6 +23,9 @@ public static class MainMenuScene
 {
     /// <summary>The menu's buttons from top to bottom.</summary>
     public static readonly IReadOnlyList<string> ButtonNames = ["Play", "StarShop", "Towers", "Enemies", "Settings", "Rate", "Quit"];
+
+    /// <summary>The menu canvas's label that shows the game's version.</summary>
+    public const string VersionLabelName = "Version";
 
     public static void Build(Engine engine)
     {
@@ -53,8 +58,12 @@ public static class MainMenuScene
         var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: true, [("Advertising choice", _ => events.ShowPrivacyPolicyPanel())]);
         var canvas = UiBuild.Canvas(engine, "MenuCanvas");
         UiBuild.Label(canvas, "Title", "Roadguard", new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 50f), 76f, Palette.Panel, shadow: true);
+        // Small in a corner the banner never covers: what a player quotes when something goes wrong.
+        var version = UiBuild.Label(canvas, VersionLabelName, "Version " + GameVersion.Short, Vector2.One, new Vector2(300f, 24f), new Vector2(-14f, -10f), 16f, Palette.Panel.WithAlpha(0.8f));
+        version.Alignment = TextAnchor.LowerRight;
         var panel = UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(400f, 548f), new Vector2(0f, 140f));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
+        SceneObject? quitQuestion = null;
         var actions = new (string Caption, Action OnClick, bool Clicks)[]
         {
             ("Play", settings.Play, false),
@@ -63,7 +72,7 @@ public static class MainMenuScene
             ("Enemies", () => SceneNavigation.Go(SceneList.EnemyEncyclopedia), true),
             ("Settings", settings.Click, false),
             ("Rate", events.OnClickRateGame, true),
-            ("Quit", events.QuitApp, true),
+            ("Quit", () => quitQuestion?.SetActive(true), true),
         };
         // Positions are top edges. The panel's picture keeps about 25 px of margin inside its rectangle, so seven
         // rows of 54 px every 64 px from 55 px leave 30 px of panel above the first and below the last.
@@ -72,6 +81,10 @@ public static class MainMenuScene
             var (caption, onClick, clicks) = actions[i];
             var button = UiBuild.TextButton(panel.SceneObject, ButtonNames[i], caption, new Vector2(0.5f, 0f), new Vector2(300f, 54f), new Vector2(0f, 55f + i * 64f), onClick, clicks);
             if (ButtonNames[i] == "Quit") button.SceneObject.GetComponent<Image>()!.SpriteName = MenuArt.RedButton;
+            // With no store page to open, Rate says so rather than doing nothing.
+            if (ButtonNames[i] == "Rate") button.SceneObject.AddComponent<RateAvailability>().events = events;
         }
+        // Quitting asks first; the progress is saved either way.
+        quitQuestion = ConfirmBox.Build(canvas, "QuitQuestion", "Quit Roadguard? Your progress is saved.", "Quit", events.QuitApp);
     }
 }

@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 
 namespace Roadguard.Content.Scenes;
 
@@ -13,13 +14,7 @@ public static class SceneNavigation
     {
         // A press on a screen that is fading out starts no second change.
         if (GameController.instance is not { ChangingScene: false } controller) return;
-        controller.GameState = scene switch
-        {
-            SceneList.MainMenu => GameStates.Menu,
-            SceneList.LevelMap => GameStates.LevelMap,
-            < SceneList.FirstLevel => GameStates.Upgrade,
-            _ => GameStates.Playing,
-        };
+        controller.GameState = SceneIndex.StateOf(scene);
         controller.LoadLevelAsync(scene);
     }
 }

@@ -25,6 +25,7 @@ public static class SettingsScene
     public static void Build(Engine engine)
     {
         engine.Rendering().Background = Palette.GrassDark;
+        EscapeGoesBack.AddTo(engine, SceneList.LevelMap);
         Ground.Add(engine);
         var canvas = UiBuild.Canvas(engine, "SettingsScreenCanvas");
         var panel = UiRect.AddTo(canvas, "Credits").At(new Vector2(0.5f, 0.5f), new Vector2(760f, 420f), new Vector2(0f, -20f));

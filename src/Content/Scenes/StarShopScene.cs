@@ -29,6 +29,7 @@ public static class StarShopScene
     public static void Build(Engine engine)
     {
         engine.Rendering().Background = Palette.Ink;
+        EscapeGoesBack.AddTo(engine, SceneList.LevelMap);
         UiArt.Register(engine);
         HudArt.Register(engine);
         ShopArt.Register(engine);
@@ -55,15 +56,19 @@ public static class StarShopScene
 
         var bar = new (string Name, string Caption, Action Click)[]
         {
-            ("ResetBtn", "Reset upgrades", shop.ResetUpgradeNoReturn),
+            ("ResetBtn", "Reset upgrades", shop.AskReset),
             ("VideoBtn", "Video: +10 stars", shop.showRewardStar),
             ("MapBtn", "Level map", () => loader.LoadLvl(SceneList.LevelMap)),
             ("MenuBtn", "Menu", () => loader.LoadLvl(SceneList.MainMenu)),
         };
         for (var i = 0; i < bar.Length; i++)
-            UiBuild.TextButton(canvas, bar[i].Name, bar[i].Caption, new Vector2(0.5f, 1f), new Vector2(250f, 54f), new Vector2((i - 1.5f) * 280f, -22f), bar[i].Click);
+        {
+            var button = UiBuild.TextButton(canvas, bar[i].Name, bar[i].Caption, new Vector2(0.5f, 1f), new Vector2(250f, 54f), new Vector2((i - 1.5f) * 280f, -22f), bar[i].Click);
+            if (bar[i].Name == "VideoBtn") UiBuild.LimitVideos(button, rewardType: 2);
+        }
 
         shop.alertUpgrade = MessageBox.Build(canvas, "AlertUpgrade", new Vector2(520f, 230f));
+        shop.resetQuestion = ConfirmBox.Build(canvas, "ResetQuestion", "Give back every star spent? Every upgrade goes back to not owned.", "Reset", shop.ResetUpgradeNoReturn);
     }
 
     private static void BuildGrid(SceneObject canvas, UpgradeDetailHandle shop, SpriteLibrary sprites)
@@ -107,6 +112,7 @@ public static class StarShopScene
         var description = Label(Element(panel, "Description", TopLeft, new Vector2(530f, 170f), new Vector2(36f, 210f)), "", 25f, Palette.PanelDark, TextAnchor.UpperLeft);
         description.Wrap = true;
         var buy = UiBuild.TextButton(panel, "BuyBtn", "Buy", new Vector2(1f, 1f), new Vector2(220f, 66f), new Vector2(-34f, -34f), shop.BuyUpgrade);
+        shop.buyButton = buy;
         var cost = Element(panel, "Cost", new Vector2(0f, 1f), new Vector2(170f, 60f), new Vector2(34f, -37f));
         Picture(cost, ShopArt.CostPlate);
         Label(Element(cost, "Value", TopLeft, new Vector2(90f, 60f), new Vector2(68f, 0f)), "0", 32f, Palette.Gold.Shade(0.3f), TextAnchor.MiddleLeft);
@@ -115,6 +121,8 @@ public static class StarShopScene
         Picture(owned, ShopArt.Owned).RaycastTarget = false;
         Label(Element(owned, "Label", Middle, new Vector2(220f, 58f), Vector2.Zero), "Owned", 28f, Palette.Positive.Shade(-0.45f));
         owned.AddComponent<ShownWhileHidden>().Target = buy.SceneObject;
+        // Above the button, after the parts the shop reads by place: why Buy is greyed, or a purchase's confirmation.
+        shop.buyNote = Label(Element(panel, "BuyNote", new Vector2(1f, 1f), new Vector2(330f, 30f), new Vector2(-34f, -106f)), "", 20f, Palette.PanelDark, TextAnchor.MiddleRight);
         shop.upgradeDetail = panel;
     }
 }

@@ -23,7 +23,7 @@ public static class ConsentPanel
         var events = canvas.AddComponent<BtnEvents>();
 
         var panel = UiRect.AddTo(canvas, "PrivacyPolicyPanel").Stretch();
-        panel.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.6f);
+        ScreenDimmers.Mark(panel.SceneObject.AddComponent<Image>()).Color = Palette.Outline.WithAlpha(0.6f);
         var face = UiRect.AddTo(panel.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(760f, 430f), new Vector2(0f, 20f));
         face.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
         UiBuild.Label(face.SceneObject, "Title", "Your advertising choice", new Vector2(0.5f, 0f), new Vector2(700f, 56f), new Vector2(0f, 42f), 38f);
@@ -39,7 +39,7 @@ public static class ConsentPanel
         manager.PrivacyPolicyPanel = panel.SceneObject;
 
         var statement = UiRect.AddTo(canvas, "PrivacyStatement").Stretch();
-        statement.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.5f);
+        ScreenDimmers.Mark(statement.SceneObject.AddComponent<Image>()).Color = Palette.Outline.WithAlpha(0.5f);
         var sheet = UiRect.AddTo(statement.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(700f, 400f), new Vector2(0f, 20f));
         sheet.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
         UiBuild.Label(sheet.SceneObject, "Title", "Privacy", new Vector2(0.5f, 0f), new Vector2(640f, 56f), new Vector2(0f, 40f), 38f);

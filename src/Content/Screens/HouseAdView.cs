@@ -38,7 +38,8 @@ public sealed class HouseAdView : Behaviour
         var video = Child(2);
         // The strip has room only on the menu: the other screens keep their titles and counters along the top.
         var onMenu = Engine.Scenes.ActiveScene.BuildIndex == SceneList.MainMenu;
-        banner?.SetActive(onMenu && sdk.VisibleBanner is not null && !sdk.ShowingInterstitial && !sdk.ShowingRewardedVideo);
+        // It steps back while a dialog dims the screen, rather than staying bright over the veil.
+        banner?.SetActive(onMenu && sdk.VisibleBanner is not null && !sdk.ShowingInterstitial && !sdk.ShowingRewardedVideo && !ScreenDimmers.For(Engine).AnyShown);
 
         var showing = sdk.ShowingInterstitial || sdk.ShowingRewardedVideo;
         if (showing && !_wasShowing) NextTip();

@@ -24,6 +24,7 @@ public static class SettingsDialog
         var canvas = UiBuild.Canvas(engine, CanvasName, 40);
         var root = UiRect.AddTo(canvas, "Settings").Stretch();
         var ctrl = root.SceneObject.AddComponent<SettingCtrl>();
+        root.SceneObject.AddComponent<CloseSettingsOnEscape>().settings = ctrl;
         ctrl.checkBoxSprite = [MenuArt.BoxUnticked, MenuArt.BoxTicked];
         var click = root.SceneObject.AddComponent<AudioSource>();
         click.Clip = AudioContent.Sounds[Constants.BUTTON_CLICK];
@@ -32,7 +33,7 @@ public static class SettingsDialog
         ctrl.bgSound = music;
 
         var dialog = UiRect.AddTo(root.SceneObject, "Dialog").Stretch();
-        dialog.SceneObject.AddComponent<Image>().Color = Palette.Outline.WithAlpha(0.55f);
+        ScreenDimmers.Mark(dialog.SceneObject.AddComponent<Image>()).Color = Palette.Outline.WithAlpha(0.55f);
         var rows = extraRows ?? Array.Empty<(string, Action<SettingCtrl>)>();
         // Positions are top edges; the panel's picture keeps about 25 px of margin inside its rectangle.
         var height = 265f + 80f * (rows.Count + (withPlayAndQuit ? 1 : 0)) + 64f + 50f;

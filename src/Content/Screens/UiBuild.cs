@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Ads;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -29,6 +30,15 @@ public static class UiBuild
     }
 
     /// <summary>A green button with a caption; it clicks through the audio manager unless <c>clickSound</c> is off (for actions that play their own).</summary>
+    /// <summary>Greys a video button once today's videos of its kind are watched, and says when the next comes.</summary>
+    public static void LimitVideos(Button button, int rewardType)
+    {
+        var limit = button.SceneObject.AddComponent<VideoButtonLimit>();
+        limit.rewardType = rewardType;
+        limit.label = button.SceneObject.GetComponentInChildren<Text>();
+        limit.caption = limit.label?.Content ?? "";
+    }
+
     public static Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position, Action onClick, bool clickSound = true)
     {
         var rect = UiRect.AddTo(parent, name).At(anchor, size, position);

@@ -105,6 +105,7 @@ public static class SkillContent
 
     private static void FrostEffect(SceneObject root)
     {
+        root.AddComponent<FrostBlock>();
         var look = Sprite(root, "Look", SkillArt.Frost, OverOrder - 5);
         var anim = look.AddComponent<Animator>();
         anim.State("Form").For(0.25f).Scale(0.3f, 1f).Ease(Easing.EaseOut).Then("Hold");

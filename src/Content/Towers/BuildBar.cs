@@ -96,7 +96,7 @@ public static class BuildBar
         var button = obj.AddComponent<DraggingTower>();
         button.towerTypes = kind;
         button.waveManager = level;
-        Screens.TooltipCanvas.Say(obj, () => TowerTips.ForBuildButton(button, button.waveManager ?? GameController.instance?.waveManager, BuildBarKeys.HotkeyOf(button)));
+        Screens.TooltipCanvas.Say(obj, () => TowerTips.ForBuildButton(button, button.waveManager ?? LevelSession.CurrentLevel, BuildBarKeys.HotkeyOf(button)));
         obj.SetActive(true);
         return button;
     }

@@ -1,5 +1,6 @@
 using Roadguard.Content.Audio;
 using System.Numerics;
+using Roadguard.Game.Checks;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
@@ -59,6 +60,7 @@ public static class TowerContent
         t.Register("CanonUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
         t.Register("SoulUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
         t.Register("MagicUpgradeEffect", root => Effect(root, TowerArt.Sparkle, 0.8f, 0.4f, 1.8f));
+        t.Register(TemplateContract.BuffEffectTemplate, BuffGlow);
     }
 
     // A look per level of the table, each picture drawn for its level code.
@@ -124,14 +126,19 @@ public static class TowerContent
     {
         var buff = root.Engine.CreateObject(Tower.BuffEffectName, root.Transform);
         buff.SetActive(false);
-        if (!glows) return buff;
+        if (glows) BuffGlow(buff);
+        return buff;
+    }
+
+    // The aura's glow, on a tower's own mark and as the soul tower's buff-effect pool template alike.
+    private static void BuffGlow(SceneObject buff)
+    {
         var glow = buff.AddComponent<SpriteRenderer>();
         glow.SpriteName = TowerArt.BuffGlow;
         glow.SortingOrder = TowerOrder - 1;
         var pulse = buff.AddComponent<Animator>();
         pulse.State("Glow").For(0.9f).Looping(pingPong: true).Scale(new Vector2(0.94f), new Vector2(1.06f)).Tint(Color.White, new Color(1f, 1f, 1f, 0.6f)).Ease(Easing.EaseInOut);
         pulse.DefaultState = "Glow";
-        return buff;
     }
 
     // The frost branch's mist under the soul tower's sprite, shown from level 21 on.

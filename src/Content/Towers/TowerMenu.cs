@@ -84,7 +84,7 @@ public static class TowerMenu
                 Label(text, price.ToString(CultureInfo.InvariantCulture), Palette.Gold.Shade(0.3f), 0.24f);
                 text.AddComponent<AffordTint>();
                 var next = level;
-                Screens.TooltipCanvas.Say(button, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t ? TowerTips.ForUpgrade(t, next, GameController.instance?.waveManager) : null);
+                Screens.TooltipCanvas.Say(button, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t ? TowerTips.ForUpgrade(t, next, t.Session?.Level) : null);
             }
             group.SetActive(false);
         }

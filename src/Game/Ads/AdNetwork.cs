@@ -40,10 +40,21 @@ public static class AdNetwork
         engine.Ads().LoadRewardedVideo(state.RewardId, createAdRequest());
     }
 
-    /// <summary>Shows a loaded video (with none, nothing shows and nothing is paid); either way the next one is asked for.</summary>
+    /// <summary>What the network says once today's videos of a kind are watched.</summary>
+    public const string DailyLimitMessage = "Today's videos are used up; the next one is available tomorrow.";
+
+    /// <summary>
+    /// Shows a loaded video (with none, nothing shows and nothing is paid); either way the next one is asked for.
+    /// Once today's videos of the kind asked for are watched, the network answers as a failed load instead.
+    /// </summary>
     public static void ShowRewardVideo()
     {
         if (Engine.Current is not { } engine) return;
+        if (RewardedVideoCaps.LeftToday(engine.Prefs, engine.Calendar.Today, rewardType) == 0)
+        {
+            engine.Ads().ReportRewardedVideoFailed(DailyLimitMessage);
+            return;
+        }
         var id = RewardedVideoState.For(engine).RewardId ?? AdSettings.RewardedVideoId;
         var sdk = engine.Ads();
         if (sdk.IsRewardedVideoLoaded) sdk.ShowRewardedVideo(id);

@@ -1,8 +1,8 @@
 namespace Roadguard.Game.Core;
 
 /// <summary>
-/// The 24 star-shop upgrades, by shop position: each has its price, most have an index constant (the position,
-/// for reading <c>UpgradedItem</c>) and an effect value. Ten effect values are not constants but are set by the
+/// The 24 star-shop upgrades, by shop position: each has its price, its index constant (the position, for
+/// reading <c>UpgradedItem</c>) and an effect value. Ten effect values are not constants but are set by the
 /// static constructor the first time the table is used; they are read-only once set.
 /// </summary>
 public static partial class Constants
@@ -24,12 +24,15 @@ public static partial class Constants
     public static readonly int METEOR_DAMAGE_MULTIPLY;
 
     public const int UPGRADE_FREEZE_DURATION_COST = 4;
+    public const int UPGRADE_FREEZE_DURATION_INDEX = 4;
     public static readonly int UPGRADE_FREEZE_DURATION_TIME;
 
     public const int UPGRADE_VOID_DURATION_COST = 4;
+    public const int UPGRADE_VOID_DURATION_INDEX = 5;
     public static readonly int UPGRADE_VOID_DURATION_TIME;
 
     public const int UPGRADE_FAST_COOLDOWN_COST = 9;
+    public const int UPGRADE_FAST_COOLDOWN_INDEX = 6;
     public static readonly float UPGRADE_FAST_COOLDOWN_MULTIPLY;
 
     public const int UPGRADE_STARTING_MANA_COST = 6;
@@ -53,6 +56,7 @@ public static partial class Constants
     public const float UPGRADE_BASIC_RANGE_MULTIPLY = 1.4f;
 
     public const int UPGRADE_CANON_MAX_DAMAGE_COST = 3;
+    public const int UPGRADE_CANON_MAX_DAMAGE_INDEX = 12;
     public static readonly float UPGRADE_CANON_MAX_DAMAGE_MULTIPLY;
 
     public const int UPGRADE_CANON_ATTACK_DAMAGE_COST = 5;
@@ -64,6 +68,7 @@ public static partial class Constants
     public const float UPGRADE_CANON_ATTACK_SPEED_MULTIPLY = 0.85f;
 
     public const int UPGRADE_CANON_MINI_STUN_COST = 10;
+    public const int UPGRADE_CANON_MINI_STUN_INDEX = 15;
     public static readonly float UPGRADE_CANON_MINI_STUN_MULTIPLY;
 
     public const int UPGRADE_ARCHER_ATTACK_SPEED_COST = 3;
@@ -83,6 +88,7 @@ public static partial class Constants
     public static readonly float UPGRADE_ARCHER_DOUBLE_ARROW_MULTIPLY;
 
     public const int UPGRADE_MAGIC_CHAOS_DAMAGE_COST = 3;
+    public const int UPGRADE_MAGIC_CHAOS_DAMAGE_INDEX = 20;
     public static readonly float UPGRADE_MAGIC_CHAOS_DAMAGE_MULTIPLY;
 
     public const int UPGRADE_MAGIC_RANGE_COST = 5;

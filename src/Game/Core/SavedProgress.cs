@@ -116,6 +116,15 @@ internal static class SavedProgress
         prefs.SetString(Strings.LEVEL_STAR_DATA, text);
     }
 
+    /// <summary>Whether any level has a result with stars; a store that never saw the map has none.</summary>
+    internal static bool AnyLevelWon(PreferenceStore prefs)
+    {
+        if (!TryGetText(prefs, Strings.LEVEL_STAR_DATA, out var text)) return false;
+        for (var level = 0; level < text.Length; level++)
+            if (ReadMark(text, level) is >= 1 and <= 3) return true;
+        return false;
+    }
+
     private static string ReadLevelStarData(PreferenceStore prefs) =>
         TryGetText(prefs, Strings.LEVEL_STAR_DATA, out var text) ? text : ResetLevelStar(prefs);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Navigation;
@@ -169,6 +170,29 @@ public class Enemy : Behaviour, ISpawnedEnemy
         set => FirstOne = value;
     }
 
+    private LevelSession? _session;
+    private LevelSession? _joined;
+    private GameController? _pauseNotice;
+
+    LevelSession? ISpawnedEnemy.Session
+    {
+        get => _session;
+        set => _session = value;
+    }
+
+    /// <summary>
+    /// The level this enemy walks in: the one it joined on activation, else the one that handed it over (the
+    /// spawner, or the enemy that released it), else the running level. A pooled enemy gives it up when it goes.
+    /// </summary>
+    public LevelSession? Session
+    {
+        get => _joined ?? _session ?? LevelSession.Current;
+        set => _session = value;
+    }
+
+    /// <summary>The state of the level this enemy walks in, while that level lasts.</summary>
+    private WaveManager? Level => Session is { IsOver: false } s ? s.Level : null;
+
     /// <summary>The listener list on this enemy's object.</summary>
     public EnemyDestroyDelegate? Notice => _notice ??= GetComponent<EnemyDestroyDelegate>();
 
@@ -193,7 +217,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
     private Vector2 FeedbackPoint => new(Transform.Position.X, Transform.Position.Y + 0.45f);
 
     /// <summary>Flyers: the kinds drawn in the air, which keep to their road's points.</summary>
-    public bool Flies => this is Shadow or GlutonDragon or Wyvern or Carrier or TyrantDragon or Yvern;
+    public bool Flies => _flies ??= this is Yvern || EnemyKinds.OfBehaviour(GetType()) is { Flies: true };
+
+    private bool? _flies;
 
     /// <summary>
     /// One hit that goes through armour: the kind's own rules for a hit (a dodge, a revival) still apply, only
@@ -214,7 +240,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
     }
 
     /// <summary>The pause notice: stand still while the game is paused.</summary>
-    public virtual void PauseHandle() => isPause = GameController.instance is { } c && c.GameState == GameStates.Pause;
+    public virtual void PauseHandle() => isPause = LevelSession.RunOf(Session) is { gameState: GameStates.Pause };
 
     /// <summary>
     /// The construction notice: a tower changed the field, so a fixed-road enemy shows its road again and a
@@ -224,7 +250,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
     {
         if (!AutoFindPath)
         {
-            if (LevelLink.Level is { } level && waypoints is not null) LevelLink.DrawPath(level, waypoints);
+            if (Level is { } level && waypoints is not null) LevelLink.DrawPath(level, waypoints);
             return;
         }
         if (waypoints is { Length: > 0 }) RequestPath(Transform.Position, waypoints[^1]);
@@ -236,7 +262,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
         if (!path.Error)
         {
             waypoints = path.Points;
-            if (FirstOne && LevelLink.Level is { } level) LevelLink.DrawPath(level, waypoints);
+            if (FirstOne && Level is { } level) LevelLink.DrawPath(level, waypoints);
         }
         currentWaypoint = 0;
     }
@@ -273,9 +299,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
     internal WaitForSeconds PayForDeath()
     {
         isDestroyed = true;
-        if (LevelLink.Level is { } level)
+        if (Level is { } level)
         {
-            var bonus = ShopUpgrades.Owned(Constants.UPGRADE_BONUS_GOLD_INDEX);
+            var bonus = level.Session.Upgraded(Constants.UPGRADE_BONUS_GOLD_INDEX);
             var gold = bonus ? reward * Constants.BONUS_GOLD_MULTIPLY : reward;
             LevelLink.Pay(level, gold);
             Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);
@@ -309,9 +335,11 @@ public class Enemy : Behaviour, ISpawnedEnemy
 
     protected override void OnEnable()
     {
+        _joined = _session ?? LevelSession.Current;
         PauseHandle();
-        GameController.instance?.Subscribe(_pauseHandler ??= PauseHandle);
-        if (LevelLink.Level is { } level) LevelLink.Subscribe(level, _constructHandler ??= OnTowerConstruct);
+        _pauseNotice = LevelSession.RunOf(_joined);
+        _pauseNotice?.Subscribe(_pauseHandler ??= PauseHandle);
+        if (Level is { } level) LevelLink.Subscribe(level, _constructHandler ??= OnTowerConstruct);
 
         Stunning = false;
         isSpeedReduced = false;
@@ -319,7 +347,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
         isDestroyed = false;
 
         // The wave bonus counts at most 50 waves.
-        var wave = LevelLink.Level is { } l ? LevelLink.CurrentWave(l) : 0;
+        var wave = Level is { } l ? LevelLink.CurrentWave(l) : 0;
         var bonus = Constants.AMOUNT_HEALTH_INCREASE_PER_WAVE * Math.Min(wave, 50);
         health += bonus;
         maxHealth = health;
@@ -338,7 +366,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
             if (waypoints is { Length: > 1 }) RequestPath(waypoints[0], waypoints[1]);
             return;
         }
-        if (FirstOne && LevelLink.Level is { } road && waypoints is not null) LevelLink.DrawPath(road, waypoints);
+        if (FirstOne && Level is { } road && waypoints is not null) LevelLink.DrawPath(road, waypoints);
     }
 
     protected override void Update()
@@ -381,8 +409,13 @@ public class Enemy : Behaviour, ISpawnedEnemy
     {
         CancelInvoke();
         Notice?.DisableGO();
-        if (_pauseHandler is not null) GameController.instance?.UnSubscribe(_pauseHandler);
-        if (_constructHandler is not null && LevelLink.Level is { } level) LevelLink.UnSubscribe(level, _constructHandler);
+        // The notices are left where they were joined, and the level is given up with them: back in its pool the
+        // enemy keeps nothing of the level it walked in.
+        if (_pauseHandler is not null) _pauseNotice?.UnSubscribe(_pauseHandler);
+        _pauseNotice = null;
+        if (_constructHandler is not null && _joined?.Level is { } level) LevelLink.UnSubscribe(level, _constructHandler);
+        _joined = null;
+        _session = null;
         HideStatus();
         enemyState = EnemyStates.Die;
         if (healthBar is not null)
@@ -447,7 +480,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
 
     private void ReachEnd()
     {
-        GameController.instance?.DecreaseHealth();
+        Session?.DecreaseHealth();
         SceneObject.SetActive(false);
     }
 }

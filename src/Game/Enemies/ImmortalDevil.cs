@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 
 namespace Roadguard.Game.Enemies;
 

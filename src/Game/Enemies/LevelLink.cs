@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Enemies;
@@ -10,9 +9,6 @@ namespace Roadguard.Game.Enemies;
 /// </summary>
 internal static class LevelLink
 {
-    /// <summary>The running level, if the controller holds one.</summary>
-    public static WaveManager? Level => GameController.instance?.waveManager;
-
     public static int CurrentWave(WaveManager level) => level.currentWave;
 
     /// <summary>Adds gold through the level's setter, so the gold display follows.</summary>

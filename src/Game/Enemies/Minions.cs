@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 
 namespace Roadguard.Game.Enemies;
@@ -29,6 +30,7 @@ internal static class Minions
         if (pool is null) return;
         var obj = pool.GetPooledObject();
         if (obj.GetComponent<Enemy>() is not { } minion) return;
+        minion.Session = spawner.Session;
         minion.Waypoints = spawner.Waypoints;
         obj.SetActive(true);
         minion.CurrentWaypoint = spawner.CurrentWaypoint;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Timing;
 

@@ -7,26 +7,30 @@ using Roadguard.Platform.Input;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 using Roadguard.Platform.Viewing;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Input;
 
 /// <summary>
 /// One skill button of the skill book. A press freezes game time and makes the skill from its template under
-/// the pointer (the time skill at the origin); the skill follows the pointer; the release gives time back
-/// and, if the mana covers the price, pays and starts the skill, else says so and drops it. Either way the
-/// skill book closes. There is no placement rule and no cooldown. The button dims while the mana falls short,
-/// though a drag is still allowed and the release decides.
+/// the pointer (the time skill at the origin); the skill follows the pointer; the release gives time back,
+/// pays and starts the skill, and the skill book closes. There is no placement rule and no cooldown. While the
+/// mana falls short the button dims and its price shows red, and a press (or a skill key) is refused at once
+/// with the alert: a skill that cannot be paid is never picked up, only to be refused at the drop.
 /// </summary>
 public class DraggingSkill : Behaviour
 {
-    /// <summary>Shown when the mana does not cover the skill at the release.</summary>
-    public const string NotEnoughMana = "Not Enought Mana";
+    /// <summary>Shown when the mana does not cover the skill.</summary>
+    public const string NotEnoughMana = "Not enough mana";
 
     /// <summary>The skill book's closing state, played on the first animator above the button.</summary>
     public const string BookCloseState = "SkillBookClose";
 
     /// <summary>Name of the text under the button that shows its mana price.</summary>
     public const string PriceName = "Price";
+
+    /// <summary>The price while the mana falls short: a light red, as a darker one is lost on the blue pill.</summary>
+    public static readonly Color ShortPrice = Color.Hex("#FF8A80");
 
     /// <summary>Tint of a button whose skill the mana does not cover.</summary>
     public static readonly Color Dimmed = new(0.45f, 0.45f, 0.5f, 0.8f);
@@ -50,6 +54,7 @@ public class DraggingSkill : Behaviour
 
     private bool? _affordable;
     private int _shownPrice = -1;
+    private Color? _priceColor;
 
     protected override void Start() => mainCamera = Engine.Camera;
 
@@ -70,11 +75,19 @@ public class DraggingSkill : Behaviour
 
     /// <summary>
     /// Starts a drag under the pointer (a key may call it too). A second start while one is under way changes
-    /// nothing, so the time scale saved by the first is the one given back.
+    /// nothing, so the time scale saved by the first is the one given back. Too little mana refuses it with the
+    /// alert: time runs on and nothing is picked up.
     /// </summary>
     public void MouseDown()
     {
         if (isDragging) return;
+        // No skill is cast before the level has set its mana.
+        if (LevelSession.CurrentLevel is { NotYetReady: true }) return;
+        if (LevelSession.Current is { IsOver: false } session && session.Level.Mana < SkillUpgrades.ManaCost(skillTypes))
+        {
+            session.Alert(NotEnoughMana);
+            return;
+        }
         storeTimeScale = Engine.Time.TimeScale;
         Engine.Time.TimeScale = 0f;
         var name = SkillUpgrades.TemplateName(skillTypes);
@@ -92,22 +105,27 @@ public class DraggingSkill : Behaviour
         newSkill.Transform.Position = new Vector3(world, 0f);
     }
 
-    /// <summary>Gives time back, then pays for and starts the skill or refuses it; the skill book closes either way.</summary>
+    /// <summary>
+    /// Gives time back, then pays for and starts the skill; the skill book closes. The pick-up has checked the
+    /// mana already, and time stood still since, but the release still refuses what it cannot pay.
+    /// </summary>
     public void MouseUp()
     {
         if (!isDragging) return;
         Engine.Time.TimeScale = storeTimeScale;
-        var level = GameController.instance?.waveManager;
+        var session = LevelSession.Current;
+        var level = session is { IsOver: false } ? session.Level : null;
         var skill = newSkill is { IsDestroyed: false } obj ? obj.GetComponent<Skill>() : null;
         if (skill is not null && level is not null && level.Mana >= manaCost)
         {
             level.Mana -= manaCost;
+            skill.Session = session;
             skill.DoSkill();
         }
         else
         {
             // A skill whose template is missing is not paid for either.
-            if (skill is not null) GameController.instance?.buttonManager?.AlertDisplay(NotEnoughMana);
+            if (skill is not null) session?.Alert(NotEnoughMana);
             if (newSkill is not null) Engine.Destroy(newSkill);
         }
         CloseBook();
@@ -127,14 +145,20 @@ public class DraggingSkill : Behaviour
 
     protected override void Update()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         var price = SkillUpgrades.ManaCost(skillTypes);
         // The star shop can change the price between levels; the label follows.
         if (price != _shownPrice) ShowPrice(price);
-        var affordable = level is not null && level.Mana >= price;
+        var affordable = level is { NotYetReady: false } && level.Mana >= price;
         if (_affordable == affordable) return;
         _affordable = affordable;
         if (GetComponent<Image>() is { } face) face.Color = affordable ? Color.White : Dimmed;
+        foreach (var text in GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            if (text.SceneObject.Name != PriceName) continue;
+            _priceColor ??= text.Color;
+            text.Color = affordable ? _priceColor.Value : ShortPrice;
+        }
     }
 
     private void ShowPrice(int price)

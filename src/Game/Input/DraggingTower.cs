@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
@@ -52,17 +53,27 @@ public class DraggingTower : Behaviour
     /// </summary>
     public WaveManager? waveManager;
 
-    private WaveManager? Wave => waveManager ?? GameController.instance?.waveManager;
+    private WaveManager? Wave => waveManager ?? LevelSession.CurrentLevel;
+
+    private LevelSession? _waitingFor;
 
     protected override void OnEnable()
     {
         BuildStateManager();
         Wave?.Subscribe(BuildStateHandler);
+        // Until the level has set its gold the button shows as not ready; it is told when the level is.
+        if (Wave is { NotYetReady: true } w)
+        {
+            _waitingFor = w.Session;
+            _waitingFor.Ready += BuildStateHandler;
+        }
     }
 
     protected override void OnDisable()
     {
         Wave?.UnSubscribe(BuildStateHandler);
+        if (_waitingFor is not null) _waitingFor.Ready -= BuildStateHandler;
+        _waitingFor = null;
         CancelDrag();
     }
 
@@ -72,7 +83,7 @@ public class DraggingTower : Behaviour
     public void BuildStateManager()
     {
         var w = Wave;
-        canBuild = w is not null && TowerFamilies.Of(towerTypes) is { } family && family.Limit(w) != 0
+        canBuild = w is { NotYetReady: false } && TowerFamilies.Of(towerTypes) is { } family && family.Limit(w) != 0
             && (family.Conditions is null || First(family.Conditions(w)));
         // The soul button's cover follows too: left alone it showed a live button on levels without soul towers.
         SpriteManager();
@@ -172,6 +183,8 @@ public class DraggingTower : Behaviour
             OnPointerUp(pointer);
             return;
         }
+        // Asked again at the press: a level's first frame can take a press before the button was told.
+        if (Wave is { NotYetReady: true }) BuildStateManager();
         if (!canBuild) return;
         // A kind whose pool has no template has nothing to drag (the load-time content check reports it).
         if (PoolOf(towerTypes) is not { } pool) return;
@@ -186,6 +199,8 @@ public class DraggingTower : Behaviour
         newTower = tower;
         tower.Transform.Position = Transform.Position;
         var behaviour = tower.GetComponent<Tower>();
+        // The tower stands in this button's level, not whichever level the controller names.
+        if (behaviour is not null && Wave is { } level) behaviour.Session = level.Session;
         switch (towerTypes)
         {
             case TowerTypes.Normal:

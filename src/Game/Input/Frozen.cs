@@ -8,7 +8,7 @@ namespace Roadguard.Game.Input;
 
 /// <summary>
 /// The freeze skill: stops every enemy in its circle for 5 s (4 s more with the star shop's freeze duration)
-/// and puts a frost effect on each. It acts around the world origin wherever it is dropped; its circle is
+/// and puts an ice block round each, which goes with its enemy. It acts around the world origin wherever it is dropped; its circle is
 /// authored to cover the whole battlefield, so it freezes every enemy on the field. An enemy already slowed
 /// keeps its slow and is not frozen.
 /// </summary>
@@ -35,16 +35,20 @@ public class Frozen : Skill
         foreach (var obj in enemiesInRange)
         {
             if (obj.IsDestroyed || obj.GetComponent<Enemy>() is not { } enemy) continue;
-            var frost = Engine.Templates.Contains(FrostTemplate) ? Engine.Instantiate(Engine.Templates.Load(FrostTemplate), obj.Transform.Position) : null;
             var wasSlowed = enemy.isSpeedReduced;
             enemy.SpeedMultiply = 0f;
-            if (frost is not null) Engine.Destroy(frost, wasSlowed ? 0f : duration);
+            // Only an enemy this freeze stopped gets a block: a slowed one keeps its slow, and an immune one walks on.
+            if (wasSlowed || !enemy.isSpeedReduced) continue;
             // The enemy's own rule gives a freeze 5 s; the bought extra is laid over it.
-            if (!wasSlowed && duration > Constants.FROZENSKILLDURATION)
+            if (duration > Constants.FROZENSKILLDURATION)
             {
                 enemy.CancelInvoke(nameof(Enemy.RestoreSpeed));
                 enemy.Invoke(nameof(Enemy.RestoreSpeed), duration);
             }
+            if (!Engine.Templates.Contains(FrostTemplate)) continue;
+            var frost = Engine.Instantiate(Engine.Templates.Load(FrostTemplate), obj.Transform.Position);
+            if (frost.GetComponent<FrostBlock>() is { } block) block.Hold(enemy);
+            else Engine.Destroy(frost, duration);
         }
         Engine.Destroy(SceneObject);
     }

@@ -1,7 +1,9 @@
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Input;
 
@@ -22,6 +24,9 @@ public class Skill : Behaviour
 
     /// <summary>The one handler object per skill, so adding and withdrawing it on an enemy always match.</summary>
     protected EnemyDelegate EnemyDestroyHandler => _onEnemyDestroy ??= OnEnemyDestroy;
+
+    /// <summary>The level the skill is cast in, handed over by its button when it is paid for.</summary>
+    public LevelSession? Session { get; set; }
 
     /// <summary>Starts the skill's effect; the base does nothing.</summary>
     public virtual void DoSkill() { }
@@ -56,5 +61,5 @@ public class Skill : Behaviour
     }
 
     /// <summary>Whether star-shop upgrade <paramref name="index"/> is bought.</summary>
-    protected static bool Upgraded(int index) => Core.ShopUpgrades.Owned(index);
+    protected static bool Upgraded(int index) => Run.ShopUpgrades.Owned(index);
 }

@@ -7,7 +7,8 @@ namespace Roadguard.Game.Input;
 /// <summary>
 /// Q, W, E and R pick up the time, freeze, mine and meteor skills at the pointer, whether the skill book is
 /// open or not; the next click casts the skill there as the release of a drag would, and Esc or a right click
-/// drops it unpaid. The click is promised to this object, so it never presses what lies under the pointer.
+/// drops it unpaid. The click is promised to this object, so it never presses what lies under the pointer. A
+/// skill the mana does not cover is refused at the key, as at a press on its button.
 /// </summary>
 public sealed class SkillKeys : Behaviour
 {
@@ -47,6 +48,8 @@ public sealed class SkillKeys : Behaviour
             if (!keys.WentDownThisFrame(key)) continue;
             if (Find(skill) is not { } button) return;
             button.MouseDown();
+            // Refused (too little mana, or the level has not set it yet): the next click is the player's own again.
+            if (!button.isDragging) return;
             _held = button;
             pointer.CaptureNextPress(SceneObject);
             return;

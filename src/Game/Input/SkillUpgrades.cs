@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 
 namespace Roadguard.Game.Input;
 
@@ -11,9 +12,9 @@ public static class SkillUpgrades
 {
     public const int MeteorAreaIndex = Constants.UPGRADE_METEOR_AREA_INDEX;
     public const int MeteorDamageIndex = Constants.UPGRADE_METEOR_DAMAGE_INDEX;
-    public const int FreezeDurationIndex = 4;
-    public const int VoidDurationIndex = 5;
-    public const int FastCooldownIndex = 6;
+    public const int FreezeDurationIndex = Constants.UPGRADE_FREEZE_DURATION_INDEX;
+    public const int VoidDurationIndex = Constants.UPGRADE_VOID_DURATION_INDEX;
+    public const int FastCooldownIndex = Constants.UPGRADE_FAST_COOLDOWN_INDEX;
 
     /// <summary>The meteor's blow with its damage item: "+50 %".</summary>
     public const float MeteorDamageFactor = 1.5f;

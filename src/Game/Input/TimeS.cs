@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Input;
@@ -16,6 +18,8 @@ public class TimeS : Skill
     /// <summary>This skill is holding the battlefield still.</summary>
     public bool holding;
 
+    private GameController? _run;
+
     /// <summary>Seconds one time skill holds, with the void duration upgrade when bought.</summary>
     public static float Duration => Constants.TIMESKILLDURATION + (Upgraded(SkillUpgrades.VoidDurationIndex) ? Constants.UPGRADE_VOID_DURATION_TIME : 0);
 
@@ -23,7 +27,8 @@ public class TimeS : Skill
     {
         Transform.Position = Vector3.Zero;
         holding = true;
-        GameController.instance?.HoldPause(this, true);
+        _run = LevelSession.RunOf(Session);
+        _run?.HoldPause(this, true);
         StartRoutine(Hold());
     }
 
@@ -32,7 +37,8 @@ public class TimeS : Skill
     {
         yield return new WaitForSeconds(Duration);
         holding = false;
-        GameController.instance?.HoldPause(this, false);
+        _run?.HoldPause(this, false);
+        _run = null;
         Engine.Destroy(SceneObject);
     }
 

@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Input;
 
@@ -16,7 +18,8 @@ namespace Roadguard.Game.Input;
 /// where the tower may stand and red elsewhere; the two star-shop range upgrades take effect when it is shown.
 /// A press on the tower opens the menu (sell button with the refund, the upgrades the tower's level and the
 /// level's rules allow, with prices); a tap on a button buys or sells, and any other press, a second press on
-/// the tower or two seconds of game time close it.
+/// the tower or two seconds untouched close it. A pointer that rests on the tower or on its menu (a mouse) is
+/// touching it: the two seconds count from when it leaves them, so the menu never goes while it is read.
 /// </summary>
 public partial class TowerSpriteManager : Behaviour
 {
@@ -38,7 +41,7 @@ public partial class TowerSpriteManager : Behaviour
     /// <summary>Magic tower range with the star shop's range upgrade (2.25 × 1.25).</summary>
     public const float UpgradedMagicRange = 2.8125f;
 
-    /// <summary>An untouched menu closes itself after this much game time.</summary>
+    /// <summary>An untouched menu closes itself after this much game time (counted while the pointer is off it).</summary>
     public const float CloseDelay = 2f;
 
     /// <summary>Taps this soon after the opening press are ignored, so the opening press never acts on the menu.</summary>
@@ -58,6 +61,9 @@ public partial class TowerSpriteManager : Behaviour
 
     /// <summary>The tower this sprite belongs to.</summary>
     public Tower? Tower => Transform.Parent?.SceneObject.GetComponent<Tower>();
+
+    // The pointer rests on the tower or its menu, so the self-close waits for it to leave.
+    private bool _pointerOn;
 
     protected override void OnEnable() => aoeSwitch = false;
 
@@ -88,6 +94,7 @@ public partial class TowerSpriteManager : Behaviour
         firstClickTime = Time.Time;
         aoeSwitch = true;
         SpriteManager(true);
+        _pointerOn = false;
         Invoke(nameof(OnTap), CloseDelay);
     }
 
@@ -122,7 +129,7 @@ public partial class TowerSpriteManager : Behaviour
         for (var i = 1; i <= groups; i++) Group(menu, i)?.SetActive(false);
         menu.SetActive(b);
         SceneObject? shownGroup = null;
-        if (UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer) && offer.Allowed
+        if (UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, tower.Session?.Level, out var offer) && offer.Allowed
             && Group(menu, offer.Index) is { } group)
         {
             group.SetActive(b);
@@ -158,6 +165,7 @@ public partial class TowerSpriteManager : Behaviour
     {
         if (!aoeSwitch) return;
         var pointer = Engine.Pointer();
+        HoldWhilePointedAt(pointer);
         if (!pointer.WentDownThisFrame) return;
         if (!(Time.Time - firstClickTime > TapGuard)) return;
         var menu = Menu;
@@ -175,6 +183,17 @@ public partial class TowerSpriteManager : Behaviour
             return;
         }
         UpgradeTower(go);
+    }
+
+    // The self-close is put off while the pointer rests on the tower or its menu, and counts afresh from when it
+    // leaves them. A touch screen has no resting pointer, so there the two seconds run from the opening.
+    private void HoldWhilePointedAt(PointerInput pointer)
+    {
+        var on = pointer.HoverTarget is { } over && (over == SceneObject || (Menu is { } menu && over.Transform.IsChildOf(menu.Transform)));
+        if (on == _pointerOn) return;
+        _pointerOn = on;
+        if (on) CancelInvoke(nameof(OnTap));
+        else Invoke(nameof(OnTap), CloseDelay);
     }
 
     private readonly List<Collider> Hits = new();
@@ -199,7 +218,7 @@ public partial class TowerSpriteManager : Behaviour
     public void UpgradeTower(SceneObject go)
     {
         if (Tower is { } tower && Menu is { } menu
-            && UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, GameController.instance?.waveManager, out var offer)
+            && UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, tower.Session?.Level, out var offer)
             && Group(menu, offer.Index) is { } group)
         {
             for (var button = 0; button < 2; button++)
@@ -218,11 +237,8 @@ public partial class TowerSpriteManager : Behaviour
     {
         if (Tower is not { } tower || tower.TowerType == TowerTypes.Block) return;
         var circle = tower.GetComponent<CircleCollider>();
-        var items = GameController.instance?.UpgradedItem;
-        if (circle is not null && items is not null)
-        {
-            if (TowerFamilies.Of(tower.TowerType) is { RangeItem: >= 0 } family && items[family.RangeItem]) circle.Radius = family.UpgradedRange;
-        }
+        if (circle is not null && TowerFamilies.Of(tower.TowerType) is { RangeItem: >= 0 } family && Owned(tower, family.RangeItem))
+            circle.Radius = family.UpgradedRange;
         if (AoeSprite is not { } aoe) return;
         var r = circle?.Radius ?? 0f;
         var s = Transform.LocalScale.X;
@@ -245,5 +261,8 @@ public partial class TowerSpriteManager : Behaviour
 
     // The authored labels show full prices; only a family whose table names a cost item ever shows others.
     private static bool CostUpgradeOwned(Tower tower) =>
-        tower.Upgrades is { CostItem: >= 0 } table && GameController.instance?.UpgradedItem is { } items && items[table.CostItem];
+        tower.Upgrades is { CostItem: >= 0 } table && Owned(tower, table.CostItem);
+
+    // Star-shop items count as the tower's level took them at its start.
+    private static bool Owned(Tower tower, int item) => tower.Session is { } s ? s.Upgraded(item) : ShopUpgrades.Owned(item);
 }

@@ -15,6 +15,13 @@ internal interface ISpawnedEnemy
     /// <summary>The enemy plans its own path on a path-finding level, set before activation.</summary>
     bool AutoFindPath { get; set; }
 
+    /// <summary>The level it is spawned for, set before activation; given up when it goes back to its pool.</summary>
+    LevelSession? Session
+    {
+        get => null;
+        set { }
+    }
+
     /// <summary>First enemy of its spawn group, set after activation.</summary>
     bool FirstOne { get; set; }
 }

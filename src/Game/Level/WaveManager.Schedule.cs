@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Level;
@@ -56,6 +57,7 @@ public partial class WaveManager
         var walker = enemy.GetComponent<ISpawnedEnemy>();
         if (walker is not null)
         {
+            walker.Session = Session;
             walker.Waypoints = SetWayPoint(group.roadNumber);
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }
@@ -67,8 +69,7 @@ public partial class WaveManager
     }
 
     /// <summary>Flying and shadow kinds keep to their road even where the others find their own way.</summary>
-    private static bool AlwaysFollowsRoad(EnemyTypes kind) => kind is EnemyTypes.Shadow or EnemyTypes.Glutondragon
-        or EnemyTypes.Wyvern or EnemyTypes.Carrier or EnemyTypes.Tyrantdragon;
+    private static bool AlwaysFollowsRoad(EnemyTypes kind) => Enemies.EnemyKinds.Of(kind).KeepsToRoad;
 
     /// <summary>The world positions of a road's waypoints; an unknown road number falls back to road 0.</summary>
     public Vector3[] SetWayPoint(int roadNumber)

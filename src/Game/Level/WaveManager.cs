@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 
@@ -95,19 +96,34 @@ public partial class WaveManager : Behaviour
         }
     }
 
-    private static ButtonManager? Hud => GameController.instance?.buttonManager;
+    private LevelSession? _session;
 
-    private static bool Upgraded(int index) => ShopUpgrades.Owned(index);
+    /// <summary>What lives as long as this level; handed to everything the level spawns or places.</summary>
+    public LevelSession Session => _session ??= new LevelSession(this, GameController.instance);
 
-    /// <summary>Registers with the controller and starts play; the level itself starts a second later.</summary>
+    private ILevelHud? Hud => Session.Hud;
+
+    private bool Upgraded(int index) => Session.Upgraded(index);
+
+    /// <summary>The gold <see cref="Initiate"/> sets, with the star-shop bonus.</summary>
+    public float StartingMoney => Upgraded(Constants.UPGRADE_STARTING_GOLD_INDEX) ? startingGold * Constants.STARTING_GOLD_MULTIPLY : startingGold;
+
+    /// <summary>The mana <see cref="Initiate"/> sets, with the star-shop bonus.</summary>
+    public int StartingMana => Upgraded(Constants.UPGRADE_STARTING_MANA_INDEX) ? (int)(100 * Constants.UPGRADE_STARTING_MANA_MULTIPLY) : 100;
+
+    /// <summary>
+    /// Nothing may be bought, cast or called yet: the level is running but has not set its gold, health and
+    /// mana (it does a second after its first frame). A level state that only holds figures (its object
+    /// inactive, as tests build one) is not held back.
+    /// </summary>
+    public bool NotYetReady => !Session.IsReady && !Session.IsOver && (Session.IsStarted || IsActiveAndEnabled);
+
+    /// <summary>Begins the level's session (it sets the controller's reference) and starts play; the level itself starts a second later.</summary>
     protected override void Start()
     {
-        var controller = GameController.instance;
-        if (controller is not null)
-        {
-            controller.waveManager = this;
-            controller.GameState = GameStates.Playing;
-        }
+        Session.Begin();
+        var controller = Session.Run;
+        if (controller is not null) controller.GameState = GameStates.Playing;
         Engine.Time.TimeScale = 1f;
         // The gap before the first wave is timed from this level's start, not from the start of the run: on a
         // replay or a later level the game clock is long past a gap and wave 0 would begin before Initiate.
@@ -119,27 +135,30 @@ public partial class WaveManager : Behaviour
     public void Initiate()
     {
         currentWave = -1;
-        var controller = GameController.instance;
+        var controller = Session.Run;
         // A player can pause, or leave for the menu or the map, within the level's first second: the level only
         // starts play it still owns, and a pause stays a pause.
         if (controller is { gameState: not (GameStates.Menu or GameStates.LevelMap or GameStates.Upgrade) })
             controller.GameState = controller.gameState == GameStates.Pause ? GameStates.Pause : GameStates.Playing;
-        mana = Upgraded(Constants.UPGRADE_STARTING_MANA_INDEX) ? (int)(100 * Constants.UPGRADE_STARTING_MANA_MULTIPLY) : 100;
-        Money = Upgraded(Constants.UPGRADE_STARTING_GOLD_INDEX) ? startingGold * Constants.STARTING_GOLD_MULTIPLY : startingGold;
+        mana = StartingMana;
+        Money = StartingMoney;
         Health = maxHealth;
         tempCurrentWay = 0;
         StartRoutine(nameof(DisplayWaveReward));
-        controller?.Subscribe(PauseHandled);
+        Session.SubscribePause(PauseHandled);
         var hud = Hud;
         hud?.WaveBannerHandle(currentWave, waves.Length);
         // The HUD outlives the level: stars a level before this one lit go out.
         hud?.DisplayStarOnPlay(0);
         hud?.DisplayTowerRemain(maxTower - towerBuildedCount);
         hud?.DisplayMana();
+        Session.MarkReady();
     }
 
     protected override void Update()
     {
+        // A level whose scene is being left plays no further.
+        if (Session.IsOver) return;
         var now = Time.Time;
         if (isPause) lastCompetedWaveTime += Time.DeltaTime;
         if (currentWave != tempCurrentWay)
@@ -168,8 +187,9 @@ public partial class WaveManager : Behaviour
     protected override void OnDisable()
     {
         Engine.Time.TimeScale = 1f;
-        Hud?.DisableAllCanvasElement();
-        GameController.instance?.UnSubscribe(PauseHandled);
+        // Told even when the session is over already: a scene loaded without the change's notice still clears the HUD.
+        Session.Run?.buttonManager?.DisableAllCanvasElement();
+        Session.UnSubscribePause(PauseHandled);
         // Enemies still listed keep walking in their pools' hands; they must not keep this level reachable.
         for (var i = 0; i < enemiesList.Count; i++)
             if (!enemiesList[i].IsDestroyed) enemiesList[i].GetComponent<IEnemyRemovedNotice>()?.RemoveListener(EnemyRemovedHandler);
@@ -180,11 +200,12 @@ public partial class WaveManager : Behaviour
     /// <summary>The level went with its scene: the controller must not keep pointing at it.</summary>
     protected override void OnDestroy()
     {
-        if (GameController.instance is { } controller && controller.waveManager == this) controller.waveManager = null;
+        _session?.End();
+        if (_session?.Run is { } controller && controller.waveManager == this) controller.waveManager = null;
     }
 
     /// <summary>Pause handler.</summary>
-    public void PauseHandled() => isPause = GameController.instance?.gameState == GameStates.Pause;
+    public void PauseHandled() => isPause = Session.IsPaused;
 
     /// <summary>
     /// Removes the first occurrence of an enemy that left play, and this level's pair from its listener list:

@@ -1,6 +1,7 @@
 using System.Collections;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Timing;

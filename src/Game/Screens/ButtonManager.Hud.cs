@@ -1,6 +1,7 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Screens;
@@ -12,7 +13,7 @@ public partial class ButtonManager
     public void WaveBannerHandle(int current, int max)
     {
         var shown = Math.Min(current + 1, max);
-        if (GameController.instance is { } controller) controller.buttonManager = this;
+        if (RunController is { } controller) controller.buttonManager = this;
         if (TextIn(waveBanner) is { } text) text.Content = Fraction(shown, max);
         if (MaskOf(waveBanner) is { } mask) mask.FillAmount = (float)shown / max;
         if (current >= 0 && current < max) Engine.GetModule<IBattleFeedback>()?.WaveStarted(shown, max);
@@ -31,8 +32,8 @@ public partial class ButtonManager
             if (SummaryOpen || LeavingLevel) return;
             SumaryDisplay();
             // The summary of a lost level holds the game paused until it is left.
-            if (sumaryDialog is not null) GameController.instance?.HoldPause(sumaryDialog, true);
-            else GameController.instance?.Pause();
+            if (sumaryDialog is not null) RunController?.HoldPause(sumaryDialog, true);
+            else RunController?.Pause();
             return;
         }
         if (TextIn(healthBanner) is { } text) text.Content = Fraction(health, max);
@@ -63,6 +64,36 @@ public partial class ButtonManager
         _openingFills = [.. figures.Select(MaskOf).OfType<Roadguard.Platform.UI.Image>().Select(m => (m, m.FillAmount))];
     }
 
+    /// <summary>
+    /// A level begins and this HUD is its own: from its first drawn frame it shows the figures the level is
+    /// about to set (its health, gold and mana with the star-shop bonuses, wave 0 of its waves, its towers), not
+    /// zeros or another level's.
+    /// </summary>
+    public void LevelStarted(LevelSession session)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        if (_shown is { IsOver: false } other && other != session) other.End();
+        _shown = session;
+        _levelOver = false;
+        ShowOpeningFigures();
+        var level = session.Level;
+        if (level.maxHealth > 0 && TextIn(healthBanner) is { } health) health.Content = Fraction(level.maxHealth, level.maxHealth);
+        if (level.maxHealth > 0 && MaskOf(healthBanner) is { } fill) fill.FillAmount = 1f;
+        GoldBannerHandle((int)level.StartingMoney);
+        if (TextIn(skillBook) is { } mana) mana.Content = Number(level.StartingMana);
+        if (level.waves.Length > 0) WaveBannerHandle(-1, level.waves.Length);
+        DisplayTowerRemain(level.maxTower - level.towerBuildedCount);
+    }
+
+    /// <summary>The level is over for this HUD: everything it showed of it goes (see <see cref="EndLevelDisplays"/>).</summary>
+    public void LevelEnded(LevelSession session)
+    {
+        if (_shown != session) return;
+        EndLevelDisplays();
+        _shown = null;
+        _levelOver = true;
+    }
+
     private void ShowOpeningFigures()
     {
         foreach (var (text, content) in _openingTexts)
@@ -79,10 +110,14 @@ public partial class ButtonManager
             text.Content = "Tower remains: " + Number(towerRemain) + ".";
     }
 
-    /// <summary>0 or less clears the stars; otherwise star i is shown and the others are left as they are.</summary>
+    /// <summary>
+    /// 0 or less clears the stars; otherwise star i is shown and the others are left as they are. Once the
+    /// summary is up the stars of play are done: the level's last gap ending behind it lights none.
+    /// </summary>
     public void DisplayStarOnPlay(int i)
     {
         if (starFieldPlaying is null) return;
+        if (i > 0 && SummaryOpen) return;
         var stars = starFieldPlaying.Transform;
         if (i <= 0)
         {
@@ -122,7 +157,7 @@ public partial class ButtonManager
     /// </summary>
     private void MatchPauseToPanels()
     {
-        if (GameController.instance is not { } controller) return;
+        if (RunController is not { } controller) return;
         if (pauseDialog is not null) controller.HoldPause(pauseDialog, pauseDialog.ActiveSelf);
         if (waveInfo is not null) controller.HoldPause(waveInfo, waveInfo.ActiveSelf);
     }
@@ -130,7 +165,7 @@ public partial class ButtonManager
     /// <summary>Leaving a level takes its panels and every pause hold down with it, without touching the state the leaving sets.</summary>
     private void CloseAllPanels()
     {
-        GameController.instance?.ForgetPauseHolds();
+        RunController?.ForgetPauseHolds();
         Show(pauseDialog, false);
         if (waveInfo is null) return;
         Show(waveInfo, false);

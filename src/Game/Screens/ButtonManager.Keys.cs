@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Input;
 
 namespace Roadguard.Game.Screens;
@@ -26,7 +27,7 @@ public partial class ButtonManager
         var call = keys.WentDownThisFrame(Key.Space);
         if (!(escape || rightClick || pause || fast || call)) return;
         // A screen fading out to a level is already in the level's state, but no key may pause what is not there yet.
-        if (GameController.instance is not { ChangingScene: false } controller) return;
+        if (RunController is not { ChangingScene: false } controller) return;
         var state = controller.gameState;
         if (state != GameStates.Playing && state != GameStates.Pause) return;
         if (sumaryDialog is { ActiveSelf: true }) return;

@@ -1,5 +1,8 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+using Roadguard.Game.Run;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 
@@ -12,6 +15,9 @@ public partial class ButtonManager
     public const int StarResultGems = 20;
 
     private static readonly string[] StarAnimations = ["OneStar", "TwoStar", "ThreeStar"];
+
+    /// <summary>A lost level's stars for the waves held: lit without the victory's bounce.</summary>
+    private static readonly string[] HeldStarStates = ["OneStarHeld", "TwoStarHeld", "ThreeStarHeld"];
 
     /// <summary>The level has spawned its last wave: the summary waits from the next frame for the last enemy.</summary>
     public void AllWaveComplete()
@@ -35,7 +41,7 @@ public partial class ButtonManager
             DisplayStarOnPlay(0);
             sumaryDialog?.SetActive(true);
             AdsManager.HideAdsBanner();
-            AdsManager.ShowInterstitial();
+            AdsManager.ShowInterstitial(AdBreak.LevelEnd);
             Invoke(nameof(PlayStarAnim), 1f);
             return;
         }
@@ -55,14 +61,17 @@ public partial class ButtonManager
         else
         {
             Show(ChildOf(sumaryDialog, 1), true);
-            sumaryDialog?.GetComponent<Animator>()?.Play(StarAnimations[Math.Min(stars, 3) - 1]);
-            if (GameController.instance is { } controller)
+            var won = level is not { Health: <= 0 };
+            sumaryDialog?.GetComponent<Animator>()?.Play((won ? StarAnimations : HeldStarStates)[Math.Min(stars, 3) - 1]);
+            if (RunController is { } controller)
             {
                 controller.gem += StarResultGems;
                 SaveGemToData();
             }
         }
         SaveLevelStar(level?.level ?? 0, stars);
+        if (level is not null)
+            LevelOutcomes.Write(Engine.Prefs, level.level, level.Health > 0, Math.Clamp(level.currentWave + 1, 0, level.waves.Length), level.waves.Length);
         SavedProgress.AddStars(Engine.Prefs, stars);
     }
 
@@ -76,7 +85,7 @@ public partial class ButtonManager
             sumaryDialog.SetActive(false);
             // It resumes after a level lost by health (the summary lets go of its hold), and pauses after one whose
             // waves were all done (the toggle).
-            if (GameController.instance is { } controller)
+            if (RunController is { } controller)
             {
                 if (controller.HoldsPause(sumaryDialog)) controller.HoldPause(sumaryDialog, false);
                 else controller.Pause();
@@ -91,7 +100,7 @@ public partial class ButtonManager
     /// </summary>
     public void NextLevel()
     {
-        if (GameController.instance is not { } controller || Level is not { } level || level.level + 1 >= Constants.LEVEL_COUNT) return;
+        if (RunController is not { } controller || Level is not { } level || level.level + 1 >= Constants.LEVEL_COUNT) return;
         if (controller.gem <= LevelStartGems - 1)
         {
             AlertDisplay(Strings.OUT_OF_GEM);
@@ -102,11 +111,11 @@ public partial class ButtonManager
         SaveGemToData();
         // Left as a replay leaves: through a state out of play, so the pools take back this level's towers,
         // enemies and shots before the next level opens; that level's start sets play again.
-        LeaveFor(GameStates.Menu, FirstLevelScene + level.level + 1);
+        LeaveFor(GameStates.Menu, SceneIndex.OfLevel(level.level + 1));
     }
 
     /// <summary>Scene index of the first level; level index k is scene 6 + k.</summary>
-    public const int FirstLevelScene = 6;
+    public const int FirstLevelScene = SceneIndex.FirstLevel;
 
     /// <summary>Leaves the level for the level map.</summary>
     public void SwitchToLevelChoose()
@@ -132,6 +141,26 @@ public partial class ButtonManager
         ShowOpeningFigures();
     }
 
+    /// <summary>
+    /// The level shown is over for the HUD (its scene is being left): the countdown stops with its ring, the
+    /// early call, the panels and a pending summary check go, and the figures and stars are as the HUD was built.
+    /// </summary>
+    private void EndLevelDisplays()
+    {
+        StopAllRoutines();
+        countingDown = false;
+        CancelInvoke(nameof(SumaryDisplay));
+        // A summary left within its first second still pays and saves its result, for the level it belongs to.
+        if (IsInvoking(nameof(PlayStarAnim)))
+        {
+            CancelInvoke(nameof(PlayStarAnim));
+            PlayStarAnim();
+            HideResultPanels();
+        }
+        Show(waveInfoBtn, false);
+        DisableAllCanvasElement();
+    }
+
     internal bool SummaryOpen => sumaryDialog is { ActiveSelf: true };
 
     /// <summary>
@@ -139,7 +168,7 @@ public partial class ButtonManager
     /// still walk then, so the last health can go or the last enemy die; the summary must not open over the
     /// change and stay up, paused, over the map or the menu.
     /// </summary>
-    private static bool LeavingLevel => GameController.instance is { } controller && controller.gameState is not (GameStates.Playing or GameStates.Pause);
+    private bool LeavingLevel => _levelOver || RunController is { } controller && controller.gameState is not (GameStates.Playing or GameStates.Pause);
 
     private void CloseSummary()
     {
@@ -157,12 +186,11 @@ public partial class ButtonManager
     // The state is stored without the setter: the loading notice is raised here, once.
     private void LeaveFor(GameStates state, int scene)
     {
-        if (GameController.instance is { ChangingScene: true }) return;
+        if (RunController is not { ChangingScene: false } controller) return;
         CloseAllPanels();
-        // A summary check still waiting for the last enemy belongs to the level being left, not to the next one.
-        CancelInvoke(nameof(SumaryDisplay));
-        if (GameController.instance is { } controller) controller.gameState = state;
+        controller.gameState = state;
         LoadingLevel = true;
-        GameController.instance?.StartRoutine(GameController.instance.LoadAsync(scene));
+        // The change tells the HUD it leaves this level (see OnSceneLeaving).
+        controller.StartRoutine(controller.LoadAsync(scene));
     }
 }

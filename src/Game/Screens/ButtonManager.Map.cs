@@ -1,5 +1,6 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
 
@@ -23,7 +24,7 @@ public partial class ButtonManager
     /// </summary>
     public void LevelChose(int i)
     {
-        if (GameController.instance is not { ChangingScene: false } controller) return;
+        if (RunController is not { ChangingScene: false } controller) return;
         var screens = controller.buttonManager ?? this;
         switch (i)
         {
@@ -40,7 +41,7 @@ public partial class ButtonManager
             default:
                 if (controller.gem <= LevelStartGems - 1)
                 {
-                    screens.GemAlert(Strings.OUT_OF_GEM);
+                    screens.GemAlert(RewardedVideoCaps.OutOfGemsMessage(Engine.Prefs, Engine.Calendar.Today));
                     return;
                 }
                 controller.gameState = GameStates.Playing;
@@ -97,7 +98,7 @@ public partial class ButtonManager
     /// <summary>On the map only: loads the gems (with the daily bonus) and shows them.</summary>
     public void DisplayGem()
     {
-        if (GameController.instance is not { gameState: GameStates.LevelMap } controller) return;
+        if (RunController is not { gameState: GameStates.LevelMap } controller) return;
         LoadGemFromData();
         SetText(ChildOf(gemField, 0), controller.gem);
     }
@@ -105,7 +106,7 @@ public partial class ButtonManager
     /// <summary>The stored gems plus the daily bonus; a player who never had gems gets the first 50 and no bonus yet.</summary>
     public void LoadGemFromData()
     {
-        if (GameController.instance is not { } controller) return;
+        if (RunController is not { } controller) return;
         if (SavedProgress.HasGemCount(Engine.Prefs))
         {
             controller.gem = SavedProgress.LoadGemCount(Engine.Prefs) + DailyBonusGem();
@@ -121,13 +122,13 @@ public partial class ButtonManager
     public int DailyBonusGem()
     {
         if (!SavedProgress.TakeDailyBonus(Engine.Prefs, Engine.Calendar.DayOfYear)) return 0;
-        (GameController.instance?.buttonManager ?? this).GemAlert(Strings.DAILY_GEM_BONUS_MESSAGE);
+        (RunController?.buttonManager ?? this).GemAlert(Strings.DAILY_GEM_BONUS_MESSAGE);
         return DailyGems;
     }
 
     /// <summary>Writes the controller's gems to the store.</summary>
     public void SaveGemToData()
     {
-        if (GameController.instance is { } controller) SavedProgress.SaveGemCount(Engine.Prefs, controller.gem);
+        if (RunController is { } controller) SavedProgress.SaveGemCount(Engine.Prefs, controller.gem);
     }
 }

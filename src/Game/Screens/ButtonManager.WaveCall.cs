@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Timing;
 using Roadguard.Platform.UI;
@@ -14,12 +15,7 @@ public partial class ButtonManager
     private const float CountDownStep = 0.05f;
 
     /// <summary>Enemy-kind entries of the wave-information panel by kind value; Shadow has none.</summary>
-    public static readonly IReadOnlyList<string?> WaveInfoTemplateNames =
-    [
-        "RunnerInfo", "DarkWarriorInfo", "ButcherInfo", "GhostInfo", "HellGuarderInfo", "DarkWizardInfo",
-        "NecromancerInfo", "UndeadWormInfo", null, "GlutonDragonInfo", "WyvernInfo", "CarrierInfo",
-        "TyrrantDragonInfo", "NightmareShipperInfo", "ImmortalDevilInfo",
-    ];
+    public static readonly IReadOnlyList<string?> WaveInfoTemplateNames = [.. Enemies.EnemyKinds.All.Select(k => k.WaveInfoTemplate)];
 
     /// <summary>Kept per countdown run: the seconds asked for, the full span and what is left.</summary>
     private int time;
@@ -49,6 +45,8 @@ public partial class ButtonManager
     public void HideDisplayWaveReward()
     {
         var level = Level;
+        // No wave is called, nor mana paid, before the level has set its own.
+        if (level is { NotYetReady: true }) return;
         level?.SpawnWaveImmediate();
         var shown = TextIn(waveReward)?.Content ?? "0";
         // The text is always the number DisplayWaveReward wrote; anything else earns nothing.
@@ -63,9 +61,13 @@ public partial class ButtonManager
     /// <summary>Starts the countdown to the next wave and shows it.</summary>
     public void CountDownHandle(int time)
     {
-        if (GameController.instance is { } controller) controller.buttonManager = this;
+        if (RunController is { } controller) controller.buttonManager = this;
         countingDown = true;
         StartRoutine(DoCountDown(time));
+        // The ring shows this countdown's first figure at once: while paused the routine writes nothing, and
+        // the ring would show whatever the last countdown left on it.
+        if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)(time - 1 - CountDownStep));
+        if (MaskOf(timeCountDownBanner) is { } mask) mask.FillAmount = 1f;
         timeCountDownBanner?.SetActive(true);
     }
 
@@ -81,7 +83,7 @@ public partial class ButtonManager
         while (fTime > 0f)
         {
             yield return step;
-            if (GameController.instance?.gameState == GameStates.Pause) continue;
+            if (RunController?.gameState == GameStates.Pause) continue;
             fTime -= CountDownStep;
             if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)fTime);
             if (MaskOf(timeCountDownBanner) is { } mask) mask.FillAmount = fTime / maxTime;

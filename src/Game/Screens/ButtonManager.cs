@@ -1,8 +1,10 @@
 using System.Globalization;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Scenes;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Game.Screens;
@@ -13,7 +15,7 @@ namespace Roadguard.Game.Screens;
 /// The HUD of a running level and the level's end are in the other parts of this class; it only shows what
 /// the level state reports and decides nothing about the game except the end-of-level summary.
 /// </summary>
-public partial class ButtonManager : Behaviour
+public partial class ButtonManager : Behaviour, ILevelHud
 {
     /// <summary>Wave display: a text in its subtree and a direct child "Mask" whose fill shows progress.</summary>
     public SceneObject? waveBanner;
@@ -69,7 +71,7 @@ public partial class ButtonManager : Behaviour
     /// <summary>A countdown to the next wave is running; lowering it ends the countdown at its next step.</summary>
     public bool countingDown;
 
-    /// <summary>A scene change is under way; the next physics step rearranges the canvases.</summary>
+    /// <summary>A scene change is under way: raised when one starts (and by every state write), lowered once the next scene is arranged.</summary>
     public bool LoadingLevel;
 
     /// <summary>Level state of the level loaded now, as last read from the controller.</summary>
@@ -82,42 +84,65 @@ public partial class ButtonManager : Behaviour
 
     private SceneObject? HudCanvas => Transform.ChildCount > 1 ? Transform.GetChild(1).SceneObject : null;
 
+    private GameController? _screens;
+
+    /// <summary>The run's controller: the one this object listens to for scene changes, else the live one.</summary>
+    private GameController? RunController => _screens is { IsDestroyed: false } run ? run : GameController.instance;
+
     protected override void Start()
     {
-        LoadingLevel = true;
         KeepOpeningFigures();
+        // The scene change tells this object when a scene is left and when the next one is in; it arranges the
+        // canvases then, and for the scene it starts in.
+        _screens = GameController.instance;
+        if (_screens is not null)
+        {
+            _screens.SceneLeaving += OnSceneLeaving;
+            _screens.SceneEntered += OnSceneEntered;
+        }
+        OnSceneEntered(Engine.Scenes.ActiveScene);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_screens is null) return;
+        _screens.SceneLeaving -= OnSceneLeaving;
+        _screens.SceneEntered -= OnSceneEntered;
+        _screens = null;
     }
 
     protected override void FixedUpdate()
     {
-        var controller = GameController.instance;
-        var loaded = Engine.Scenes.ActiveScene.BuildIndex;
-        // Only a change to the map draws the map: leaving the map also raises the notice while the map is still
-        // the loaded scene, and drawing it then would leave the map canvas up over the next screen.
-        if (LoadingLevel && loaded == 1 && controller?.gameState == GameStates.LevelMap)
-        {
-            StopAllRoutines();
-            LoadingLevel = false;
-            HudCanvas?.SetActive(false);
-            Invoke(nameof(DisplayLevelStar), 0.005f);
-            Invoke(nameof(DisplayGem), 0.05f);
-        }
-        if (LoadingLevel && loaded != 1 && controller?.gameState != GameStates.LevelMap && !MenuStillLoading(controller, loaded))
-        {
-            StopAllRoutines();
-            LoadingLevel = false;
-            MapCanvas?.SetActive(false);
-            // Only levels show the HUD; the menu reached from a level must not keep it up.
-            HudCanvas?.SetActive(loaded > 5);
-        }
-        if (controller is not null) SetText(ChildOf(gemField, 0), controller.gem);
+        if (RunController is { } controller) SetText(ChildOf(gemField, 0), controller.gem);
     }
 
-    // Leaving a level for the menu stores Menu while the level is still loaded; arranging then would keep the
-    // HUD up over the menu, so the menu is waited for as the map is. A replay also stores Menu and is arranged
-    // when the reloaded level sets Playing.
-    private static bool MenuStillLoading(GameController? controller, int loaded) =>
-        controller?.gameState == GameStates.Menu && loaded != 0;
+    /// <summary>
+    /// A scene is being left. Whatever the HUD showed of it goes now: its countdown, the early call, its panels,
+    /// a summary check still waiting, its figures and stars. The next level then opens on a clean HUD.
+    /// </summary>
+    private void OnSceneLeaving(Scene leaving)
+    {
+        LoadingLevel = true;
+        EndLevelDisplays();
+    }
+
+    /// <summary>The new scene is in: the map shows the map, a level the HUD, every other screen neither.</summary>
+    private void OnSceneEntered(Scene entered)
+    {
+        var index = entered.BuildIndex;
+        LoadingLevel = false;
+        StopAllRoutines();
+        if (index == SceneIndex.LevelMap)
+        {
+            Show(HudCanvas, false);
+            DisplayLevelStar();
+            // The gems (and the day's bonus) are for a player who stays on the map, not one passing through it.
+            Invoke(nameof(DisplayGem), 0.05f);
+            return;
+        }
+        MapCanvas?.SetActive(false);
+        HudCanvas?.SetActive(SceneIndex.IsLevel(index));
+    }
 
     /// <summary>The loading bar: hidden from 0.99 on, else shown with the fill and the whole percentage.</summary>
     public void DisplayCanvasAsync(float f)
@@ -135,15 +160,21 @@ public partial class ButtonManager : Behaviour
         if (label is not null) label.Content = (int)(f * 100f) + " %";
     }
 
+    /// <summary>The session of the level this HUD shows; let go when it ends, so the HUD keeps no level alive.</summary>
+    private LevelSession? _shown;
+
+    /// <summary>The level this HUD showed is over and no other has begun: the HUD shows no level.</summary>
+    private bool _levelOver;
+
     /// <summary>
-    /// The level state of the level loaded now. This object outlives every level, so the cache is refreshed
-    /// from the controller at each use: a level that went with its scene is never used.
+    /// The level state of the level shown: the one whose session the HUD was handed, none once that level is
+    /// over. A level state made by hand (it never began) is found through the controller's reference.
     /// </summary>
     private WaveManager? Level
     {
         get
         {
-            var current = GameController.instance?.waveManager;
+            var current = _levelOver ? null : _shown is { } session ? session.Level : RunController?.waveManager;
             waveManager = current is { IsDestroyed: false } ? current : null;
             return waveManager;
         }

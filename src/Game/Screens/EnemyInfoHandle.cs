@@ -13,24 +13,8 @@ namespace Roadguard.Game.Screens;
 /// </summary>
 public class EnemyInfoHandle : Behaviour
 {
-    public static readonly IReadOnlyDictionary<int, EnemyInfoEntry> Entries = new Dictionary<int, EnemyInfoEntry>
-    {
-        [0] = new("Runner", HEATH_RUNNER, ARMOR_RUNNER, SPEED_RUNNER, null),
-        [1] = new("DarkWarrior", HEATH_DARKWARRIOR, ARMOR_DARKWARRIOR, SPEED_DARKWARRIOR, null),
-        [2] = new("Butcher", HEATH_BUTCHER, ARMOR_BUTCHER, SPEED_BUTCHER, null),
-        [3] = new("Ghost", HEATH_GHOST, ARMOR_GHOST, SPEED_GHOST, "Invisible 3 seconds after being attacked"),
-        [4] = new("Hellguarder", HEATH_HELLGUARDER, ARMOR_HELLGUARDER, SPEED_HELLGUARDER, "Explode upon dead"),
-        [5] = new("DarkWizard", HEATH_DARKWIZARD, ARMOR_DARKWIZARD, SPEED_DARKWIZARD, "Immune every types of spell"),
-        [6] = new("Necromancer", HEATH_NECROMANCER, ARMOR_NECROMANCER, SPEED_NECROMANCER, "Has a second chance to revive"),
-        [7] = new("UndeadWorm", HEATH_UNDEADWORM, ARMOR_UNDEADWORM, SPEED_UNDEADWORM, null),
-        [8] = new("Shadow", HEATH_SHADOW, ARMOR_SHADOW, SPEED_SHADOW, null),
-        [9] = new("Glutondragon", HEATH_GLUTONDRAGON, ARMOR_GLUTONDRAGON, SPEED_GLUTONDRAGON, "Regenerates 20 health a second after being hurt"),
-        [10] = new("Wyvern", HEATH_WYVERN, ARMOR_WYVERN, SPEED_WYVERN, null),
-        [11] = new("Carrier", HEATH_CARRIER, ARMOR_CARRIER, SPEED_CARRIER, "Spawn another flying friends every 3 seconds"),
-        [12] = new("Tyrantdragon", HEATH_TYRANTDRAGON, ARMOR_TYRANTDRAGON, SPEED_TYRANTDRAGON, "Explode upon dead"),
-        [13] = new("Nightmareshipper", HEATH_NIGHTMARESHIPPER, ARMOR_NIGHTMARESHIPPER, SPEED_NIGHTMARESHIPPER, "Can dodge an attack"),
-        [14] = new("Immortaldevil", HEATH_IMMORTALDEVIL, ARMOR_IMMORTALDEVIL, SPEED_IMMORTALDEVIL, "Spawns Undead Worm"),
-    };
+    public static readonly IReadOnlyDictionary<int, EnemyInfoEntry> Entries =
+        Enemies.EnemyKinds.All.ToDictionary(k => (int)k.Kind, k => k.Entry);
 
     /// <summary>The dialog whose lines are written.</summary>
     public SceneObject? enemyInfoDialog;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
 
@@ -21,6 +22,7 @@ public sealed class FirstLevelGuide : Behaviour
     /// <summary>A bubble placed over the pad it points at, pivot at its bottom centre.</summary>
     public SceneObject? padHint;
 
+    /// <summary>A bubble whose pivot is the tip of its arrow, placed on the top middle of the early-call horn.</summary>
     public SceneObject? hornHint;
 
     public SceneObject? pauseHint;
@@ -61,7 +63,10 @@ public sealed class FirstLevelGuide : Behaviour
         var pad = calm && !_built && FreePad(out _pad);
         Set(padHint, pad);
         if (pad) Place(padHint!, _pad);
-        Set(hornHint, calm && _built && !_called && buttons?.waveReward is { ActiveSelf: true });
+        var horn = calm && _built && !_called && buttons?.waveReward is { ActiveSelf: true };
+        // Placed as it comes up, on the horn wherever the HUD lays it out (the wave information sits beside it).
+        if (horn && hornHint is { ActiveSelf: false }) PointAt(hornHint, buttons!.waveReward!);
+        Set(hornHint, horn);
         Set(pauseHint, calm && _built && !_paused && level.currentWave >= 0 && !(hornHint is { ActiveSelf: true }));
     }
 
@@ -106,6 +111,20 @@ public sealed class FirstLevelGuide : Behaviour
         if (hint.GetComponent<UiRect>() is not { } rect) return;
         var screen = Engine.Camera.WorldToScreen(world + new Vector2(0f, 0.45f)) / Engine.Viewport.Scale;
         rect.Position = screen;
+    }
+
+    private static void PointAt(SceneObject hint, SceneObject target)
+    {
+        if (hint.GetComponent<UiRect>() is not { } rect || LaidOut(target) is not { } area) return;
+        rect.Position = new Vector2(area.Center.X, area.Min.Y);
+    }
+
+    // Where an element of a canvas is laid out, in reference pixels, without its animation of the moment.
+    private static UiRectangle? LaidOut(SceneObject element)
+    {
+        if (element.GetComponent<UiCanvas>() is not null) return UiCanvas.ReferenceRect;
+        if (element.Transform.Parent is not { } parent || LaidOut(parent.SceneObject) is not { } outer) return null;
+        return element.GetComponent<UiRect>() is { } rect ? rect.Layout(outer) : outer;
     }
 
     private static void Set(SceneObject? hint, bool shown)

@@ -1,4 +1,6 @@
+using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Screens;
@@ -28,7 +30,7 @@ public class LoadLevel : Behaviour
             default:
                 if (controller.gem <= ButtonManager.LevelStartGems - 1)
                 {
-                    controller.buttonManager?.GemAlert(Strings.OUT_OF_GEM);
+                    controller.buttonManager?.GemAlert(RewardedVideoCaps.OutOfGemsMessage(Engine.Prefs, Engine.Calendar.Today));
                     return;
                 }
                 controller.GameState = GameStates.Playing;

@@ -1,3 +1,4 @@
+using Roadguard.Game.Run;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 
@@ -31,6 +32,6 @@ public class SceneMusic : Behaviour
         _source.Stop();
         _source.Clip = wanted;
         // The first track waits for the settings' delayed start; later ones follow the switches at once.
-        if (!first && Core.GameController.instance is { Sound: true, Music: true }) _source.Play();
+        if (!first && Run.GameController.instance is { Sound: true, Music: true }) _source.Play();
     }
 }

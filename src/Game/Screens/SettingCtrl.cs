@@ -1,5 +1,6 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;

@@ -16,7 +16,15 @@ public sealed class SummaryReport : Behaviour
     /// <summary>Horizontal distance between the centres of the row's buttons, reference pixels.</summary>
     public const float RowSpacing = 132f;
 
+    public const string WonHeading = "Stars earned!";
+
+    /// <summary>A lost level's stars are for the waves it held, and say so.</summary>
+    public const string LostHeading = "Stars for the waves held";
+
     public Text? title;
+
+    /// <summary>The rated panel's heading: a victory's or a loss's words.</summary>
+    public Text? ratedHeading;
 
     /// <summary>The rated result panel: the next level is offered only once it shows.</summary>
     public SceneObject? ratedPanel;
@@ -40,16 +48,17 @@ public sealed class SummaryReport : Behaviour
 
     protected override void OnEnable()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         _won = level is { Health: > 0 };
         if (title is not null) title.Content = TitleFor(level);
+        if (ratedHeading is not null) ratedHeading.Content = _won ? WonHeading : LostHeading;
         _laidOut = false;
         Offer(false);
     }
 
     protected override void Update()
     {
-        var level = GameController.instance?.waveManager;
+        var level = LevelSession.CurrentLevel;
         Offer(_won && ratedPanel is { ActiveSelf: true } && level is not null && level.level + 1 < Constants.LEVEL_COUNT);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Storage;
@@ -47,6 +48,20 @@ public class UpgradeDetailHandle : Behaviour
 
     public int[] upgradeCost = (int[])StarShopItems.Costs.Clone();
 
+    /// <summary>The detail panel's Buy button: greyed while the selected upgrade cannot be bought.</summary>
+    public Button? buyButton;
+
+    /// <summary>The line beside Buy: why it cannot be bought, or the confirmation of a purchase.</summary>
+    public Text? buyNote;
+
+    /// <summary>The question Reset asks before it gives every star back; without one, Reset acts at once.</summary>
+    public SceneObject? resetQuestion;
+
+    /// <summary>Seconds a purchase's confirmation stays beside Buy.</summary>
+    public const float ConfirmationSeconds = 2f;
+
+    private bool _confirming;
+
     // The banner is refreshed every frame; its text changes only with the figure, so it is formatted only then.
     private int _shownStars = int.MinValue;
 
@@ -85,11 +100,12 @@ public class UpgradeDetailHandle : Behaviour
         var text = SavedProgress.ReadUpgradeData(prefs);
         var enough = StarRemain() >= upgradeCost[i];
         var previous = UpgradeCheck(i - 1);
+        var bought = false;
         if (enough && (previous || i % StarShopItems.RowLength == 0) && !UpgradeCheck(i))
         {
             PlaySound(BoughtSound);
             text = SavedProgress.ReplaceCharacter(text, i, SavedProgress.Bought);
-            UpgradeMessage(Strings.UPGRADE_SUCESSFULS);
+            bought = true;
         }
         else if (!enough)
         {
@@ -102,6 +118,51 @@ public class UpgradeDetailHandle : Behaviour
         SavedProgress.WriteUpgradeData(prefs, text);
         UpgradedItemEffect();
         Click(i);
+        // A purchase is confirmed in place, beside the button, rather than in a box to be closed.
+        if (bought) Confirm(Strings.UPGRADE_SUCESSFULS);
+    }
+
+    /// <summary>
+    /// Why upgrade <paramref name="i"/> cannot be bought now (stars short, or the one before it in its row not
+    /// owned), or null when it can, or is owned already.
+    /// </summary>
+    public string? BuyBlocker(int i)
+    {
+        if ((uint)i >= (uint)upgradeCost.Length || UpgradeCheck(i)) return null;
+        var missing = upgradeCost[i] - StarRemain();
+        if (missing > 0) return missing == 1 ? "1 more star needed" : missing.ToString(CultureInfo.InvariantCulture) + " more stars needed";
+        if (i % StarShopItems.RowLength != 0 && !UpgradeCheck(i - 1)) return "Buy " + At(upgradeName, i - 1) + " first";
+        return null;
+    }
+
+    /// <summary>The reset button: asks first, when there is a question to ask.</summary>
+    public void AskReset()
+    {
+        if (resetQuestion is null) ResetUpgradeNoReturn();
+        else resetQuestion.SetActive(true);
+    }
+
+    /// <summary>The purchase's confirmation is over; the line says again what it says of the selection.</summary>
+    public void EndConfirmation()
+    {
+        _confirming = false;
+        ShowBuyState(currentUpgradeItem);
+    }
+
+    private void Confirm(string message)
+    {
+        if (buyNote is null) return;
+        _confirming = true;
+        buyNote.Content = message;
+        CancelInvoke(nameof(EndConfirmation));
+        Invoke(nameof(EndConfirmation), ConfirmationSeconds);
+    }
+
+    private void ShowBuyState(int i)
+    {
+        var blocker = BuyBlocker(i);
+        if (buyButton is not null) buyButton.Interactable = blocker is null;
+        if (buyNote is not null && !_confirming) buyNote.Content = blocker ?? "";
     }
 
     /// <summary>Whether upgrade j has been bought; −1 means "no upgrade needed" and is always true.</summary>
@@ -206,6 +267,7 @@ public class UpgradeDetailHandle : Behaviour
         SetText(ChildOf(upgradeDetail, 2), i == StarShopItems.FastCooldownIndex ? description + "\n" + StarShopItems.FastCooldownNote : description);
         if (TextIn(ChildOf(upgradeDetail, 4)) is { } cost) cost.Content = upgradeCost[i].ToString(CultureInfo.InvariantCulture);
         RefreshBanner();
+        ShowBuyState(i);
     }
 
     private void RefreshBanner()
@@ -213,8 +275,11 @@ public class UpgradeDetailHandle : Behaviour
         var stars = StarRemain();
         if (stars == _shownStars) return;
         if (TextIn(currentStarBanner) is not { } text) return;
+        var first = _shownStars == int.MinValue;
         text.Content = stars.ToString(CultureInfo.InvariantCulture);
         _shownStars = stars;
+        // Stars that came while the shop is open (a video) may make the selection affordable.
+        if (!first) ShowBuyState(currentUpgradeItem);
     }
 
     private void PlaySound(int clip) => Engine.GetModule<ISoundEffects>()?.PlaySound(clip);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 
@@ -62,18 +64,29 @@ public class Bullet : Behaviour
     private Action PauseHandler => _pauseHandle ??= PauseHandle;
 
     /// <summary>The pause notice: follow the game state.</summary>
-    public virtual void PauseHandle() => isPause = GameController.instance is { } c && c.GameState == GameStates.Pause;
+    public virtual void PauseHandle() => isPause = _run is { gameState: GameStates.Pause };
+
+    /// <summary>The level of the tower that fired it, handed over at launch; given up when it goes back to its pool.</summary>
+    public LevelSession? Session { get; set; }
+
+    private GameController? _run;
 
     protected override void OnEnable()
     {
+        _run = LevelSession.RunOf(Session);
         startTime = Time.Time;
         startPosition = Transform.Position;
         distanceToTarget = target is null ? 0f : Vector3.Distance(startPosition, target.Transform.Position);
-        GameController.instance?.Subscribe(PauseHandler);
-        if (GameController.instance is { Sound: true } && GetComponent<AudioSource>() is { } audio) audio.Play();
+        _run?.Subscribe(PauseHandler);
+        if (_run is { Sound: true } && GetComponent<AudioSource>() is { } audio) audio.Play();
     }
 
-    protected override void OnDisable() => GameController.instance?.UnSubscribe(PauseHandler);
+    protected override void OnDisable()
+    {
+        _run?.UnSubscribe(PauseHandler);
+        _run = null;
+        Session = null;
+    }
 
     /// <summary>
     /// One frame of homing flight: the projectile moves along the line from its launch point to where the target

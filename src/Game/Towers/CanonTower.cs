@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Towers;
@@ -24,10 +25,10 @@ public class CanonTower : VolleyTower
     public const float MiniStunTime = 1f;
 
     /// <summary>Index of "Max Damage" in the star shop.</summary>
-    public const int MaxDamageItem = 12;
+    public const int MaxDamageItem = Constants.UPGRADE_CANON_MAX_DAMAGE_INDEX;
 
     /// <summary>Index of "Mini Stun" in the star shop.</summary>
-    public const int MiniStunItem = 15;
+    public const int MiniStunItem = Constants.UPGRADE_CANON_MINI_STUN_INDEX;
 
     protected override float WaitTime => Constants.CANON_TOWER_WAIT_TIME;
 

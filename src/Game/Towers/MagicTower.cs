@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
 
@@ -23,7 +24,7 @@ public class MagicTower : VolleyTower
     public const float UnitedBonusPerTower = 0.03f;
 
     /// <summary>Index of "Chaos Damage" in the star shop.</summary>
-    public const int ChaosDamageItem = 20;
+    public const int ChaosDamageItem = Constants.UPGRADE_MAGIC_CHAOS_DAMAGE_INDEX;
 
     protected override float WaitTime => Constants.MAGIC_TOWER_WAIT_TIME;
 

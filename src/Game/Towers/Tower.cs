@@ -2,6 +2,7 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Navigation;
 using Roadguard.Platform.Physics;
@@ -112,17 +113,33 @@ public class Tower : Behaviour
     public virtual void Shoot(SceneObject target) { }
 
     /// <summary>The pause notice: follow the game state.</summary>
-    public virtual void PauseHandle() => isPause = GameController.instance is { } c && c.GameState == GameStates.Pause;
+    public virtual void PauseHandle() => isPause = LevelSession.RunOf(Session) is { gameState: GameStates.Pause };
+
+    private LevelSession? _session;
+    private LevelSession? _joined;
+    private GameController? _pauseNotice;
+
+    /// <summary>
+    /// The level the tower stands in: the one it joined on activation, else the one handed over by the build
+    /// button, else the running level. A tower back in its pool keeps none.
+    /// </summary>
+    public LevelSession? Session
+    {
+        get => _joined ?? _session ?? LevelSession.Current;
+        set => _session = value;
+    }
 
     protected override void OnEnable()
     {
+        _joined = _session ?? LevelSession.Current;
         lastShotTime = Time.Time;
         placeHolder = null;
         damageMultiplier = 1f;
         attackSpeedMultiplier = 1f;
         level = 1;
         PauseHandle();
-        GameController.instance?.Subscribe(PauseHandler);
+        _pauseNotice = LevelSession.RunOf(_joined);
+        _pauseNotice?.Subscribe(PauseHandler);
     }
 
     /// <summary>
@@ -147,7 +164,10 @@ public class Tower : Behaviour
         // A sold tower leaves every aura at once; the auras forget it at their next scan.
         _auras.Clear();
         Transform.Find(BuffEffectName)?.SceneObject.SetActive(false);
-        GameController.instance?.UnSubscribe(PauseHandler);
+        _pauseNotice?.UnSubscribe(PauseHandler);
+        _pauseNotice = null;
+        _joined = null;
+        _session = null;
         EnemyRangeList.Release(enemiesInRange, EnemyDestroyHandler);
         if (placeHolder is not null)
         {
@@ -172,7 +192,8 @@ public class Tower : Behaviour
     public void Buy()
     {
         var wave = CurrentLevel();
-        if (wave is not null && wave.Money >= cost)
+        // Gold paid before the level has set its own would be overwritten when it does.
+        if (wave is { NotYetReady: false } && wave.Money >= cost)
         {
             wave.Money -= cost;
             SceneObject.SetActive(true);
@@ -215,12 +236,12 @@ public class Tower : Behaviour
     /// <summary>Opens or closes the tower's selection menu with its range circle.</summary>
     public void SwitchAOE() => GetComponentInChildren<TowerSpriteManager>()?.OnTap();
 
-    /// <summary>The running level, reached through the controller.</summary>
-    protected static WaveManager? CurrentLevel() => GameController.instance?.waveManager;
+    /// <summary>The state of the level the tower stands in, while that level lasts.</summary>
+    protected WaveManager? CurrentLevel() => Session is { IsOver: false } s ? s.Level : null;
 
-    /// <summary>Whether star-shop upgrade <paramref name="index"/> is bought.</summary>
-    protected static bool Upgraded(int index) => ShopUpgrades.Owned(index);
+    /// <summary>Whether star-shop upgrade <paramref name="index"/> counts for the level the tower stands in.</summary>
+    protected bool Upgraded(int index) => Session is { } s ? s.Upgraded(index) : ShopUpgrades.Owned(index);
 
-    /// <summary>A short message on the HUD, when there is one.</summary>
-    protected static void Alert(string text) => GameController.instance?.buttonManager?.AlertDisplay(text);
+    /// <summary>A short message on the level's HUD, when there is one.</summary>
+    protected void Alert(string text) => Session?.Alert(text);
 }

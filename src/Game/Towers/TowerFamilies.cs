@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Run;
 
 namespace Roadguard.Game.Towers;
 

@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 
 namespace Roadguard.Game.Towers;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 
@@ -45,6 +46,7 @@ public abstract class VolleyTower : Tower
         var obj = pool.GetPooledObject();
         if (obj.GetComponent<T>() is not { } projectile) return;
         projectile.Target = target;
+        projectile.Session = Session;
         setUp(projectile);
         obj.Transform.Position = Transform.Position + new Vector3(0f, 1f, 0f);
         obj.SetActive(true);

@@ -19,8 +19,8 @@ public sealed class AdInterstitial
 
     public void Load(AdRequest request) => _sdk.LoadInterstitial(this, request);
 
-    /// <summary>Shows it when loaded; an interstitial is shown at most once.</summary>
-    public void Show() => _sdk.Present(this);
+    /// <summary>Shows it between two screens when loaded and allowed; an interstitial is shown at most once.</summary>
+    public void Show() => _sdk.Present(this, AdBreak.BetweenScreens);
 
     internal void TellFailed(string message) => FailedToLoad?.Invoke(message);
 }

@@ -6,9 +6,10 @@ namespace Roadguard.Platform.Ads;
 /// The advertising SDK the game talks to, simulated: "house ads" with game tips, no network, nothing collected.
 /// One per engine, so its state (the ads, the rewarded-video listeners, the call log) ends with the run that
 /// made it. It behaves like a real network where the game can tell: loads answer at the end of the frame, a
-/// network can have nothing to give (<see cref="NoFill"/>), interstitials are capped at one filled per
-/// <see cref="InterstitialCapSeconds"/> of real time, and a rewarded video runs <see cref="VideoSeconds"/>
-/// before its reward unless skipped. Every call is logged with its request for tests. The screen shows what
+/// network can have nothing to give (<see cref="NoFill"/>), a card is shown at most once per
+/// <see cref="InterstitialCapSeconds"/> of real time and only where the publisher's <see cref="Rules"/> allow
+/// (the placement, the player the app describes in <see cref="Audience"/>), and a rewarded video runs
+/// <see cref="VideoSeconds"/> before its reward unless skipped. Every call is logged with its request for tests. The screen shows what
 /// <see cref="VisibleBanner"/>, <see cref="ShowingInterstitial"/> and <see cref="ShowingRewardedVideo"/> say;
 /// drawing is the game's.
 /// </summary>
@@ -22,7 +23,8 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     private readonly List<Action> _running = new();
     private AdBanner? _banner;
     private AdInterstitial? _interstitial;
-    private double _lastInterstitialFill = double.NegativeInfinity;
+    private readonly Queue<InterstitialDecision> _decisions = new();
+    private double _lastInterstitialShown = double.NegativeInfinity;
     private bool _videoLoaded;
     private double _videoEnds;
 
@@ -41,8 +43,20 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     /// <summary>Every load fails with <see cref="NoFillMessage"/> (no network, or a test).</summary>
     public bool NoFill { get; set; }
 
-    /// <summary>At most one interstitial is filled per this many seconds of real time.</summary>
-    public double InterstitialCapSeconds { get; set; } = 180.0;
+    /// <summary>At most one interstitial is shown per this many seconds of real time.</summary>
+    public double InterstitialCapSeconds { get; set; } = 300.0;
+
+    /// <summary>The publisher's settings for interstitials; a plain network fills every placement.</summary>
+    public InterstitialRules Rules { get; set; } = InterstitialRules.Open;
+
+    /// <summary>The app's description of its player, read when a card is asked for.</summary>
+    public Func<AdAudience> Audience { get; set; } = static () => AdAudience.Unknown;
+
+    /// <summary>How many recent interstitial decisions <see cref="InterstitialDecisions"/> keeps.</summary>
+    public const int KeptDecisions = 64;
+
+    /// <summary>The most recent requests to show an interstitial and what became of each, oldest first.</summary>
+    public IReadOnlyCollection<InterstitialDecision> InterstitialDecisions => _decisions;
 
     /// <summary>How long a rewarded video runs before it pays, in real seconds.</summary>
     public double VideoSeconds { get; set; } = 5.0;
@@ -148,27 +162,38 @@ public sealed class SimulatedAdSdk : ILateFrameModule
         _calls.Add(new(AdCall.LoadInterstitial, ad.AdUnitId, request));
         Later(() =>
         {
-            if (NoFill || Now - _lastInterstitialFill < InterstitialCapSeconds)
+            if (NoFill)
             {
                 ad.TellFailed(NoFillMessage);
                 return;
             }
-            _lastInterstitialFill = Now;
             ad.IsLoaded = true;
         });
     }
 
-    /// <summary>Shows the current interstitial when it is loaded; nothing otherwise.</summary>
-    public void ShowInterstitial()
+    /// <summary>Shows the current interstitial between two screens, when it is loaded and allowed; nothing otherwise.</summary>
+    public void ShowInterstitial() => ShowInterstitial(AdBreak.BetweenScreens);
+
+    /// <summary>
+    /// Shows the current interstitial at the placement when it is loaded and the publisher's settings, the
+    /// frequency cap and the player allow; a card held back stays loaded for a later break.
+    /// </summary>
+    public void ShowInterstitial(AdBreak at)
     {
         _calls.Add(new(AdCall.ShowInterstitial, _interstitial?.AdUnitId ?? "", null));
-        if (_interstitial is { } ad) Present(ad);
+        Present(_interstitial, at);
     }
 
-    internal void Present(AdInterstitial ad)
+    internal void Present(AdInterstitial? ad, AdBreak at)
     {
-        if (!ad.IsLoaded || ShowingInterstitial || ShowingRewardedVideo) return;
-        ad.IsLoaded = false;
+        var reason = ad is not { IsLoaded: true } ? "not loaded"
+            : ShowingInterstitial || ShowingRewardedVideo ? "a card is up"
+            : Rules.Refusal(at, Audience()) ?? (Now - _lastInterstitialShown < InterstitialCapSeconds ? "frequency cap" : null);
+        if (_decisions.Count == KeptDecisions) _decisions.Dequeue();
+        _decisions.Enqueue(new InterstitialDecision(at, reason is null, reason, Now));
+        if (reason is not null) return;
+        ad!.IsLoaded = false;
+        _lastInterstitialShown = Now;
         ShowingInterstitial = true;
     }
 

@@ -170,13 +170,18 @@ public abstract class Behaviour : Component
         Run(r);
     }
 
+    // Room for the reused routine and a few short ones beside it (a stun, a freeze) before the list grows.
+    private const int ReservedRoutineSlots = 4;
+
     /// <summary>
     /// Makes the record <see cref="RestartRoutine"/> will use ahead of time, so even the first start allocates
     /// nothing: pooled objects call it when they are made, not in the middle of play.
     /// </summary>
     public void ReserveRoutine()
     {
-        _routines ??= new List<Routine>();
+        // The running list gets its room now too: its first Add would otherwise grow it mid-play, at the
+        // first death of each pooled enemy.
+        (_routines ??= new List<Routine>()).EnsureCapacity(ReservedRoutineSlots);
         var record = new Routine(this, string.Empty, Routine.NoSteps) { Reusable = true };
         record.MarkDone();
         RecycleRoutine(record);

@@ -65,6 +65,12 @@ public sealed class PointerInput : IInputModule
     /// </summary>
     public SceneObject? HoverTarget { get; private set; }
 
+    /// <summary>
+    /// The pointer rests somewhere between presses, as a mouse does (the default, the desktop's). A touch screen's
+    /// does not: once the finger lifts nothing is under it, so <see cref="HoverTarget"/> is null between touches.
+    /// </summary>
+    public bool Hovers { get; set; } = true;
+
     /// <summary>The secondary (right) button went down during this frame: the desktop's "cancel".</summary>
     public bool SecondaryWentDownThisFrame { get; private set; }
 
@@ -211,7 +217,7 @@ public sealed class PointerInput : IInputModule
             _hoverStale = false;
             _framesSincePick = 0;
             TryPick(ScreenPosition, out var hover);
-            HoverTarget = hover;
+            HoverTarget = Hovers || IsDown ? hover : null;
         }
         if (IsDown && _pressFromEarlierFrame) Send(PressTarget, PointerChange.Move);
         if (IsDown) _pressFromEarlierFrame = true;

@@ -16,8 +16,8 @@ public sealed class PhysicsWorld : IFixedStepModule
     public const int AllLayers = ~0;
 
     private readonly Engine _engine;
-    private readonly List<Collider> _colliders = new();
-    private readonly List<RigidBody> _bodies = new();
+    private readonly SlotList<Collider, ColliderWorldSlot> _colliders = new();
+    private readonly SlotList<RigidBody, BodyWorldSlot> _bodies = new();
     private readonly ContactTracker _contacts;
     private readonly TriggerBroadPhase _broadPhase = new();
     private readonly List<Collider> _queryScratch = new();
@@ -53,7 +53,7 @@ public sealed class PhysicsWorld : IFixedStepModule
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(deltaTime);
 
-        _broadPhase.FindPairs(_colliders, _contacts);
+        _broadPhase.FindPairs(_colliders.Items, _contacts);
         _contacts.FinishStep();
     }
 
@@ -184,7 +184,6 @@ public sealed class PhysicsWorld : IFixedStepModule
     internal void Register(Collider c)
     {
         if (c.WorldIndex >= 0) return;
-        c.WorldIndex = _colliders.Count;
         c.Serial = _nextSerial++;
         // Made on joining, so the step itself never allocates.
         c.ContactSlots ??= new List<int>(4);
@@ -195,17 +194,7 @@ public sealed class PhysicsWorld : IFixedStepModule
 
     internal void Unregister(Collider c)
     {
-        var index = c.WorldIndex;
-        if (index < 0) return;
-        var last = _colliders.Count - 1;
-        if (index != last)
-        {
-            var moved = _colliders[last];
-            _colliders[index] = moved;
-            moved.WorldIndex = index;
-        }
-        _colliders.RemoveAt(last);
-        c.WorldIndex = -1;
+        if (!_colliders.Remove(c)) return;
         _broadPhase.Removed(c);
         _contacts.EndAll(c);
     }
@@ -218,23 +207,12 @@ public sealed class PhysicsWorld : IFixedStepModule
 
     internal void Register(RigidBody b)
     {
-        if (b.WorldIndex >= 0) return;
-        b.WorldIndex = _bodies.Count;
         _bodies.Add(b);
     }
 
     internal void Unregister(RigidBody b)
     {
-        var index = b.WorldIndex;
-        if (index < 0) return;
-        var last = _bodies.Count - 1;
-        if (index != last)
-        {
-            _bodies[index] = _bodies[last];
-            _bodies[index].WorldIndex = index;
-        }
-        _bodies.RemoveAt(last);
-        b.WorldIndex = -1;
+        _bodies.Remove(b);
     }
 
     private static int SortByEntry(List<Collider> results)

@@ -52,7 +52,7 @@ internal sealed class TriggerBroadPhase
 
     private readonly List<Collider> _movers = new();
     private WorldRect[] _moverBounds = new WorldRect[8];
-    private readonly List<Collider> _triggers = new();
+    private readonly SlotList<Collider, ColliderTriggerSlot> _triggers = new();
     private int[] _stamp = new int[16];
     private int _stampValue;
     private int _step;
@@ -357,23 +357,12 @@ internal sealed class TriggerBroadPhase
 
     private void ListTrigger(Collider c)
     {
-        if (c.TriggerIndex >= 0) return;
-        c.TriggerIndex = _triggers.Count;
         _triggers.Add(c);
     }
 
     private void UnlistTrigger(Collider c)
     {
-        var at = c.TriggerIndex;
-        if (at < 0) return;
-        var last = _triggers.Count - 1;
-        if (at != last)
-        {
-            _triggers[at] = _triggers[last];
-            _triggers[at].TriggerIndex = at;
-        }
-        _triggers.RemoveAt(last);
-        c.TriggerIndex = -1;
+        _triggers.Remove(c);
     }
 
     private void MakeMover(Collider c)

@@ -12,7 +12,7 @@ namespace Roadguard.Platform.Rendering;
 public sealed class RenderModule : ILateFrameModule
 {
     private readonly Engine _engine;
-    private readonly List<WorldRenderer> _world = new();
+    private readonly SlotList<WorldRenderer, RendererSlot> _world = new();
     private readonly List<UiCanvas> _canvases = new();
     private readonly ITextMeasurer _approximate = new ApproximateTextMeasurer();
     // Cached once: sorting a span with a comparer object wraps it in a new delegate every call.
@@ -138,7 +138,6 @@ public sealed class RenderModule : ILateFrameModule
     internal void Add(WorldRenderer r)
     {
         if (r.RegistryIndex >= 0) return;
-        r.RegistryIndex = _world.Count;
         r.Sequence = _sequence++;
         r.DrawnBuild = -1; // back with a new age: not where it was last drawn
         _world.Add(r);
@@ -146,13 +145,7 @@ public sealed class RenderModule : ILateFrameModule
 
     internal void Remove(WorldRenderer r)
     {
-        var i = r.RegistryIndex;
-        if (i < 0) return;
-        var last = _world[^1];
-        _world[i] = last;
-        last.RegistryIndex = i;
-        _world.RemoveAt(_world.Count - 1);
-        r.RegistryIndex = -1;
+        _world.Remove(r);
     }
 
     internal void Add(UiCanvas canvas)

@@ -6,6 +6,7 @@ namespace Roadguard.Platform.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
+    private readonly List<object> _services = new();
 
     internal Scene(int buildIndex, string name)
     {
@@ -21,6 +22,46 @@ public sealed class Scene
     public bool IsLoaded { get; internal set; } = true;
 
     public IReadOnlyList<SceneObject> RootObjects => _roots;
+
+    /// <summary>
+    /// Registers something that lives exactly as long as this scene (a level's state for what the level spawns).
+    /// When the scene unloads it is dropped, and disposed if it is disposable, after the scene's objects went.
+    /// </summary>
+    public void AddService(object service)
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        if (!IsLoaded) throw new InvalidOperationException($"Scene {this} is unloaded; nothing can be registered with it.");
+        if (!_services.Contains(service)) _services.Add(service);
+    }
+
+    /// <summary>Removes a registration made with <see cref="AddService"/>, without disposing it.</summary>
+    public void RemoveService(object service) => _services.Remove(service);
+
+    /// <summary>The first registered service of that type, or null.</summary>
+    public T? GetService<T>() where T : class
+    {
+        foreach (var s in _services)
+            if (s is T t) return t;
+        return null;
+    }
+
+    internal void DropServices(Action<object, Exception> failed)
+    {
+        var services = _services.ToArray();
+        _services.Clear();
+        foreach (var s in services)
+        {
+            if (s is not IDisposable d) continue;
+            try
+            {
+                d.Dispose();
+            }
+            catch (Exception e)
+            {
+                failed(s, e);
+            }
+        }
+    }
 
     public override string ToString() => $"{Name} ({BuildIndex})";
 

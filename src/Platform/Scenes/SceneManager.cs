@@ -103,6 +103,7 @@ public sealed class SceneManager
         var old = ActiveScene;
         foreach (var root in old.RootObjects.ToArray()) _engine.DestroyImmediate(root);
         old.IsLoaded = false;
+        old.DropServices((service, e) => _engine.ReportFailure(service, "Dispose", e));
 
         var scene = new Scene(def.BuildIndex, def.Name);
         ActiveScene = scene;

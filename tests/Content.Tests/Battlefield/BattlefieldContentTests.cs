@@ -5,6 +5,7 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;

@@ -1,3 +1,4 @@
+using Roadguard.Game.Checks;
 using Roadguard.Game.Core;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Hosting;
@@ -25,6 +26,7 @@ public sealed class ContentCheckTests : IDisposable
     [InlineData("MagicTower", "MagicTower: no template is registered for the pool magicTowerPooler")]
     [InlineData("Mortar", "Mortar: no template is registered for the pool mortarPooler")]
     [InlineData("Meteor", "Meteor: no template is registered for it, and it is loaded by name")]
+    [InlineData("SoulTowerBuffEffect", "SoulTowerBuffEffect: no template is registered for the pool soulTowerBuffEffectPooler")]
     public void A_removed_template_is_reported_with_its_pool(string template, string problem)
     {
         _host.Engine.Templates.Remove(template);
@@ -87,10 +89,13 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
-    public void A_template_made_for_a_pool_on_the_not_built_list_asks_to_be_taken_off_it()
+    public void A_buff_effect_that_shows_nothing_is_reported()
     {
-        _host.Engine.Templates.Register("SoulTowerBuffEffect", _ => { });
+        var obj = _host.Engine.Instantiate(TemplateContract.BuffEffectTemplate);
+        Assert.Empty(TemplateContract.CheckInstance(TemplateContract.BuffEffectTemplate, obj, null));
 
-        Assert.Contains("SoulTowerBuffEffect: the template is built now; take it off the not-built-yet list", GameContent.Check(_host.Engine));
+        obj.GetComponentInChildren<Platform.Rendering.SpriteRenderer>(includeInactive: true)!.Sprite = null;
+
+        Assert.Equal(["SoulTowerBuffEffect: the buff effect shows the aura's glow"], TemplateContract.CheckInstance(TemplateContract.BuffEffectTemplate, obj, null));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Content.Enemies;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;

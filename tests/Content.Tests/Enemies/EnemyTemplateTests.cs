@@ -2,6 +2,8 @@ using System.Numerics;
 using Roadguard.Content.Enemies;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;

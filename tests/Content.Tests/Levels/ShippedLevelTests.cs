@@ -21,16 +21,20 @@ public sealed class ShippedLevelTests : GameHost
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_build_buttons_know_their_level_from_the_first_frame(int number)
+    public void The_build_buttons_know_their_level_from_the_first_frame_and_open_once_it_has_set_its_gold(int number)
     {
         Open(number);
 
         var level = Host.Engine.FindObjectOfType<WaveManager>()!;
         var normal = Button(TowerTypes.Normal);
         Assert.Same(level, normal.waveManager);
+        Assert.Contains(normal.BuildStateManager, level.subscribers);
+        Assert.False(normal.canBuild); // the level sets its gold a second after its first frame
+        Assert.True(normal.Transform.GetChild(0).SceneObject.ActiveSelf);
+
+        Host.Run(1.1f);
         Assert.True(normal.canBuild);
         Assert.False(normal.Transform.GetChild(0).SceneObject.ActiveSelf); // no cover on a usable button
-        Assert.Contains(normal.BuildStateManager, level.subscribers);
     }
 
     // A release that dragged nothing used to put back a time scale nobody had saved (0), freezing the level.

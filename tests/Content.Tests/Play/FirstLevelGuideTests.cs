@@ -35,6 +35,31 @@ public sealed class FirstLevelGuideTests : LevelOneRig
         Assert.Equal((false, false, false), Guide.Shown); // done is done for this play
     }
 
+    // It stood right of the wave-information button, its arrow on that button.
+    [Fact]
+    public void The_early_call_bubble_points_down_onto_the_horn_clear_of_the_wave_information()
+    {
+        OpenLevelOne();
+        var pad = Pads()[0];
+        MoveTo(pad);
+        Key(Platform.Input.Key.Digit1);
+        Click(pad);
+        Host.RunUntil(() => Guide.Shown.Horn, 20f);
+
+        var bubble = Guide.hornHint!;
+        var arrow = RectOf(bubble.Transform.Find("Arrow")!.SceneObject);
+        var horn = RectOf(Buttons.waveReward!);
+        Assert.InRange(arrow.Center.X, horn.Min.X + horn.Size.X * 0.25f, horn.Max.X - horn.Size.X * 0.25f);
+        Assert.InRange(arrow.Max.Y, horn.Min.Y - 10f, horn.Min.Y + 2f);
+        var whole = RectOf(bubble);
+        var info = RectOf(Buttons.waveInfoBtn!);
+        Assert.True(whole.Max.Y < info.Min.Y || whole.Min.X > info.Max.X, $"the bubble {whole} should leave the wave information {info} clear");
+        Assert.True(whole.Min.X >= 0f, $"the bubble {whole} should stay on the screen");
+    }
+
+    private Platform.UI.UiRectangle RectOf(Platform.Core.SceneObject element) =>
+        element.GetComponentInParent<Platform.UI.UiCanvas>()!.ScreenRectOf(element)!.Value;
+
     [Theory]
     [InlineData(1, false)]  // level 1 won: never again
     [InlineData(0, true)]   // played but without stars: still taught

@@ -1,5 +1,7 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
+using Roadguard.Game.Screens;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
@@ -40,6 +42,41 @@ public sealed class SummaryReportTests : LevelOneRig
         Assert.Equal(title, Title);
         Assert.Equal("0/" + Level.maxHealth, HealthText);
         Assert.False(Next.ActiveSelf); // a late loss may earn stars, but the way on is for a win
+    }
+
+    private string RatedHeading => Summary.Transform.Find("StarPanel/Heading")!.SceneObject.GetComponent<Text>()!.Content;
+
+    private string MapCardLine()
+    {
+        Buttons.SwitchToLevelChoose(); // the summary's map button
+        Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelMap, 5f);
+        Host.Run(0.2f);
+        var panel = Host.Engine.FindObjectOfType<Roadguard.Content.Screens.Map.LevelMapPanel>()!;
+        panel.Open(0);
+        return string.Join(" | ", panel.Card!.GetComponentsInChildren<Text>().Select(t => t.Content));
+    }
+
+    // A late loss keeps its stars for the waves held, but it reads as a loss: on the summary and on the map.
+    [Fact]
+    public void A_loss_with_stars_names_them_for_the_waves_held_and_the_map_says_where_it_was_lost()
+    {
+        OpenLevelOne();
+        Level.currentWave = 3;
+        Level.Health = 0;
+        Host.Run(2f);
+        Assert.Equal(SummaryReport.LostHeading, RatedHeading);
+        Assert.EndsWith("Held", Summary.GetComponent<Platform.Animation.Animator>()!.CurrentState);
+        Assert.Contains("Lost at wave 4 of 4 · 3 stars", MapCardLine());
+
+        OpenLevelOne();
+        Win();
+        Host.Run(1f);
+        Assert.Equal("Victory", Title);
+        Assert.Equal(SummaryReport.WonHeading, RatedHeading);
+        Assert.DoesNotContain("Held", Summary.GetComponent<Platform.Animation.Animator>()!.CurrentState);
+        var line = MapCardLine();
+        Assert.Contains("Last result: 3 stars", line);
+        Assert.DoesNotContain("Lost", line);
     }
 
     [Fact]

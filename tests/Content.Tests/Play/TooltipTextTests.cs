@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens.Tips;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Hosting;

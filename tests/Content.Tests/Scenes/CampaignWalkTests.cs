@@ -2,6 +2,7 @@ using Roadguard.Content.Screens.Map;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
@@ -86,10 +87,9 @@ public sealed class CampaignWalkTests : GameHost
         Assert.Equal("3", TextIn(shop.currentStarBanner!));
         Host.Click(shop.upgradeIconBtn[CanonTower.MaxDamageItem]!);
         Host.Click(shop.upgradeDetail!.Transform.GetChild(3).SceneObject);
-        Assert.Equal(Strings.UPGRADE_SUCESSFULS, TextIn(shop.alertUpgrade!));
+        Assert.Equal(Strings.UPGRADE_SUCESSFULS, shop.buyNote!.Content);
         Assert.Equal("0", TextIn(shop.currentStarBanner!));
         Assert.True(Controller.UpgradedItem[CanonTower.MaxDamageItem]);
-        Host.Click(shop.alertUpgrade!.Transform.Find("OkBtn")!.SceneObject);
 
         var shopCanvas = shop.SceneObject.Transform.Parent!.SceneObject;
         Host.Click(ButtonCaptioned(shopCanvas, "Level map"));

@@ -1,6 +1,8 @@
+using Roadguard.Content.Scenes;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 
 namespace Roadguard.Content.Tests.Scenes;
@@ -45,6 +47,17 @@ public sealed class MainMenuSceneTests : GameHost
         Assert.Single(Host.Engine.FindObjectsOfType<ButtonManager>(includeInactive: true));
         Assert.Single(Host.Engine.FindObjectsOfType<AdsManager>(includeInactive: true));
         Assert.Single(Host.Engine.AllObjects(), o => o.Name == ObjectPoolerManager.HealthBarCanvasName);
+    }
+
+    [Fact]
+    public void The_menu_shows_the_version_the_build_stamped()
+    {
+        StartAtMenu();
+
+        var label = Host.Engine.Find("MenuCanvas")!.Transform.Find(MainMenuScene.VersionLabelName)!.SceneObject.GetComponent<Platform.UI.Text>()!;
+        // The tests are stamped by the same build setting as the game.
+        var stamped = typeof(MainMenuSceneTests).Assembly.GetName().Version!.ToString(3);
+        Assert.Equal("Version " + stamped, label.Content);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
@@ -100,6 +102,7 @@ public sealed class ConsentTests : GameHost
         Manager.Instance!.PrivacyPolicyUrl = "https://example.org/privacy";
         events.GoToPrivacyPolicyUrl();
         events.StoreLinkPrefix = "https://store.example.org/app/";
+        Host.Step(); // Rate is greyed until a store page is set, and follows the setting on the next frame
         MenuButton("Rate").Click();
 
         Assert.Equal(["https://example.org/privacy", "https://store.example.org/app/" + AppInfo.PackageIdentifier], opened.Select(u => u.AbsoluteUri));
@@ -109,6 +112,7 @@ public sealed class ConsentTests : GameHost
     public void An_interstitial_card_closes_with_Esc_or_a_click_and_covers_the_banner_which_shows_on_the_menu_only()
     {
         Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        SeasonedPlayer();
         StartAtMenu();
         var cards = Host.Engine.Find(Roadguard.Content.Screens.HouseAds.CanvasName)!.Transform;
         var sdk = Host.Engine.Ads();
@@ -141,9 +145,10 @@ public sealed class ConsentTests : GameHost
     }
 
     [Fact]
-    public void In_a_level_the_Esc_that_closes_the_pause_card_leaves_the_game_paused()
+    public void In_a_level_a_pause_brings_no_card_and_the_Esc_that_closes_a_card_leaves_the_game_paused()
     {
         Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        SeasonedPlayer();
         StartAtMenu();
         GoTo(SceneList.LevelScene(1));
         Host.Run(1.5f);
@@ -151,6 +156,10 @@ public sealed class ConsentTests : GameHost
 
         buttons.PauseBtnHandle();
         Host.Step();
+        Assert.False(Host.Engine.Ads().ShowingInterstitial);
+
+        // A card up over the pause (one the network filled between screens) closes with Esc; the pause stays.
+        Host.Engine.Ads().ShowInterstitial(AdBreak.BetweenScreens);
         Assert.True(Host.Engine.Ads().ShowingInterstitial);
         Host.Engine.Keyboard().QueuePress(Key.Escape);
         Host.Step(2);
@@ -158,5 +167,36 @@ public sealed class ConsentTests : GameHost
         Assert.False(Host.Engine.Ads().ShowingInterstitial);
         Assert.True(GameController.instance!.IsPause());
         Assert.True(buttons.pauseDialog!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_banner_steps_back_while_a_dialog_dims_the_menu()
+    {
+        Host.Engine.Prefs.SetInt("PersonalizeAds", 1);
+        StartAtMenu();
+        var banner = Host.Engine.Find(Roadguard.Content.Screens.HouseAds.CanvasName)!.Transform.GetChild(0).SceneObject;
+        Assert.True(banner.ActiveSelf);
+
+        var settings = Host.Engine.FindObjectOfType<SettingCtrl>()!;
+        settings.Click();
+        Host.Step(2);
+        Assert.False(banner.ActiveSelf);
+        settings.Click();
+        Host.Run(1f);
+        Assert.True(banner.ActiveSelf);
+
+        BtnEvents.instance!.ShowPrivacyPolicyPanel();
+        Host.Step();
+        Assert.False(banner.ActiveSelf);
+        BtnEvents.instance.SetPersonalizeAds(true);
+        Host.Step(2);
+        Assert.True(banner.ActiveSelf);
+    }
+
+    // Ten minutes of play and a level with a result: the network no longer spares the player.
+    private void SeasonedPlayer()
+    {
+        Host.Engine.Prefs.SetInt(PlayTime.Key, 600);
+        Host.Engine.Prefs.SetString("LevelStarData", "3" + new string('4', 48));
     }
 }

@@ -2,6 +2,7 @@ using Roadguard.Content.Screens;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;

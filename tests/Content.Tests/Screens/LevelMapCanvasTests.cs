@@ -1,7 +1,9 @@
 using Roadguard.Content.Levels;
 using Roadguard.Content.Screens.Map;
 using Roadguard.Content.Tests.Fixtures;
+using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
@@ -142,7 +144,7 @@ public sealed class LevelMapCanvasTests : GameHost
         GameController.instance!.gem = 9;
         Host.Click(Buttons.levels[0]!);
         Host.Click(Panel.Card.Transform.Find("PlayBtn")!.SceneObject);
-        Assert.Equal(Strings.OUT_OF_GEM, Buttons.gemAlert!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(RewardedVideoCaps.OutOfGemsWatchVideo, Buttons.gemAlert!.GetComponentInChildren<Text>()!.Content);
         Host.Engine.Keyboard().QueuePress(Key.Escape);
         Host.Step();
         Assert.False(Buttons.gemAlert.ActiveSelf);

@@ -3,6 +3,7 @@ using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.UI;
 
@@ -220,18 +221,20 @@ public sealed class LevelRunTests : GameHost
     }
 
     /// <summary>
-    /// The HUD outlives the level, and a level reports its figures a second after it opens. Until then the next
-    /// level showed the last one's: its gold and mana, a lost level's empty health, its wave, towers and stars.
+    /// The HUD outlives the level, and a level sets its figures a second after it opens. Until then the next
+    /// level showed the last one's (its gold and mana, a lost level's empty health, its wave, towers and stars),
+    /// and later the HUD as it was built (zeros). From its first frame it shows the figures it is about to set.
     /// </summary>
     [Theory]
     [InlineData("map")]
     [InlineData("replay")]
-    public void A_level_opened_after_another_shows_the_huds_opening_figures_until_it_reports_its_own(string leave)
+    public void A_level_opened_after_another_shows_its_own_opening_figures_before_it_sets_them(string leave)
     {
         StartAtMenu();
         GoTo(SceneList.LevelScene(1));
         var opening = FiguresBeforeReporting(after: null);
         var first = StartedLevel();
+        Assert.Equal(opening, Figures()); // what it set is what it showed before
         first.Money = 3;
         first.Mana = 7;
         first.Health = 4;
@@ -240,26 +243,31 @@ public sealed class LevelRunTests : GameHost
         Buttons.DisplayStarOnPlay(1);
         Assert.NotEqual(opening, Figures());
 
+        WaveManager next;
         if (leave == "map")
         {
             Buttons.PauseBtnHandle();
             Buttons.SwitchToLevelChoose();
             Host.RunUntil(() => Host.Engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelMap, 10f);
             GoTo(SceneList.LevelScene(2));
+            var shown = FiguresBeforeReporting(after: first);
+            next = StartedLevel();
+            Assert.Equal(shown, Figures());
         }
         else
         {
             LoseAt(first, waveReached: 2);
             Buttons.Replay();
+            Assert.Equal(opening, FiguresBeforeReporting(after: first));
+            next = StartedLevel();
         }
-
-        Assert.Equal(opening, FiguresBeforeReporting(after: first));
+        Assert.Equal($"{next.maxHealth}/{next.maxHealth} 1 | {(int)next.Money} | {next.Mana} | 0/{next.waves.Length} 0 | Tower remains: {next.maxTower}. | 0 stars", Figures());
     }
 
-    /// <summary>What the HUD reads once a level other than <paramref name="after"/> has opened, before it reports.</summary>
+    /// <summary>What the HUD reads on the first frame of a level other than <paramref name="after"/>, before it sets its figures.</summary>
     private string FiguresBeforeReporting(WaveManager? after)
     {
-        if (after is not null) Host.RunUntil(() => GameController.instance!.waveManager is { IsDestroyed: false } w && w != after, 10f);
+        Host.RunUntil(() => GameController.instance!.waveManager is { IsDestroyed: false } w && w != after, 10f);
         Assert.Equal(0, GameController.instance!.waveManager?.Health ?? 0);
         return Figures();
     }

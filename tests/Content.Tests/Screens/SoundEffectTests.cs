@@ -1,6 +1,7 @@
 using Roadguard.Content.Audio;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;

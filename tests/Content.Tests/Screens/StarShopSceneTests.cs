@@ -1,6 +1,7 @@
 using Roadguard.Content.Screens.Shop;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
@@ -53,15 +54,16 @@ public sealed class StarShopSceneTests : GameHost
         Host.Click(Shop.upgradeIconBtn[1]!);
         Assert.Equal(1, Shop.currentUpgradeItem);
         Assert.Equal(Shop.upgradeIconBtn[1]!.GetComponent<UiRect>()!.Position, Named("Selection").GetComponent<UiRect>()!.Position);
+        // Greyed, with the reason beside it: a click on it does nothing.
+        Assert.Equal("Buy Starting Gold first", Shop.buyNote!.Content);
         Host.Click(buy);
-        Assert.Equal(Strings.REQUIRED_UPGRADE_PREVIOUS_ITEM_FIRST, TextIn(Shop.alertUpgrade!));
-        Host.Click(Shop.alertUpgrade!.Transform.Find("OkBtn")!.SceneObject);
-        Assert.False(Shop.alertUpgrade.ActiveSelf);
+        Assert.False(Shop.alertUpgrade!.ActiveSelf);
+        Assert.False(Shop.UpgradeCheck(1));
 
         Host.Click(Shop.upgradeIconBtn[0]!);
         Host.Click(buy);
-        Assert.Equal(Strings.UPGRADE_SUCESSFULS, TextIn(Shop.alertUpgrade));
-        Host.Click(Shop.alertUpgrade.Transform.Find("OkBtn")!.SceneObject);
+        Assert.Equal(Strings.UPGRADE_SUCESSFULS, Shop.buyNote.Content); // confirmed in place, no box to close
+        Assert.False(Shop.alertUpgrade.ActiveSelf);
         Assert.Equal("4", TextIn(Shop.currentStarBanner!));
         Assert.False(buy.ActiveSelf);
         Assert.All(owned.GetComponentsInChildren<UiGraphic>(), g => Assert.True(g.Enabled));
@@ -69,6 +71,8 @@ public sealed class StarShopSceneTests : GameHost
         Assert.True(GameController.instance!.UpgradedItem[0]);
 
         Host.Click(Named("ResetBtn"));
+        Assert.Equal("4", TextIn(Shop.currentStarBanner!)); // it asks first
+        Host.Click(Named("ResetQuestion").Transform.Find("ConfirmBtn")!.SceneObject);
         Assert.Equal("10", TextIn(Shop.currentStarBanner!));
         Assert.True(buy.ActiveSelf);
         Host.Step();

@@ -4,6 +4,7 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;

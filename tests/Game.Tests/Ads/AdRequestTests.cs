@@ -73,23 +73,44 @@ public sealed class AdRequestTests : AdsTest
         Assert.Equal(30f, AdsManager.instance!.bannerRetryDelay);
     }
 
+    // Pauses get no card at all; between screens the cap allows one per five minutes, counted from the last shown.
     [Fact]
-    public void Interstitials_are_capped_so_pausing_again_soon_brings_no_second_card()
+    public void Pauses_bring_no_card_and_cards_between_screens_are_capped_to_one_per_five_minutes()
     {
         Start(1);
+        Sdk.Audience = static () => new AdAudience(3600, true);
         Host.Step();
         var shown = new List<double>();
-        foreach (var at in new[] { 10.0, 60.0, 170.0, 200.0, 215.0 })
+        foreach (var at in new[] { 10.0, 60.0, 170.0, 320.0, 500.0, 625.0 })
         {
             while (Engine.Time.Time < at) Host.Step();
             Controller.gameState = Roadguard.Game.Core.GameStates.Playing;
             Controller.Pause();
+            Assert.False(Sdk.ShowingInterstitial);
+            Host.Step(); // the next card, asked for after the pause, loads
+            AdsManager.ShowInterstitial();
             if (Sdk.ShowingInterstitial) shown.Add(at);
             Sdk.CloseInterstitial();
             Host.Step();
         }
 
-        // The first card was loaded at the start; the next fill comes 3 minutes after that one, at the pause of 200 s.
-        Assert.Equal([10.0, 215.0], shown);
+        Assert.Equal([10.0, 320.0, 625.0], shown);
+    }
+
+    [Theory]
+    [InlineData(0, true, "new player")]
+    [InlineData(599, true, "new player")]
+    [InlineData(600, false, "no level won yet")]
+    [InlineData(600, true, null)]
+    public void A_new_player_is_spared_cards_for_ten_minutes_of_play_and_until_a_first_win(double played, bool won, string? reason)
+    {
+        Start(1);
+        Sdk.Audience = () => new AdAudience(played, won);
+        Host.Step();
+
+        AdsManager.ShowInterstitial();
+
+        Assert.Equal(reason is null, Sdk.ShowingInterstitial);
+        Assert.Equal(reason, Sdk.InterstitialDecisions.Last().Reason);
     }
 }

@@ -1,3 +1,4 @@
+using Roadguard.Game.Checks;
 using Roadguard.Game.Core;
 using Roadguard.Game.Tests.Towers;
 

@@ -1,6 +1,7 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
@@ -172,6 +173,32 @@ public class GameControllerTests : CoreTest
         controller.waveManager = level;
         controller.DecreaseHealth();
         Assert.Equal(0, level.Health);
+    }
+
+    [Theory]
+    [InlineData(0.1f)] // while the screen goes black
+    [InlineData(0.7f)] // while it clears again
+    [InlineData(1.02f)] // while the scene loads
+    public void A_scene_change_asked_for_during_another_is_refused_and_each_change_is_left_and_entered_once(float secondAt)
+    {
+        var controller = StartGame();
+        var heard = new List<string>();
+        controller.SceneLeaving += s => heard.Add("left " + s.BuildIndex);
+        controller.SceneEntered += s => heard.Add("entered " + s.BuildIndex);
+
+        controller.LoadLevelAsync(6);
+        Host.Run(secondAt);
+        Assert.True(controller.ChangingScene);
+        controller.LoadLevelAsync(7);
+        Host.Run(3f);
+
+        Assert.Equal(["left 0", "entered 6"], heard);
+        Assert.Equal(6, Engine.Scenes.ActiveScene.BuildIndex);
+        Assert.False(controller.ChangingScene);
+
+        controller.LoadLevelAsync(7); // once the first is done, the next change goes ahead
+        Host.Run(3f);
+        Assert.Equal(["left 0", "entered 6", "left 6", "entered 7"], heard);
     }
 
     [Theory]

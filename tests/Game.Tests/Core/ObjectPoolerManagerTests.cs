@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Tests.Core;

@@ -1,5 +1,6 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Hosting;
 

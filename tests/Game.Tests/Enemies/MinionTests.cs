@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Tests.Enemies;

@@ -6,6 +6,7 @@ using Roadguard.Game.Screens;
 using Roadguard.Game.Tests.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 
 namespace Roadguard.Game.Tests.Input;
@@ -43,7 +44,11 @@ public sealed class SkillTests : TowerTest
             Circled<Meteor>(root, MeteorRadius);
             Animated(root, "Skill");
         });
-        engine.Templates.Register(Frozen.FrostTemplate, root => root.Name = "Frost");
+        engine.Templates.Register(Frozen.FrostTemplate, root =>
+        {
+            root.Name = "Frost";
+            root.AddComponent<FrostBlock>();
+        });
         engine.Templates.Register(Meteor.BurningGroundTemplate, root => Circled<BurningGround>(root, MeteorRadius));
     }
 
@@ -91,15 +96,12 @@ public sealed class SkillTests : TowerTest
     [Theory]
     [InlineData(SkillTypes.Time, 70, false, 0)]
     [InlineData(SkillTypes.Time, 35, true, 0)]
-    [InlineData(SkillTypes.Time, 69, false, 69)]
     [InlineData(SkillTypes.Frozen, 40, false, 0)]
     [InlineData(SkillTypes.Frozen, 20, true, 0)]
-    [InlineData(SkillTypes.Frozen, 19, true, 19)]
     [InlineData(SkillTypes.Mine, 60, true, 0)]
-    [InlineData(SkillTypes.Mine, 59, false, 59)]
     [InlineData(SkillTypes.Meteor, 90, true, 0)]
-    [InlineData(SkillTypes.Meteor, 89, true, 89)]
-    public void TheReleasePaysTheSkillsPriceOrDropsItAndTheBookClosesEitherWay(SkillTypes kind, int mana, bool fastCooldown, int left)
+    [InlineData(SkillTypes.Meteor, 100, false, 10)]
+    public void TheReleasePaysTheSkillsPriceAndTheBookCloses(SkillTypes kind, int mana, bool fastCooldown, int left)
     {
         if (fastCooldown) Own(SkillUpgrades.FastCooldownIndex);
         Level.Mana = mana;
@@ -109,17 +111,60 @@ public sealed class SkillTests : TowerTest
 
         button.MouseDown();
         Assert.Equal(0f, Engine.Time.TimeScale);
-        var skill = button.newSkill!;
+        Assert.NotNull(button.newSkill);
         button.MouseUp();
         Host.Step();
 
         Assert.Equal(2f, Engine.Time.TimeScale);
         Assert.Equal(left, Level.Mana);
-        if (left == mana) Assert.True(skill.IsDestroyed);
         Assert.False(_book.isOpen);
         Assert.True(_book.GetComponent<Animator>()!.IsInState(BtnClickSoundManager.CloseState));
         Assert.False(button.isDragging);
         Assert.Null(button.newSkill);
+    }
+
+    // It was picked up and followed the pointer, only to be refused at the drop.
+    [Theory]
+    [InlineData(SkillTypes.Time, 69, false)]
+    [InlineData(SkillTypes.Frozen, 19, true)]
+    [InlineData(SkillTypes.Mine, 59, false)]
+    [InlineData(SkillTypes.Meteor, 89, true)]
+    public void A_skill_the_mana_does_not_cover_is_refused_at_the_pick_up_with_the_alert(SkillTypes kind, int mana, bool fastCooldown)
+    {
+        if (fastCooldown) Own(SkillUpgrades.FastCooldownIndex);
+        var hud = Controller.buttonManager = Screens.HudRig.Build(Engine);
+        Level.Mana = mana;
+        Engine.Time.TimeScale = 2f;
+        _book.SoundOnClick();
+        var button = Button(kind);
+
+        button.MouseDown();
+
+        Assert.Equal((false, null, 2f), (button.isDragging, button.newSkill, Engine.Time.TimeScale));
+        Assert.Empty(Engine.FindObjectsOfType<Skill>());
+        Assert.True(hud.alertMessage!.ActiveSelf);
+        Assert.Equal(DraggingSkill.NotEnoughMana, Screens.HudRig.TextOf(hud.alertMessage));
+        button.MouseUp();
+        Host.Step();
+        Assert.Equal((mana, 2f, true), (Level.Mana, Engine.Time.TimeScale, _book.isOpen));
+    }
+
+    [Fact]
+    public void A_skill_key_the_mana_does_not_cover_picks_nothing_up_and_leaves_the_next_click_alone()
+    {
+        Controller.buttonManager = Screens.HudRig.Build(Engine);
+        Engine.CreateObject("Keys").AddComponent<SkillKeys>();
+        Button(SkillTypes.Meteor);
+        Level.Mana = 50;
+        Controller.GameState = GameStates.Playing;
+        Host.Step();
+
+        Engine.Keyboard().QueuePress(Key.R);
+        Host.Step(2);
+
+        Assert.Null(Engine.FindObjectOfType<SkillKeys>()!.Held);
+        Assert.Null(Engine.Pointer().Captured);
+        Assert.Equal(1f, Engine.Time.TimeScale);
     }
 
     [Fact]
@@ -152,17 +197,20 @@ public sealed class SkillTests : TowerTest
     }
 
     [Fact]
-    public void TheButtonDimsWhileTheManaFallsShortAndBrightensWhenItIsThere()
+    public void TheButtonDimsAndItsPriceShowsRedWhileTheManaFallsShort()
     {
         Level.Mana = 50;
         var button = Button(SkillTypes.Mine);
         var face = button.SceneObject.AddComponent<Platform.UI.Image>();
+        var price = Engine.CreateObject(DraggingSkill.PriceName, button.Transform).AddComponent<Platform.UI.Text>();
+        var authored = Platform.Rendering.Color.Hex("#FFF4D0");
+        price.Color = authored;
         Host.Step();
-        Assert.Equal(DraggingSkill.Dimmed, face.Color);
+        Assert.Equal((DraggingSkill.Dimmed, DraggingSkill.ShortPrice), (face.Color, price.Color));
 
         Level.Mana = 60;
         Host.Step();
-        Assert.Equal(Platform.Rendering.Color.White, face.Color);
+        Assert.Equal((Platform.Rendering.Color.White, authored), (face.Color, price.Color));
     }
 
     [Fact]
@@ -294,6 +342,50 @@ public sealed class SkillTests : TowerTest
         Host.Run(0.3f);
         Assert.Equal((1f, 1f), (near.speedMultiply, far.speedMultiply));
         Assert.DoesNotContain(Engine.AllObjects(), o => o.Name == "Frost" && !o.IsDestroyed);
+    }
+
+    private List<FrostBlock> Blocks() => Engine.FindObjectsOfType<FrostBlock>().Where(b => !b.IsDestroyed && !b.SceneObject.IsDestroyed).ToList();
+
+    // The block waited out the freeze's length: it stood empty on the road after its enemy had died in it, gone
+    // back to its pool or thawed, and round an immune enemy that walked straight on.
+    [Theory]
+    [InlineData("killed")]
+    [InlineData("back to its pool")]
+    [InlineData("thawed")]
+    public void An_ice_block_goes_with_its_enemy(string how)
+    {
+        Level.Mana = 40;
+        var enemy = MakeEnemy(new Vector2(2f, 1f), 100f);
+        var bystander = MakeEnemy(new Vector2(-3f, 1f), 100f);
+        Host.Step(2);
+        Drop(SkillTypes.Frozen, Vector2.Zero);
+        Host.Step(3);
+        var block = Blocks().Single(b => b.Holds == enemy);
+        Assert.Equal(enemy.Transform.Position, block.Transform.Position);
+
+        switch (how)
+        {
+            case "killed": enemy.CaculateDamage(1000); break;
+            case "back to its pool": enemy.SceneObject.SetActive(false); break;
+            default: enemy.RestoreSpeed(); break;
+        }
+        Host.Step(2);
+
+        Assert.Equal([bystander], Blocks().Select(b => b.Holds));
+        Assert.False(enemy.Notice!.enemyDelegate.Contains((EnemyDelegate)block.OnEnemyGone));
+    }
+
+    [Fact]
+    public void An_immune_enemy_gets_no_ice_block()
+    {
+        Level.Mana = 40;
+        MakeEnemy<DarkWizard>(new Vector2(2f, 1f));
+        Host.Step(2);
+
+        Drop(SkillTypes.Frozen, Vector2.Zero);
+        Host.Step(3);
+
+        Assert.Empty(Blocks());
     }
 
     [Theory]

@@ -41,6 +41,13 @@ public sealed class TowerMenuTests : TowerTest
         Host.Step();
     }
 
+    /// <summary>Moves the pointer onto grass clear of the tower and its menu, and lets a frame see it.</summary>
+    private void PointerOff(Tower tower, int frames = 1)
+    {
+        Host.PointerMoveToWorld(tower.Transform.Position.X + 3f, tower.Transform.Position.Y - 2f);
+        Host.Step(frames);
+    }
+
     private LongRangeTower OpenArcher()
     {
         var tower = Place<LongRangeTower>(Pools.longRangeTowerPooler, At);
@@ -107,10 +114,12 @@ public sealed class TowerMenuTests : TowerTest
     [Theory]
     [InlineData("press")]
     [InlineData("timeout")]
+    [InlineData("touch timeout")]
     [InlineData("upgrade")]
     [InlineData("poor upgrade")]
     public void EveryWayOfClosingHidesTheCircleAndTheMenu(string how)
     {
+        if (how == "touch timeout") Host.Pointer().Hovers = false;
         var tower = OpenArcher();
         var circle = MenuOf(tower).AoeSprite!;
         Assert.True(circle.ActiveSelf);
@@ -120,7 +129,11 @@ public sealed class TowerMenuTests : TowerTest
         switch (how)
         {
             case "press": PressTower(tower); break;
-            case "timeout": Host.Run(2f); break;
+            case "timeout":
+                PointerOff(tower);
+                Host.Run(2f);
+                break;
+            case "touch timeout": Host.Run(2f); break;
             default: Tap(tower, SingleAt); break;
         }
 
@@ -133,10 +146,53 @@ public sealed class TowerMenuTests : TowerTest
         Assert.False(Root(tower).ActiveSelf);
     }
 
-    [Fact]
-    public void AnUntouchedMenuClosesAfterTwoSecondsOfGameTimeNotBefore()
+    // A player resting the pointer on the plates to read them saw them vanish after 2 s, the circle left behind.
+    [Theory]
+    [InlineData(0f, 0f)] // on the tower
+    [InlineData(0f, 1.75f)] // on the upgrade button
+    [InlineData(0f, -0.9f)] // on the sell pill
+    public void A_menu_stays_open_while_the_pointer_rests_on_the_tower_or_its_menu_and_closes_two_seconds_after_it_leaves(float x, float y)
     {
         var tower = OpenArcher();
+        var circle = MenuOf(tower).AoeSprite!;
+        Host.PointerMoveToWorld(tower.Transform.Position.X + x, tower.Transform.Position.Y + y);
+        Host.Run(5f);
+        Assert.Equal((true, true, true), (MenuOf(tower).aoeSwitch, Root(tower).ActiveSelf, circle.ActiveSelf));
+
+        PointerOff(tower);
+        Host.Run(1.9f);
+        Assert.True(MenuOf(tower).aoeSwitch);
+        Host.Run(0.2f);
+
+        Assert.Equal((false, false, false), (MenuOf(tower).aoeSwitch, Root(tower).ActiveSelf, circle.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_pointer_that_comes_back_to_the_menu_starts_the_two_seconds_afresh_when_it_leaves_again()
+    {
+        var tower = OpenArcher();
+        PointerOff(tower);
+        Host.Run(1.5f);
+        Host.PointerMoveToWorld(tower.Transform.Position.X + SellAt.X, tower.Transform.Position.Y + SellAt.Y);
+        Host.Run(3f);
+        Assert.True(MenuOf(tower).aoeSwitch);
+
+        PointerOff(tower);
+        Host.Run(1.9f);
+        Assert.True(MenuOf(tower).aoeSwitch);
+        Host.Run(0.2f);
+        Assert.False(MenuOf(tower).aoeSwitch);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUntouchedMenuClosesAfterTwoSecondsOfGameTimeNotBefore(bool touch)
+    {
+        // A touch leaves nothing resting on the tower; a mouse is moved off it at once.
+        Host.Pointer().Hovers = !touch;
+        var tower = OpenArcher();
+        if (!touch) PointerOff(tower, frames: 0);
         Host.Run(1.9f);
         Assert.True(MenuOf(tower).aoeSwitch);
         Engine.Time.TimeScale = 0f;

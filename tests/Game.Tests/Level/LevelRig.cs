@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Game.Tests.Core;
 using Roadguard.Platform.Core;

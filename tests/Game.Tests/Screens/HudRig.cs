@@ -51,7 +51,7 @@ internal static class HudRig
         b.sumaryDialog = engine.CreateObject("Summary", hud.Transform);
         for (var i = 0; i <= 6; i++) engine.CreateObject($"Child{i}", b.sumaryDialog.Transform).SetActive(i is 0 or 2 or 3 or 4);
         var animator = b.sumaryDialog.AddComponent<Animator>();
-        foreach (var state in new[] { "OneStar", "TwoStar", "ThreeStar" }) animator.State(state).For(0.5f);
+        foreach (var state in new[] { "OneStar", "TwoStar", "ThreeStar", "OneStarHeld", "TwoStarHeld", "ThreeStarHeld" }) animator.State(state).For(0.5f);
         b.sumaryDialog.SetActive(false);
         return b;
     }

@@ -1,6 +1,7 @@
 using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;

@@ -59,7 +59,7 @@ public class LevelEndTests : HudTest
         { "all waves, 3 stars", 9, false, 3, "ThreeStar" },
         { "all waves, 2 stars", 5, false, 2, "TwoStar" },
         { "lost early, 0 stars", 1, true, 0, null },
-        { "lost late, 1 star", 2, true, 1, "OneStar" },
+        { "lost late, 1 star", 2, true, 1, "OneStarHeld" }, // a loss's stars, lit without the victory's bounce
         { "finished below every threshold", 1, false, 0, null },
     };
 

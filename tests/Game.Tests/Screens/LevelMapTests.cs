@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
@@ -140,7 +141,7 @@ public class LevelMapTests : HudTest
         // scene, gems before, state after, gems after, message
         { 6, 10, GameStates.Playing, 0, null },
         { 7, 25, GameStates.Playing, 15, null },
-        { 6, 9, GameStates.Playing, 9, Strings.OUT_OF_GEM }, // refused: state and gems as they were, nothing loads
+        { 6, 9, GameStates.Playing, 9, RewardedVideoCaps.OutOfGemsWatchVideo }, // refused: state and gems as they were, nothing loads; a video is offered
         { 3, 0, GameStates.Upgrade, 0, null },
         { 2, 5, GameStates.Upgrade, 5, null },
         { 1, 5, GameStates.LevelMap, 5, null },
@@ -181,7 +182,7 @@ public class LevelMapTests : HudTest
 
         Assert.Equal(gemsAfter, Controller.gem);
         Assert.Equal(loads, Buttons.LoadingLevel);
-        Assert.Equal(loads ? null : Strings.OUT_OF_GEM, Alert);
+        Assert.Equal(loads ? null : RewardedVideoCaps.OutOfGemsWatchVideo, Alert);
         if (loads && scene > 5) Assert.Equal(gemsAfter, Engine.Prefs.GetInt(Strings.GEM_COUNT));
         Host.Run(3f);
         Assert.Equal(loads, Engine.Scenes.ActiveScene.Name == "Scene" + scene);

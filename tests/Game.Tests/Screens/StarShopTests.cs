@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Game.Ads;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Ads;
 using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
@@ -38,6 +39,8 @@ public class StarShopTests : CoreTest
         _shop.alertUpgrade = Engine.CreateObject("Alert", root.Transform);
         Engine.CreateObject("Message", _shop.alertUpgrade.Transform).AddComponent<Text>();
         _shop.alertUpgrade.SetActive(false);
+        _shop.buyButton = Engine.CreateObject("Buy", root.Transform).AddComponent<Button>();
+        _shop.buyNote = Engine.CreateObject("BuyNote", root.Transform).AddComponent<Text>();
         for (var i = 0; i < Constants.NUMBER_OF_UPGRADE; i++)
         {
             _shop.upgradeIcon[i] = MakeSprite("plain" + i);
@@ -53,13 +56,19 @@ public class StarShopTests : CoreTest
 
     private string Banner => _shop.currentStarBanner!.GetComponentInChildren<Text>()!.Content;
 
-    /// <summary>The message box's text, or null while it is closed; reading it closes it, as its button would.</summary>
+    /// <summary>
+    /// What the shop said: the message box's text (reading it closes it, as its button would), else a purchase's
+    /// confirmation beside Buy (shown in place, with no box), else null.
+    /// </summary>
     private string? TakeMessage()
     {
         var box = _shop.alertUpgrade!;
-        if (!box.ActiveSelf) return null;
-        box.SetActive(false);
-        return box.GetComponentInChildren<Text>(includeInactive: true)!.Content;
+        if (box.ActiveSelf)
+        {
+            box.SetActive(false);
+            return box.GetComponentInChildren<Text>(includeInactive: true)!.Content;
+        }
+        return _shop.buyNote!.Content == Strings.UPGRADE_SUCESSFULS ? Strings.UPGRADE_SUCESSFULS : null;
     }
 
     private Sprite? IconOf(int i) => _shop.upgradeIconBtn[i]!.GetComponent<Image>()!.Sprite;
@@ -77,6 +86,15 @@ public class StarShopTests : CoreTest
     {
         _shop.Click(i);
         _shop.BuyUpgrade();
+    }
+
+    [Fact]
+    public void Each_shop_row_is_the_upgrade_at_its_own_position_with_its_own_price()
+    {
+        Assert.Equal(Enumerable.Range(0, Constants.NUMBER_OF_UPGRADE), StarShopItems.All.Select(item => item.Index));
+        Assert.Equal(StarShopItems.All.Select(item => item.Cost), _shop.upgradeCost);
+        Assert.Equal((Constants.UPGRADE_CANON_MINI_STUN_INDEX, Constants.UPGRADE_CANON_MINI_STUN_COST, "Mini Stun"),
+            (StarShopItems.All[15].Index, StarShopItems.All[15].Cost, StarShopItems.All[15].Name));
     }
 
     [Fact]
@@ -131,6 +149,40 @@ public class StarShopTests : CoreTest
         var changed = message == Strings.UPGRADE_SUCESSFULS;
         var expected = changed ? before[..item] + "1" + before[(item + 1)..] : before;
         Assert.Equal(expected, Engine.Prefs.GetString(Strings.UPGRADE_DATA));
+    }
+
+    // Buy is greyed with its reason beside it; the reason follows the selection and the stars.
+    [Theory]
+    [InlineData(5, "", 0, "1 more star needed")]
+    [InlineData(3, "", 1, "6 more stars needed")]
+    [InlineData(50, "", 5, "Buy {0} first")]
+    [InlineData(50, "00001", 5, "")]
+    [InlineData(50, "1", 0, "")] // owned: nothing to say, the owned plate shows
+    public void Buy_is_greyed_with_the_reason_while_an_upgrade_cannot_be_bought(int stars, string bought, int item, string reason)
+    {
+        Open(stars, bought);
+        _shop.Click(item);
+
+        var expected = string.Format(System.Globalization.CultureInfo.InvariantCulture, reason, item > 0 ? _shop.upgradeName[item - 1] : "");
+        Assert.Equal(expected, _shop.buyNote!.Content);
+        Assert.Equal(reason == "", _shop.buyButton!.Interactable);
+    }
+
+    [Fact]
+    public void A_purchase_is_confirmed_in_place_for_a_moment_and_reset_asks_first()
+    {
+        Open(20);
+        _shop.resetQuestion = Engine.CreateObject("ResetQuestion");
+        _shop.resetQuestion.SetActive(false);
+        Buy(0);
+        Assert.False(_shop.alertUpgrade!.ActiveSelf);
+        Assert.Equal(Strings.UPGRADE_SUCESSFULS, _shop.buyNote!.Content);
+        Host.Run(UpgradeDetailHandle.ConfirmationSeconds + 0.1f);
+        Assert.Equal("", _shop.buyNote.Content);
+
+        _shop.AskReset();
+        Assert.True(_shop.resetQuestion.ActiveSelf);
+        Assert.True(_shop.UpgradeCheck(0)); // nothing given back until the question is answered
     }
 
     [Fact]

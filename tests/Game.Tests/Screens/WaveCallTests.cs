@@ -86,7 +86,8 @@ public class WaveCallTests() : HudTest(frameTime: 0.0500001f)
         Host.Run(1f);
         var shown = TextOf(Buttons.timeCountDownBanner);
 
-        Buttons.LoadingLevel = true; // the next physics step arranges the canvases and stops every routine
+        Engine.Scenes.Register(1, "Map", _ => { });
+        Controller.LoadLevelAsync(1); // leaving the level stops every routine of the HUD
         Host.Run(2f);
 
         Assert.Equal(shown, TextOf(Buttons.timeCountDownBanner));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;

@@ -3,6 +3,7 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Tests.Core;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
@@ -48,7 +49,9 @@ public abstract class TowerTest : CoreTest
         Pools.arrowPooler.PooledObjects.Where(o => o.ActiveInHierarchy).Select(o => o.GetComponent<Arrow>()!).ToList();
 
     /// <summary>A still enemy with a body circle, the listener list and the given health and armour.</summary>
-    protected Enemy MakeEnemy(Vector2 at, float health = 10_000f, float armor = 0f)
+    protected Enemy MakeEnemy(Vector2 at, float health = 10_000f, float armor = 0f) => MakeEnemy<Enemy>(at, health, armor);
+
+    protected T MakeEnemy<T>(Vector2 at, float health = 10_000f, float armor = 0f) where T : Enemy, new()
     {
         var root = Engine.CreateObject("Enemy");
         root.SetActive(false);
@@ -56,7 +59,7 @@ public abstract class TowerTest : CoreTest
         root.Transform.Position = new Vector3(at, 0f);
         root.AddComponent<CircleCollider>().Radius = 0.25f;
         root.AddComponent<EnemyDestroyDelegate>();
-        var enemy = root.AddComponent<Enemy>();
+        var enemy = root.AddComponent<T>();
         enemy.health = health;
         enemy.armor = armor;
         root.SetActive(true);

@@ -54,6 +54,32 @@ public class SceneTests
         return host;
     }
 
+    private sealed class SceneLong : IDisposable
+    {
+        public int Disposed;
+
+        public void Dispose() => Disposed++;
+    }
+
+    [Fact]
+    public void A_service_of_a_scene_is_dropped_and_disposed_once_when_the_scene_unloads_and_a_gone_scene_takes_none()
+    {
+        using var host = MakeHost();
+        host.LoadScene(0);
+        var menu = host.Engine.Scenes.ActiveScene;
+        var service = new SceneLong();
+        menu.AddService(service);
+        menu.AddService(service);
+        Assert.Same(service, menu.GetService<SceneLong>());
+
+        host.LoadScene(1);
+
+        Assert.Equal(1, service.Disposed);
+        Assert.Null(menu.GetService<SceneLong>());
+        Assert.Null(host.Engine.Scenes.ActiveScene.GetService<SceneLong>());
+        Assert.Throws<InvalidOperationException>(() => menu.AddService(new SceneLong()));
+    }
+
     [Fact]
     public void Survivors_keep_their_state_while_the_rest_of_the_scene_is_deactivated_and_destroyed()
     {

@@ -88,6 +88,71 @@ public class FrameAllocationTests
         }
     }
 
+    /// <summary>Reserves its routine when made and restarts it when it dies, as a pooled enemy does.</summary>
+    private sealed class Mortal : Behaviour
+    {
+        private static readonly WaitForSeconds Hold = new(0.05f);
+        private readonly OneWait _steps = new();
+
+        public int Deaths => _steps.Ended;
+
+        protected internal override void Awake() => ReserveRoutine();
+
+        public void Die() => RestartRoutine("Die", _steps.Restart());
+
+        private sealed class OneWait : IEnumerator
+        {
+            private int _step;
+            public int Ended;
+
+            public object? Current { get; private set; }
+
+            public OneWait Restart()
+            {
+                _step = 0;
+                return this;
+            }
+
+            public bool MoveNext()
+            {
+                Current = Hold;
+                if (_step++ == 0) return true;
+                Ended++;
+                return false;
+            }
+
+            public void Reset() => Restart();
+        }
+    }
+
+    [Fact]
+    public void The_first_start_of_a_routine_reserved_ahead_allocates_nothing()
+    {
+        using var host = new HeadlessHost();
+        var groups = Enumerable.Range(0, 4)
+            .Select(g => Enumerable.Range(0, 50).Select(i => host.Engine.CreateObject($"m{g}.{i}").AddComponent<Mortal>()).ToList())
+            .ToList();
+        // The first group dies twice unmeasured, so the scheduler has room for a group's waits.
+        var warm = groups[0];
+        groups.RemoveAt(0);
+        for (var round = 0; round < 2; round++)
+        {
+            foreach (var m in warm) m.Die();
+            host.Step(10);
+        }
+        var next = 0;
+
+        // Every window is a fresh group's first death, as a crowd that never died before dies in play.
+        var bytes = Allocations.InSteadyState(() =>
+        {
+            foreach (var m in groups[next++]) m.Die();
+        }, windows: groups.Count);
+        host.Step(10);
+
+        Assert.Equal(0, bytes);
+        Assert.All(groups.SelectMany(g => g), m => Assert.Equal(1, m.Deaths)); // each routine ran to its end
+    }
+
     [Fact]
     public void A_routine_restarted_again_and_again_reuses_its_record_and_still_stops_by_name()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Content;
 using Roadguard.Content.Scenes;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Input;
@@ -99,7 +100,7 @@ internal static class FuzzRun
                     break;
             }
             for (var f = 0; f <= e.Frames; f++) Frame();
-            trace?.WriteLine($"{e,-24} scene {engine.Scenes.ActiveScene.BuildIndex} {Roadguard.Game.Core.GameController.instance?.gameState} timeScale {engine.Time.TimeScale} pointer {(down ? "down" : "up")} pauseDialog {Roadguard.Game.Core.GameController.instance?.buttonManager?.pauseDialog?.ActiveInHierarchy} waveInfo {Roadguard.Game.Core.GameController.instance?.buttonManager?.waveInfo?.ActiveInHierarchy} pressed {pointer.PressTarget?.Name} {string.Join(",", never.Found)}");
+            trace?.WriteLine($"{e,-24} scene {engine.Scenes.ActiveScene.BuildIndex} {Roadguard.Game.Run.GameController.instance?.gameState} timeScale {engine.Time.TimeScale} pointer {(down ? "down" : "up")} pauseDialog {Roadguard.Game.Run.GameController.instance?.buttonManager?.pauseDialog?.ActiveInHierarchy} waveInfo {Roadguard.Game.Run.GameController.instance?.buttonManager?.waveInfo?.ActiveInHierarchy} pressed {pointer.PressTarget?.Name} {string.Join(",", never.Found)}");
         }
 
         if (down) pointer.QueueUp();

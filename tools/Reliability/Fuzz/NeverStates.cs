@@ -1,6 +1,7 @@
 using Roadguard.Content;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 

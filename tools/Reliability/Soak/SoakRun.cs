@@ -1,6 +1,7 @@
 using Roadguard.Content;
 using Roadguard.Content.Scenes;
 using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.LevelBot;
 using Roadguard.Platform.Hosting;

@@ -15,6 +15,9 @@ internal static class HudDialogs
     /// <summary>Star animations of the summary: each lights its stars in the panel's picture with a pop.</summary>
     public static readonly string[] StarStates = ["OneStar", "TwoStar", "ThreeStar"];
 
+    /// <summary>A lost level's stars for the waves held: the same sockets lit, without the bounce.</summary>
+    public static readonly string[] HeldStarStates = ["OneStarHeld", "TwoStarHeld", "ThreeStarHeld"];
+
     /// <summary>Child 0 is the fixed content; the entries the screen controller adds sit around the centre.</summary>
     public static void BuildWaveInfo(SceneObject parent, ButtonManager buttons)
     {
@@ -69,12 +72,15 @@ internal static class HudDialogs
         Picture(summary, HudArt.Summary(0));
         var animator = summary.AddComponent<Animator>();
         for (var n = 1; n <= 3; n++)
+        {
             animator.State(StarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f).Scale(0.7f, 1f).Ease(Easing.BackOut);
+            animator.State(HeldStarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f);
+        }
 
         var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 17f)), "Victory", 24f, Color.White);
 
         var rated = Element(summary, "StarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
-        Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "Stars earned!", 34f, Palette.Ink);
+        var ratedHeading = Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), SummaryReport.WonHeading, 34f, Palette.Ink);
         Label(Element(rated, "Reward", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "+" + ButtonManager.StarResultGems + " gems", 26f, Palette.Gem.Shade(-0.25f));
 
         var replay = TextButton(summary, "ReplayBtn", "Replay", new Vector2(-132f, 145f), new Vector2(124f, 56f), buttons.Replay);
@@ -95,6 +101,7 @@ internal static class HudDialogs
         var report = summary.AddComponent<SummaryReport>();
         report.title = title;
         report.ratedPanel = rated;
+        report.ratedHeading = ratedHeading;
         report.nextButton = next.SceneObject;
         report.row = [replay.SceneObject, map.SceneObject, menu.SceneObject, next.SceneObject];
 

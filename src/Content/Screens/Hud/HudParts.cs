@@ -15,7 +15,6 @@ internal static class HudParts
     public static readonly Vector2 TopRight = new(1f, 0f);
     public static readonly Vector2 MiddleLeft = new(0f, 0.5f);
     public static readonly Vector2 Middle = new(0.5f);
-    public static readonly Vector2 BottomCentre = new(0.5f, 1f);
 
     /// <summary>An element that covers the whole of its parent.</summary>
     public static SceneObject Stretched(SceneObject parent, string name) => UiRect.AddTo(parent, name).Stretch().SceneObject;
@@ -70,7 +69,7 @@ internal static class HudParts
 
     public static Image Veil(SceneObject obj)
     {
-        var image = obj.AddComponent<Image>();
+        var image = ScreenDimmers.Mark(obj.AddComponent<Image>());
         image.Color = Palette.Ink.WithAlpha(0.62f);
         return image;
     }

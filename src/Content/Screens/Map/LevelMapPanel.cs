@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Content.Levels;
+using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
@@ -140,14 +141,18 @@ public sealed class LevelMapPanel : Behaviour
         };
         string line;
         if (entry is not { Playable: true }) line = entry is { Availability: LevelAvailability.Unavailable } ? "Its map could not be read" : "This level is still being built";
+        else if (LevelOutcomes.Read(Engine.Prefs, k) is { Known: true, Won: false } lost)
+            line = "Lost at wave " + lost.Reached + " of " + lost.Count + " · " + StarWords(mark) + " · replay for " + ButtonManager.LevelStartGems + " gems";
         else if (mark is 0 or 4) line = "No stars yet · starting costs " + ButtonManager.LevelStartGems + " gems";
-        else line = "Last result: " + mark + (mark == 1 ? " star" : " stars") + " · replay for " + ButtonManager.LevelStartGems + " gems";
+        else line = "Last result: " + StarWords(mark) + " · replay for " + ButtonManager.LevelStartGems + " gems";
         var first = card ? 1 : 0;
         if (card) SetText(ChildOf(panel, 0), heading);
         SetText(ChildOf(panel, first), card ? title : heading + " — " + title);
         if (ChildOf(panel, first + 1)?.GetComponent<Image>() is { } stars) stars.SpriteName = MapArt.Mark(mark is >= 0 and <= 3 ? mark : 0);
         SetText(ChildOf(panel, first + 2), line);
     }
+
+    private static string StarWords(int mark) => mark is >= 1 and <= 3 ? mark + (mark == 1 ? " star" : " stars") : "no stars";
 
     private static void SetText(SceneObject? holder, string content)
     {

@@ -1,7 +1,8 @@
-using Roadguard.Game.Core;
 using System.Numerics;
 using Roadguard.Content.Levels;
 using Roadguard.Content.Screens.Hud;
+using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -53,7 +54,7 @@ public static class MapCanvas
         Label(Element(header, "Title", TopLeft, new Vector2(420f, 60f), new Vector2(24f, 0f)), "The road to the Hell Gate", 30f, Palette.Panel, TextAnchor.MiddleLeft);
         buttons.gemField = GemField(header);
         // The video-for-gems button, left of the gems it adds to.
-        UiBuild.TextButton(header, "GemVideoBtn", "Video: +50 gems", TopRight, new Vector2(230f, 46f), new Vector2(-205f, 7f), () => GameController.instance?.showRewardGems());
+        UiBuild.LimitVideos(UiBuild.TextButton(header, "GemVideoBtn", "Video: +50 gems", TopRight, new Vector2(230f, 46f), new Vector2(-205f, 7f), () => GameController.instance?.showRewardGems()), rewardType: 1);
 
         var footer = UiRect.AddTo(mapCanvas, "Footer").At(new Vector2(0f, 1f), new Vector2(1280f, 70f)).SceneObject;
         Picture(footer, MapArt.Header).RaycastTarget = false;

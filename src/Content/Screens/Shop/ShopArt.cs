@@ -86,33 +86,52 @@ public static class ShopArt
         return p;
     }
 
-    // One glyph per upgrade, saying what it does: coins for gold and prices, fire and rocks for the meteor,
-    // snow, hourglass and clock for the skills, a crystal for mana, chevrons for speed, blades for damage,
-    // rings for range, and one sign each for the special items.
+    private delegate void GlyphPainter(Picture p, Color ink, Color line);
+
+    // One glyph per upgrade, by its shop position, saying what it does: coins for gold and prices, fire and rocks
+    // for the meteor, snow, hourglass and clock for the skills, a crystal for mana, chevrons for speed, blades
+    // for damage, rings for range, and one sign each for the special items.
+    private static readonly GlyphPainter[] Glyphs =
+    [
+        Coins,
+        (p, ink, line) => { Coin(p, new Vector2(-0.06f, 0f), 0.16f, ink, line); Plus(p, new Vector2(0.17f, 0.14f), ink, line); },
+        Flame,
+        Meteor,
+        (p, ink, _) => Snowflake(p, ink),
+        Hourglass,
+        Clock,
+        Crystal,
+        CheaperCoin,
+        Chevrons,
+        (p, ink, line) => { Blade(p, new Vector2(-0.1f, 0f), -20f, ink, line); Blade(p, new Vector2(0.1f, 0f), 20f, ink, line); },
+        Ring,
+        Burst,
+        OneBlade,
+        Chevrons,
+        Bolt,
+        Chevrons,
+        OneBlade,
+        CheaperCoin,
+        (p, ink, line) => { Arrow(p, new Vector2(-0.08f, 0f), ink, line); Arrow(p, new Vector2(0.08f, 0f), ink, line); },
+        Chaos,
+        Ring,
+        OneBlade,
+        Trio,
+    ];
+
     private static void Glyph(Picture p, int i, Color ink, Color line)
     {
-        switch (i)
-        {
-            case 0: Coins(p, ink, line); break;
-            case 1: Coin(p, new Vector2(-0.06f, 0f), 0.16f, ink, line); Plus(p, new Vector2(0.17f, 0.14f), ink, line); break;
-            case 2: Flame(p, ink, line); break;
-            case 3: Meteor(p, ink, line); break;
-            case 4: Snowflake(p, ink); break;
-            case 5: Hourglass(p, ink, line); break;
-            case 6: Clock(p, ink, line); break;
-            case 7: Crystal(p, ink, line); break;
-            case 8 or 18: Coin(p, new Vector2(-0.06f, 0.03f), 0.15f, ink, line); DownArrow(p, new Vector2(0.18f, -0.02f), ink, line); break;
-            case 9 or 14 or 16: Chevrons(p, ink, line); break;
-            case 10: Blade(p, new Vector2(-0.1f, 0f), -20f, ink, line); Blade(p, new Vector2(0.1f, 0f), 20f, ink, line); break;
-            case 11 or 21: Ring(p, ink, line); break;
-            case 12: Burst(p, ink, line); break;
-            case 13 or 17 or 22: Blade(p, Vector2.Zero, 0f, ink, line); break;
-            case 15: Bolt(p, ink, line); break;
-            case 19: Arrow(p, new Vector2(-0.08f, 0f), ink, line); Arrow(p, new Vector2(0.08f, 0f), ink, line); break;
-            case 20: Chaos(p, ink, line); break;
-            default: Trio(p, ink, line); break;
-        }
+        if ((uint)i < (uint)Glyphs.Length) Glyphs[i](p, ink, line);
+        else Trio(p, ink, line);
     }
+
+    private static void CheaperCoin(Picture p, Color ink, Color line)
+    {
+        Coin(p, new Vector2(-0.06f, 0.03f), 0.15f, ink, line);
+        DownArrow(p, new Vector2(0.18f, -0.02f), ink, line);
+    }
+
+    private static void OneBlade(Picture p, Color ink, Color line) => Blade(p, Vector2.Zero, 0f, ink, line);
 
     private static PictureLayer Layer(Shape shape, Color fill, Color line, float outline = 0.02f) => new(shape, fill, outline, line);
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
+using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Screens.Tips;
 
@@ -42,7 +43,7 @@ public sealed class AffordTint : Behaviour
             _parsedText = _label.Text;
             if (!int.TryParse(_parsedText, NumberStyles.Integer, CultureInfo.InvariantCulture, out _price)) _price = 0;
         }
-        var money = GameController.instance?.waveManager?.Money;
+        var money = LevelSession.CurrentLevel?.Money;
         _label.Color = money is { } held && held < _price ? Unaffordable : Cover is { ActiveSelf: true } ? OnCover : Affordable;
     }
 }

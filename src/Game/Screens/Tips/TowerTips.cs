@@ -3,6 +3,7 @@ using System.Text;
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 
 namespace Roadguard.Game.Screens.Tips;

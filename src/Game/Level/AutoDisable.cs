@@ -1,6 +1,8 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Level;
 
 /// <summary>
 /// Carried by effect templates: on each activation it plays the effect's sound (only while sound effects are

@@ -1,4 +1,4 @@
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 /// <summary>Reads the star-shop upgrades bought, as the controller holds them for the run.</summary>
 public static class ShopUpgrades

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Templates;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 /// <summary>
 /// One pool: every instance of one template. Nothing that comes and goes during play is created or destroyed

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadguard.Platform.Core;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 /// <summary>
 /// The registry of the 36 pools. It makes them once, on its first frame, and keeps them with every instance

@@ -1,4 +1,4 @@
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 /// <summary>One row of the pool registry: the pool's field and scene-object name, and its template's name.</summary>
 public sealed class PoolRegistryEntry

@@ -1,6 +1,7 @@
 using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 public partial class GameController
 {
@@ -14,6 +15,7 @@ public partial class GameController
     /// <summary>A watched video pays what the reward type says when the reward arrives (the player may have asked for the other meanwhile).</summary>
     public void HandleRewardBasedVideoRewarded()
     {
+        RewardedVideoCaps.CountWatched(Engine.Prefs, Engine.Calendar.Today, AdNetwork.rewardType);
         if (AdNetwork.rewardType == 1) FreeGem();
         else FreeStar();
     }

@@ -1,17 +1,19 @@
+using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Checks;
 
 /// <summary>
 /// What the behaviours read from the templates they are pooled from, checked in one place once the content has
-/// registered: every pool's template exists (unless it is listed as not built yet), so do the skills'
+/// registered: every pool's template exists, so do the skills'
 /// templates loaded by name, and enemies, towers and skills carry the children, states and layers their
 /// behaviours reach for. A pool whose template is missing would
 /// otherwise hold empty objects, and a renamed child would fail silently in play. Each problem names the
@@ -19,18 +21,17 @@ namespace Roadguard.Game.Core;
 /// </summary>
 public static class TemplateContract
 {
-    /// <summary>Pools whose templates the content does not make yet; their pools hold empty objects until it does.</summary>
-    public static readonly IReadOnlySet<string> NotBuiltYet = new HashSet<string>(StringComparer.Ordinal)
-    {
-        // The aura shows on each covered tower's own "BuffEffect" child; nothing takes from this pool.
-        "SoulTowerBuffEffect",
-    };
+    /// <summary>
+    /// The soul tower's buff-effect pool template: the aura's glow. Nothing takes from its pool (each covered
+    /// tower shows its own "BuffEffect" child), but a pool of empty objects would be a registry with a hole.
+    /// </summary>
+    public const string BuffEffectTemplate = "SoulTowerBuffEffect";
 
     /// <summary>Templates loaded by name rather than pooled: the skills and their effects, with the behaviour each carries.</summary>
     public static readonly IReadOnlyList<(string Name, Type? Behaviour)> ByName =
     [
         ("Time", typeof(TimeS)), ("Frozen", typeof(Frozen)), ("Mine", typeof(Mine)), ("Meteor", typeof(Meteor)),
-        (Frozen.FrostTemplate, null), (Meteor.BurningGroundTemplate, typeof(BurningGround)),
+        (Frozen.FrostTemplate, typeof(FrostBlock)), (Meteor.BurningGroundTemplate, typeof(BurningGround)),
     ];
 
     /// <summary>The number of pools at the start of the registry that hold enemies, one per kind.</summary>
@@ -54,15 +55,9 @@ public static class TemplateContract
             for (var i = 0; i < registry.Count; i++)
             {
                 var name = registry[i].TemplateName;
-                var listed = NotBuiltYet.Contains(name);
                 if (!engine.Templates.TryLoad(name, out var template))
                 {
-                    if (everyPool && !listed) problems.Add($"{name}: no template is registered for the pool {registry[i].PoolName}");
-                    continue;
-                }
-                if (listed && everyPool)
-                {
-                    problems.Add($"{name}: the template is built now; take it off the not-built-yet list");
+                    if (everyPool) problems.Add($"{name}: no template is registered for the pool {registry[i].PoolName}");
                     continue;
                 }
                 var obj = engine.Instantiate(template, holder.Transform);
@@ -99,11 +94,13 @@ public static class TemplateContract
         }
         if (obj.GetComponent<Enemy>() is { } enemy) CheckEnemy(obj, enemy, Rule);
         else if (family is not null) CheckTower(obj, family, Rule);
+        else if (template == BuffEffectTemplate)
+            Rule(obj.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { Sprite: not null }, "the buff effect shows the aura's glow");
         return problems;
     }
 
     /// <summary>
-    /// The problems of a skill's template: its behaviour; a trigger circle for the skills with an area; the
+    /// The problems of a skill's template: its behaviour; a trigger circle for the skills with an area (the ice block has none); the
     /// states the mine and the meteor play on the first animator of their tree.
     /// </summary>
     public static List<string> CheckSkill(string template, SceneObject obj, Type? behaviour)
@@ -115,8 +112,8 @@ public static class TemplateContract
             if (!holds) problems.Add($"{template}: {rule}");
         }
         if (behaviour is null) return problems;
-        Rule(obj.GetComponents<Skill>().Any(behaviour.IsInstanceOfType), $"the root carries a {behaviour.Name}");
-        if (behaviour != typeof(TimeS)) Rule(obj.GetComponent<CircleCollider>() is { IsTrigger: true }, "the root has the skill's circle, a trigger");
+        Rule(obj.GetComponents<Behaviour>().Any(behaviour.IsInstanceOfType), $"the root carries a {behaviour.Name}");
+        if (typeof(Skill).IsAssignableFrom(behaviour) && behaviour != typeof(TimeS)) Rule(obj.GetComponent<CircleCollider>() is { IsTrigger: true }, "the root has the skill's circle, a trigger");
         var anim = obj.GetComponentInChildren<Animator>(includeInactive: true);
         if (behaviour == typeof(Mine)) HasStates(anim?.SceneObject, "the look", ["Standby", "Skill"], Rule);
         if (behaviour == typeof(Meteor)) HasStates(anim?.SceneObject, "the look", ["Skill"], Rule);

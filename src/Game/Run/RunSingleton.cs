@@ -1,6 +1,6 @@
 using Roadguard.Platform.Core;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 /// <summary>
 /// The rule the run-long objects (controller, pool manager, advertising manager) follow. Each keeps its live

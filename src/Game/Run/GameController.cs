@@ -1,13 +1,15 @@
 using System.Collections;
 using Roadguard.Game.Ads;
+using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
 using Roadguard.Platform.Scenes;
 using Roadguard.Platform.Timing;
 
-namespace Roadguard.Game.Core;
+namespace Roadguard.Game.Run;
 
 /// <summary>
 /// The one controller that lives for the whole run: the game state and the pause notice, the gems, the bought
@@ -25,7 +27,7 @@ public partial class GameController : Behaviour
     public static GameController? instance
     {
         get => _instance;
-        set => _instance = value;
+        internal set => _instance = value;
     }
 
     /// <summary>Pause handlers in registration order; duplicates allowed.</summary>
@@ -77,12 +79,39 @@ public partial class GameController : Behaviour
     {
         if (!RunSingleton.Claim(_instance, this)) return;
         _instance = this;
+        Engine.Scenes.SceneLoaded += OnSceneLoaded;
         new UpgradeDetailHandle().UpgradedItemEffect();
     }
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
+        if (_instance != this) return;
+        _instance = null;
+        Engine.Scenes.SceneLoaded -= OnSceneLoaded;
+    }
+
+    /// <summary>
+    /// A scene change has started: the scene that is shown now is being left. What lives exactly as long as a
+    /// scene (a level's session, the HUD's hold on it) ends here, before the fade, so nothing of it acts while
+    /// the next scene loads.
+    /// </summary>
+    public event Action<Scene>? SceneLeaving;
+
+    /// <summary>A scene has been built and is the active one; screens arrange themselves for it.</summary>
+    public event Action<Scene>? SceneEntered;
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        _changing = false;
+        Raise(SceneEntered, scene, nameof(SceneEntered));
+    }
+
+    // Each listener is called on its own, so one that throws is logged and the others still hear the change.
+    private void Raise(Action<Scene>? listeners, Scene scene, string what)
+    {
+        if (listeners is null) return;
+        foreach (var listener in listeners.GetInvocationList())
+            Engine.Guard(this, what, static (_, pair) => ((Action<Scene>)pair.Listener)(pair.Scene), (Listener: listener, Scene: scene));
     }
 
     protected override void Start()
@@ -111,7 +140,7 @@ public partial class GameController : Behaviour
         if (gameState != GameStates.Pause)
         {
             AdsManager.HideAdsBanner();
-            AdsManager.ShowInterstitial();
+            AdsManager.ShowInterstitial(AdBreak.InPlay);
             gameState = GameStates.Pause;
         }
         else
@@ -172,10 +201,20 @@ public partial class GameController : Behaviour
     private bool _changing;
     private SceneLoadOperation? _load;
 
+    /// <summary>
+    /// The scene change by index. A change asked for while another is under way is refused: two changes
+    /// interleaved loaded both scenes, the second in the first one's state.
+    /// </summary>
     public IEnumerator LoadAsync(int level)
     {
+        if (ChangingScene)
+        {
+            Engine.Log.Info($"Scene {level} not loaded: a scene change is under way.");
+            yield break;
+        }
         _changing = true;
         _load = null;
+        Raise(SceneLeaving, Engine.Scenes.ActiveScene, nameof(SceneLeaving));
         yield return StartRoutine(FadeIn());
         buttonManager?.DisplayCanvasAsync(0f);
         yield return StartRoutine(FadeOut());
@@ -196,6 +235,12 @@ public partial class GameController : Behaviour
 
     public IEnumerator LoadAsync(string level)
     {
+        if (ChangingScene)
+        {
+            Engine.Log.Info($"Scene \"{level}\" not loaded: a scene change is under way.");
+            yield break;
+        }
+        Raise(SceneLeaving, Engine.Scenes.ActiveScene, nameof(SceneLeaving));
         var op = Engine.Scenes.LoadSceneAsync(level);
         var poll = new WaitForSeconds(0.05f);
         while (!op.IsDone)

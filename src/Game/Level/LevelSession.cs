@@ -1,0 +1,146 @@
+using Roadguard.Game.Core;
+using Roadguard.Game.Run;
+using Roadguard.Platform.Scenes;
+
+namespace Roadguard.Game.Level;
+
+/// <summary>
+/// What lives exactly as long as one level: its state, the star-shop flags as they were when it started, the HUD
+/// it reports to and the run it belongs to. The level's state makes it on its first frame and registers it with
+/// its scene; it ends when the scene is left or goes, whichever comes first. Everything the level spawns or
+/// places (enemies, towers, projectiles, skills) is handed it and gives it up when it goes back to its pool, so
+/// nothing of a level that ended can act on the HUD or on the next level.
+/// </summary>
+public sealed class LevelSession : IDisposable
+{
+    private GameController? _run;
+    private bool[]? _upgrades;
+    private Scene? _scene;
+
+    internal LevelSession(WaveManager level, GameController? run)
+    {
+        Level = level;
+        _run = run;
+    }
+
+    /// <summary>The session of the level whose state the controller holds; for what was not handed one.</summary>
+    public static LevelSession? Current => GameController.instance?.waveManager?.Session;
+
+    /// <summary>
+    /// The run a level object answers to: its session's, else the live controller. The pause notice and the
+    /// sound switches belong to the whole run, so an object outside any level (one built by hand) still hears them.
+    /// </summary>
+    public static GameController? RunOf(LevelSession? session) => session?.Run ?? GameController.instance;
+
+    /// <summary>The state of the running level while it lasts; none before it began being reachable, or once it is over.</summary>
+    public static WaveManager? CurrentLevel => Current is { IsOver: false } s ? s.Level : null;
+
+    /// <summary>The level's state.</summary>
+    public WaveManager Level { get; }
+
+    /// <summary>The run-long controller this level plays in (pause notice, sound switches), if there is one.</summary>
+    internal GameController? Run => _run ??= GameController.instance;
+
+    /// <summary>The level has begun: it is registered and reports to its HUD.</summary>
+    public bool IsStarted { get; private set; }
+
+    /// <summary>
+    /// The level has set its gold, health and mana. Until then nothing may be bought, cast or called: the
+    /// figures the HUD shows are the ones the level is about to set, and what is paid now would be overwritten.
+    /// </summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>The level is over: its scene is being left or has gone.</summary>
+    public bool IsOver { get; private set; }
+
+    /// <summary>Raised once, when the level has set its starting figures.</summary>
+    public event Action? Ready;
+
+    /// <summary>Raised once, when the level ends.</summary>
+    public event Action? Ended;
+
+    /// <summary>The HUD the level reports to; none once the level is over.</summary>
+    public ILevelHud? Hud => IsOver ? null : Run?.buttonManager;
+
+    /// <summary>Whether the game is paused now.</summary>
+    public bool IsPaused => Run is { } run && run.gameState == GameStates.Pause;
+
+    /// <summary>Sound effects are on.</summary>
+    public bool Sound => Run is { Sound: true };
+
+    /// <summary>
+    /// Whether star-shop upgrade <paramref name="index"/> counts for this level: as bought when the level began
+    /// (a purchase cannot happen during a level), or as bought now before it began.
+    /// </summary>
+    public bool Upgraded(int index)
+    {
+        if (_upgrades is null) return ShopUpgrades.Owned(index);
+        return index >= 0 && index < _upgrades.Length && _upgrades[index];
+    }
+
+    /// <summary>Joins the pause notice of the run (the list lives on the controller).</summary>
+    public void SubscribePause(Action handler) => Run?.Subscribe(handler);
+
+    public void UnSubscribePause(Action handler) => Run?.UnSubscribe(handler);
+
+    /// <summary>An enemy reached the base: one health point less, while the level lasts.</summary>
+    public void DecreaseHealth()
+    {
+        if (IsOver) return;
+        Level.Health = Level.Health - 1;
+    }
+
+    /// <summary>A short message on this level's HUD.</summary>
+    public void Alert(string text) => Hud?.AlertDisplay(text);
+
+    /// <summary>
+    /// The level's first frame: the session registers with the level's scene, listens for the scene being left,
+    /// keeps the star-shop flags, sets the controller's fixed reference and hands the HUD to the level.
+    /// </summary>
+    internal void Begin()
+    {
+        if (IsStarted || IsOver) return;
+        IsStarted = true;
+        _scene = Level.SceneObject.Scene;
+        if (_scene is { IsLoaded: true }) _scene.AddService(this);
+        if (Run is { } run)
+        {
+            _upgrades = (bool[])run.UpgradedItem.Clone();
+            run.waveManager = Level;
+            run.SceneLeaving += OnSceneLeaving;
+        }
+        Hud?.LevelStarted(this);
+    }
+
+    /// <summary>The level has set its gold, health and mana.</summary>
+    internal void MarkReady()
+    {
+        if (IsReady || IsOver) return;
+        IsReady = true;
+        var ready = Ready;
+        Ready = null;
+        ready?.Invoke();
+    }
+
+    private void OnSceneLeaving(Scene leaving)
+    {
+        if (leaving == _scene || _scene is null) End();
+    }
+
+    /// <summary>Ends the level: the HUD lets go of it, and whoever holds the session hears it.</summary>
+    public void End()
+    {
+        if (IsOver) return;
+        var hud = Hud;
+        IsOver = true;
+        if (_run is { } run) run.SceneLeaving -= OnSceneLeaving;
+        _scene?.RemoveService(this);
+        if (IsStarted) hud?.LevelEnded(this);
+        Ended?.Invoke();
+        Ready = null;
+        Ended = null;
+    }
+
+    /// <summary>The scene went: the level ends with it.</summary>
+    public void Dispose() => End();
+}

@@ -10,16 +10,19 @@ namespace Roadguard.LevelBot.Campaign;
 /// </summary>
 public static class WaveMaker
 {
-    /// <summary>A group larger than this comes closer together than its kind's usual pace.</summary>
-    private const int CrowdSize = 40;
+    /// <summary>
+    /// The longest a group takes to come out, in seconds: a bigger group comes closer together than its kind's
+    /// usual pace, so a level's length follows its number of waves and not the size of its crowds.
+    /// </summary>
+    private const float LongestSpawn = 20f;
 
     /// <summary>At most this many bosses close a finale, and this many escorts come with them.</summary>
     private const int MostBosses = 3;
 
     private const int MostEscorts = 8;
 
-    /// <summary>The closest a crowd comes: a few enemies a second.</summary>
-    private const float ClosestSpawn = 0.2f;
+    /// <summary>The closest a crowd comes.</summary>
+    private const float ClosestSpawn = 0.15f;
 
     public static List<List<GroupData>> Make(LevelPlan plan, float pressure)
     {
@@ -59,13 +62,12 @@ public static class WaveMaker
                 var kind = kinds[g];
                 var share = budget / kinds.Count;
                 // As many as the budget asks for (the file's own limit aside): a cap here would let a level's
-                // pressure rise without its waves growing. A big group comes closer together, so it still
-                // arrives as one wave.
+                // pressure rise without its waves growing.
                 var count = Math.Clamp((int)MathF.Round(share / KindTraits.Threat(kind, w)), 1, LevelFileReader.MaxGroupSize);
                 var road = plan.Roads == 1 ? 0 : (g + w) % plan.Roads;
                 var first = MathF.Round(0.5f + g * 3.5f + rng.NextSingle() * 1.5f, 1);
-                var spread = count > CrowdSize ? CrowdSize / (float)count : 1f;
-                var interval = MathF.Round(MathF.Max(ClosestSpawn, KindTraits.Interval(kind) * spread * (0.9f + rng.NextSingle() * 0.2f)), 2);
+                var pace = MathF.Min(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), LongestSpawn / count);
+                var interval = MathF.Round(MathF.Max(ClosestSpawn, pace), 2);
                 groups.Add(new GroupData(kind, road, first, interval, count));
             }
             waves.Add(Merged(groups));

@@ -12,6 +12,7 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot pictures [--levels 1-49] --out DIR                  one PNG per level
         LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png [--raw PLAYS.txt]
         LevelBot grid     [--levels 1-49] [--jobs N] [--out TABLE.md] [--raw PLAYS.txt]  the campaign certificate over the full grid
+        LevelBot smooth   --raw PLAYS.txt --out DIR                  evens out the threat from level to level
         LevelBot plan     [--out PLAN.md]                            the campaign plan, level by level
         LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
         """);
@@ -37,6 +38,35 @@ switch (args[0])
         if (options.Out is { } path) File.WriteAllText(path, table);
         Console.Write(table);
         return CampaignCertificate.Judge(results, walks).All(r => r.Holds) ? 0 : 1;
+    }
+    case "smooth":
+    {
+        // Evens out the threat from level to level, from a grid's plays (grid --raw), by scaling each level's
+        // pressure (the threat grows about as the pressure does): a level more than ×1.35 its predecessor is
+        // brought to ×1.3, one under ×0.8 raised toward ×0.85 (at most ×1.5 at once); a region's first level
+        // keeps its own. Writes the levels with `make`'s layout at the new pressures.
+        var plays = File.ReadAllLines(options.Raw ?? throw new ArgumentException("smooth needs --raw PLAYS.txt"))
+            .Select(BotResult.Parse).OfType<BotResult>().ToList();
+        var outDir = options.Out ?? throw new ArgumentException("smooth needs --out DIR");
+        double? previous = null;
+        foreach (var level in options.Levels)
+        {
+            var path = Path.Combine(outDir, LevelScenes.FileName(level));
+            var pressure = Tuner.PressureOf(File.ReadAllText(path)) ?? 1f;
+            var threat = CampaignCertificate.Threat(plays.Where(r => r.Level == level).ToList());
+            var scale = 1d;
+            if (previous is { } before && !CampaignCertificate.OpensRegion(level))
+            {
+                if (threat > before * 1.35) scale = before * 1.3 / threat;
+                else if (threat < before * 0.8) scale = Math.Min(1.5, before * 0.85 / threat);
+            }
+            previous = threat * scale;
+            if (scale == 1d) continue;
+            var now = (float)Math.Round(pressure * scale, 3);
+            Tuner.WriteAtomic(path, LevelWriter.Write(CampaignPlan.Get(level), now));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level {level}: pressure {pressure} -> {now} (threat x{scale:0.00})"));
+        }
+        return 0;
     }
     case "plan":
     {

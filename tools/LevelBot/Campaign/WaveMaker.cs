@@ -21,6 +21,9 @@ public static class WaveMaker
 
     private const int MostEscorts = 8;
 
+    /// <summary>The power of the pressure a level's first wave takes; the last takes all of it.</summary>
+    private const float FirstWaveShare = 0.3f;
+
     /// <summary>The closest a crowd comes.</summary>
     private const float ClosestSpawn = 0.15f;
 
@@ -32,7 +35,10 @@ public static class WaveMaker
         {
             var last = w == plan.Waves - 1;
             // Later levels send more: the player there owns more of the star shop and more towers stand.
-            var budget = pressure * (260f + 150f * w) * (1f + 0.12f * (plan.Number - 1)) * (last ? 1.25f : 1f);
+            // The pressure weighs on a level's later waves more than on its first: the opening comes before the
+            // player's gold has grown, so it stays near the level's base and the last wave takes the full pressure.
+            var ramp = plan.Waves > 1 ? FirstWaveShare + (1f - FirstWaveShare) * w / (plan.Waves - 1f) : 1f;
+            var budget = MathF.Pow(pressure, ramp) * (260f + 150f * w) * (1f + 0.12f * (plan.Number - 1)) * (last ? 1.25f : 1f);
             var groupCount = Math.Min(3, 1 + (w >= 2 ? 1 : 0) + (w >= 5 && plan.Roster.Count >= 4 ? 1 : 0));
             groupCount = Math.Max(groupCount, Math.Min(plan.Roads, 1 + w));
             var kinds = new List<EnemyTypes>();

@@ -39,4 +39,5 @@ catch (Exception e)
     crashes.OnMainThread(e);
     return CrashHandler.ExitCode;
 }
-return 0;
+// Another game holds the data folder: nothing was played, and a script calling this can tell.
+return host.AlreadyRunning ? 3 : 0;

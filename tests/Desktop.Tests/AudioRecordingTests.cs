@@ -65,6 +65,8 @@ public class AudioRecordingTests
         using var log = new Roadguard.Platform.Diagnostics.Log();
         var prefs = Roadguard.Platform.Storage.PreferenceStore.Open(Path.Combine(data, Roadguard.Platform.Storage.PreferenceStore.DefaultFileName), log);
         prefs.SetInt("PersonalizeAds", 1);
+        // A player who has met every kind: no new-enemy card holds the level while it is heard.
+        prefs.SetInt(Roadguard.Game.Screens.NewEnemyCard.SeenKey, Roadguard.Game.Screens.NewEnemyCard.AllKinds);
         prefs.Save();
     }
 

@@ -49,6 +49,8 @@ public sealed class StartLevelTests : IDisposable
             foreach (var enemy in _host.Engine.FindObjectsOfType<Enemy>())
                 if (enemy.health >= 1f) enemy.CaculateDamage(1_000_000);
             if (buttons.waveReward is { ActiveInHierarchy: true }) buttons.HideDisplayWaveReward();
+            // A new kind's card is clicked away, as a player does.
+            _host.Engine.FindObjectOfType<Roadguard.Game.Screens.NewEnemyCard>()?.Close();
             _host.Step();
         }
         Assert.True(buttons.sumaryDialog!.ActiveSelf, "the level should end");

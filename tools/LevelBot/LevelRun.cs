@@ -242,6 +242,8 @@ public sealed class LevelRun : IDisposable
         GameContent.Register(host.Engine);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
+        // The bot has met every kind: no new-enemy card holds its game.
+        host.Engine.Prefs.SetInt(Game.Screens.NewEnemyCard.SeenKey, Game.Screens.NewEnemyCard.AllKinds);
         return host;
     }
 

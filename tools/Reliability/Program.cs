@@ -1,5 +1,6 @@
 using Roadguard.Reliability;
 using Roadguard.Reliability.Crash;
+using Roadguard.Reliability.Files;
 using Roadguard.Reliability.Fuzz;
 using Roadguard.Reliability.Soak;
 
@@ -42,15 +43,47 @@ switch (args.FirstOrDefault())
         Console.WriteLine($"hook failures {tally.HookFailures}, logged errors {tally.LoggedErrors}");
         foreach (var (state, n) in tally.NeverStates) Console.WriteLine($"never-state {state}: {n}");
         if (tally.NeverStates.Count == 0) Console.WriteLine("never-states 0");
+        Console.WriteLine("reached (cases): " + string.Join(", ", FuzzReach.All.Select(p => $"{p} {tally.Reached.GetValueOrDefault(p)}")));
         foreach (var line in tally.Examples) Console.WriteLine("  " + line);
-        if (failure is not null) Console.WriteLine("first failure (replay it with --fuzz-seed):" + Environment.NewLine + failure);
-        if (tally.SmallestFailing is { } failing)
+        if (failure is not null) Console.WriteLine("the run stopped (replay it with --fuzz-seed):" + Environment.NewLine + failure);
+        // Every kind of failure found, each cut down to the events that still fail that way.
+        var kinds = tally.FailingByKind.OrderBy(k => k.Value.Events.Length).ToList();
+        if (kinds.Count > 0) Console.WriteLine($"{kinds.Count} kind(s) of failure; each shortest case shrunk (replay one with fuzz-replay \"CASE\"):");
+        foreach (var (kind, failing) in kinds)
         {
-            var shrunk = Shrinker.Shrink(failing, c => FuzzRun.Play(c).Failed);
-            Console.WriteLine($"smallest failing case, cut from {failing.Events.Length} to {shrunk.Events.Length} events (replay it with fuzz-replay \"CASE\"):");
-            Console.WriteLine(shrunk);
+            var shrunk = Shrinker.Shrink(failing, c => FuzzRun.Play(c).Signature == kind);
+            Console.WriteLine($"  {kind}");
+            Console.WriteLine($"    cut from {failing.Events.Length} to {shrunk.Events.Length} events: {shrunk}");
         }
         return failure is null && tally.Failures == 0 ? 0 : 1;
+    }
+    case "crash-game":
+    {
+        var game = options.Game ?? GamePath.Find();
+        var root = options.Dir ?? Path.Combine(Path.GetTempPath(), $"roadguard-crash-game-{Environment.ProcessId}");
+        var count = args.Contains("--count") ? options.Count : 40;
+        Console.WriteLine($"crash-game: {count} kills of the real game {game} (half during a level's result, half during shop purchases), {options.Jobs} at a time, seed {options.Seed}");
+        var kills = new GameCrashTest(game, root, options.Seed, options.Jobs).Run(count, k => Console.WriteLine($"  {k.Scenario,-8} {k.Outcome,-10} {(k.DuringSave ? "killed with the save's temporary file on disk" : "killed after the save's rename")} {k.Why}"));
+        Console.WriteLine($"{"scenario",-10}{"kills",6}{"in save",9}  outcomes");
+        foreach (var g in kills.GroupBy(k => k.Scenario))
+            Console.WriteLine($"{g.Key,-10}{g.Count(),6}{g.Count(k => k.DuringSave),9}  {string.Join(", ", g.GroupBy(k => k.Outcome).OrderBy(o => o.Key).Select(o => $"{o.Key} {o.Count()}"))}");
+        var bad = kills.Count(k => k.Outcome is "corrupt" or "unreadable");
+        Console.WriteLine($"lost or corrupt {kills.Count(k => k.Outcome == "corrupt")}, unreadable {kills.Count(k => k.Outcome == "unreadable")}");
+        return bad == 0 ? 0 : 1;
+    }
+    case "files":
+    {
+        var game = options.Game ?? GamePath.Find();
+        var root = options.Dir ?? Path.Combine(Path.GetTempPath(), $"roadguard-files-{Environment.ProcessId}");
+        Console.WriteLine($"files probe: {FilesProbe.Paths.Length} paths x {FilesProbe.Kinds.Length} kinds, the real game {game}, {options.Jobs} at a time, folders under {root}");
+        var results = new FilesProbe(game, root, options.Jobs).Run(r => Console.WriteLine($"  {(r.Passed ? "ok  " : "FAIL")} {r.Path,-20} {r.Kind,-16} {r.Seconds,5:0.0} s {r.Why}"));
+        Console.WriteLine($"{"path",-20}" + string.Concat(FilesProbe.Kinds.Select(k => $"{k,-17}")));
+        foreach (var path in FilesProbe.Paths)
+            Console.WriteLine($"{path,-20}" + string.Concat(FilesProbe.Kinds.Select(k => $"{(results.Single(r => r.Path == path && r.Kind == k).Passed ? "ok" : "FAIL"),-17}")));
+        var failed = results.Where(r => !r.Passed).ToList();
+        Console.WriteLine($"runs {results.Count}, passed {results.Count - failed.Count}, failed {failed.Count}, longest run {results.Max(r => r.Seconds):0.0} s (a run is killed as hung after {FilesProbe.Deadline.TotalSeconds:0} s)");
+        foreach (var f in failed) Console.WriteLine($"  {f.Path} / {f.Kind}: {f.Why} (folder kept under {root})");
+        return failed.Count == 0 ? 0 : 1;
     }
     case "fuzz-replay":
     {
@@ -77,6 +110,8 @@ switch (args.FirstOrDefault())
             Reliability crash [--count 1000] [--seed N] [--max-delay-ms 40] [--dir DIR]
             Reliability fuzz  [--count 200000] [--fuzz-seed SEED] [--jobs 2]
             Reliability soak  [--minutes 60] [--every 10] [--seed N]
+            Reliability crash-game [--count 40] [--jobs 2] [--seed N] [--game PATH/Roadguard.Desktop.dll]
+            Reliability files [--jobs 2] [--dir DIR] [--game PATH/Roadguard.Desktop.dll]
             Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event
             """);
         return args.Length == 0 ? 0 : 2;

@@ -22,6 +22,8 @@ var engine = host.Engine;
 GameContent.Register(engine);
 host.LoadScene(SceneList.MainMenu);
 host.Step(2);
+// A player who has met every kind: no new-enemy card holds the soak.
+engine.Prefs.SetInt(Roadguard.Game.Screens.NewEnemyCard.SeenKey, Roadguard.Game.Screens.NewEnemyCard.AllKinds);
 var controller = GameController.instance!;
 controller.gem = 1_000_000;
 

@@ -51,6 +51,7 @@ public static class ScreenController
         MapCanvas.Build(map, buttons);
         TooltipCanvas.Build(engine, root.Transform);
         Feedback.BattleFeedback.Build(engine, root.Transform);
+        AchievementBanner.Build(engine, root.Transform);
         return buttons;
     }
 }

@@ -6,6 +6,7 @@ using Roadguard.Platform.Art;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
+using Roadguard.Platform.Viewing;
 
 namespace Roadguard.Content.Screens;
 
@@ -17,6 +18,9 @@ namespace Roadguard.Content.Screens;
 public static class SettingsDialog
 {
     public const string CanvasName = "SettingsCanvas";
+
+    // The menu's title ends here; the dialog's top stays below it.
+    private const float TitleBottom = 146f;
 
     /// <summary>Builds the dialog, closed; <c>extraRows</c> are buttons under the check boxes (the consent panel's opener lives there).</summary>
     public static SettingCtrl Build(Engine engine, SceneObject? music, bool withPlayAndQuit, IReadOnlyList<(string Caption, Action<SettingCtrl> OnClick)>? extraRows = null)
@@ -37,11 +41,19 @@ public static class SettingsDialog
         var rows = extraRows ?? Array.Empty<(string, Action<SettingCtrl>)>();
         // Positions are top edges; the panel's picture keeps about 25 px of margin inside its rectangle.
         var height = 265f + 80f * (rows.Count + (withPlayAndQuit ? 1 : 0)) + 64f + 50f;
-        var panel = UiRect.AddTo(dialog.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(520f, height));
+        // Down below the screen's title where the screen has room, so the dialog never covers it.
+        var drop = Math.Clamp(TitleBottom - (Viewport.ReferenceHeight - height) / 2f, 0f, (Viewport.ReferenceHeight - height) / 2f + 4f);
+        var panel = UiRect.AddTo(dialog.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, height), new Vector2(0f, drop));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
 
         CheckRow(panel.SceneObject, "Music", "Music", 105f, ctrl.MusicBtnClick);
         CheckRow(panel.SceneObject, "Sound", "Sound effects", 180f, ctrl.SoundBtnClick);
+        ctrl.musicSlider = VolumeSlider(panel.SceneObject, "MusicVolume", 105f, "Music volume\nHow loud the music plays while it is on. The switch beside it mutes it.");
+        ctrl.musicSlider.Moved += ctrl.MusicVolumeMoved;
+        ctrl.musicSlider.Released += ctrl.MusicVolumeReleased;
+        ctrl.soundSlider = VolumeSlider(panel.SceneObject, "SoundVolume", 180f, "Sound effects volume\nHow loud the battle and the buttons sound while sound is on. The switch beside it mutes them.");
+        ctrl.soundSlider.Moved += ctrl.SoundVolumeMoved;
+        ctrl.soundSlider.Released += ctrl.SoundVolumeReleased;
         UiBuild.Label(panel.SceneObject, "Title", "Settings", new Vector2(0.5f, 0f), new Vector2(460f, 60f), new Vector2(0f, 40f), 40f);
 
         var y = 265f;
@@ -63,10 +75,38 @@ public static class SettingsDialog
         return ctrl;
     }
 
+    /// <summary>Wide enough for a switch and its volume slider side by side.</summary>
+    public const float PanelWidth = 720f;
+
+    // The switch rows stand left of centre, their sliders to their right.
+    private const float RowX = -120f;
+    private const float SliderX = 170f;
+    private static readonly Vector2 SliderSize = new(200f, 26f);
+
+    // A track that takes presses and drags, its fill up to the value and a round knob at it.
+    private static Slider VolumeSlider(SceneObject panel, string name, float rowY, string tip)
+    {
+        var track = UiRect.AddTo(panel, name).At(new Vector2(0.5f, 0f), SliderSize, new Vector2(SliderX, rowY + (60f - SliderSize.Y) / 2f));
+        track.SceneObject.AddComponent<Image>().SpriteName = Hud.HudArt.Well;
+        var fill = UiRect.AddTo(track.SceneObject, "Fill").Stretch(3f).SceneObject.AddComponent<Image>();
+        fill.SpriteName = Hud.HudArt.WaveFill;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        var knob = UiRect.AddTo(track.SceneObject, "Knob").At(new Vector2(1f, 0.5f), new Vector2(34f, 34f));
+        var face = knob.SceneObject.AddComponent<Image>();
+        face.SpriteName = Hud.HudArt.RoundButton;
+        face.RaycastTarget = false;
+        var slider = track.SceneObject.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Knob = knob;
+        TooltipCanvas.Say(track.SceneObject, tip);
+        return slider;
+    }
+
     // A row the player clicks anywhere on: child 0 the box, then its caption.
     private static void CheckRow(SceneObject panel, string name, string caption, float y, Action onClick)
     {
-        var row = UiRect.AddTo(panel, name).At(new Vector2(0.5f, 0f), new Vector2(380f, 60f), new Vector2(0f, y));
+        var row = UiRect.AddTo(panel, name).At(new Vector2(0.5f, 0f), new Vector2(340f, 60f), new Vector2(RowX, y));
         row.SceneObject.AddComponent<Image>().Color = Palette.PanelDark.WithAlpha(0.12f);
         row.SceneObject.AddComponent<Button>().Clicked += onClick;
         row.SceneObject.AddComponent<BtnClickSoundManager>();

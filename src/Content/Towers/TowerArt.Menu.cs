@@ -13,12 +13,16 @@ public static partial class TowerArt
     public const string UpgradePlate = "tw_menu_plate";
     public const string PricePill = "tw_menu_price";
     public const string SellPill = "tw_menu_sell";
+    public const string TargetPill = "tw_menu_target";
 
     /// <summary>Radius of an upgrade plate in world units.</summary>
     public const float PlateRadius = 0.42f;
 
     /// <summary>Size of the sell pill in world units.</summary>
     public static readonly Vector2 SellSize = new(0.95f, 0.42f);
+
+    /// <summary>The target switch: wide enough for its longest choice, "Entry order".</summary>
+    public static readonly Vector2 TargetSize = new(1.55f, 0.42f);
 
     private static void RegisterMenu(SpriteLibrary sprites)
     {
@@ -37,5 +41,13 @@ public static partial class TowerArt
         sell.Circle(new Vector2(-0.28f, 0f), 0.12f, Palette.Gold);
         sell.Polygon(Palette.Ink, new(-0.33f, 0.06f), new(-0.28f, -0.05f), new(-0.23f, 0.06f));
         sprites.Register(sell);
+
+        // A dark pill with a sight on its left, so it never reads as a second sell button.
+        var target = new Picture(TargetPill, TargetSize.X + 0.05f, TargetSize.Y + 0.05f);
+        target.Box(Vector2.Zero, TargetSize, TargetSize.Y / 2f, Fill.Linear(new Vector2(0f, 0.2f), Palette.Ink.Shade(0.25f), new Vector2(0f, -0.2f), Palette.Ink.Shade(0.05f)));
+        var sight = new Vector2(-TargetSize.X / 2f + 0.22f, 0f);
+        target.Add(new RingShape(sight, 0.1f, 0.03f), Palette.Gold);
+        target.Circle(sight, 0.035f, Palette.Gold);
+        sprites.Register(target);
     }
 }

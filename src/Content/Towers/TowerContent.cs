@@ -188,7 +188,7 @@ public static class TowerContent
         ring.SpriteName = TowerArt.RangeCircle;
         ring.SortingOrder = TowerOrder - 1;
         aoe.SetActive(false);
-        TowerMenu.Add(sprite, upgrades, look);
+        TowerMenu.Add(sprite, upgrades, look, root.GetComponent<Tower>() is { ChoosesTargets: true });
 
         // Child 1 is the magic tower's orb; the others keep their aura mark there. The footprint is child 2.
         if (childOne is not null) childOne(root);

@@ -37,7 +37,7 @@ public static class TowerMenu
     /// look <paramref name="look"/> draws for it and its full price (the menu writes the reduced one when a cost
     /// upgrade is owned). No table (the block): only the sell pill.
     /// </summary>
-    public static void Add(SceneObject sprite, UpgradeTable? upgrades, Func<int, string> look)
+    public static void Add(SceneObject sprite, UpgradeTable? upgrades, Func<int, string> look, bool aims = false)
     {
         ArgumentNullException.ThrowIfNull(sprite);
         ArgumentNullException.ThrowIfNull(look);
@@ -52,9 +52,10 @@ public static class TowerMenu
         var sell = Button(engine, menu, TowerSpriteManager.SellButtonName, SellAt);
         sell.AddComponent<BoxCollider>().Size = TowerArt.SellSize;
         sell.AddComponent<HoverScale>();
-        Screens.TooltipCanvas.Say(sell, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is { } t
-            ? "Sell\nGives back " + t.Cost / 2 + " gold, half of all paid for this tower, and frees its pad."
-            : null);
+        Screens.TooltipCanvas.Say(sell, () => sprite.Transform.Parent?.SceneObject.GetComponent<Tower>() is not { } t ? null
+            : t.CanUndo ? "Undo\nGives back all " + t.Cost + " gold paid for this tower and frees its pad: it has not fired yet and was built under "
+                + (int)Tower.UndoWindow + " seconds ago."
+            : "Sell\nGives back " + t.Cost / 2 + " gold, half of all paid for this tower, and frees its pad.");
         Sprite(sell, TowerArt.SellPill, MenuOrder);
         var refund = engine.CreateObject("Refund", sell.Transform);
         refund.Transform.LocalPosition = new Vector3(0.12f, 0f, 0f);
@@ -88,7 +89,30 @@ public static class TowerMenu
             }
             group.SetActive(false);
         }
+        if (aims) TargetSwitch(engine, menu);
         menu.SetActive(false);
+    }
+
+    /// <summary>What the target switch's tooltip says: what each choice means.</summary>
+    public const string TargetingHelp =
+        "Entry order: the enemy that came into range first.\nFirst: the enemy with the least road left to your gate.\n" +
+        "Last: the enemy with the most road left.\nStrongest: the enemy with the most health.\nClosest: the enemy nearest the tower.\n" +
+        "Click or press T for the next choice.";
+
+    // The pill under the sell pill that steps through whom the tower aims at, after the groups so their
+    // indices stay those of the upgrade table.
+    private static void TargetSwitch(Engine engine, SceneObject menu)
+    {
+        var target = Button(engine, menu, TowerSpriteManager.TargetButtonName, SellAt - new Vector2(0f, 0.5f));
+        target.AddComponent<BoxCollider>().Size = TowerArt.TargetSize;
+        target.AddComponent<HoverScale>();
+        // The switch's own label shows the choice now; a tip made when the pointer came to rest would not follow T.
+        Screens.TooltipCanvas.Say(target, "Aim\n" + TargetingHelp);
+        Sprite(target, TowerArt.TargetPill, MenuOrder);
+        var label = engine.CreateObject("Aim", target.Transform);
+        label.Transform.LocalPosition = new Vector3(0.12f, 0f, 0f);
+        Label(label, TowerSpriteManager.TargetingName(TargetPriority.EntryOrder), Color.White, 0.22f);
+        target.SetActive(false);
     }
 
     private static SceneObject Button(Engine engine, SceneObject parent, string name, Vector2 at)

@@ -185,7 +185,15 @@ public static class TemplateContract
             rule(sell.ChildCount > 0 && sell.GetChild(0).SceneObject.GetComponent<TextMesh>() is not null, "the sell button's child 0 shows the refund");
         }
         var groups = family.Upgrades?.Groups ?? [];
-        rule(menu.ChildCount == groups.Count + 1, $"the menu holds the sell button and {groups.Count} upgrade groups");
+        var aims = obj.GetComponent<Tower>() is { ChoosesTargets: true };
+        rule(menu.ChildCount == groups.Count + (aims ? 2 : 1),
+            $"the menu holds the sell button, {groups.Count} upgrade groups" + (aims ? " and the target switch" : ""));
+        if (aims)
+        {
+            var target = menu.Find(TowerSpriteManager.TargetButtonName);
+            rule(target is not null && target.GetSiblingIndex() == groups.Count + 1, $"the menu's last child is \"{TowerSpriteManager.TargetButtonName}\"");
+            if (target is not null) Button(target.SceneObject, $"\"{TowerSpriteManager.TargetButtonName}\"", rule);
+        }
         for (var g = 0; g < groups.Count && g + 1 < menu.ChildCount; g++)
         {
             var group = menu.GetChild(g + 1);

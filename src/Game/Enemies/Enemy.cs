@@ -84,6 +84,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
     private Action? _constructHandler;
     private Action<PathResult>? _pathHandler;
     private EnemyDestroyDelegate? _notice;
+    // Road length from each waypoint to the end, for the road the enemy walks now; worked out once per road.
+    private Vector3[]? _roadFor;
+    private float[] _roadAfter = [];
 
     /// <summary>Stun for the given seconds; a stun already running wins.</summary>
     public virtual float StunnedTime
@@ -304,6 +307,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
             var bonus = level.Session.Upgraded(Constants.UPGRADE_BONUS_GOLD_INDEX);
             var gold = bonus ? reward * Constants.BONUS_GOLD_MULTIPLY : reward;
             LevelLink.Pay(level, gold);
+            LevelLink.CountKill(level);
             Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);
         }
         return DeathWait;
@@ -317,6 +321,27 @@ public class Enemy : Behaviour, ISpawnedEnemy
     /// enemy keeps, since a crowd dies by the dozen every second.
     /// </summary>
     protected void StartDeath() => RestartRoutine(nameof(DelayDestroy), (_deathSteps ??= new DeathSteps(this)).Restart());
+
+    /// <summary>
+    /// Road left to the end of the enemy's road or found path, along its points: what a tower aiming at the
+    /// leader compares. 0 at the end or without a road.
+    /// </summary>
+    public float RoadLeft()
+    {
+        if (waypoints is not { Length: > 0 } road) return 0f;
+        var next = currentWaypoint + 1;
+        if (next >= road.Length) return 0f;
+        if (!ReferenceEquals(_roadFor, road))
+        {
+            if (_roadAfter.Length < road.Length) _roadAfter = new float[road.Length];
+            _roadAfter[road.Length - 1] = 0f;
+            for (var i = road.Length - 2; i >= 0; i--) _roadAfter[i] = _roadAfter[i + 1] + Flat(road[i + 1] - road[i]).Length();
+            _roadFor = road;
+        }
+        return Flat(road[next] - Transform.Position).Length() + _roadAfter[next];
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>Turns the child "Sprite" toward the next waypoint. Nothing calls it; the art faces its own way.</summary>
     public void RotateIntoMoveDirection()

@@ -14,6 +14,9 @@ internal static class LevelLink
     /// <summary>Adds gold through the level's setter, so the gold display follows.</summary>
     public static void Pay(WaveManager level, float gold) => level.Money = level.Money + gold;
 
+    /// <summary>An enemy was killed, for the level's summary.</summary>
+    public static void CountKill(WaveManager level) => level.stats.Kill();
+
     public static void Subscribe(WaveManager level, Action handler) => level.Subscribe(handler);
 
     public static void UnSubscribe(WaveManager level, Action handler) => level.UnSubscribe(handler);

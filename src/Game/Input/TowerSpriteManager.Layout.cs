@@ -40,10 +40,23 @@ public partial class TowerSpriteManager
         }
         var (min, max) = Engine.Camera.VisibleWorld();
         MenuKeepOut.Collect(Engine, KeepOut);
-        var placement = TowerMenuLayout.Choose(tower, BodyOf(tower), Pieces, PieceOf(sell, tower), new WorldRect(min, max), KeepOut);
+        var sellPiece = PieceOf(sell, tower);
+        var target = menu.Transform.Find(TargetButtonName) is { SceneObject.ActiveSelf: true } t ? t : null;
+        var besideSell = Vector2.Zero;
+        if (target is not null)
+        {
+            // The switch hangs under the sell pill and the two are placed as one piece, so the pill stands where it
+            // stands without the switch.
+            var own = PieceOf(target, tower).Shape;
+            besideSell = new Vector2(0f, sellPiece.Shape.Min.Y - own.Max.Y - TowerMenuLayout.Gap);
+            var pair = new WorldRect(Vector2.Min(sellPiece.Shape.Min, besideSell + own.Min), Vector2.Max(sellPiece.Shape.Max, besideSell + own.Max));
+            sellPiece = sellPiece with { Shape = pair };
+        }
+        var placement = TowerMenuLayout.Choose(tower, BodyOf(tower), Pieces, sellPiece, new WorldRect(min, max), KeepOut);
 
         for (var i = 0; i < PieceObjects.Count; i++) MoveTo(PieceObjects[i], tower + placement.GroupOffset(Pieces[i].Offset));
         MoveTo(sell, tower + placement.SellOffset);
+        if (target is not null) MoveTo(target, tower + placement.SellOffset + besideSell);
         Pieces.Clear();
         PieceObjects.Clear();
         KeepOut.Clear();

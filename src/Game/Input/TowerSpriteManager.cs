@@ -8,6 +8,7 @@ using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.UI;
 using Roadguard.Game.Level;
 
 namespace Roadguard.Game.Input;
@@ -31,6 +32,9 @@ public partial class TowerSpriteManager : Behaviour
 
     /// <summary>Name of the menu's child 0, whose first child's text shows the refund.</summary>
     public const string SellButtonName = "SellBtn";
+
+    /// <summary>Name of the menu child that switches whom the tower aims at; only aiming towers show it.</summary>
+    public const string TargetButtonName = "TargetBtn";
 
     /// <summary>The physics layer named "Upgrade": only the menu buttons, so a tap's ray meets nothing else.</summary>
     public const int UpgradeLayer = 10;
@@ -58,6 +62,9 @@ public partial class TowerSpriteManager : Behaviour
 
     /// <summary>The menu root, or null when the template has none.</summary>
     public SceneObject? Menu => Transform.Find(MenuName)?.SceneObject;
+
+    /// <summary>The target switch of the menu, or null when the template has none.</summary>
+    public SceneObject? TargetButton => Menu?.Transform.Find(TargetButtonName)?.SceneObject;
 
     /// <summary>The tower this sprite belongs to.</summary>
     public Tower? Tower => Transform.Parent?.SceneObject.GetComponent<Tower>();
@@ -115,8 +122,7 @@ public partial class TowerSpriteManager : Behaviour
     {
         if (Tower is not { } tower) return;
         var menu = Menu;
-        if (menu?.Transform.Find(SellButtonName) is { ChildCount: > 0 } sell && sell.GetChild(0).SceneObject.GetComponent<TextMesh>() is { } refund)
-            refund.Text = (tower.Cost / 2).ToString(CultureInfo.InvariantCulture);
+        ShowRefund(tower);
         if (tower.TowerType == TowerTypes.Block)
         {
             menu?.SetActive(b);
@@ -125,6 +131,7 @@ public partial class TowerSpriteManager : Behaviour
         }
         AOEManager(b);
         if (menu is null) return;
+        ShowTargeting(tower, b);
         var groups = tower.Upgrades?.Groups.Count ?? 0;
         for (var i = 1; i <= groups; i++) Group(menu, i)?.SetActive(false);
         menu.SetActive(b);
@@ -166,6 +173,9 @@ public partial class TowerSpriteManager : Behaviour
         if (!aoeSwitch) return;
         var pointer = Engine.Pointer();
         HoldWhilePointedAt(pointer);
+        // The undo window may close while the menu is open; the pill then offers the ordinary sale.
+        if (_undoShown && Tower is { CanUndo: false } sold) ShowRefund(sold);
+        if (Engine.Keyboard().WentDownThisFrame(Key.T) && Engine.Time.TimeScale != 0f) CycleTargeting();
         if (!pointer.WentDownThisFrame) return;
         if (!(Time.Time - firstClickTime > TapGuard)) return;
         var menu = Menu;
@@ -175,11 +185,18 @@ public partial class TowerSpriteManager : Behaviour
             Close();
             return;
         }
+        if (go.Name == TargetButtonName)
+        {
+            // The menu stays open on the switch, so the player can step through the choices.
+            CycleTargeting();
+            return;
+        }
         if (menu!.Transform.ChildCount > 0 && go == menu.Transform.GetChild(0).SceneObject)
         {
             // Closed first, so the pooled tower never comes back with this menu or its pending close.
             Close();
-            Tower?.Sell();
+            if (Tower is { CanUndo: true } misplaced) misplaced.Undo();
+            else Tower?.Sell();
             return;
         }
         UpgradeTower(go);
@@ -230,6 +247,56 @@ public partial class TowerSpriteManager : Behaviour
             }
         }
         Close();
+    }
+
+    /// <summary>
+    /// The open menu's switch (or T): the tower aims by the next priority, and the switch says which. Nothing
+    /// happens for a tower that does not aim.
+    /// </summary>
+    public void CycleTargeting()
+    {
+        if (!aoeSwitch || Tower is not { ChoosesTargets: true } tower) return;
+        tower.CycleTargeting();
+        ShowTargeting(tower, true);
+    }
+
+    /// <summary>The short name a priority goes by on the switch.</summary>
+    public static string TargetingName(TargetPriority priority) => priority switch
+    {
+        TargetPriority.First => "First",
+        TargetPriority.Last => "Last",
+        TargetPriority.Strongest => "Strongest",
+        TargetPriority.Closest => "Closest",
+        _ => "Entry order",
+    };
+
+    // The sell pill reads "Undo" with the whole price inside the undo window, else the half a sale gives.
+    private bool _undoShown;
+
+    /// <summary>Caption of the sell pill inside the undo window.</summary>
+    public const string UndoCaption = "Undo";
+
+    private float _refundSize = float.NaN;
+
+    private void ShowRefund(Tower tower)
+    {
+        var changed = _undoShown != tower.CanUndo;
+        _undoShown = tower.CanUndo;
+        if (Menu?.Transform.Find(SellButtonName) is not { ChildCount: > 0 } sell || sell.GetChild(0).SceneObject.GetComponent<TextMesh>() is not { } refund) return;
+        var amount = tower.Refund.ToString(CultureInfo.InvariantCulture);
+        refund.Text = _undoShown ? UndoCaption + " " + amount : amount;
+        // The longer caption is set smaller, so it stays on the pill beside its coin.
+        if (float.IsNaN(_refundSize)) _refundSize = refund.CharacterSize;
+        refund.CharacterSize = _undoShown ? _refundSize * 0.78f : _refundSize;
+        if (changed) sell.SceneObject.GetComponent<Tooltip>()?.Changed();
+    }
+
+    private void ShowTargeting(Tower tower, bool b)
+    {
+        if (TargetButton is not { } button) return;
+        var shown = b && tower.ChoosesTargets;
+        button.SetActive(shown);
+        if (shown && button.GetComponentInChildren<TextMesh>(includeInactive: true) is { } label) label.Text = TargetingName(tower.targeting);
     }
 
     /// <summary>Sizes the range circle to the tower's range and shows or hides it; a soul tower's always shows.</summary>

@@ -68,6 +68,7 @@ public partial class WaveManager
     public void OnContructTower()
     {
         towerBuildedCount++;
+        if (maxTower > 0 && towerBuildedCount >= maxTower) Screens.AchievementBook.For(Engine).Earn(22);
         Hud?.DisplayTowerRemain(maxTower - towerBuildedCount);
         DisableAllPath();
         NotifyConstruction();

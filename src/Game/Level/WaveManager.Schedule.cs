@@ -63,6 +63,7 @@ public partial class WaveManager
         }
         enemy.SetActive(true);
         enemiesList.Add(enemy);
+        Engine.GetModule<IEnemyArrivals>()?.Spawned(group.eType);
         enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.
         if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;

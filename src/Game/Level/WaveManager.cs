@@ -61,12 +61,16 @@ public partial class WaveManager : Behaviour
     /// <summary>Construction-notice handlers in registration order; duplicates allowed.</summary>
     public HandlerList subscribers = new();
 
+    /// <summary>How this run of the level goes, for its summary.</summary>
+    public readonly LevelStats stats = new();
+
     /// <summary>Health left; writing shows it, and at 0 or below the HUD ends the level.</summary>
     public int Health
     {
         get => health;
         set
         {
+            stats.Health(health, value);
             var lost = value < health && health > 0;
             health = value;
             if (lost) Engine.GetModule<IBattleFeedback>()?.LifeLost(value, maxHealth);
@@ -80,6 +84,7 @@ public partial class WaveManager : Behaviour
         get => money;
         set
         {
+            stats.Gold(value - money);
             money = value;
             Hud?.GoldBannerHandle((int)value);
         }
@@ -91,6 +96,7 @@ public partial class WaveManager : Behaviour
         get => mana;
         set
         {
+            stats.Mana(value - mana);
             mana = value;
             Hud?.DisplayMana();
         }
@@ -143,6 +149,7 @@ public partial class WaveManager : Behaviour
         mana = StartingMana;
         Money = StartingMoney;
         Health = maxHealth;
+        stats.Begin(Money, Time.Time);
         tempCurrentWay = 0;
         StartRoutine(nameof(DisplayWaveReward));
         Session.SubscribePause(PauseHandled);

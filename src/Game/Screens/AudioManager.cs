@@ -56,10 +56,11 @@ public class AudioManager : Behaviour, ISoundEffects
             if (Instance is { } live && live != this) live.PlaySound(i);
             return;
         }
-        if (GameController.instance is not { Sound: true }) return;
+        if (GameController.instance is not { Sound: true } controller) return;
         if (ClipAt(sounds, i) is not { } clip || TakePlayer() is not { } player) return;
         var source = player.GetComponent<AudioSource>()!;
         source.Clip = clip;
+        source.Volume = controller.SoundVolume;
         source.Loop = false;
         source.Priority = EffectPriority;
         source.Play();
@@ -71,6 +72,7 @@ public class AudioManager : Behaviour, ISoundEffects
     public void PlayMusic(int i)
     {
         if (GameController.instance is not { Music: true }) return;
+        // The volume is taken as the track starts; the slider moves the scene music itself.
         if (ClipAt(musics, i) is { } clip) StartRoutine(PlayMusic(clip));
     }
 
@@ -94,6 +96,7 @@ public class AudioManager : Behaviour, ISoundEffects
         var source = player.GetComponent<AudioSource>()!;
         source.Clip = clip;
         source.Loop = true;
+        source.Volume = GameController.instance?.MusicVolume ?? 1f;
         source.Play();
         yield return new WaitForRealSeconds(Time, clip.Length);
     }

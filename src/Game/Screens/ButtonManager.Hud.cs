@@ -107,7 +107,7 @@ public partial class ButtonManager
     public void DisplayTowerRemain(int towerRemain)
     {
         if (towerRemainField?.GetComponent<Roadguard.Platform.UI.Text>() is { } text)
-            text.Content = "Tower remains: " + Number(towerRemain) + ".";
+            text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.TOWERS_LEFT, Number(towerRemain));
     }
 
     /// <summary>
@@ -172,6 +172,18 @@ public partial class ButtonManager
         ClearWaveInfoEntries();
     }
 
-    /// <summary>Toggles the game between normal speed and double speed.</summary>
-    public void FastForwardBtnManager() => Engine.Time.TimeScale = Engine.Time.TimeScale < 1.5f ? 2f : 1f;
+    /// <summary>
+    /// Steps the battle's speed: normal, double, triple, and back to normal. From a scale below 1.5 (a frozen
+    /// drag included) it goes to double, as the one fast-forward step always did.
+    /// </summary>
+    public void FastForwardBtnManager()
+    {
+        Engine.Time.TimeScale = Engine.Time.TimeScale switch
+        {
+            < 1.5f => 2f,
+            < 2.5f => 3f,
+            _ => 1f,
+        };
+        if (Engine.Time.TimeScale > 2.5f) AchievementBook.For(Engine).Earn(21);
+    }
 }

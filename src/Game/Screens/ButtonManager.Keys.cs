@@ -1,6 +1,9 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Input;
+using Roadguard.Game.Level;
 using Roadguard.Game.Run;
+using Roadguard.Platform.Ads;
+using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 
 namespace Roadguard.Game.Screens;
@@ -8,7 +11,7 @@ namespace Roadguard.Game.Screens;
 public partial class ButtonManager
 {
     /// <summary>The keys of a level, as the pause dialog lists them.</summary>
-    public const string KeyList = "1-6  pick up a tower, click to drop\nQ W E R  time, freeze, mine, meteor\nSpace  call the next wave\nP  pause    F  fast forward\nEsc / right click  cancel, close";
+    public const string KeyList = "1-6  pick up a tower, click to drop\nQ W E R  time, freeze, mine, meteor\nSpace  call the next wave\nP  pause    F  fast forward\nT  the open tower's aim\nEsc / right click  cancel, close";
 
     /// <summary>
     /// The desktop's keys in a level, each feeding the path its button takes. Esc closes the top dialog (the
@@ -31,7 +34,11 @@ public partial class ButtonManager
         var state = controller.gameState;
         if (state != GameStates.Playing && state != GameStates.Pause) return;
         if (sumaryDialog is { ActiveSelf: true }) return;
+        // The new-enemy card takes its own Esc and click, the frame it closes too.
+        if (Engine.GetModule<IEnemyArrivals>() is NewEnemyCard card && (card.Showing is not null || card.ClosedAtFrame == Time.FrameCount)) return;
         if (Engine.Time.TimeScale == 0f) return;
+        // A full-screen card hides the level: a key acting behind it would let the level play on unseen.
+        if (CardUp(Engine)) return;
         var dialogUp = waveInfo is { ActiveSelf: true } || pauseDialog is { ActiveSelf: true };
 
         if (escape || rightClick)
@@ -51,6 +58,9 @@ public partial class ButtonManager
         if (fast) FastForwardBtnManager();
         if (call && waveReward is { ActiveSelf: true }) HideDisplayWaveReward();
     }
+
+    /// <summary>A full-screen advertising card (a tip card or a video) covers the screen; it takes every input itself.</summary>
+    internal static bool CardUp(Engine engine) => engine.Ads() is { ShowingInterstitial: true } or { ShowingRewardedVideo: true };
 
     private BtnClickSoundManager? OpenSkillBook()
     {

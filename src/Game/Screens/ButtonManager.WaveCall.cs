@@ -48,6 +48,7 @@ public partial class ButtonManager
         // No wave is called, nor mana paid, before the level has set its own.
         if (level is { NotYetReady: true }) return;
         level?.SpawnWaveImmediate();
+        if (level is not null) AchievementBook.For(Engine).Earn(18);
         var shown = TextIn(waveReward)?.Content ?? "0";
         // The text is always the number DisplayWaveReward wrote; anything else earns nothing.
         _ = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var reward);

@@ -26,6 +26,8 @@ public class SceneMusic : Behaviour
     protected override void Update()
     {
         if (_source is null) return;
+        // The music slider acts on the track at once, while it plays.
+        if (Run.GameController.instance is { } controller && _source.Volume != controller.MusicVolume) _source.Volume = controller.MusicVolume;
         var wanted = Engine.Scenes.ActiveScene.BuildIndex >= firstLevelScene ? levelMusic : menuMusic;
         if (wanted is null || _source.Clip == wanted) return;
         var first = _source.Clip is null;

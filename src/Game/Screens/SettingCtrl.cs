@@ -37,7 +37,7 @@ public class SettingCtrl : Behaviour
     public void Click()
     {
         var c = GameController.instance;
-        if (c is { Sound: true }) GetComponent<AudioSource>()?.Play();
+        if (c is { Sound: true }) PlayClick(c);
         var dialog = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject : null;
         var animator = GetComponent<Animator>();
         if (dialog is { ActiveInHierarchy: true })
@@ -49,6 +49,8 @@ public class SettingCtrl : Behaviour
         var sound = c is { Sound: true };
         SetBox(SoundBox, sound);
         SetBox(MusicBox, sound && c!.Music);
+        musicSlider?.SetValueWithoutNotify(c?.MusicVolume ?? 1f);
+        soundSlider?.SetValueWithoutNotify(c?.SoundVolume ?? 1f);
     }
 
     /// <summary>Toggles music; the music plays only while sound effects are on too.</summary>
@@ -86,7 +88,7 @@ public class SettingCtrl : Behaviour
         if (GameController.instance is { ChangingScene: true }) return;
         if (GameController.instance is { } c)
         {
-            if (c.Sound) GetComponent<AudioSource>()?.Play();
+            if (c.Sound) PlayClick(c);
             c.GameState = GameStates.LevelMap;
             if (c.buttonManager is not null) c.buttonManager.LoadingLevel = true;
             c.LoadLevelAsync(1);
@@ -97,6 +99,34 @@ public class SettingCtrl : Behaviour
 
     /// <summary>Quits; the controller saves the sound state on the way out.</summary>
     public void exitGames() => Engine.Quit();
+
+    /// <summary>The music slider moves: the music follows at once; the level is stored when the slider is let go.</summary>
+    public void MusicVolumeMoved(float volume) => GameController.instance?.SetMusicVolume(volume, keep: false);
+
+    public void MusicVolumeReleased(float volume) => GameController.instance?.SetMusicVolume(volume, keep: true);
+
+    /// <summary>The sound slider moves: later effects play at the new level; the level is stored when let go.</summary>
+    public void SoundVolumeMoved(float volume) => GameController.instance?.SetSoundVolume(volume, keep: false);
+
+    /// <summary>Let go of the sound slider: the level is stored, and a click sounds at it to be heard.</summary>
+    public void SoundVolumeReleased(float volume)
+    {
+        if (GameController.instance is not { } c) return;
+        c.SetSoundVolume(volume, keep: true);
+        if (c.Sound) PlayClick(c);
+    }
+
+    /// <summary>The sliders showing the stored levels; set by the dialog's content.</summary>
+    public Slider? musicSlider;
+
+    public Slider? soundSlider;
+
+    private void PlayClick(GameController c)
+    {
+        if (GetComponent<AudioSource>() is not { } click) return;
+        click.Volume = c.SoundVolume;
+        click.Play();
+    }
 
     private void FollowSwitches(GameController c)
     {

@@ -53,6 +53,17 @@ public class Bullet : Behaviour
 
     public SceneObject? Target { get => target; set => target = value; }
 
+    /// <summary>The tower that fired this, in the life it fired it in; the damage it deals is credited to it.</summary>
+    public Tower? owner;
+
+    public int ownerLife;
+
+    /// <summary>Credits the health an enemy lost to a hit of this projectile to the tower that fired it.</summary>
+    protected void Credit(float before, float after)
+    {
+        if (owner is not null && before > 0f) owner.CreditDamage(ownerLife, before - Math.Max(after, 0f));
+    }
+
     public float DamageMultiplier { get => damageMultiplier; set => damageMultiplier = value; }
 
     public int FrozenAmount { get => frozenAmount; set => frozenAmount = value; }
@@ -78,7 +89,11 @@ public class Bullet : Behaviour
         startPosition = Transform.Position;
         distanceToTarget = target is null ? 0f : Vector3.Distance(startPosition, target.Transform.Position);
         _run?.Subscribe(PauseHandler);
-        if (_run is { Sound: true } && GetComponent<AudioSource>() is { } audio) audio.Play();
+        if (_run is { Sound: true } run && GetComponent<AudioSource>() is { } audio)
+        {
+            audio.Volume = run.SoundVolume;
+            audio.Play();
+        }
     }
 
     protected override void OnDisable()
@@ -86,6 +101,8 @@ public class Bullet : Behaviour
         _run?.UnSubscribe(PauseHandler);
         _run = null;
         Session = null;
+        // A pooled projectile keeps no tower that may be sold and taken again meanwhile.
+        owner = null;
     }
 
     /// <summary>
@@ -108,7 +125,12 @@ public class Bullet : Behaviour
 
         if (target.ActiveInHierarchy)
         {
-            if (target.GetComponent<Enemy>() is { } enemy) Hit(enemy);
+            if (target.GetComponent<Enemy>() is { } enemy)
+            {
+                var before = enemy.health;
+                Hit(enemy);
+                Credit(before, enemy.health);
+            }
             ShowEffect(ObjectPoolerManager.Instance?.bloodEffectPooler, aim);
         }
         SceneObject.SetActive(false);

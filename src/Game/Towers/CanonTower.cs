@@ -42,7 +42,10 @@ public class CanonTower : VolleyTower
         if (Upgraded(Constants.UPGRADE_CANON_ATTACK_DAMAGE_INDEX)) DamageMultiplier = Constants.UPGRADE_CANON_ATTACK_DAMAGE_MULTIPLY;
     }
 
-    protected override void Volley() => Shoot(enemiesInRange[0]);
+    protected override void Volley()
+    {
+        if (PickTargets(1) > 0) Shoot(Targets[0]);
+    }
 
     /// <summary>One shell at the target; it aims where the target stands now and stuns by the tower's shell kind.</summary>
     public override void Shoot(SceneObject target) => Launch(ObjectPoolerManager.Instance?.mortarPooler, target, _setUpShell ??= SetUpShell);

@@ -30,8 +30,8 @@ public class LongRangeTower : ArrowTower
 
     protected override void Volley()
     {
-        var n = Math.Min(Upgrades.VolleyWidth(Level), enemiesInRange.Count);
-        for (var i = 0; i < n; i++) Shoot(enemiesInRange[i]);
+        var n = PickTargets(Upgrades.VolleyWidth(Level));
+        for (var i = 0; i < n; i++) Shoot(Targets[i]);
     }
 
     // One delegate per tower, not one per shot: a lambda over the tower would be allocated at every arrow.

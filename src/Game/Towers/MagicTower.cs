@@ -49,8 +49,8 @@ public class MagicTower : VolleyTower
 
     protected override void Volley()
     {
-        var n = Math.Min(BallsPerVolley, enemiesInRange.Count);
-        for (var i = 0; i < n; i++) Shoot(enemiesInRange[i]);
+        var n = PickTargets(BallsPerVolley);
+        for (var i = 0; i < n; i++) Shoot(Targets[i]);
     }
 
     /// <summary>One ball at the target, hiding the orb for the length of the throw; ice balls at level 200.</summary>

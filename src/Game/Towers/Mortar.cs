@@ -100,7 +100,9 @@ public class Mortar : Bullet
                     if (mortarType == MortarTypes.StunnedLevel1) e.StunnedTime = 1f;
                     else if (mortarType == MortarTypes.StunnedLevel2) e.StunnedTime = 2f;
                     else if (miniStunTime > 0f) e.StunnedTime = miniStunTime;
+                    var before = e.health;
                     e.CaculateDamage(damage);
+                    Credit(before, e.health);
                 }
                 if (enemy.GetComponent<EnemyDestroyDelegate>() is { } notice) notice.enemyDelegate -= EnemyDestroyHandler;
             }

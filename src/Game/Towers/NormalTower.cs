@@ -43,7 +43,8 @@ public class NormalTower : ArrowTower
 
     protected override void Volley()
     {
-        var first = enemiesInRange[0];
+        if (PickTargets(1) == 0) return;
+        var first = Targets[0];
         Shoot(first);
         if (!doubleDamage) return;
         if (Engine.Random.Range(0, 100) < Constants.UPGRADE_BASIC_DOUBLE_DAMAGE_PERCENT)

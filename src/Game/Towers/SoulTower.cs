@@ -81,6 +81,9 @@ public class SoulTower : VolleyTower
 
     protected override void Volley() { }
 
+    // The aura covers everyone in range alike.
+    public override bool ChoosesTargets => false;
+
     /// <summary>
     /// One scan: every tower with a collider in the circle is covered with this tower's current bonuses (so an
     /// upgrade reaches the towers already covered at the next scan); the ones no longer found are let go.

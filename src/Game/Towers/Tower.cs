@@ -17,7 +17,7 @@ namespace Roadguard.Game.Towers;
 public class Tower : Behaviour
 {
     /// <summary>Message shown when the gold does not cover a purchase.</summary>
-    public const string NotEnoughMoney = "Not Enough Money";
+    public const string NotEnoughMoney = Strings.NOT_ENOUGH_MONEY;
 
     public bool isPause;
 
@@ -52,6 +52,26 @@ public class Tower : Behaviour
     /// per scene object and kept across pool uses; deactivation empties it.
     /// </summary>
     public EnemyRoster enemiesInRange = new();
+
+    /// <summary>
+    /// Whom the tower aims at. The player's choice for this tower while it stands; every activation (a drop,
+    /// a tower taken again from the pool) starts at entry order, so a sold tower's choice never reaches the next.
+    /// </summary>
+    public TargetPriority targeting;
+
+    /// <summary>The targets of the volley being fired, chosen by <see cref="targeting"/>.</summary>
+    protected readonly TargetPicker Targets = new();
+
+    /// <summary>Game seconds after its purchase in which a tower that has not fired yet can be undone for all it cost.</summary>
+    public const float UndoWindow = 5f;
+
+    // When the tower was bought (NaN until then) and whether it has fired since: what the undo window rests on.
+    private float _boughtAt = float.NaN;
+    private bool _fired;
+
+    // Each activation is a new life: damage of a sold tower's projectiles never goes to its next.
+    private int _life;
+    private float _damageDealt;
 
     private EnemyDelegate? _onEnemyDestroy;
     private Action? _pauseHandle;
@@ -137,6 +157,11 @@ public class Tower : Behaviour
         damageMultiplier = 1f;
         attackSpeedMultiplier = 1f;
         level = 1;
+        targeting = TargetPriority.EntryOrder;
+        _boughtAt = float.NaN;
+        _fired = false;
+        _life++;
+        _damageDealt = 0f;
         PauseHandle();
         _pauseNotice = LevelSession.RunOf(_joined);
         _pauseNotice?.Subscribe(PauseHandler);
@@ -169,6 +194,7 @@ public class Tower : Behaviour
         _joined = null;
         _session = null;
         EnemyRangeList.Release(enemiesInRange, EnemyDestroyHandler);
+        Targets.Clear();
         if (placeHolder is not null)
         {
             if (!placeHolder.IsDestroyed) placeHolder.SetActive(true);
@@ -196,6 +222,7 @@ public class Tower : Behaviour
         if (wave is { NotYetReady: false } && wave.Money >= cost)
         {
             wave.Money -= cost;
+            _boughtAt = Time.Time;
             SceneObject.SetActive(true);
             if (towerType == TowerTypes.Block)
             {
@@ -221,10 +248,46 @@ public class Tower : Behaviour
     }
 
     /// <summary>Refunds half of the gold put in (whole gold) and frees the slot or gives the block back.</summary>
-    public void Sell()
+    public void Sell() => SellFor(cost / 2);
+
+    /// <summary>
+    /// A misplaced tower taken back: bought under <see cref="UndoWindow"/> seconds ago and not fired yet, so
+    /// everything paid for it (upgrades too) comes back.
+    /// </summary>
+    public bool CanUndo => !_fired && !float.IsNaN(_boughtAt) && Time.Time - _boughtAt < UndoWindow;
+
+    /// <summary>Takes the tower back for all it cost while <see cref="CanUndo"/>; after that it is an ordinary sale.</summary>
+    public void Undo()
+    {
+        if (CanUndo) Screens.AchievementBook.For(Engine).Earn(20);
+        SellFor(CanUndo ? cost : cost / 2);
+    }
+
+    /// <summary>What the menu's sell pill gives back now: all of it inside the undo window, else half.</summary>
+    public int Refund => CanUndo ? cost : cost / 2;
+
+    /// <summary>The present life of the tower, which its projectiles carry.</summary>
+    public int Life => _life;
+
+    /// <summary>Health enemies lost to this tower in its present life.</summary>
+    public float DamageDealt => _damageDealt;
+
+    /// <summary>A projectile fired in life <paramref name="life"/> took <paramref name="amount"/> health off an enemy.</summary>
+    public void CreditDamage(int life, float amount)
+    {
+        if (life != _life || !(amount > 0f)) return;
+        _damageDealt += amount;
+        if (CurrentLevel() is { } level && _damageDealt > level.stats.BestTowerDamage && level.stats.Counting)
+            level.stats.TowerDamage(Screens.Tips.TowerStages.StageOf(towerType, level: this.level) is { } stage && Screens.Tips.TowerStages.Of(stage) is { } entry ? entry.Name : towerType.ToString(), _damageDealt);
+    }
+
+    /// <summary>The tower has fired: its undo window is over.</summary>
+    protected void MarkFired() => _fired = true;
+
+    private void SellFor(int refund)
     {
         var wave = CurrentLevel();
-        if (wave is not null) wave.Money += cost / 2;
+        if (wave is not null) wave.Money += refund;
         SceneObject.SetActive(false);
         if (wave is null) return;
         if (towerType == TowerTypes.Block) wave.OnSellBlock();
@@ -232,6 +295,19 @@ public class Tower : Behaviour
         if (wave.AStarMap) Engine.Paths().Grid?.Scan();
         if (towerType != TowerTypes.Block) wave.OnSellTower();
     }
+
+    /// <summary>Whether the tower aims, so its menu offers the choice of target; blocks, traps and auras do not.</summary>
+    public virtual bool ChoosesTargets => false;
+
+    /// <summary>The next target priority for this tower, round to entry order after the last.</summary>
+    public void CycleTargeting()
+    {
+        targeting = targeting == TargetPriority.Closest ? TargetPriority.EntryOrder : targeting + 1;
+        Screens.AchievementBook.For(Engine).Earn(19);
+    }
+
+    /// <summary>Chooses up to <paramref name="width"/> targets into <see cref="Targets"/>; returns how many.</summary>
+    protected int PickTargets(int width) => Targets.Pick(enemiesInRange, targeting, Transform.Position, width);
 
     /// <summary>Opens or closes the tower's selection menu with its range circle.</summary>
     public void SwitchAOE() => GetComponentInChildren<TowerSpriteManager>()?.OnTap();

@@ -23,12 +23,15 @@ public abstract class VolleyTower : Tower
     /// <summary>The tower's sprite animator on child 0, which takes "Shoot" and the upgrade looks.</summary>
     protected Animator? SpriteAnimator => Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<Animator>() : null;
 
+    public override bool ChoosesTargets => true;
+
     protected override void Update()
     {
         if (isPause || enemiesInRange.Count == 0) return;
         var now = Time.Time;
         if (!((now - lastShotTime) * AttackSpeedMultiplier > WaitTime)) return;
         Volley();
+        MarkFired();
         lastShotTime = now;
     }
 
@@ -47,6 +50,8 @@ public abstract class VolleyTower : Tower
         if (obj.GetComponent<T>() is not { } projectile) return;
         projectile.Target = target;
         projectile.Session = Session;
+        projectile.owner = this;
+        projectile.ownerLife = Life;
         setUp(projectile);
         obj.Transform.Position = Transform.Position + new Vector3(0f, 1f, 0f);
         obj.SetActive(true);
@@ -66,6 +71,7 @@ public abstract class VolleyTower : Tower
         ShowUpgradeEffect(UpgradeEffectPool);
         Engine.GetModule<IBattleFeedback>()?.TowerUpgraded(new Vector2(Transform.Position.X, Transform.Position.Y));
         Level = nextLevel;
+        Screens.AchievementBook.For(Engine).Upgraded(TowerType, nextLevel);
         // Replaced, not multiplied: the star shop's level-1 damage is gone; an aura's bonus lies over the new value.
         if (step.DamageMultiplier is { } multiplier) DamageMultiplier = multiplier;
         OnUpgraded(step);

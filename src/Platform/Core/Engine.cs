@@ -279,7 +279,17 @@ public sealed class Engine
 
     // ---- the frame ---------------------------------------------------------------------------------------
 
-    /// <summary>Runs one frame that took <paramref name="realDeltaSeconds"/> of real time.</summary>
+    /// <summary>The most frames of normal length one sped-up frame is simulated as.</summary>
+    public const int MaximumFrameParts = 8;
+
+    /// <summary>
+    /// Runs one frame that took <paramref name="realDeltaSeconds"/> of real time. At a time scale above 1 the
+    /// frame is simulated as that many frames of normal length (up to <see cref="MaximumFrameParts"/>), each with
+    /// its physics steps, input, ticks and due calls, so that what moves per tick moves no farther between
+    /// contacts than at normal speed: sped-up play meets, hits and misses as normal play does. The late work
+    /// (drawing, audio, advertising answers) and the store's save run once, after the last part; a part that
+    /// changes the time scale ends the splitting.
+    /// </summary>
     public void Frame(double realDeltaSeconds)
     {
         if (InFrame) throw new InvalidOperationException("Frame is not re-entrant.");
@@ -287,35 +297,52 @@ public sealed class Engine
         InFrame = true;
         try
         {
-            Time.BeginFrame(realDeltaSeconds);
-
-            while (Time.TakeFixedStep())
+            var real = double.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0d, GameClock.MaximumRealDelta) : 0d;
+            var scale = Time.TimeScale;
+            var parts = scale > 1f ? Math.Min((int)MathF.Ceiling(scale - 1e-4f), MaximumFrameParts) : 1;
+            for (var part = 0; part < parts; part++)
             {
-                Time.InFixedStep = true;
-                Behaviours.RunFixedPass();
-                foreach (var m in _fixedModules) Guard(m, "physics step", static (mod, dt) => mod.PhysicsStep(dt), GameClock.FixedDeltaTime);
-                Time.InFixedStep = false;
+                // Immediate drawing is what the frame shows as it ends: a part's quads give way to the next part's.
+                if (part > 0) GetModule<Rendering.RenderModule>()?.Overlay.Clear();
+                if (RunFramePart(real / parts, scale, part == parts - 1)) break;
             }
-
-            foreach (var m in _inputModules) Guard(m, "input", static (mod, _) => mod.DispatchInput(), 0f);
-
-            Behaviours.RunUpdatePass();
-
-            Scheduler.RunDue();
-
-            Scheduler.RunEndOfFrame();
-            foreach (var m in _lateModules) Guard(m, "late frame", static (mod, _) => mod.LateFrame(), 0f);
-
-            RunDeferredDestroys();
-            Scenes.Advance();
-            Behaviours.Compact();
-            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.Save();
+            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.SaveIfDue(Time.RealTime);
         }
         finally
         {
             Time.InFixedStep = false;
             InFrame = false;
         }
+    }
+
+    // One part of a frame; true when it was the last (its late work has run).
+    private bool RunFramePart(double realDelta, float scale, bool last)
+    {
+        Time.BeginFrame(realDelta);
+
+        while (Time.TakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            Behaviours.RunFixedPass();
+            foreach (var m in _fixedModules) Guard(m, "physics step", static (mod, dt) => mod.PhysicsStep(dt), GameClock.FixedDeltaTime);
+            Time.InFixedStep = false;
+        }
+
+        foreach (var m in _inputModules) Guard(m, "input", static (mod, _) => mod.DispatchInput(), 0f);
+
+        Behaviours.RunUpdatePass();
+
+        Scheduler.RunDue();
+
+        Scheduler.RunEndOfFrame();
+        last |= Time.TimeScale != scale;
+        if (last)
+            foreach (var m in _lateModules) Guard(m, "late frame", static (mod, _) => mod.LateFrame(), 0f);
+
+        RunDeferredDestroys();
+        Scenes.Advance();
+        Behaviours.Compact();
+        return last;
     }
 
     /// <summary>Runs every quit hook once and saves the preference store.</summary>

@@ -18,4 +18,5 @@ public enum Key
     W,
     E,
     R,
+    T,
 }

@@ -18,4 +18,13 @@ public sealed class Tooltip : Component
 
     /// <summary>The text as it should read now.</summary>
     public string? Current() => Provider is { } provider ? provider() : Content;
+
+    /// <summary>Bumped by <see cref="Changed"/>; a tip on show whose revision moved is made again where it stands.</summary>
+    public int Revision { get; private set; }
+
+    /// <summary>
+    /// What the thing says has changed while the pointer may rest on it (a window closed, a choice stepped), so a
+    /// tip on show is asked for its text again instead of reading on stale.
+    /// </summary>
+    public void Changed() => Revision++;
 }

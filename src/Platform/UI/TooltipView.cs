@@ -22,6 +22,8 @@ public sealed class TooltipView : Behaviour
     private bool _shown;
     private int _framesSinceLook;
     private bool _quietUntilMoved;
+    private int _shownRevision;
+    private Vector2 _shownAt;
 
     /// <summary>The box that is shown; its rect is placed here (top-left anchored).</summary>
     public SceneObject? Panel { get; set; }
@@ -75,6 +77,7 @@ public sealed class TooltipView : Behaviour
                 _rested = 0f;
             }
         }
+        if (_source is { } shown && _shown && shown.Revision != _shownRevision) Show(shown, _shownAt);
         if (_source is null || _shown) return;
         _rested += Engine.Time.UnscaledDeltaTime;
         if (_rested >= Delay) Show(_source, at);
@@ -88,8 +91,14 @@ public sealed class TooltipView : Behaviour
 
     private void Show(Tooltip tip, Vector2 screen)
     {
+        _shownRevision = tip.Revision;
+        _shownAt = screen;
         var text = tip.Current();
-        if (string.IsNullOrEmpty(text) || Panel is null) return;
+        if (string.IsNullOrEmpty(text) || Panel is null)
+        {
+            Hide();
+            return;
+        }
         var split = text.IndexOf('\n');
         var title = split < 0 ? text : text[..split];
         var body = split < 0 ? "" : text[(split + 1)..];

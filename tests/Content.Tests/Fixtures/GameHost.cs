@@ -38,7 +38,13 @@ public abstract class GameHost : IDisposable
     {
         Host.LoadScene(SceneList.MainMenu);
         Host.Step(2);
+        // Set after the first run's clearing of the store: a player who has met every kind, so no new-enemy
+        // card holds the game, unless the test is about the cards.
+        if (!MeetsNewEnemies) Host.Engine.Prefs.SetInt(Game.Screens.NewEnemyCard.SeenKey, Game.Screens.NewEnemyCard.AllKinds);
     }
+
+    /// <summary>The player has met no enemy yet, so the first of each kind brings its card.</summary>
+    protected virtual bool MeetsNewEnemies => false;
 
     /// <summary>Goes to a scene the way the menu's buttons do, through the fades, and waits for it.</summary>
     protected void GoTo(int scene)

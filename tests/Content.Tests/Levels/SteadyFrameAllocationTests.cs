@@ -18,11 +18,15 @@ namespace Roadguard.Content.Tests.Levels;
 /// </summary>
 public sealed class SteadyFrameAllocationTests : GameHost
 {
-    // Drawn: each frame also builds the draw list the window would draw, as the window does.
+    // Drawn: each frame also builds the draw list the window would draw, as the window does. Aimed: the towers
+    // use every target priority, and some of them are archers at their three-arrow level, so picks of several
+    // targets by road left, health and distance run every volley.
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Steady_frames_of_a_level_with_a_crowd_under_fire_allocate_nothing(bool drawn)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void Steady_frames_of_a_level_with_a_crowd_under_fire_allocate_nothing(bool drawn, bool aimed)
     {
         StartAtMenu();
         Host.Engine.Rendering().BuildWithoutBackend = drawn;
@@ -37,11 +41,16 @@ public sealed class SteadyFrameAllocationTests : GameHost
         var road = level.SetWayPoint(0);
         for (var i = 0; i < 30; i++)
         {
-            var tower = pools.normalTowerPooler.GetPooledObject();
+            var archer = aimed && i % 3 == 0;
+            var tower = (archer ? pools.longRangeTowerPooler : pools.normalTowerPooler).GetPooledObject();
             var y = -3f + 3f * (i / 10);
             tower.Transform.Position = new Vector3(-8f + 16f * (i % 10) / 9f, y, y);
             tower.SetActive(true);
-            tower.GetComponent<Tower>()!.Enabled = true; // as a drop enables it
+            var behaviour = tower.GetComponent<Tower>()!;
+            behaviour.Enabled = true; // as a drop enables it
+            if (!aimed) continue;
+            behaviour.targeting = (TargetPriority)(i % 5);
+            if (archer) behaviour.Level = 210;
         }
 
         var crowd = new List<Enemy>();

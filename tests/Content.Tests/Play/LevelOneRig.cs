@@ -74,13 +74,13 @@ public abstract class LevelOneRig : GameHost
         Host.Step();
     }
 
-    /// <summary>Builds with the bar's key <paramref name="number"/> (1 to 6) on a pad, and returns the one tower standing.</summary>
+    /// <summary>Builds with the bar's key <paramref name="number"/> (1 to 6) on a pad, and returns the tower standing there.</summary>
     protected Tower BuildWithKey(int number, Vector2 pad)
     {
         MoveTo(pad);
         Key(Platform.Input.Key.Digit1 + (number - 1));
         Click(pad);
-        return Host.Engine.FindObjectsOfType<Tower>().Single(t => t.Enabled && t.PlaceHolder is not null);
+        return Host.Engine.FindObjectsOfType<Tower>().Single(t => t.Enabled && t.PlaceHolder is { } p && At(p) == pad);
     }
 
     /// <summary>Rests the pointer on a world point until its tooltip shows, and returns the tooltip's text.</summary>

@@ -14,7 +14,7 @@ public sealed class TooltipTextTests : LevelOneRig
     {
         // Level 1 offers every family and no blocks.
         { 0, "Small Tower", "Price: 15" },
-        { 1, "Small Canon Tower", "Price: 50" },
+        { 1, "Small Cannon Tower", "Price: 50" },
         { 2, "Small Archer Tower", "Price: 45" },
         { 3, "Small Magic Tower", "Price: 35" },
         { 4, "Soul Tower", "Price: 60" },
@@ -52,13 +52,13 @@ public sealed class TooltipTextTests : LevelOneRig
         { TowerTypes.Normal, 1, 11, "Small Fire Tower" },
         { TowerTypes.Normal, 10, 100, "Big Ice Tower" },
         { TowerTypes.Normal, 11, 110, "Big Fire Tower" },
-        { TowerTypes.Canon, 1, 2, "Big Canon Tower" },
-        { TowerTypes.Canon, 2, 20, "Golden Canon Tower" },
-        { TowerTypes.Canon, 2, 21, "Bloody Canon Tower" },
-        { TowerTypes.Canon, 20, 200, "Super Canon Tower" },
-        { TowerTypes.Canon, 21, 210, "Fury Canon Tower" },
+        { TowerTypes.Canon, 1, 2, "Big Cannon Tower" },
+        { TowerTypes.Canon, 2, 20, "Golden Cannon Tower" },
+        { TowerTypes.Canon, 2, 21, "Bloody Cannon Tower" },
+        { TowerTypes.Canon, 20, 200, "Super Cannon Tower" },
+        { TowerTypes.Canon, 21, 210, "Fury Cannon Tower" },
         { TowerTypes.LongRange, 1, 2, "Big Archer Tower" },
-        { TowerTypes.LongRange, 2, 20, "Markman Tower" },
+        { TowerTypes.LongRange, 2, 20, "Marksman Tower" },
         { TowerTypes.LongRange, 2, 21, "Super Archer Tower" },
         { TowerTypes.LongRange, 20, 200, "God Tower" },
         { TowerTypes.LongRange, 21, 210, "War Tower" },
@@ -118,8 +118,15 @@ public sealed class TooltipTextTests : LevelOneRig
         Assert.False(circle.ActiveSelf);
         Assert.Null(Tips.Shown);
 
-        Click(pad + new Vector2(0f, 0.35f)); // its menu: the sell pill tells the refund
-        var sell = HoverText(pad + Roadguard.Content.Towers.TowerMenu.SellAt);
+        Click(pad + new Vector2(0f, 0.35f)); // its menu: the sell pill tells the refund, all of it while the tower is new
+        var undo = HoverText(pad + Roadguard.Content.Towers.TowerMenu.SellAt);
+        Assert.StartsWith("Undo\nGives back all " + Constants.LONG_RANGE_TOWER_COST + " gold", undo);
+
+        // The window closes under the resting pointer: the tip on show turns to the sale.
+        Host.RunUntil(() => !tower.CanUndo, 6f);
+        Host.Step();
+        var sell = Tips.Title!.Content + "\n" + Tips.Body!.Content;
+        Assert.Same(Tips.Shown, tower.Transform.GetChild(0).Find("Upgrade/SellBtn")!.SceneObject.GetComponent<Roadguard.Platform.UI.Tooltip>());
         Assert.StartsWith("Sell\nGives back " + Constants.LONG_RANGE_TOWER_COST / 2 + " gold", sell);
     }
 

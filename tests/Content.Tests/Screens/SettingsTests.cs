@@ -6,6 +6,7 @@ using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Hosting;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Tests.Screens;
@@ -143,5 +144,65 @@ public sealed class SettingsTests : GameHost
 
         Assert.False(Music.IsPlaying);
         Assert.Equal(1, Stored);
+    }
+
+    private Slider SliderOf(string name) => Settings.Transform.Find("Dialog/Panel/" + name)!.SceneObject.GetComponent<Slider>()!;
+
+    // The track's ends on screen, from its canvas's layout.
+    private (System.Numerics.Vector2 Left, System.Numerics.Vector2 Right) Track(Slider slider)
+    {
+        var rect = slider.SceneObject.GetComponentInParent<UiCanvas>()!.ScreenRectOf(slider.SceneObject)!.Value;
+        var y = rect.Center.Y;
+        return (new(rect.Min.X, y), new(rect.Max.X, y));
+    }
+
+    [Fact]
+    public void Dragging_the_music_slider_turns_the_playing_music_down_at_once_and_stores_the_level_when_let_go()
+    {
+        StartWith(3);
+        Settings.Click();
+        Host.Run(0.3f);
+        var slider = SliderOf("MusicVolume");
+        Assert.Equal(1f, slider.Value);
+        var (left, right) = Track(slider);
+
+        Host.PointerDownAtScreen(right.X - 2f, right.Y);
+        Host.Step();
+        Host.PointerMoveToScreen(left.X + (right.X - left.X) * 0.3f, left.Y);
+        Host.Step(2);
+
+        Assert.Equal(0.3f, Controller.MusicVolume, 2);
+        Assert.Equal(0.3f, Music.Volume, 2);
+        Assert.True(Music.IsPlaying);
+        Assert.False(Host.Engine.Prefs.HasKey(VolumeSettings.MusicKey)); // not yet: the drag goes on
+        Host.PointerUpAtScreen(left.X + (right.X - left.X) * 0.3f, left.Y);
+        Host.Step();
+        Assert.Equal(30, Host.Engine.Prefs.GetInt(VolumeSettings.MusicKey));
+        Assert.Equal(1f, Controller.SoundVolume); // the other slider is untouched
+    }
+
+    [Fact]
+    public void Stored_levels_come_back_on_the_next_start_on_the_sliders_and_on_the_effects_played()
+    {
+        Host.Engine.Prefs.SetInt(VolumeSettings.MusicKey, 20);
+        Host.Engine.Prefs.SetInt(VolumeSettings.SoundKey, 55);
+        StartWith(3);
+        Settings.Click();
+        Host.Run(0.3f);
+
+        Assert.Equal((0.2f, 0.55f), (SliderOf("MusicVolume").Value, SliderOf("SoundVolume").Value));
+        Assert.Equal(0.2f, Music.Volume, 3);
+        AudioManager.Instance!.PlaySound(Constants.BUTTON_CLICK);
+        var player = ObjectPoolerManager.Instance!.audioPooler.PooledObjects.First(o => o.ActiveSelf && o.GetComponent<AudioSource>()!.Clip == AudioContent.Sounds[Constants.BUTTON_CLICK]);
+        Assert.Equal(0.55f, player.GetComponent<AudioSource>()!.Volume, 3);
+    }
+
+    [Fact]
+    public void A_muted_switch_stays_muted_whatever_its_slider_says()
+    {
+        Host.Engine.Prefs.SetInt(VolumeSettings.MusicKey, 100);
+        StartWith(0);
+        Assert.False(Music.IsPlaying);
+        Assert.Equal(1f, Controller.MusicVolume);
     }
 }

@@ -9,6 +9,7 @@ using Roadguard.Game.Towers;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
+using Roadguard.Platform.Input;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Rendering;
 
@@ -139,7 +140,10 @@ public sealed class TowerContentTests : IDisposable
         Assert.Equal(TowerSpriteManager.UpgradeLayer, sell.Layer);
         Assert.NotNull(sell.GetComponent<Collider>());
         Assert.NotNull(sell.Transform.GetChild(0).SceneObject.GetComponent<TextMesh>());
-        Assert.Equal(prices.Length + 1, menu.Transform.ChildCount);
+        // Towers that aim end their menu with the target switch; the block does not aim.
+        var aims = name != "Block";
+        Assert.Equal(prices.Length + (aims ? 2 : 1), menu.Transform.ChildCount);
+        if (aims) Assert.Equal(TowerSpriteManager.TargetButtonName, menu.Transform.GetChild(prices.Length + 1).SceneObject.Name);
         for (var g = 0; g < prices.Length; g++)
         {
             var group = menu.Transform.GetChild(g + 1);
@@ -207,6 +211,7 @@ public sealed class TowerContentTests : IDisposable
             return canon;
         }).ToArray();
         var upper = towers[0];
+        _host.Run(Tower.UndoWindow); // past the undo window: ordinary sales and half refunds
 
         void Tap(Vector2 offset)
         {
@@ -237,5 +242,63 @@ public sealed class TowerContentTests : IDisposable
         Tap(TowerMenu.SellAt);
         Assert.False(upper.SceneObject.ActiveSelf);
         Assert.Equal(money + 295 / 2, level.Money);
+    }
+
+    [Fact]
+    public void The_target_switch_under_the_sell_pill_and_the_T_key_step_the_open_towers_aim_and_leave_the_menu_open()
+    {
+        PlayingLevel(money: 1000f);
+        var pools = Engine.CreateObject("ObjectPoolerManager").AddComponent<ObjectPoolerManager>();
+        _host.Step();
+        var at = new Vector2(0f, 1f);
+        var obj = pools.normalTowerPooler.GetPooledObject();
+        obj.Transform.Position = new Vector3(at, at.Y);
+        obj.SetActive(true);
+        var tower = obj.GetComponent<NormalTower>()!;
+        tower.PlaceHolder = BuildBar.AddPlaceHolders(Engine, [at]).Transform.GetChild(0).SceneObject;
+        tower.Buy();
+        var menu = obj.Transform.GetChild(0).SceneObject.GetComponent<TowerSpriteManager>()!;
+        _host.PointerDownAtWorld(at.X, at.Y + 0.4f);
+        _host.PointerUp();
+        _host.Run(0.2f);
+        var target = menu.TargetButton!;
+        var sell = menu.Menu!.Transform.GetChild(0);
+        string Label() => target.GetComponentInChildren<TextMesh>()!.Text;
+        Assert.True(target.ActiveInHierarchy);
+        Assert.Equal("Entry order", Label());
+        Assert.True(target.Transform.Position.Y < sell.Position.Y, "the switch hangs under the sell pill");
+
+        _host.PointerDownAtWorld(target.Transform.Position.X, target.Transform.Position.Y);
+        _host.PointerUp();
+        _host.Step();
+        Assert.Equal(TargetPriority.First, tower.targeting);
+        Assert.Equal("First", Label());
+        Assert.True(menu.aoeSwitch, "the menu stays open on the switch");
+
+        Engine.Keyboard().QueuePress(Key.T);
+        _host.Step();
+        Assert.Equal(TargetPriority.Last, tower.targeting);
+        Assert.Equal("Last", Label());
+        Assert.True(obj.ActiveSelf);
+
+        // Sold: the pooled tower taken next aims by entry order again, and its switch says so.
+        menu.Close();
+        tower.Sell();
+        var again = pools.normalTowerPooler.GetPooledObject();
+        Assert.Same(obj, again);
+        again.SetActive(true);
+        tower.Buy();
+        menu.OnTap();
+        Assert.Equal(TargetPriority.EntryOrder, tower.targeting);
+        Assert.Equal("Entry order", Label());
+    }
+
+    [Theory]
+    [InlineData("SoulTower")]
+    [InlineData("Block")]
+    public void Towers_that_do_not_aim_have_no_target_switch(string name)
+    {
+        var sprite = Engine.Instantiate(name).Transform.GetChild(0);
+        Assert.Null(sprite.Find(TowerSpriteManager.MenuName + "/" + TowerSpriteManager.TargetButtonName));
     }
 }

@@ -22,8 +22,10 @@ public sealed class TowerMenuTests : TowerTest
     private static string Label(SceneObject button) => button.Transform.GetChild(0).SceneObject.GetComponent<TextMesh>()!.Text;
 
     /// <summary>The groups of the menu that are showing, by index.</summary>
+    // The upgrade groups only: the target switch that ends an aiming tower's menu is not one.
     private static List<int> ShownGroups(Tower tower) =>
-        Enumerable.Range(1, Root(tower).Transform.ChildCount - 1).Where(i => Group(tower, i).ActiveInHierarchy).ToList();
+        Enumerable.Range(1, Root(tower).Transform.ChildCount - 1)
+            .Where(i => Group(tower, i) is { ActiveInHierarchy: true } g && g.Name != TowerSpriteManager.TargetButtonName).ToList();
 
     private void PressTower(Tower tower)
     {
@@ -47,6 +49,9 @@ public sealed class TowerMenuTests : TowerTest
         Host.PointerMoveToWorld(tower.Transform.Position.X + 3f, tower.Transform.Position.Y - 2f);
         Host.Step(frames);
     }
+
+    // Past the undo window, where the sell pill offers the ordinary sale.
+    private void PastUndo() => Host.Run(Tower.UndoWindow);
 
     private LongRangeTower OpenArcher()
     {
@@ -287,6 +292,7 @@ public sealed class TowerMenuTests : TowerTest
     {
         var tower = Place<LongRangeTower>(Pools.longRangeTowerPooler, At);
         foreach (var l in path) tower.Upgrade(l);
+        PastUndo();
 
         MenuOf(tower).OnTap();
 
@@ -299,6 +305,7 @@ public sealed class TowerMenuTests : TowerTest
         Level.Block = 2;
         var block = Place<Block>(Pools.blockPooler, At);
         var menu = MenuOf(block);
+        PastUndo();
 
         PressTower(block);
 
@@ -315,7 +322,9 @@ public sealed class TowerMenuTests : TowerTest
     [Fact]
     public void TheSellButtonRefundsAndARebuiltTowerShowsNoStaleMenu()
     {
-        var tower = OpenArcher();
+        var tower = Place<LongRangeTower>(Pools.longRangeTowerPooler, At);
+        PastUndo();
+        PressTower(tower);
         Host.Step(10);
         var money = Level.Money;
 

@@ -11,13 +11,16 @@ public class LevelEndTests : HudTest
 
     private bool[] ResultPanels => [Child(Buttons.sumaryDialog, 1).ActiveSelf, Child(Buttons.sumaryDialog, 5).ActiveSelf, Child(Buttons.sumaryDialog, 6).ActiveSelf];
 
-    [Fact]
-    public void The_summary_waits_for_the_last_enemy_and_opens_within_a_second_of_it_going()
+    // The last wave's end drops any speed above normal back to normal.
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(3f)]
+    public void The_summary_waits_for_the_last_enemy_and_opens_within_a_second_of_it_going(float speed)
     {
         var level = MakeLevel(currentWave: 9);
         var walkers = new[] { Engine.CreateObject("Enemy"), Engine.CreateObject("Enemy") };
         level.enemiesList.AddRange(walkers);
-        Engine.Time.TimeScale = 2f;
+        Engine.Time.TimeScale = speed;
 
         level.Health = 5;
         Buttons.AllWaveComplete();

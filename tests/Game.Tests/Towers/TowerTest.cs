@@ -154,7 +154,7 @@ public abstract class TowerTest : CoreTest
         var aoe = engine.CreateObject(TowerSpriteManager.AoeSpriteName, sprite.Transform);
         aoe.AddComponent<SpriteRenderer>();
         aoe.SetActive(false);
-        Menu(sprite, groups);
+        Menu(sprite, groups, typeof(VolleyTower).IsAssignableFrom(behaviour) && behaviour != typeof(SoulTower));
         if (behaviour == typeof(SoulTower)) engine.CreateObject(SoulTower.FrostName, sprite.Transform).SetActive(false);
         if (behaviour == typeof(MagicTower)) engine.CreateObject("Orb", root.Transform);
         else engine.CreateObject("BuffEffect", root.Transform).SetActive(false);
@@ -165,8 +165,9 @@ public abstract class TowerTest : CoreTest
         if (behaviour == typeof(MagicTower)) engine.CreateObject("BuffEffect", root.Transform).SetActive(false);
     }
 
-    // "Upgrade" with the sell button (its first child shows the refund) and one group per offering level.
-    private static void Menu(SceneObject sprite, string[][] groups)
+    // "Upgrade" with the sell button (its first child shows the refund), one group per offering level and, for a
+    // tower that aims, the target switch under the sell button.
+    private static void Menu(SceneObject sprite, string[][] groups, bool aims)
     {
         var engine = sprite.Engine;
         var menu = engine.CreateObject(TowerSpriteManager.MenuName, sprite.Transform);
@@ -184,6 +185,12 @@ public abstract class TowerTest : CoreTest
                 engine.CreateObject("Price", button.Transform).AddComponent<TextMesh>().Text = groups[g][b];
             }
             group.SetActive(false);
+        }
+        if (aims)
+        {
+            var target = MenuButton(menu, TowerSpriteManager.TargetButtonName, SellAt - new Vector2(0f, 0.6f));
+            engine.CreateObject("Aim", target.Transform).AddComponent<TextMesh>().Text = "?";
+            target.SetActive(false);
         }
         menu.SetActive(false);
     }

@@ -111,4 +111,25 @@ public class TooltipTests
         host.Step(2);
         Assert.Null(rig.View.Shown);
     }
+
+    [Fact]
+    public void A_tip_on_show_reads_again_when_its_thing_says_it_changed_and_goes_when_it_has_nothing_left_to_say()
+    {
+        using var host = new HeadlessHost(frameTime: 0.05f);
+        var rig = Build(host);
+        host.PointerMoveToScreen(1270f, 10f);
+        host.Step(10);
+        Assert.Equal("Pause 1", rig.View.Title!.Content);
+
+        rig.ButtonTip.Changed();
+        host.Step();
+        Assert.Equal("Pause 2", rig.View.Title!.Content);
+        host.Step(20);
+        Assert.Equal(2, rig.Asked);
+
+        rig.ButtonTip.Provider = () => null;
+        rig.ButtonTip.Changed();
+        host.Step();
+        Assert.Null(rig.View.Shown);
+    }
 }

@@ -3,6 +3,7 @@ using Roadguard.Content;
 using Roadguard.Content.Scenes;
 using Roadguard.Game.Level;
 using Roadguard.Game.Run;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Input;
@@ -31,6 +32,7 @@ internal static class FuzzRun
         var errorsBefore = 0;
         var frames = 0;
         var seen = new HashSet<int>();
+        var reached = new HashSet<string>();
         var never = new NeverStates(engine);
         void Frame()
         {
@@ -38,8 +40,10 @@ internal static class FuzzRun
             frames++;
             seen.Add(engine.Scenes.ActiveScene.BuildIndex);
             never.Observe();
+            FuzzReach.Observe(engine, reached);
         }
 
+        Prepare(engine, fuzz.Store);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
         if (fuzz.Screen != SceneList.MainMenu)
@@ -105,13 +109,39 @@ internal static class FuzzRun
 
         if (down) pointer.QueueUp();
         Frame();
-        engine.Keyboard().QueuePress(Key.Escape);
-        for (var f = 0; f < 5; f++) Frame();
+        // Esc closes the top layer only: a tip card over a level takes the first one, and the next reaches the drag.
+        for (var layer = 0; layer < 3; layer++)
+        {
+            var cardUp = engine.Ads().ShowingInterstitial;
+            engine.Keyboard().QueuePress(Key.Escape);
+            for (var f = 0; f < 5; f++) Frame();
+            if (!cardUp) break;
+        }
         never.ObserveAtRest();
 
         var failures = host.TakeFailures().Select(f => f.ToString()).ToList();
         var errors = host.Log.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Skip(errorsBefore).ToList();
-        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen);
+        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen, reached);
+    }
+
+    // A store as a player who has played a while has it, and an ad network that fills at every natural break, so
+    // the cases reach the map's messages and cards, the shop's purchases and the tip cards.
+    private static void Prepare(Engine engine, FuzzStore store)
+    {
+        if (store == FuzzStore.Fresh) return;
+        var prefs = engine.Prefs;
+        var broke = store == FuzzStore.Broke;
+        prefs.SetInt(Roadguard.Game.Core.SavedProgress.PersonalizeAdsKey, 1);
+        prefs.SetString(Roadguard.Game.Core.Strings.LEVEL_STAR_DATA, "3213210120" + new string('4', 39));
+        prefs.SetInt(Roadguard.Game.Core.Strings.GEM_COUNT, broke ? 5 : 200);
+        prefs.SetInt(Roadguard.Game.Core.Strings.STAR_COUNT, broke ? 0 : 60);
+        prefs.SetString(Roadguard.Game.Core.Strings.UPGRADE_DATA, (broke ? "" : "1100100001") .PadRight(24, '0'));
+        var yesterday = engine.Calendar.Today.AddDays(-1);
+        prefs.SetInt(Roadguard.Game.Core.Strings.LAST_PLAYED_DAY, yesterday.DayOfYear);
+        prefs.SetString(Roadguard.Game.Core.SavedProgress.LastBonusDateKey, yesterday.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        // An hour of play behind them: past the publisher's quiet start for new players.
+        prefs.SetInt(Roadguard.Game.Ads.PlayTime.Key, Roadguard.Game.Ads.PlayTime.Enough);
+        Roadguard.Platform.Ads.SimulatedAdSdk.For(engine).InterstitialCapSeconds = 0;
     }
 
     private static int ErrorLines(HeadlessHost host) => host.Log.Lines.Count(l => l.StartsWith("[error]", StringComparison.Ordinal));

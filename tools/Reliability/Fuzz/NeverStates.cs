@@ -60,7 +60,9 @@ internal sealed class NeverStates(Engine engine)
             if (hud is { ActiveInHierarchy: true } && !inLevel) states.Add("the level HUD over a screen that is no level");
             if (!inLevel && (screens.pauseDialog is { ActiveInHierarchy: true } || screens.sumaryDialog is { ActiveInHierarchy: true }))
                 states.Add("a level dialog over a screen that is no level");
-            var dialogUp = screens.pauseDialog is { ActiveInHierarchy: true } || screens.sumaryDialog is { ActiveInHierarchy: true } || screens.waveInfo is { ActiveInHierarchy: true };
+            // The new-enemy card holds the game still like a dialog until it is clicked away.
+            var cardUp = engine.FindObjectOfType<Roadguard.Game.Screens.NewEnemyCard>() is { Showing: not null };
+            var dialogUp = screens.pauseDialog is { ActiveInHierarchy: true } || screens.sumaryDialog is { ActiveInHierarchy: true } || screens.waveInfo is { ActiveInHierarchy: true } || cardUp;
             // The time skill holds the field in the pause state for its span, with no dialog: that one is meant.
             var timeSkill = engine.FindObjectsOfType<TimeS>().Any(t => t.holding);
             if (controller!.gameState == GameStates.Pause && !dialogUp && !timeSkill) states.Add("paused with no dialog open");

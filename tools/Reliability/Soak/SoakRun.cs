@@ -33,6 +33,8 @@ internal sealed class SoakRun(double minutes, double every, int seed)
         GameContent.Register(engine);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
+        // The bot has met every kind: no new-enemy card holds its game.
+        engine.Prefs.SetInt(Game.Screens.NewEnemyCard.SeenKey, Game.Screens.NewEnemyCard.AllKinds);
         void Take()
         {
             var f = SoakFigures.Take(engine, Plays);

@@ -5,13 +5,21 @@ using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Screens.Hud;
 
-/// <summary>Lights the fast-forward button in gold while the game runs at double speed, so the player sees the speed at a glance.</summary>
+/// <summary>
+/// Lights the fast-forward button in gold while the battle runs faster than normal and writes the speed under
+/// it ("×2", "×3"), so the player sees the speed at a glance.
+/// </summary>
 public sealed class SpeedLamp : Behaviour
 {
     private static readonly Color Lit = Palette.Gold.Shade(0.2f);
 
+    /// <summary>The text under the button that names the speed; empty at normal speed.</summary>
+    public Text? Badge;
+
     protected override void Update()
     {
-        if (SceneObject.GetComponent<Image>() is { } face) face.Color = Engine.Time.TimeScale >= 1.5f ? Lit : Color.White;
+        var scale = Engine.Time.TimeScale;
+        if (SceneObject.GetComponent<Image>() is { } face) face.Color = scale >= 1.5f ? Lit : Color.White;
+        if (Badge is not null) Badge.Content = scale >= 2.5f ? "×3" : scale >= 1.5f ? "×2" : "";
     }
 }

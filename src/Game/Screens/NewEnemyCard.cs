@@ -1,0 +1,122 @@
+using System.Globalization;
+using Roadguard.Game.Core;
+using Roadguard.Game.Level;
+using Roadguard.Game.Run;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Input;
+using Roadguard.Platform.Storage;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Game.Screens;
+
+/// <summary>
+/// The first time a kind of enemy walks onto the field, in any level, the game holds still once and shows its
+/// card (picture, name, numbers, ability, what answers it) until a click or Esc. The kinds met are kept under
+/// "SeenEnemies", one bit per kind, which the encyclopedia can lock its entries by; a damaged value is kept aside
+/// under "SeenEnemiesDamaged" and counts as none met, so the cards only show again. Lives with the HUD.
+/// </summary>
+public sealed class NewEnemyCard : Behaviour, IEnemyArrivals
+{
+    public const string SeenKey = "SeenEnemies";
+
+    public const string DamagedSuffix = "Damaged";
+
+    private const int KindCount = 15;
+
+    /// <summary>Every kind met: what a player who has seen them all has stored (bots and long runs start so).</summary>
+    public const int AllKinds = (1 << KindCount) - 1;
+
+    /// <summary>The card itself, shown and hidden.</summary>
+    public SceneObject? panel;
+
+    public Text? title;
+
+    public Text? body;
+
+    public Image? picture;
+
+    /// <summary>The picture of a kind; set by the content.</summary>
+    public Func<EnemyTypes, string?>? pictureOf;
+
+    // Kinds spawned since the last look, one bit each; the card shows the lowest unseen one.
+    private int _arrived;
+    private int _seen = -1;
+
+    /// <summary>The frame count at which the card last closed, so the Esc that closed it does nothing more.</summary>
+    public int ClosedAtFrame { get; private set; } = -1;
+
+    /// <summary>The kind on show, while the card is open.</summary>
+    public EnemyTypes? Showing { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Engine.GetModule<IEnemyArrivals>() is null) Engine.AddModule<IEnemyArrivals>(this);
+    }
+
+    /// <summary>The kinds met so far, from the store.</summary>
+    public static int ReadSeen(PreferenceStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        if (!prefs.HasKey(SeenKey)) return 0;
+        var bits = prefs.GetInt(SeenKey, int.MinValue);
+        if (bits >= 0 && bits < 1 << KindCount) return bits;
+        prefs.SetString(SeenKey + DamagedSuffix, bits == int.MinValue ? prefs.GetString(SeenKey) : bits.ToString(CultureInfo.InvariantCulture));
+        prefs.DeleteKey(SeenKey);
+        return 0;
+    }
+
+    public void Spawned(EnemyTypes kind)
+    {
+        if ((uint)kind < KindCount) _arrived |= 1 << (int)kind;
+    }
+
+    protected override void Update()
+    {
+        if (Showing is not null)
+        {
+            var pointer = Engine.Pointer();
+            if (Engine.Keyboard().WentDownThisFrame(Key.Escape) || pointer.WentDownThisFrame) Close();
+            return;
+        }
+        if (_arrived == 0) return;
+        if (_seen < 0) _seen = ReadSeen(Engine.Prefs);
+        var fresh = _arrived & ~_seen;
+        _arrived = 0;
+        if (fresh == 0) return;
+        // Only in play: a level that is being left shows nothing.
+        if (GameController.instance is not { gameState: GameStates.Playing, ChangingScene: false } controller) return;
+        var kind = 0;
+        while ((fresh & (1 << kind)) == 0) kind++;
+        // The others wait for their next spawn, one card at a time.
+        Show((EnemyTypes)kind, controller);
+    }
+
+    private void Show(EnemyTypes kind, GameController controller)
+    {
+        _seen |= 1 << (int)kind;
+        Engine.Prefs.SetInt(SeenKey, _seen);
+        Showing = kind;
+        if (title is not null) title.Content = "New enemy: " + EnemyCards.NameOf(kind);
+        if (body is not null) body.Content = EnemyCards.Describe(kind);
+        if (picture is not null) picture.SpriteName = pictureOf?.Invoke(kind);
+        panel?.SetActive(true);
+        controller.HoldPause(this, true);
+    }
+
+    /// <summary>Closes the card and lets the game play on; also when Esc reaches it through the HUD.</summary>
+    public bool Close()
+    {
+        if (Showing is null) return false;
+        Showing = null;
+        ClosedAtFrame = Time.FrameCount;
+        panel?.SetActive(false);
+        GameController.instance?.HoldPause(this, false);
+        return true;
+    }
+
+    // A level left with the card open (a scene change) takes the card and its hold with it.
+    protected override void OnDisable() => Close();
+
+    /// <summary>Forgets the kinds met, as the store's clearing does on a first run.</summary>
+    public void Reload() => _seen = -1;
+}

@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
 using Roadguard.Game.Towers;
 
@@ -66,23 +67,6 @@ public static class Bot
     public static int[] HealthSent(WaveManager state) =>
         state.waves.Select((w, i) => w.enemyTypes.Sum(g => g.maxEnemies * (BaseHealth(g.eType) + 5 * Math.Min(i, 50)))).ToArray();
 
-    public static int BaseHealth(EnemyTypes kind) => (int)(kind switch
-    {
-        EnemyTypes.Runner => Constants.HEATH_RUNNER,
-        EnemyTypes.DarkWarrior => Constants.HEATH_DARKWARRIOR,
-        EnemyTypes.Butcher => Constants.HEATH_BUTCHER,
-        EnemyTypes.Ghost => Constants.HEATH_GHOST,
-        EnemyTypes.Hellguarder => Constants.HEATH_HELLGUARDER,
-        EnemyTypes.Darkwizard => Constants.HEATH_DARKWIZARD,
-        EnemyTypes.Necromancer => Constants.HEATH_NECROMANCER,
-        EnemyTypes.UndeadWorm => Constants.HEATH_UNDEADWORM,
-        EnemyTypes.Shadow => Constants.HEATH_SHADOW,
-        EnemyTypes.Glutondragon => Constants.HEATH_GLUTONDRAGON,
-        EnemyTypes.Wyvern => Constants.HEATH_WYVERN,
-        EnemyTypes.Carrier => Constants.HEATH_CARRIER,
-        EnemyTypes.Tyrantdragon => Constants.HEATH_TYRANTDRAGON,
-        EnemyTypes.Nightmareshipper => Constants.HEATH_NIGHTMARESHIPPER,
-        EnemyTypes.Immortaldevil => Constants.HEATH_IMMORTALDEVIL,
-        _ => 0f,
-    });
+    /// <summary>A kind's base health, from the game's row for the kind.</summary>
+    public static int BaseHealth(EnemyTypes kind) => (uint)kind < (uint)EnemyKinds.All.Count ? (int)EnemyKinds.Of(kind).Entry.Health : 0;
 }

@@ -58,6 +58,12 @@ public class DraggingSkill : Behaviour
 
     protected override void Start() => mainCamera = Engine.Camera;
 
+    // The book's pages opened on this skill: the first time ever, a hint over the pages says what it does.
+    protected override void OnEnable()
+    {
+        if (Transform.Parent is { } pages) Screens.FirstHints.Offer(Engine, Screens.FirstHints.SkillItem(skillTypes), pages.SceneObject, new Vector2(0f, -1f));
+    }
+
     // The drag ends with the button; time is left alone, as a scene change sets it itself.
     protected override void OnDisable()
     {

@@ -1,7 +1,7 @@
 namespace Roadguard.Game.Bench;
 
 /// <summary>The harness's command line.</summary>
-internal sealed record BenchOptions(int[] Sizes, int Towers, int Runs, int Warmup, int Frames, bool Allocations = false, double WarmupSeconds = 10, CrowdShape Crowd = CrowdShape.Road)
+internal sealed record BenchOptions(int[] Sizes, int Towers, int Runs, int Warmup, int Frames, bool Allocations = false, double WarmupSeconds = 10, CrowdShape Crowd = CrowdShape.Road, bool Draw = true)
 {
     public static BenchOptions Parse(string[] args)
     {
@@ -17,6 +17,7 @@ internal sealed record BenchOptions(int[] Sizes, int Towers, int Runs, int Warmu
                 "--warmup" => o with { Warmup = int.Parse(v) },
                 "--frames" => o with { Frames = int.Parse(v) },
                 "--allocations" => o with { Allocations = v == "on" },
+                "--draw" => o with { Draw = v != "off" },
                 "--crowd" => o with { Crowd = Enum.Parse<CrowdShape>(v, ignoreCase: true) },
                 "--warmup-seconds" => o with { WarmupSeconds = double.Parse(v, System.Globalization.CultureInfo.InvariantCulture) },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),

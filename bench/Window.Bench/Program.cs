@@ -1,4 +1,4 @@
-// Run by hand: dotnet run -c Release --project bench/Window.Bench [-- --sizes 300,1000] [--crowd road|start] [--startup 5]
+// Run by hand: dotnet run -c Release --project bench/Window.Bench [-- --sizes 300,1000] [--crowd road|start] [--startup 5] [--screens 5] [--level-memory 49]
 // Starts itself under xvfb-run when there is no display. Each crowd size runs in a process of its own, so the
 // peak memory it reports is that size's alone.
 using System.Diagnostics;
@@ -8,6 +8,22 @@ if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
     return SelfProcess.InVirtualDisplay(args);
 
 var options = WindowOptions.Parse(args);
+if (options.MemoryLevel is { } memoryLevel)
+{
+    LevelMemory.Run(memoryLevel, options.Towers);
+    return 0;
+}
+if (options.ScreensOnly)
+{
+    foreach (var c in ScreenChanges.Run()) Console.WriteLine(FormattableString.Invariant($"{c.Name}\t{c.InteractiveMs}\t{c.LongestFrameMs}\t{c.BarFrames}\t{c.BuildMs}"));
+    Console.WriteLine(FormattableString.Invariant($"VmHWM\t{ScreenChanges.Peak}"));
+    return 0;
+}
+if (options.ScreenRuns > 0)
+{
+    ScreenReport.Print(Enumerable.Range(0, options.ScreenRuns).Select(_ => SelfProcess.Capture(["--screens-once", "1"])).ToList());
+    return 0;
+}
 if (options.Only is { } enemies)
 {
     LevelWindow.Run(enemies, options.Towers, options.Warmup, options.Frames, options.Crowd).Print();

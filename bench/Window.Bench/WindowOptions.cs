@@ -3,7 +3,7 @@ using Roadguard.Game.Bench;
 namespace Roadguard.Bench.Window;
 
 /// <summary>The harness's command line.</summary>
-internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Frames, int StartupRuns, int? Only, CrowdShape Crowd = CrowdShape.Road)
+internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Frames, int StartupRuns, int? Only, CrowdShape Crowd = CrowdShape.Road, int ScreenRuns = 0, bool ScreensOnly = false, int? MemoryLevel = null)
 {
     public static WindowOptions Parse(string[] args)
     {
@@ -20,6 +20,9 @@ internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Fr
                 "--startup" => o with { StartupRuns = int.Parse(v) },
                 "--crowd" => o with { Crowd = Enum.Parse<CrowdShape>(v, ignoreCase: true) },
                 "--only" => o with { Only = int.Parse(v) },
+                "--screens" => o with { ScreenRuns = int.Parse(v) },
+                "--level-memory" => o with { MemoryLevel = int.Parse(v) },
+                "--screens-once" => o with { ScreensOnly = v == "1" },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }

@@ -8,8 +8,9 @@ namespace Roadguard.Platform.Raylib;
 /// DejaVu Sans at the sizes the game shows text at, made on first use. Small text gets its exact pixel size; above
 /// <see cref="ExactUpTo"/> pixels a size is made only on a ladder of steps at most <see cref="LadderStep"/> apart
 /// and text is drawn from the nearest size above, shrunk a little, so a label that grows or a window resize does
-/// not make a font atlas for every pixel it passes through. Without the font file the built-in font is scaled
-/// instead (and that is logged once).
+/// not make a font atlas for every pixel it passes through. Only the sizes drawn lately stay made (see
+/// <see cref="FontSizeKeeper"/>), so a long run keeps a bounded set of atlases. Without the font file the built-in
+/// font is scaled instead (and that is logged once).
 /// </summary>
 internal sealed unsafe class FontCache : IDisposable
 {
@@ -27,6 +28,11 @@ internal sealed unsafe class FontCache : IDisposable
     public const float LadderStep = 1.08f;
 
     private const int MinSize = 4, MaxSize = 256;
+
+    /// <summary>Sizes kept made once unused for a few seconds: a screen's own sizes and a few to spare.</summary>
+    public const int KeptSizes = 10;
+
+    private readonly FontSizeKeeper _keeper = new(KeptSizes, idleFrames: 180);
 
     private static readonly int[] Ladder = MakeLadder();
 
@@ -52,6 +58,7 @@ internal sealed unsafe class FontCache : IDisposable
     {
         if (_path is null) return RL.GetFontDefault();
         pixelSize = SizeFor(pixelSize);
+        _keeper.Use(pixelSize);
         if (_fonts.TryGetValue(pixelSize, out var f)) return f;
         f = RL.LoadFontEx(_path, pixelSize, _codepoints, _codepoints.Length);
         // Each glyph also keeps a picture of itself in memory, for drawing text into images on the CPU, which the
@@ -87,11 +94,19 @@ internal sealed unsafe class FontCache : IDisposable
     /// <summary>Spacing between glyphs Raylib expects for a size (the built-in font needs a little).</summary>
     public float Spacing(int pixelSize) => _path is null ? MathF.Max(1f, pixelSize / 10f) : 0f;
 
+    /// <summary>As a frame starts drawing: unloads the sizes not drawn for a while beyond the few kept.</summary>
+    public void StartFrame()
+    {
+        foreach (var size in _keeper.StartFrame())
+            if (_fonts.Remove(size, out var f)) RL.UnloadFont(f);
+    }
+
     /// <summary>Forgets every size (after the window changed size, old sizes are rarely used again).</summary>
     public void Clear()
     {
         foreach (var f in _fonts.Values) RL.UnloadFont(f);
         _fonts.Clear();
+        _keeper.Clear();
     }
 
     public void Dispose() => Clear();

@@ -56,6 +56,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         ArgumentNullException.ThrowIfNull(list);
         BeforeDrawing?.Invoke();
+        _fonts.StartFrame();
         EnsureTarget(list.Width, list.Height);
         if (list.Atlas is { } atlas) Upload(atlas);
         RL.BeginTextureMode(_target);

@@ -1,16 +1,16 @@
 namespace Roadguard.Desktop.Tests;
 
 /// <summary>
-/// The game itself in a real window: the menu comes up, a scripted click on Play fades to black, shows the
-/// loading bar and opens the level map, and a click there opens level 1. The screenshots stay under the test
-/// output for a person to look at.
+/// The game itself in a real window: the menu comes up, a scripted click on Play fades through black to the
+/// level map (a quick load shows no loading bar), and a click there opens level 1. The screenshots stay under the
+/// test output for a person to look at.
 /// </summary>
 public class GameWindowTests
 {
     private static readonly string ShotFolder = Path.Combine(AppContext.BaseDirectory, "screenshots");
 
     [Fact]
-    public void Play_on_the_menu_fades_through_the_loading_bar_to_the_level_map_and_on_to_a_level()
+    public void Play_on_the_menu_fades_through_black_to_the_level_map_and_on_to_a_level()
     {
         Directory.CreateDirectory(ShotFolder);
         using var data = new DataFolder("game");
@@ -24,7 +24,7 @@ public class GameWindowTests
 
         var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline,
             "--window", "1280x720", "--script", script,
-            "--screenshot", shots[0], "--after", "0.9", "--screenshot", shots[1], "--after", "1.3", "--screenshot", shots[2], "--after", "3.0", "--screenshot", shots[3], "--after", "7.0",
+            "--screenshot", shots[0], "--after", "0.9", "--screenshot", shots[1], "--after", "1.12", "--screenshot", shots[2], "--after", "3.0", "--screenshot", shots[3], "--after", "7.0",
             "--quit-after", "30");
 
         Assert.True(exit == 0, $"exit code {exit}:\n{output}");

@@ -1,3 +1,4 @@
+using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Platform.Core;
 
@@ -28,7 +29,13 @@ public sealed class LevelCatalog : ILevelRegions
     public LevelCatalogEntry this[int number] => _entries[number - 1];
 
     internal void Set(int number, string title, LevelAvailability availability, LevelRegion? region = null) =>
-        _entries[number - 1] = new LevelCatalogEntry(number, title, availability, region);
+        _entries[number - 1] = new LevelCatalogEntry(number, title, availability) { Region = region };
+
+    internal void Set(int number, LevelData level) =>
+        _entries[number - 1] = new LevelCatalogEntry(number, level.Title, LevelAvailability.Playable)
+        {
+            Kinds = KindsOf(level), Families = FamiliesOf(level), Region = level.Region,
+        };
 
     /// <summary>The region of the level at 0-based <paramref name="level"/>, by its name ("Meadow"); null when unknown.</summary>
     public string? RegionOf(int level) =>
@@ -36,4 +43,47 @@ public sealed class LevelCatalog : ILevelRegions
 
     // Named once, so asking never makes a new string.
     private static readonly string[] RegionNames = Enum.GetNames<LevelRegion>();
+
+    /// <summary>The first level (1 to 49) that sends <paramref name="kind"/>, or null when none does.</summary>
+    public int? FirstLevelWith(EnemyTypes kind)
+    {
+        foreach (var e in _entries)
+            if (e.Kinds.Contains(kind)) return e.Number;
+        return null;
+    }
+
+    /// <summary>The first level (1 to 49) that offers tower family <paramref name="family"/>, or null when none does.</summary>
+    public int? FirstLevelOffering(TowerTypes family)
+    {
+        foreach (var e in _entries)
+            if (e.Families.Contains(family)) return e.Number;
+        return null;
+    }
+
+    // The kinds of the waves, with the minions the carrier and the immortal devil bring.
+    private static EnemyTypes[] KindsOf(LevelData level)
+    {
+        var kinds = new SortedSet<EnemyTypes>();
+        foreach (var wave in level.Waves)
+            foreach (var group in wave)
+            {
+                if (group.MaxEnemies <= 0) continue;
+                kinds.Add(group.EType);
+                if (group.EType == EnemyTypes.Carrier) kinds.UnionWith([EnemyTypes.Wyvern, EnemyTypes.Shadow, EnemyTypes.Glutondragon]);
+                if (group.EType == EnemyTypes.Immortaldevil) kinds.Add(EnemyTypes.UndeadWorm);
+            }
+        return [.. kinds];
+    }
+
+    // A family is offered when the level lets its base tower be built.
+    private static TowerTypes[] FamiliesOf(LevelData level)
+    {
+        var families = new List<TowerTypes>();
+        if (level.NormalTower > 0 && level.NormalTowerCondition[0]) families.Add(TowerTypes.Normal);
+        if (level.CanonTower > 0 && level.CanonTowerCondition[0]) families.Add(TowerTypes.Canon);
+        if (level.LongRangTower > 0 && level.LongRangeTowerCondition[0]) families.Add(TowerTypes.LongRange);
+        if (level.MagicTower > 0 && level.MagicTowerCondition[0]) families.Add(TowerTypes.Magic);
+        if (level.SoulTower > 0 && level.SoulTowerCondition[0]) families.Add(TowerTypes.Soul);
+        return [.. families];
+    }
 }

@@ -21,7 +21,7 @@ namespace Roadguard.Game.Input;
 public class DraggingSkill : Behaviour
 {
     /// <summary>Shown when the mana does not cover the skill.</summary>
-    public const string NotEnoughMana = "Not enough mana";
+    public const string NotEnoughMana = Strings.NOT_ENOUGH_MANA;
 
     /// <summary>The skill book's closing state, played on the first animator above the button.</summary>
     public const string BookCloseState = "SkillBookClose";
@@ -64,9 +64,11 @@ public class DraggingSkill : Behaviour
         if (Transform.Parent is { } pages) Screens.FirstHints.Offer(Engine, Screens.FirstHints.SkillItem(skillTypes), pages.SceneObject, new Vector2(0f, -1f));
     }
 
-    // The drag ends with the button; time is left alone, as a scene change sets it itself.
+    // The drag ends with the button, and a drag cut short (a press landing as the book closes) still gives time
+    // back, or the level stays frozen with its keys ignored. A scene change that has set the time already wins.
     protected override void OnDisable()
     {
+        if (isDragging && Engine.Time.TimeScale == 0f) Engine.Time.TimeScale = storeTimeScale;
         isDragging = false;
         if (newSkill is not null && !newSkill.IsDestroyed) Engine.Destroy(newSkill);
         newSkill = null;
@@ -128,6 +130,8 @@ public class DraggingSkill : Behaviour
             skill.Session = session;
             skill.DoSkill();
             Screens.AchievementBook.For(Engine).SkillUsed(skillTypes);
+            var at = skill.SceneObject.Transform.Position;
+            session?.Note("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"));
         }
         else
         {

@@ -18,8 +18,20 @@ namespace Roadguard.Game.Run;
 /// </summary>
 public partial class GameController : Behaviour
 {
-    /// <summary>Length of each fade of a scene change, in game seconds.</summary>
-    public const float FadeTime = 0.5f;
+    /// <summary>
+    /// Length of the fade to black before a scene change, in game seconds: a few frames, so that the new screen
+    /// takes its first press about a tenth of a second after the press that asked for it.
+    /// </summary>
+    public const float FadeInTime = 0.05f;
+
+    /// <summary>Length of the fade from black over the new screen, in game seconds; the screen takes presses meanwhile.</summary>
+    public const float FadeOutTime = 0.25f;
+
+    /// <summary>
+    /// Real seconds a load may run before the loading bar shows. Every shipped screen loads well within it, so
+    /// the bar is seen only for a load that is really long, and then with its real progress.
+    /// </summary>
+    public const float LoadingGrace = 0.25f;
 
     [ThreadStatic] private static GameController? _instance;
 
@@ -216,23 +228,34 @@ public partial class GameController : Behaviour
         _changing = true;
         _load = null;
         Raise(SceneLeaving, Engine.Scenes.ActiveScene, nameof(SceneLeaving));
-        yield return StartRoutine(FadeIn());
-        buttonManager?.DisplayCanvasAsync(0f);
-        yield return StartRoutine(FadeOut());
+        // A change asked for while the last one still clears its screen darkens on from where that fade was,
+        // with one fade drawn.
+        StopRoutine(_fadeOut);
+        _fadeOut = null;
+        // The fade's steps run inside this routine, so the load is asked for in the pass that draws the screen
+        // black and is built at the end of that same frame, not a frame later.
+        for (var darken = Darken(); darken.MoveNext();) yield return darken.Current;
         var op = _load = Engine.Scenes.LoadSceneAsync(level);
-        var poll = new WaitForSeconds(0.01f);
+        var started = Time.RealTime;
+        // The screen stays black until the new scene is built; the bar is shown only once the load has outlasted
+        // the grace, so a quick load never flashes it.
         while (true)
         {
-            if (op.IsDone)
-            {
-                _changing = false;
-                buttonManager?.DisplayCanvasAsync(1f);
-                yield break;
-            }
-            buttonManager?.DisplayCanvasAsync(op.Progress);
-            yield return poll;
+            if (Time.RealTime - started >= LoadingGrace) buttonManager?.DisplayCanvasAsync(op.Progress);
+            yield return WaitForEndOfFrame.Instance;
+            if (op.IsDone) break;
+            DrawingUtilities.DrawQuad(Color.Black, 1f);
         }
+        // The new scene's first frame: it takes presses already, and its first picture is the fade's first step.
+        _changing = false;
+        buttonManager?.DisplayCanvasAsync(1f);
+        _fadeOut = StartRoutine(FadeOutFrom(1f));
     }
+
+    private Routine? _fadeOut;
+
+    // How dark the screen was drawn last, for a fade that starts while another is under way.
+    private float _fade;
 
     public IEnumerator LoadAsync(string level)
     {
@@ -243,37 +266,50 @@ public partial class GameController : Behaviour
         }
         Raise(SceneLeaving, Engine.Scenes.ActiveScene, nameof(SceneLeaving));
         var op = Engine.Scenes.LoadSceneAsync(level);
+        var started = Time.RealTime;
         var poll = new WaitForSeconds(0.05f);
         while (!op.IsDone)
         {
             yield return poll;
-            buttonManager?.DisplayCanvasAsync(op.Progress);
+            if (Time.RealTime - started >= LoadingGrace) buttonManager?.DisplayCanvasAsync(op.Progress);
         }
+        buttonManager?.DisplayCanvasAsync(1f);
         yield return new WaitForSeconds(0.2f);
     }
 
-    /// <summary>From clear to black over <see cref="FadeTime"/> of game time, drawn at the end of each frame.</summary>
+    /// <summary>To black over <see cref="FadeInTime"/> of game time (from clear, or from where a fade under way left the screen), drawn at the end of each frame.</summary>
     public IEnumerator FadeIn()
     {
-        var t = 0f;
+        for (var darken = Darken(); darken.MoveNext();) yield return darken.Current;
+    }
+
+    // From where the screen is to black; ends in the end-of-frame pass that drew it black.
+    private IEnumerator Darken()
+    {
+        var t = _fade;
         yield return WaitForEndOfFrame.Instance;
         while (true)
         {
-            t = Math.Clamp(t + Time.FrameDelta / FadeTime, 0f, 1f);
+            t = _fade = Math.Clamp(t + Time.FrameDelta / FadeInTime, 0f, 1f);
             DrawingUtilities.DrawQuad(Color.Black, t);
             if (t >= 1f) yield break;
             yield return WaitForEndOfFrame.Instance;
         }
     }
 
-    /// <summary>From black to clear, the same way.</summary>
+    /// <summary>From black to clear over <see cref="FadeOutTime"/>, the same way.</summary>
     public IEnumerator FadeOut()
     {
-        var t = 1f;
         yield return WaitForEndOfFrame.Instance;
+        yield return StartRoutine(FadeOutFrom(1f));
+    }
+
+    // Started at the end of a frame: that frame already gets the first step.
+    private IEnumerator FadeOutFrom(float t)
+    {
         while (true)
         {
-            t = Math.Clamp(t - Time.FrameDelta / FadeTime, 0f, 1f);
+            t = _fade = Math.Clamp(t - Time.FrameDelta / FadeOutTime, 0f, 1f);
             DrawingUtilities.DrawQuad(Color.Black, t);
             if (t <= 0f) yield break;
             yield return WaitForEndOfFrame.Instance;

@@ -5,13 +5,11 @@ namespace Roadguard.Platform.Scenes;
 /// <summary>
 /// The scene list and scene changes. Loading replaces the active scene: the old scene's objects are
 /// deactivated and destroyed, except those marked to survive, which stay in the survivors' scene with their
-/// state. Asynchronous loads advance one step a frame at the end of the frame.
+/// state. An asynchronous load is built at the end of the frame it was asked for in (after the frame is drawn),
+/// or, for a scene with a preparation, after its steps, one a frame; loads asked for together go one a frame.
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>Frames an asynchronous load takes; progress rises by 1/LoadFrames each.</summary>
-    public const int LoadFrames = 4;
-
     private readonly Engine _engine;
     private readonly Dictionary<int, SceneDefinition> _byIndex = new();
     private readonly Dictionary<string, SceneDefinition> _byName = new(StringComparer.Ordinal);
@@ -36,14 +34,17 @@ public sealed class SceneManager
     /// <summary>Raised after a new scene has been built and activated.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    public void Register(int buildIndex, string name, Action<Engine> build)
+    public void Register(int buildIndex, string name, Action<Engine> build) => Register(buildIndex, name, build, null);
+
+    /// <summary>Registers a scene whose asynchronous load first runs <paramref name="prepare"/>'s steps, one a frame.</summary>
+    public void Register(int buildIndex, string name, Action<Engine> build, Func<Engine, IEnumerable<float>>? prepare)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         ArgumentNullException.ThrowIfNull(build);
         if (buildIndex < 0) throw new ArgumentOutOfRangeException(nameof(buildIndex), buildIndex, "Scene indices start at 0.");
         if (_byIndex.ContainsKey(buildIndex)) throw new ArgumentException($"Scene index {buildIndex} is already registered.", nameof(buildIndex));
         if (_byName.ContainsKey(name)) throw new ArgumentException($"A scene named \"{name}\" is already registered.", nameof(name));
-        var def = new SceneDefinition(buildIndex, name, build);
+        var def = new SceneDefinition(buildIndex, name, build, prepare);
         _byIndex.Add(buildIndex, def);
         _byName.Add(name, def);
     }
@@ -69,6 +70,9 @@ public sealed class SceneManager
 
     public SceneLoadOperation LoadSceneAsync(string name) => Enqueue(Get(name));
 
+    /// <summary>How long the last scene build took (the old scene's teardown included), in milliseconds.</summary>
+    public double LastLoadMilliseconds { get; private set; }
+
     /// <summary>End-of-frame work: a deferred load, then one step of the first asynchronous load.</summary>
     internal void Advance()
     {
@@ -78,11 +82,35 @@ public sealed class SceneManager
             Swap(def);
         }
         if (!_loads.TryPeek(out var op)) return;
-        op.Progress = Math.Min(1f, op.Progress + 1f / LoadFrames);
-        if (op.Progress < 1f) return;
+        if (StillPreparing(op)) return;
         _loads.Dequeue();
         Swap(op.Target);
+        op.Progress = 1f;
         op.IsDone = true;
+    }
+
+    // Runs one step of the load's preparation; false once there is none left. A failing preparation is logged and the
+    // scene built anyway: a scene that cannot get ahead of its work still opens.
+    private bool StillPreparing(SceneLoadOperation op)
+    {
+        if (op.Target.Prepare is not { } prepare) return false;
+        try
+        {
+            op.Steps ??= prepare(_engine).GetEnumerator();
+            if (op.Steps.MoveNext())
+            {
+                // Progress only rises, and 1 is kept for the build itself.
+                op.Progress = Math.Clamp(float.IsFinite(op.Steps.Current) ? op.Steps.Current : 0f, op.Progress, 0.99f);
+                return true;
+            }
+        }
+        catch (Exception e)
+        {
+            _engine.Log.Error($"Preparing scene {op.Target.BuildIndex} \"{op.Target.Name}\" failed: {e.Message}");
+        }
+        op.Steps?.Dispose();
+        op.Steps = null;
+        return false;
     }
 
     private void Load(SceneDefinition def)
@@ -100,6 +128,7 @@ public sealed class SceneManager
 
     private void Swap(SceneDefinition def)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var old = ActiveScene;
         foreach (var root in old.RootObjects.ToArray()) _engine.DestroyImmediate(root);
         old.IsLoaded = false;
@@ -108,6 +137,7 @@ public sealed class SceneManager
         var scene = new Scene(def.BuildIndex, def.Name);
         ActiveScene = scene;
         _engine.Construct(def.Name, () => def.Build(_engine));
+        LastLoadMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         _engine.Log.Info($"Scene {def.BuildIndex} \"{def.Name}\" loaded.");
         SceneLoaded?.Invoke(scene);
     }

@@ -77,7 +77,7 @@ public sealed class HudCanvasTests : IDisposable
         _buttons.DisplayTowerRemain(4);
         Assert.Equal("0/10", _buttons.waveBanner!.GetComponentInChildren<Text>()!.Content);
         Assert.Equal("7/10", _buttons.healthBanner!.GetComponentInChildren<Text>()!.Content);
-        Assert.Equal("Tower remains: 4.", _buttons.towerRemainField!.GetComponent<Text>()!.Content);
+        Assert.Equal("Towers left: 4", _buttons.towerRemainField!.GetComponent<Text>()!.Content);
     }
 
     [Theory]

@@ -189,7 +189,7 @@ public sealed class LevelRunTests : GameHost
         GoTo(SceneList.LevelMap);
         Host.Run(1f);
         Buttons.LevelChose(SceneList.LevelScene(1));
-        Host.Step(3);
+        Host.Step(); // the map is still darkening
         Buttons.LevelChose(SceneList.MainMenu);
         SceneNavigation.Go(SceneList.StarShop);
 
@@ -209,7 +209,7 @@ public sealed class LevelRunTests : GameHost
         GoTo(SceneList.LevelMap);
         Host.Run(1f);
         Buttons.LevelChose(SceneList.LevelScene(1));
-        Host.Step(3);
+        Host.Step(); // the map is still darkening
         Roadguard.Platform.Input.KeyboardInput.For(Host.Engine).QueuePress(Roadguard.Platform.Input.Key.Escape);
         Host.Step();
 
@@ -261,7 +261,7 @@ public sealed class LevelRunTests : GameHost
             Assert.Equal(opening, FiguresBeforeReporting(after: first));
             next = StartedLevel();
         }
-        Assert.Equal($"{next.maxHealth}/{next.maxHealth} 1 | {(int)next.Money} | {next.Mana} | 0/{next.waves.Length} 0 | Tower remains: {next.maxTower}. | 0 stars", Figures());
+        Assert.Equal($"{next.maxHealth}/{next.maxHealth} 1 | {(int)next.Money} | {next.Mana} | 0/{next.waves.Length} 0 | Towers left: {next.maxTower} | 0 stars", Figures());
     }
 
     /// <summary>What the HUD reads on the first frame of a level other than <paramref name="after"/>, before it sets its figures.</summary>

@@ -5,6 +5,7 @@ using Roadguard.Game.Run;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Game.Tests.Core;
@@ -175,10 +176,18 @@ public class GameControllerTests : CoreTest
         Assert.Equal(0, level.Health);
     }
 
+    // The fade quad of the frame just built: the full-screen black rectangle over everything, 0 when none.
+    private float FadeOfLastFrame()
+    {
+        var commands = RenderModule.For(Engine).LastFrame.Commands;
+        if (commands.Count == 0) return 0f;
+        var last = commands[^1];
+        return last is { Kind: DrawKind.Rect, Color: { R: 0f, G: 0f, B: 0f } } && last.Position == System.Numerics.Vector2.Zero ? last.Color.A : 0f;
+    }
+
     [Theory]
-    [InlineData(0.1f)] // while the screen goes black
-    [InlineData(0.7f)] // while it clears again
-    [InlineData(1.02f)] // while the scene loads
+    [InlineData(0.02f)] // while the screen goes black
+    [InlineData(0.04f)] // in the last frame before it is black and the load is asked for
     public void A_scene_change_asked_for_during_another_is_refused_and_each_change_is_left_and_entered_once(float secondAt)
     {
         var controller = StartGame();
@@ -204,30 +213,98 @@ public class GameControllerTests : CoreTest
     [Theory]
     [InlineData(1f)]
     [InlineData(2f)]
-    public void A_scene_change_fades_half_a_second_of_game_time_each_way_before_the_load(float timeScale)
+    public void A_quick_scene_change_takes_presses_on_the_new_screen_within_a_tenth_and_a_half_and_never_shows_the_bar(float timeScale)
     {
         var controller = StartGame();
+        RenderModule.For(Engine).BuildWithoutBackend = true;
         Engine.Time.TimeScale = timeScale;
         var loading = _buttons.CanvasAsync!;
-        var start = Engine.Time.TimeAsDouble;
-        var startReal = Engine.Time.RealTime;
-        double? shownAt = null, shownAtReal = null, loadedAt = null;
+        var frames = new List<(int Scene, float Fade, bool Changing)>();
 
         controller.LoadLevelAsync(7);
         Host.RunUntil(() =>
         {
-            if (shownAt is null && loading.ActiveSelf)
-            {
-                shownAt = Engine.Time.TimeAsDouble - start;
-                shownAtReal = Engine.Time.RealTime - startReal;
-            }
-            if (loadedAt is null && Engine.Scenes.ActiveScene.BuildIndex == 7) loadedAt = Engine.Time.TimeAsDouble - start;
-            return loadedAt is not null && !loading.ActiveSelf;
+            Assert.False(loading.ActiveSelf, "a quick load never shows the loading bar");
+            frames.Add((Engine.Scenes.ActiveScene.BuildIndex, FadeOfLastFrame(), controller.ChangingScene));
+            return frames[^1] is { Scene: 7, Fade: 0f };
         }, timeoutSeconds: 5f);
 
-        Assert.InRange(shownAt!.Value, 0.5, 0.5 + 2 * 0.02 * timeScale + 1e-6); // black after 0.5 s (to the frame): the bar shows 0 %
-        Assert.InRange(shownAtReal!.Value, 0.5 / timeScale, (0.5 + 2 * 0.02 * timeScale) / timeScale + 1e-6); // 0.25 s of real time at double speed
-        Assert.InRange(loadedAt!.Value, 1.0, 1.0 + 8 * 0.02 * timeScale + 1e-6); // cleared after another 0.5 s, then a few frames of loading
+        var firstNew = frames.FindIndex(f => f.Scene == 7);
+        var old = frames.Take(firstNew).ToList();
+        var next = frames.Skip(firstNew).ToList();
+        // The old screen darkens while the change is under way, and the fade never dips between it and the new one
+        // (the frame that built the new scene drew the old one at black first; a sped-up frame may build it in an
+        // earlier part and show the new one's first step at once): nothing flashes between.
+        Assert.Equal(old.Select(f => f.Fade).Order(), old.Select(f => f.Fade));
+        Assert.All(old, f => Assert.True(f.Changing));
+        Assert.True(next[0].Fade >= old[^1].Fade, $"the fade dipped from {old[^1].Fade} to {next[0].Fade} as the new scene came");
+        // From the new scene on it takes presses and only clears, starting from the fade's first step.
+        Assert.All(next, f => Assert.False(f.Changing));
+        Assert.Equal(next.Select(f => f.Fade).OrderDescending(), next.Select(f => f.Fade));
+        Assert.InRange(next.First(f => f.Fade < 1f).Fade, 0.5f, 0.99f);
+        // The presses of the frame after the one that built the new scene go to it.
+        var firstInteractiveFrameEnds = (firstNew + 2) * 0.02;
+        Assert.InRange(firstInteractiveFrameEnds, 0.0, 0.15);
+        Assert.InRange(next.Count(f => f.Fade < 1f) * 0.02 * timeScale, GameController.FadeOutTime - 0.02 * timeScale, GameController.FadeOutTime + 0.02 * timeScale + 1e-6);
+    }
+
+    [Fact]
+    public void A_change_pressed_while_the_new_screen_still_clears_darkens_on_from_there_and_goes_through()
+    {
+        var controller = StartGame();
+        RenderModule.For(Engine).BuildWithoutBackend = true;
+        controller.LoadLevelAsync(7);
+        Host.RunUntil(() => Engine.Scenes.ActiveScene.BuildIndex == 7, timeoutSeconds: 5f);
+        Host.Step(3);
+        var clearing = FadeOfLastFrame();
+        Assert.InRange(clearing, 0.1f, 0.9f);
+
+        controller.LoadLevelAsync(6);
+        var fades = new List<float>();
+        Host.RunUntil(() =>
+        {
+            fades.Add(FadeOfLastFrame());
+            return Engine.Scenes.ActiveScene.BuildIndex == 6;
+        }, timeoutSeconds: 5f);
+
+        // One fade, rising from where the last one was: no flash of a clear screen, no second quad.
+        Assert.True(fades[0] >= clearing, $"the fade fell from {clearing} to {fades[0]}");
+        Assert.Equal(fades.Order(), fades);
+        Assert.Single(RenderModule.For(Engine).LastFrame.Commands, c => c is { Kind: DrawKind.Rect, Color: { R: 0f, G: 0f, B: 0f } });
+    }
+
+    [Fact]
+    public void A_load_still_running_after_the_grace_shows_the_bar_with_its_real_progress_until_the_new_screen_is_there()
+    {
+        var controller = StartGame();
+        RenderModule.For(Engine).BuildWithoutBackend = true;
+        const int steps = 40;
+        Engine.Scenes.Register(8, "Slow", _ => { }, _ => Enumerable.Range(1, steps).Select(i => i / (float)steps));
+        var loading = _buttons.CanvasAsync!;
+        var percent = loading.Transform.GetChild(3).SceneObject.GetComponent<Text>()!;
+        double? blackAt = null, shownAt = null;
+        var shown = new List<int>();
+
+        controller.LoadLevelAsync(8);
+        Host.RunUntil(() =>
+        {
+            if (blackAt is null && FadeOfLastFrame() == 1f) blackAt = Engine.Time.RealTime;
+            if (loading.ActiveSelf)
+            {
+                shownAt ??= Engine.Time.RealTime;
+                shown.Add(int.Parse(percent.Content.TrimEnd(' ', '%')));
+            }
+            return Engine.Scenes.ActiveScene.BuildIndex == 8;
+        }, timeoutSeconds: 5f);
+        Host.Step();
+
+        Assert.False(loading.ActiveSelf);
+        // The load starts the frame after the screen is black; the bar waits out the grace from there.
+        Assert.InRange(shownAt!.Value - blackAt!.Value, GameController.LoadingGrace, GameController.LoadingGrace + 2 * 0.02 + 1e-6);
+        // What the bar says is how far the preparation has come, a step a frame: rising to its last step.
+        Assert.Equal(shown.Order(), shown);
+        Assert.InRange(shown[0], 100 * 12 / steps, 100 * 15 / steps);
+        Assert.InRange(shown[^1], 97, 99);
     }
 
     [Theory]

@@ -119,23 +119,51 @@ public class SceneTests
     }
 
     [Fact]
-    public void An_async_load_reports_rising_progress_over_several_frames_then_done()
+    public void An_async_load_is_built_at_the_end_of_the_frame_it_was_asked_in_and_one_asked_with_it_a_frame_later()
     {
         using var host = MakeHost();
         host.LoadScene(0);
-        var op = host.Engine.Scenes.LoadSceneAsync(1);
+        var map = host.Engine.Scenes.LoadSceneAsync(1);
+        var menu = host.Engine.Scenes.LoadSceneAsync(0);
+        Assert.Equal((0f, false, "Menu"), (map.Progress, map.IsDone, host.Engine.Scenes.ActiveScene.Name));
+
+        host.Step();
+        Assert.Equal((1f, true, "Map"), (map.Progress, map.IsDone, host.Engine.Scenes.ActiveScene.Name));
+        Assert.Equal((0f, false), (menu.Progress, menu.IsDone));
+
+        host.Step();
+        Assert.Equal((true, "Menu"), (menu.IsDone, host.Engine.Scenes.ActiveScene.Name));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_prepared_load_reports_its_steps_as_progress_a_frame_each_and_a_failing_one_still_builds(bool fails)
+    {
+        using var host = MakeHost();
+        host.Engine.Scenes.Register(2, "Prepared", _ => { }, _ => Steps(fails));
+        host.LoadScene(0);
+        var op = host.Engine.Scenes.LoadSceneAsync(2);
         var seen = new List<float>();
         while (!op.IsDone)
         {
             Assert.Equal(0, host.Engine.Scenes.ActiveScene.BuildIndex);
-            seen.Add(op.Progress);
             host.Step();
+            seen.Add(op.Progress);
         }
-        Assert.True(seen.Count >= 3, "loading should take several frames");
-        Assert.Equal(seen.OrderBy(p => p), seen);
-        Assert.All(seen, p => Assert.InRange(p, 0f, 0.99f));
-        Assert.Equal(1f, op.Progress);
-        Assert.Equal("Map", host.Engine.Scenes.ActiveScene.Name);
+        // Progress never falls (the step at 0.2 after 0.5 stays at 0.5) and never claims the build before it is done.
+        Assert.Equal(fails ? new[] { 0.25f, 0.5f, 1f } : new[] { 0.25f, 0.5f, 0.5f, 0.99f, 1f }, seen);
+        Assert.Equal("Prepared", host.Engine.Scenes.ActiveScene.Name);
+        Assert.Equal(fails, host.Log.Contains("Preparing scene 2 \"Prepared\" failed: broken"));
+
+        static IEnumerable<float> Steps(bool fails)
+        {
+            yield return 0.25f;
+            yield return 0.5f;
+            if (fails) throw new InvalidOperationException("broken");
+            yield return 0.2f;
+            yield return 1.5f;
+        }
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class AchievementBook
         new(11, "Giant slayer", "Beat a boss wave: defeat every Immortal Devil or Tyrant Dragon it sends."),
         new(12, "Master of arrows", "Raise a basic tower to its last stage."),
         new(13, "Master archer", "Raise an archer tower to its last stage."),
-        new(14, "Master gunner", "Raise a canon to its last stage."),
+        new(14, "Master gunner", "Raise a cannon to its last stage."),
         new(15, "Archmage", "Raise a magic tower to its last stage."),
         new(16, "Soul keeper", "Raise a soul tower to its last stage."),
         new(17, "Spellbook", "Use each of the four skills.", 4),

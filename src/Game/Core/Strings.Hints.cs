@@ -29,8 +29,8 @@ public static partial class Strings
         "Poison trap: hurts every enemy on it once a second.",
         "Fire trap: hurts and burns away armour once a second.",
         "Ice trap: hurts and slows every enemy on it.",
-        "Time stop: holds the whole battlefield still.",
-        "Freeze all: freezes every enemy on the field.",
+        "Time: holds the whole battlefield still.",
+        "Freeze: freezes every enemy on the field.",
         "Mine: lay it on the road; it blows up under the enemies.",
         "Meteor: strikes every enemy where you drop it.",
     ];

@@ -7,18 +7,23 @@ using static Roadguard.Content.Screens.Hud.HudParts;
 namespace Roadguard.Content.Screens.Hud;
 
 /// <summary>
-/// The first-time hints of the HUD: a few small dark bubbles with a gold rim and one line of light text,
-/// above the battlefield and the HUD's buttons, below its dialogs. None of them takes a click.
+/// The first-time hints of a level: a few small dark bubbles with a gold rim and one line of light text, on a
+/// canvas of their own over the HUD and the first level's guide bubbles (they show only while the game plays,
+/// so never over a dialog that holds it), under the tooltips. None of them takes a click.
 /// </summary>
 public static class HintBubbles
 {
     /// <summary>How many hints can be up at once (the build bar's kinds at a first level, a fork's two plates).</summary>
     public const int Bubbles = 6;
 
+    /// <summary>Over the feedback canvas and its guide bubbles, under the tooltips.</summary>
+    public const int SortOrder = 25;
+
     public static FirstHints Build(SceneObject hudCanvas)
     {
         ArgumentNullException.ThrowIfNull(hudCanvas);
-        var holder = Stretched(hudCanvas, "FirstHints");
+        var canvas = UiBuild.Canvas(hudCanvas.Engine, "HintCanvas", SortOrder, hudCanvas.Transform.Parent);
+        var holder = Stretched(canvas, "FirstHints");
         var hints = holder.AddComponent<FirstHints>();
         // Reachable at once: a level's traps are offered as the level loads, before the HUD first shows.
         hints.Register();

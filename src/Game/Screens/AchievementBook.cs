@@ -33,7 +33,7 @@ public sealed class AchievementBook
         new(8, "Hundred down", "Defeat 100 enemies.", 100),
         new(9, "Thousand down", "Defeat 1,000 enemies.", 1000),
         new(10, "Ten thousand down", "Defeat 10,000 enemies.", 10000),
-        new(11, "Giant slayer", "Beat a boss wave: defeat every Immortal Devil or Tyrant Dragon it sends."),
+        new(11, "Giant slayer", "Kill every giant a boss wave sends."),
         new(12, "Master of arrows", "Raise a basic tower to its last stage."),
         new(13, "Master archer", "Raise an archer tower to its last stage."),
         new(14, "Master gunner", "Raise a cannon to its last stage."),
@@ -47,8 +47,8 @@ public sealed class AchievementBook
         new(22, "Full house", "Build as many towers as a level allows."),
         new(23, "Hoarder", "Win a level with 300 gold or more left."),
         new(24, "Close call", "Win a level with one life left."),
-        new(25, "Region crowned", "Earn three stars on every level of a region."),
-        new(26, "Every crown", "Earn three stars on every level of every region.", Constants.LEVEL_COUNT),
+        new(25, "Region crowned", "Earn three stars across a whole region."),
+        new(26, "Every crown", "Earn three stars on every level.", Constants.LEVEL_COUNT),
     ];
 
     /// <summary>The bit of the boss wave's achievement, earned by the level that sees the wave beaten.</summary>

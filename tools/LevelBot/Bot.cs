@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
 
 namespace Roadguard.LevelBot;
 
@@ -11,11 +12,17 @@ public static class Bot
 
     public static BotResult Play(int level, BotPlayer player, int seed = 1)
     {
-        using var run = new LevelRun(level, seed, player == BotPlayer.Good ? ShopPlan.OwnedAt(level) : null);
+        using var run = new LevelRun(level, seed, OwnsShopItems(player) ? ShopPlan.OwnedAt(level) : null);
         IStrategy strategy = player switch
         {
-            BotPlayer.Good => new GoodStrategy(),
+            BotPlayer.Good or BotPlayer.GoodNoShop => new GoodStrategy(),
             BotPlayer.Weak => new WeakStrategy(),
+            BotPlayer.Casual => new CasualStrategy(seed),
+            BotPlayer.NoUpgrade => new GoodStrategy(upgrades: false),
+            BotPlayer.BasicOnly => new GoodStrategy([TowerTypes.Normal]),
+            BotPlayer.ArcherOnly => new GoodStrategy([TowerTypes.LongRange]),
+            BotPlayer.CanonOnly => new GoodStrategy([TowerTypes.Canon]),
+            BotPlayer.MagicOnly => new GoodStrategy([TowerTypes.Magic]),
             _ => new IdleStrategy(),
         };
         var state = run.State;
@@ -41,8 +48,19 @@ public static class Bot
             GameSeconds: run.Now - start,
             TimedOut: !run.Ended,
             EnemyHealthPerWave: sent,
-            SkillsCast: run.SkillsCast);
+            SkillsCast: run.SkillsCast,
+            GoldLeft: (int)MathF.Max(0f, state.Money));
     }
+
+    /// <summary>Who plays with the star-shop items a player would own by the level: all but the weak, the idle and the no-shop players.</summary>
+    public static bool OwnsShopItems(BotPlayer player) => player is not (BotPlayer.Weak or BotPlayer.Idle or BotPlayer.GoodNoShop);
+
+    /// <summary>The players held to one family, with their family.</summary>
+    public static readonly IReadOnlyList<(BotPlayer Player, TowerTypes Family)> SingleFamily =
+    [
+        (BotPlayer.BasicOnly, TowerTypes.Normal), (BotPlayer.ArcherOnly, TowerTypes.LongRange),
+        (BotPlayer.CanonOnly, TowerTypes.Canon), (BotPlayer.MagicOnly, TowerTypes.Magic),
+    ];
 
     /// <summary>Health each wave sends: the kinds' base health plus 5 per wave index, minions not counted.</summary>
     public static int[] HealthSent(WaveManager state) =>

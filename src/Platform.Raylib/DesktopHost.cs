@@ -212,17 +212,36 @@ public sealed class DesktopHost : IDisposable
     public void Tick()
     {
         HandleWindowKeys();
-        FeedKeys();
+        if (!_options.IgnorePlayerInput) FeedKeys();
         FitViewport();
-        FeedPointer();
+        if (!_options.IgnorePlayerInput) FeedPointer();
         _drawn = false;
-        Engine.Frame(_options.FixedFrameTime ? 1.0 / FramesPerSecond : RL.GetFrameTime());
+        Engine.Frame(_options.FixedFrameTime ? _options.FrameSeconds?.Invoke() ?? 1.0 / FramesPerSecond : QuantizedFrameTime(RL.GetFrameTime()));
         if (_drawn && _shownFirst) _pending = true;
         else Present();
         _shownFirst = true;
         // Once the frame is handed over: the first run's first frame writes the preferences, and the player should
         // not wait for that to see it.
         if (Engine.Prefs.IsDirty) Engine.Prefs.SaveIfDue(Engine.Time.RealTime);
+    }
+
+    /// <summary>Frame times are handed out in whole 240ths of a second.</summary>
+    public const double FrameQuantum = 1.0 / 240.0;
+
+    private double _unspentTime;
+
+    /// <summary>
+    /// The real time a frame hands the game, in whole <see cref="FrameQuantum"/>s with the rest carried to the next
+    /// frame, so no time is lost: the frames of a steady display are then all the same length, and a replay of real
+    /// play keeps one entry per run of equal frames instead of one per frame.
+    /// </summary>
+    private double QuantizedFrameTime(float measured)
+    {
+        _unspentTime += Math.Clamp((double)measured, 0d, 0.25d);
+        var quanta = Math.Floor(_unspentTime / FrameQuantum + 0.5);
+        var handed = quanta * FrameQuantum;
+        _unspentTime -= handed;
+        return handed;
     }
 
     // Set as a frame starts drawing: the one before it, if still unshown, is shown first.

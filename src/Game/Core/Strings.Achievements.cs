@@ -30,6 +30,8 @@ public static partial class Strings
         "Full house",
         "Hoarder",
         "Close call",
+        "Region crowned",
+        "Every crown",
     ];
 
     public static readonly IReadOnlyList<string> ACHIEVEMENT_GOALS =
@@ -45,10 +47,10 @@ public static partial class Strings
         "Defeat 100 enemies.",
         "Defeat 1,000 enemies.",
         "Defeat 10,000 enemies.",
-        "Win a level that sends an Immortal Devil or a Tyrant Dragon.",
+        "Kill every giant a boss wave sends.",
         "Raise a basic tower to its last stage.",
         "Raise an archer tower to its last stage.",
-        "Raise a cannon tower to its last stage.",
+        "Raise a cannon to its last stage.",
         "Raise a magic tower to its last stage.",
         "Raise a soul tower to its last stage.",
         "Use each of the four skills.",
@@ -59,5 +61,7 @@ public static partial class Strings
         "Build as many towers as a level allows.",
         "Win a level with 300 gold or more left.",
         "Win a level with one life left.",
+        "Earn three stars across a whole region.",
+        "Earn three stars on every level.",
     ];
 }

@@ -58,6 +58,12 @@ public class DraggingSkill : Behaviour
 
     protected override void Start() => mainCamera = Engine.Camera;
 
+    // The book's pages opened on this skill: the first time ever, a hint over the pages says what it does.
+    protected override void OnEnable()
+    {
+        if (Transform.Parent is { } pages) Screens.FirstHints.Offer(Engine, Screens.FirstHints.SkillItem(skillTypes), pages.SceneObject, new Vector2(0f, -1f));
+    }
+
     // The drag ends with the button, and a drag cut short (a press landing as the book closes) still gives time
     // back, or the level stays frozen with its keys ignored. A scene change that has set the time already wins.
     protected override void OnDisable()
@@ -124,6 +130,8 @@ public class DraggingSkill : Behaviour
             skill.Session = session;
             skill.DoSkill();
             Screens.AchievementBook.For(Engine).SkillUsed(skillTypes);
+            var at = skill.SceneObject.Transform.Position;
+            session?.Note("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"));
         }
         else
         {

@@ -239,6 +239,7 @@ public class Tower : Behaviour
                 wave.OnContructTower();
             }
             placeHolder?.SetActive(false);
+            Session?.Placed(this);
         }
         else
         {
@@ -288,6 +289,7 @@ public class Tower : Behaviour
     {
         var wave = CurrentLevel();
         if (wave is not null) wave.Money += refund;
+        Session?.Sold(this);
         SceneObject.SetActive(false);
         if (wave is null) return;
         if (towerType == TowerTypes.Block) wave.OnSellBlock();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Content;
 using Roadguard.Content.Scenes;
 using Roadguard.Game.Level;
+using Roadguard.Game.Replays;
 using Roadguard.Game.Run;
 using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
@@ -24,11 +25,14 @@ internal static class FuzzRun
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    internal static FuzzOutcome Play(FuzzCase fuzz, TextWriter? trace = null)
+    /// <param name="replays">Where the replay of a level the case plays is written (a failing case's, for the window); none when null.</param>
+    internal static FuzzOutcome Play(FuzzCase fuzz, TextWriter? trace = null, string? replays = null)
     {
         using var host = new HeadlessHost(FrameTime, seed: 1);
         var engine = host.Engine;
         GameContent.Register(engine);
+        var recording = ReplayModule.For(engine);
+        if (replays is not null) recording.Settings.Folder = new ReplayFolder(replays);
         var errorsBefore = 0;
         var frames = 0;
         var seen = new HashSet<int>();
@@ -121,7 +125,9 @@ internal static class FuzzRun
 
         var failures = host.TakeFailures().Select(f => f.ToString()).ToList();
         var errors = host.Log.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Skip(errorsBefore).ToList();
-        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen, reached);
+        // A level still running is written as far as it went; one that ended wrote itself.
+        var replay = replays is null ? null : recording.SaveRunning() ?? recording.Last?.Path;
+        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen, reached, replay);
     }
 
     // A store as a player who has played a while has it, and an ad network that fills at every natural break, so

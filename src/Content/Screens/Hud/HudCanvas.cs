@@ -58,6 +58,7 @@ public static class HudCanvas
         Label(buttons.alertMessage, "", 26f, Palette.Gold.Shade(0.3f));
         buttons.alertMessage.SetActive(false);
 
+        HintBubbles.Build(hudCanvas);
         HudDialogs.BuildWaveInfo(hudCanvas, buttons);
         HudDialogs.BuildPauseDialog(hudCanvas, buttons);
         HudDialogs.BuildSummary(hudCanvas, buttons);

@@ -1,4 +1,5 @@
 using Roadguard.Content.Identity;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Raylib;
 
 namespace Roadguard.Desktop;
@@ -25,12 +26,12 @@ internal sealed class CrashHandler(DesktopHost host, bool unattended)
     public void OnMainThread(Exception e)
     {
         if (!Report(e)) return;
-        MessageWindow.Show("Roadguard stopped", [
-            "Sorry, Roadguard ran into a fault and had to close.",
-            "Your progress is saved up to the moment before the fault.",
-            "A crash report was written to:",
-            ReportPath ?? "(it could not be written; see the log)",
-            "Sending it, with a few words on what you were doing, helps us fix it.",
+        MessageWindow.Show(Strings.CRASH_TITLE, [
+            Strings.CRASH_SORRY,
+            Strings.CRASH_SAVED,
+            Strings.CRASH_REPORT_AT,
+            ReportPath ?? Strings.CRASH_NO_REPORT,
+            Strings.CRASH_PLEASE_SEND,
         ], ReportPath, unattended ? UnattendedFrames : null, host.Log);
     }
 

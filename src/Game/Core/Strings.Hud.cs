@@ -53,4 +53,14 @@ public static partial class Strings
     public const string BUILD_NONE_LEFT = "None left on this level";
     public const string BUILD_NOT_OFFERED = "Not offered on this level";
     public const string BUILD_LIMIT_REACHED = "Tower limit reached";
+
+    /// <summary>How a build-bar tower is built; {0} is its key.</summary>
+    public const string TIP_BUILD_HOW = "Drag onto a pad, or press {0} and click a pad.";
+
+    /// <summary>An upgrade plate's first line; {0} is the stage it buys.</summary>
+    public const string TIP_UPGRADE = "Upgrade: {0}";
+
+    /// <summary>A standing tower's last line; {0} is the gold a sale gives back.</summary>
+    public const string TIP_SELLS = "Sells for {0} gold. Click for upgrades and sale.";
+    public const string TIP_SELLS_BLOCK = "Sells for {0} gold. Click for the sell button.";
 }

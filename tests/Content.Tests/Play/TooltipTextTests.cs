@@ -30,6 +30,9 @@ public sealed class TooltipTextTests : LevelOneRig
         Assert.StartsWith(title + "\n", text);
         Assert.Contains(says, text);
         Assert.Contains($"press {index + 1} and click", text);
+        // Its words are the text table's: labelled figures set apart by gaps, a reason closed by a full stop.
+        Assert.All(System.Text.RegularExpressions.Regex.Split(text, @"\n| {2,}"),
+            l => Assert.True(Screens.ShownTextTests.FromTable(l) || Screens.ShownTextTests.FromTable(l.TrimEnd('.')), l));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public static class TowerTips
         sb.Append(stage.Name).Append('\n');
         Stats(sb, stage, stage.Price, level, BuiltRange(button.towerTypes), BuiltInterval(button.towerTypes));
         if (BlockedReason(button, level) is { } reason) sb.Append('\n').Append(reason).Append('.');
-        sb.Append('\n').Append("Drag onto a pad, or press ").Append(hotkey).Append(" and click a pad.");
+        sb.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, Strings.TIP_BUILD_HOW, hotkey));
         return sb.ToString();
     }
 
@@ -42,7 +42,7 @@ public static class TowerTips
     {
         if (TowerStages.StageOf(tower.TowerType, nextLevel) is not { } code || TowerStages.Of(code) is not { } stage) return "";
         var sb = new StringBuilder();
-        sb.Append("Upgrade: ").Append(stage.Name).Append('\n');
+        sb.Append(string.Format(CultureInfo.InvariantCulture, Strings.TIP_UPGRADE, stage.Name)).Append('\n');
         Stats(sb, stage, tower.UpgradeCost(nextLevel), level);
         return sb.ToString();
     }
@@ -63,7 +63,7 @@ public static class TowerTips
             Aura(sb, tower);
             sb.Append('\n');
         }
-        sb.Append("Sells for ").Append(tower.Cost / 2).Append(" gold. Click for ").Append(tower.TowerType == TowerTypes.Block ? "the sell button." : "upgrades and sale.");
+        sb.Append(string.Format(CultureInfo.InvariantCulture, tower.TowerType == TowerTypes.Block ? Strings.TIP_SELLS_BLOCK : Strings.TIP_SELLS, tower.Cost / 2));
         return sb.ToString();
     }
 

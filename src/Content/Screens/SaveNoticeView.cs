@@ -1,3 +1,4 @@
+using Roadguard.Game.Core;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
 
@@ -11,7 +12,7 @@ namespace Roadguard.Content.Screens;
 public sealed class SaveNoticeView : Behaviour
 {
     /// <summary>The notice's text; the reason is the store's own few words.</summary>
-    public const string Format = "Progress could not be saved: {0}; retrying";
+    public const string Format = Strings.SAVE_FAILED;
 
     /// <summary>The strip that holds the text; shown only while saving fails.</summary>
     public SceneObject? notice;

@@ -63,4 +63,23 @@ public static partial class Strings
     /// <summary>A standing tower's last line; {0} is the gold a sale gives back.</summary>
     public const string TIP_SELLS = "Sells for {0} gold. Click for upgrades and sale.";
     public const string TIP_SELLS_BLOCK = "Sells for {0} gold. Click for the sell button.";
+
+    /// <summary>A tower's aim, as the tooltip labels it; the aim's name follows.</summary>
+    public const string AIMS_AT_LABEL = "Aims at: ";
+
+    /// <summary>Beside a price above the gold held; {0} is that gold.</summary>
+    public const string TIP_YOU_HAVE = "(you have {0})";
+
+    /// <summary>A soul tower's aura; {0} the damage and {1} the attack-speed percentage it adds.</summary>
+    public const string TIP_AURA = "Aura: +{0}% damage, +{1}% attack speed";
+
+    /// <summary>What a soul tower's later stages do to enemies inside: {0} their armor, or their speed in percent.</summary>
+    public const string TIP_AURA_ARMOR = "Enemies inside: armor {0}";
+    public const string TIP_AURA_SPEED = "Enemies inside: {0}% speed";
+
+    /// <summary>What a covered tower gets; {0} its damage factor, {1} its speed factor.</summary>
+    public const string TIP_SOUL_AURA = "Soul aura: ×{0} damage, ×{1} speed";
+
+    /// <summary>The strip shown while saving fails; {0} is the store's own few words on why.</summary>
+    public const string SAVE_FAILED = "Progress could not be saved: {0}; retrying";
 }

@@ -56,10 +56,10 @@ public static class TowerTips
         if (tower.TowerType != TowerTypes.Block)
         {
             // Words with their figures beside them, as the encyclopedia writes them: "Fast (1 s)", "Long (3.2)".
-            sb.Append("Damage: ").Append(InfoText.Whole(stage.Damage)).Append("   Speed: ").Append(stage.Speed);
+            sb.Append(Strings.DAMAGE_LABEL).Append(InfoText.Whole(stage.Damage)).Append(Gap).Append(Strings.SPEED_LABEL).Append(stage.Speed);
             if (Interval(tower) is { } interval) sb.Append(" (").Append(Seconds(interval)).Append(" s)");
-            if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(stage.Range).Append(" (").Append(Number(circle.Radius)).Append(')');
-            if (tower.ChoosesTargets) sb.Append("\nAims at: ").Append(Input.TowerSpriteManager.TargetingName(tower.targeting));
+            if (tower.RangeCircle is { } circle) sb.Append('\n').Append(Strings.RANGE_LABEL).Append(stage.Range).Append(" (").Append(Number(circle.Radius)).Append(')');
+            if (tower.ChoosesTargets) sb.Append('\n').Append(Strings.AIMS_AT_LABEL).Append(Input.TowerSpriteManager.TargetingName(tower.targeting));
             Aura(sb, tower);
             sb.Append('\n');
         }
@@ -72,15 +72,15 @@ public static class TowerTips
     {
         if (tower is SoulTower soul)
         {
-            sb.Append("\nAura: +").Append(Percent(soul.damageBonus)).Append("% damage, +").Append(Percent(soul.speedBonus)).Append("% attack speed");
+            sb.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, Strings.TIP_AURA, Percent(soul.damageBonus), Percent(soul.speedBonus)));
             if (soul.Upgrades.Find(soul.Level) is { } step)
             {
-                if (step.EnemyArmor is { } armor) sb.Append("\nEnemies inside: armor ").Append(Number(armor));
-                if (step.EnemySpeed is { } speed) sb.Append("\nEnemies inside: ").Append(Percent(speed) + 100).Append("% speed");
+                if (step.EnemyArmor is { } armor) sb.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, Strings.TIP_AURA_ARMOR, Number(armor)));
+                if (step.EnemySpeed is { } speed) sb.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, Strings.TIP_AURA_SPEED, Percent(speed) + 100));
             }
         }
         if (tower.IsBuffed)
-            sb.Append("\nSoul aura: ×").Append(Number(tower.AuraDamage)).Append(" damage, ×").Append(Number(tower.AuraSpeed)).Append(" speed");
+            sb.Append('\n').Append(string.Format(CultureInfo.InvariantCulture, Strings.TIP_SOUL_AURA, Number(tower.AuraDamage), Number(tower.AuraSpeed)));
     }
 
     // A factor as a whole percentage above 1: 1.25 is 25.
@@ -91,6 +91,9 @@ public static class TowerTips
 
     // Seconds between a tower's volleys now; none for one that does not shoot.
     private static float? Interval(Tower tower) => tower is VolleyTower { VolleyInterval: var i } && float.IsFinite(i) ? i : null;
+
+    // Between two labelled figures on one line: layout, not words.
+    private const string Gap = "   ";
 
     private static string Seconds(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
@@ -114,13 +117,13 @@ public static class TowerTips
 
     private static void Stats(StringBuilder sb, TowerIntroEntry stage, int price, WaveManager? level, float? radius = null, float? interval = null)
     {
-        sb.Append("Price: ").Append(price);
-        if (level is not null && level.Money < price) sb.Append(" (you have ").Append((int)level.Money).Append(')');
+        sb.Append(Strings.PRICE_LABEL).Append(price);
+        if (level is not null && level.Money < price) sb.Append(' ').Append(string.Format(CultureInfo.InvariantCulture, Strings.TIP_YOU_HAVE, (int)level.Money));
         if (stage.Name != TowerStages.Block.Name)
         {
-            sb.Append("   Damage: ").Append(InfoText.Whole(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed);
+            sb.Append(Gap).Append(Strings.DAMAGE_LABEL).Append(InfoText.Whole(stage.Damage)).Append('\n').Append(Strings.SPEED_LABEL).Append(stage.Speed);
             if (interval is { } s) sb.Append(" (").Append(Seconds(s)).Append(" s)");
-            sb.Append("   Range: ").Append(stage.Range);
+            sb.Append(Gap).Append(Strings.RANGE_LABEL).Append(stage.Range);
             if (radius is { } r) sb.Append(" (").Append(Number(r)).Append(')');
         }
         sb.Append('\n').Append(stage.Detail);

@@ -58,7 +58,7 @@ public partial class WaveManager
         if (walker is not null)
         {
             walker.Session = Session;
-            walker.Waypoints = SetWayPoint(group.roadNumber);
+            walker.Waypoints = RoadPoints(group.roadNumber);
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }
         enemy.SetActive(true);
@@ -67,6 +67,52 @@ public partial class WaveManager
         enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.
         if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;
+    }
+
+    // Each road's waypoints, read once: every spawn on a road shares its array (nobody writes to it).
+    private Vector3[]?[]? _roadPoints;
+
+    private Vector3[] RoadPoints(int roadNumber)
+    {
+        var r = roadNumber >= 0 && roadNumber < roads.Length ? roadNumber : 0;
+        if (r >= roads.Length) return [];
+        _roadPoints ??= new Vector3[]?[roads.Length];
+        return _roadPoints[r] ??= SetWayPoint(r);
+    }
+
+    /// <summary>
+    /// Makes the instances the waves will want while the level loads, not in the middle of play: for each kind as
+    /// many as its largest wave brings, with a health bar for each, and room in the list of the living.
+    /// </summary>
+    private void ReservePools()
+    {
+        if (ObjectPoolerManager.Instance is not { heathBarPooler: not null } pools) return;
+        Span<int> largest = stackalloc int[EnemyKindCount];
+        Span<int> counts = stackalloc int[EnemyKindCount];
+        foreach (var wave in waves)
+        {
+            counts.Clear();
+            foreach (var group in wave.enemyTypes)
+                if ((uint)group.eType < EnemyKindCount) counts[(int)group.eType] += Math.Max(0, group.maxEnemies);
+            for (var k = 0; k < EnemyKindCount; k++) largest[k] = Math.Max(largest[k], counts[k]);
+        }
+        var total = 0;
+        for (var k = 0; k < EnemyKindCount; k++)
+        {
+            if (largest[k] == 0 || ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
+            // An earlier level may have left live ones of this kind in the pool: they count as taken.
+            var busy = 0;
+            foreach (var obj in pool.PooledObjects)
+                if (obj.ActiveInHierarchy) busy++;
+            pool.Reserve(busy + largest[k]);
+            total += largest[k];
+        }
+        var bars = pools.heathBarPooler;
+        var barsBusy = 0;
+        foreach (var obj in bars.PooledObjects)
+            if (obj.ActiveInHierarchy) barsBusy++;
+        bars.Reserve(barsBusy + total);
+        enemiesList.EnsureCapacity(total);
     }
 
     /// <summary>Flying and shadow kinds keep to their road even where the others find their own way.</summary>

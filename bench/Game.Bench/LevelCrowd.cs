@@ -38,6 +38,9 @@ internal sealed class LevelCrowd
         level.maxHealth = 9_999;
     }
 
+    /// <summary>The crowd walking now.</summary>
+    public IReadOnlyList<Enemy> Live => _live;
+
     /// <summary>Enemies that died or arrived and were replaced so far.</summary>
     public long Replaced { get; set; }
 
@@ -52,7 +55,12 @@ internal sealed class LevelCrowd
             var y = -3f + 6f * (i / perRow) / Math.Max(1, rows - 1);
             tower.Transform.Position = new Vector3(x, y, y);
             tower.SetActive(true);
-            if (tower.GetComponent<Tower>() is { } t) t.Enabled = true;
+            if (tower.GetComponent<Tower>() is { } t)
+            {
+                t.Enabled = true;
+                // Counted as bought, so the level's state hash covers them as it covers a player's.
+                _level.Session.Placed(t);
+            }
         }
     }
 

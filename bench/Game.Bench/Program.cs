@@ -22,7 +22,7 @@ var options = BenchOptions.Parse(args);
 Console.WriteLine($"warm-up {options.Warmup} frames and at least {options.WarmupSeconds:0} s, {options.Frames} measured, {options.Runs} run(s), median over runs, crowd spread {options.Crowd}");
 using var sampler = options.Allocations ? new AllocationSampler() : null;
 var fresh = LevelFrames.Measure(1000, options.Towers, options.Warmup, 0, options.Frames, options.Crowd, draw: options.Draw);
-Console.WriteLine($"{"enemies",8} {"towers",7} {"median ms",10} {"p90 ms",8} {"µs/enemy",9} {"B/frame",8} {"kills/f",8} {"in play",8} {"draw ms",8} {"frame+draw",11} {"p90",7}");
+Console.WriteLine($"{"enemies",8} {"towers",7} {"median ms",10} {"p90 ms",8} {"µs/enemy",9} {"B/frame",8} {"kills/f",8} {"in play",8} {"draw ms",8} {"frame+draw",11} {"p90",7} {"hash µs",8} {"hash p90",9} {"hash/frame",10}");
 var baseline = 0.0;
 foreach (var enemies in options.Sizes)
 {
@@ -36,7 +36,9 @@ foreach (var enemies in options.Sizes)
     var draw = Stats.Median(runs.Select(x => x.DrawMs));
     var whole = Stats.Median(runs.Select(x => x.WholeMs));
     var wholeP90 = Stats.Median(runs.Select(x => x.WholeP90Ms));
-    Console.WriteLine($"{enemies,8} {options.Towers,7} {median,10:0.000} {p90,8:0.000} {median * 1000 / enemies,9:0.000} {bytes,8:0} {kills,8:0.00} {inPlay,8} {draw,8:0.000} {whole,11:0.000} {wholeP90,7:0.000}");
+    var hash = Stats.Median(runs.Select(x => x.HashMedianUs));
+    var hashP90 = Stats.Median(runs.Select(x => x.HashP90Us));
+    Console.WriteLine($"{enemies,8} {options.Towers,7} {median,10:0.000} {p90,8:0.000} {median * 1000 / enemies,9:0.000} {bytes,8:0} {kills,8:0.00} {inPlay,8} {draw,8:0.000} {whole,11:0.000} {wholeP90,7:0.000} {hash,8:0.0} {hashP90,9:0.0} {hash / (median * 1000),10:P1}");
     if (enemies == 1000)
     {
         baseline = median;

@@ -62,6 +62,7 @@ public static class GameContent
         SkillContent.Register(engine);
         EnemyContent.Register(engine);
         LevelScenes.Register(engine, levelsFolder ?? LevelScenes.DefaultFolder);
+        Replays.ReplayRunner.Configure(engine, levelsFolder);
     }
 
     /// <summary>

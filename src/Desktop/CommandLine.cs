@@ -1,4 +1,6 @@
 using System.Globalization;
+using Roadguard.Content.Replays;
+using Roadguard.Game.Replays;
 using Roadguard.Platform.Raylib;
 
 namespace Roadguard.Desktop;
@@ -13,7 +15,7 @@ namespace Roadguard.Desktop;
 /// </summary>
 public sealed class CommandLine
 {
-    public const string Usage = "usage: Roadguard.Desktop [--version] [--level N] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS] [--record-audio FILE]";
+    public const string Usage = "usage: Roadguard.Desktop [--version] [--level N] [--screenshot PATH [--after SECONDS]]... [--script FILE] [--window WxH] [--quit-after SECONDS] [--record-audio FILE] [--replay FILE]";
 
     public List<ScreenshotRequest> Screenshots { get; } = new();
 
@@ -35,6 +37,12 @@ public sealed class CommandLine
     /// <summary>Open this level (1 to 49) straight after the menu has brought the survivors.</summary>
     public int? Level { get; private set; }
 
+    /// <summary>Play this replay file in the window, as recorded, stopping at its first difference.</summary>
+    public string? ReplayPath { get; private set; }
+
+    /// <summary>The replay read from <see cref="ReplayPath"/>, once it was found fit to play.</summary>
+    public ReplayData? Replay { get; private set; }
+
     /// <summary>Print the version and stop, without opening a window.</summary>
     public bool PrintVersion { get; private set; }
 
@@ -55,6 +63,13 @@ public sealed class CommandLine
         {
             var options = Parse(args);
             var script = options.ScriptPath is { } path ? PointerScript.Load(path) : null;
+            if (options.ReplayPath is { } replayPath)
+            {
+                var replay = ReplayFormat.Read(replayPath, out var problem)
+                    ?? throw new FormatException($"The replay is not played: {problem}.");
+                if (ReplayRunner.Refusal(replay) is { } refusal) throw new FormatException($"The replay {Path.GetFileName(replayPath)} is not played: {refusal}.");
+                options.Replay = replay;
+            }
             return (options, new DesktopOptions
             {
                 Screenshots = options.Screenshots,
@@ -62,7 +77,11 @@ public sealed class CommandLine
                 WindowSize = options.Window,
                 QuitAfterSeconds = options.QuitAfter,
                 RecordAudioPath = options.RecordAudio,
-                FixedFrameTime = options.IsUnattended,
+                FixedFrameTime = options.IsUnattended || options.Replay is not null,
+                FrameSeconds = options.Replay is not null ? WatchReplay.NextFrameSeconds : null,
+                IgnorePlayerInput = options.Replay is not null,
+                // A replay plays in a data folder of its own: it must not charge gems or save stars for the player.
+                DataDirectory = options.Replay is not null ? Directory.CreateTempSubdirectory("roadguard-replay-").FullName : null,
             });
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
@@ -102,6 +121,9 @@ public sealed class CommandLine
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var level) || level < 1 || level > 49)
                         throw new FormatException($"--level takes a level number from 1 to 49, not \"{text}\".");
                     c.Level = level;
+                    break;
+                case "--replay":
+                    c.ReplayPath = Value();
                     break;
                 case "--record-audio":
                     c.RecordAudio = Value();

@@ -43,12 +43,26 @@ internal sealed class CrashHandler(DesktopHost host, bool unattended)
         if (args.ExceptionObject is Exception e) Report(e);
     }
 
+    // The level being played, up to the crash, is what shows how it came to it.
+    private void SaveReplay()
+    {
+        try
+        {
+            if (Game.Replays.ReplayModule.For(host.Engine).SaveRunning() is { } replay) host.Log.Error($"The replay of the level up to the crash is at {replay}");
+        }
+        catch (Exception other) when (other is not OutOfMemoryException)
+        {
+            host.Log.Error($"The replay up to the crash could not be written: {other.Message}");
+        }
+    }
+
     // The first fault is the one worth reading; a second one while reporting only adds noise.
     private bool Report(Exception e)
     {
         if (Interlocked.Exchange(ref _reported, 1) != 0) return false;
         var now = DateTimeOffset.UtcNow;
         host.Log.Error($"Crashed: {e.GetType().FullName}: {e.Message}");
+        SaveReplay();
         string[] lines;
         try
         {

@@ -1,6 +1,7 @@
 using Roadguard.Content;
 using Roadguard.Content.Identity;
 using Roadguard.Desktop;
+using Roadguard.Game.Replays;
 using Roadguard.Platform.Raylib;
 
 if (CommandLine.Read(args, Console.Error) is not var (options, hostOptions)) return 2;
@@ -23,9 +24,12 @@ try
     host.Run(engine =>
     {
         GameContent.Register(engine);
+        // Every level played leaves its replay in the data folder; a replay being watched leaves none.
+        if (options.Replay is null) ReplayModule.For(engine).Settings.Folder = new ReplayFolder(Path.Combine(host.DataDirectory, "replays"));
         // Scene 0 always comes first: it brings the objects that live for the whole run.
         engine.Scenes.LoadScene(SceneList.MainMenu);
-        if (options.Level is { } level) StartLevel.At(engine, level);
+        if (options.Replay is { } replay) WatchReplay.Start(engine, replay, options.ReplayPath!);
+        else if (options.Level is { } level) StartLevel.At(engine, level);
     },
     // The content check builds every template once; the menu does not wait for it.
     afterFirstFrame: engine =>
@@ -33,10 +37,13 @@ try
         GameContent.Check(engine);
         if (options.CrashTest) CrashTestException.ThrowMidChange(engine);
     });
+    // A level the player quit in the middle of is kept as far as it went.
+    if (ReplayModule.For(host.Engine).SaveRunning() is { } quitReplay) host.Log.Info($"Replay of the level left at quit: {quitReplay}");
 }
 catch (Exception e)
 {
     crashes.OnMainThread(e);
     return CrashHandler.ExitCode;
 }
-return 0;
+// Another game holds the data folder: nothing was played, and a script calling this can tell.
+return host.AlreadyRunning ? 3 : 0;

@@ -23,6 +23,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly DesktopOptions _options;
     private readonly string _dataDirectory;
+    private readonly DataFolderLock? _lock;
     private RaylibRenderBackend? _render;
     private bool _drawn;
     private bool _pending;
@@ -42,10 +43,31 @@ public sealed class DesktopHost : IDisposable
     {
         _options = options ?? new DesktopOptions();
         _dataDirectory = _options.DataDirectory ?? DataFolders.DataDirectory();
-        Log = new Log(Console.Error, Path.Combine(_options.DataDirectory ?? DataFolders.LogDirectory(), "roadguard.log"));
+        // The lock comes before anything is read or written: opening the store may set damaged files aside.
+        var locked = DataFolderLock.TryTake(_dataDirectory, out _lock, out var lockProblem);
+        AlreadyRunning = locked == DataFolderLock.Outcome.HeldElsewhere;
+        var logPath = Path.Combine(_options.DataDirectory ?? DataFolders.LogDirectory(), "roadguard.log");
+        // A second game only adds its one line to the log: rotating it would move the running game's file away.
+        Log = AlreadyRunning ? new Log(Console.Error, logPath, long.MaxValue) : new Log(Console.Error, logPath);
+        if (AlreadyRunning)
+        {
+            Log.Warn($"{AlreadyRunningMessage} ({lockProblem}); this start exits without reading or writing the saved progress.");
+            Engine = new Engine(new EngineServices { Log = Log, Prefs = new PreferenceStore() }) { SavesPrefsInFrame = false };
+            return;
+        }
+        if (locked == DataFolderLock.Outcome.Unavailable) Log.Warn($"The data folder's lock could not be taken ({lockProblem}); a second game on this folder would not be stopped.");
         var prefs = PreferenceStore.Open(Path.Combine(_dataDirectory, PreferenceStore.DefaultFileName), Log);
         Engine = new Engine(new EngineServices { Log = Log, Prefs = prefs }) { SavesPrefsInFrame = false };
     }
+
+    /// <summary>What the player is told when the game is started a second time on one data folder.</summary>
+    public const string AlreadyRunningMessage = "Roadguard is already running on this data folder";
+
+    /// <summary>
+    /// Another game holds this data folder: <see cref="Run"/> then only shows a short message window and returns,
+    /// having read and written nothing of the folder but the log line.
+    /// </summary>
+    public bool AlreadyRunning { get; }
 
     public Engine Engine { get; }
 
@@ -70,6 +92,11 @@ public sealed class DesktopHost : IDisposable
     public void Run(Action<Engine> setup, Action<Engine>? afterFirstFrame = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
+        if (AlreadyRunning)
+        {
+            ShowAlreadyRunning();
+            return;
+        }
         var finished = false;
         Open();
         try
@@ -124,6 +151,7 @@ public sealed class DesktopHost : IDisposable
         GraphicsDriver = GlInfo.Describe();
         Log.Info($"Graphics driver: {GraphicsDriver}.");
         RL.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        FitToScreen(settings);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(FramesPerSecond);
         if (settings.Borderless && _options.WindowSize is null) RL.ToggleBorderlessWindowed();
@@ -162,6 +190,17 @@ public sealed class DesktopHost : IDisposable
         FitViewport();
     }
 
+    // The screen's size is known only once the window is open: a remembered size larger than it (another
+    // screen, a hand edit) would put the window's edges and the game's buttons out of reach.
+    private void FitToScreen(WindowSettings settings)
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var (w, h) = settings.FitTo(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        if (w >= RL.GetScreenWidth() && h >= RL.GetScreenHeight()) return;
+        Log.Info($"The window of {RL.GetScreenWidth()}×{RL.GetScreenHeight()} is larger than the screen; opened at {w}×{h}.");
+        RL.SetWindowSize(w, h);
+    }
+
     /// <summary>
     /// One turn of the loop: window keys, size, pointer, the engine's frame, presenting. After the first frame the
     /// frame drawn is shown at the start of the next frame's drawing, not at once: the software renderer paints a
@@ -173,17 +212,36 @@ public sealed class DesktopHost : IDisposable
     public void Tick()
     {
         HandleWindowKeys();
-        FeedKeys();
+        if (!_options.IgnorePlayerInput) FeedKeys();
         FitViewport();
-        FeedPointer();
+        if (!_options.IgnorePlayerInput) FeedPointer();
         _drawn = false;
-        Engine.Frame(_options.FixedFrameTime ? 1.0 / FramesPerSecond : RL.GetFrameTime());
+        Engine.Frame(_options.FixedFrameTime ? _options.FrameSeconds?.Invoke() ?? 1.0 / FramesPerSecond : QuantizedFrameTime(RL.GetFrameTime()));
         if (_drawn && _shownFirst) _pending = true;
         else Present();
         _shownFirst = true;
         // Once the frame is handed over: the first run's first frame writes the preferences, and the player should
         // not wait for that to see it.
-        if (Engine.Prefs.IsDirty) Engine.Prefs.Save();
+        if (Engine.Prefs.IsDirty) Engine.Prefs.SaveIfDue(Engine.Time.RealTime);
+    }
+
+    /// <summary>Frame times are handed out in whole 240ths of a second.</summary>
+    public const double FrameQuantum = 1.0 / 240.0;
+
+    private double _unspentTime;
+
+    /// <summary>
+    /// The real time a frame hands the game, in whole <see cref="FrameQuantum"/>s with the rest carried to the next
+    /// frame, so no time is lost: the frames of a steady display are then all the same length, and a replay of real
+    /// play keeps one entry per run of equal frames instead of one per frame.
+    /// </summary>
+    private double QuantizedFrameTime(float measured)
+    {
+        _unspentTime += Math.Clamp((double)measured, 0d, 0.25d);
+        var quanta = Math.Floor(_unspentTime / FrameQuantum + 0.5);
+        var handed = quanta * FrameQuantum;
+        _unspentTime -= handed;
+        return handed;
     }
 
     // Set as a frame starts drawing: the one before it, if still unshown, is shown first.
@@ -369,9 +427,44 @@ public sealed class DesktopHost : IDisposable
         RL.CloseWindow();
     }
 
+    // A small window of its own, so a player who started the game from a menu sees why nothing opened. It closes
+    // on a click, a key or the window's close button, and at once for unattended runs after their screenshots.
+    private void ShowAlreadyRunning()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.InitWindow(560, 150, _options.Title);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(30);
+        var started = RL.GetTime();
+        var frames = 0;
+        while (!RL.WindowShouldClose())
+        {
+            RL.BeginDrawing();
+            RL.ClearBackground(new Raylib_cs.Color(38, 42, 48, 255));
+            RL.DrawText(AlreadyRunningMessage + ".", 24, 36, 20, Raylib_cs.Color.RayWhite);
+            RL.DrawText("Use the open game window, or close it before starting again.", 24, 72, 16, Raylib_cs.Color.LightGray);
+            RL.DrawText("Click or press any key to close this message.", 24, 108, 14, Raylib_cs.Color.Gray);
+            RL.EndDrawing();
+            frames++;
+            if (frames == 2)
+                foreach (var shot in _options.Screenshots)
+                {
+                    var image = RL.LoadImageFromScreen();
+                    Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(shot.Path))!);
+                    RL.ExportImage(image, Path.GetFullPath(shot.Path));
+                    RL.UnloadImage(image);
+                }
+            if (frames >= 2 && (_options.Screenshots.Count > 0 || _options.Script is not null)) break;
+            if (_options.QuitAfterSeconds is { } limit && RL.GetTime() - started >= limit) break;
+            if (frames > 2 && (RL.GetKeyPressed() != 0 || RL.IsMouseButtonPressed(MouseButton.Left))) break;
+        }
+        RL.CloseWindow();
+    }
+
     public void Dispose()
     {
-        Close();
+        if (!AlreadyRunning) Close();
         Log.Dispose();
+        _lock?.Dispose();
     }
 }

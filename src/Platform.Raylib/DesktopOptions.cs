@@ -33,6 +33,12 @@ public sealed class DesktopOptions
     /// </summary>
     public bool FixedFrameTime { get; init; }
 
+    /// <summary>With <see cref="FixedFrameTime"/>, the length of the next frame in seconds (a replay's, frame by frame); null for a 60th.</summary>
+    public Func<double>? FrameSeconds { get; init; }
+
+    /// <summary>Neither the mouse nor the keys reach the game (a replay plays its own); the window keys still work.</summary>
+    public bool IgnorePlayerInput { get; init; }
+
     /// <summary>Quit after this many seconds (a safety net for unattended runs); null runs until closed.</summary>
     public double? QuitAfterSeconds { get; init; }
 }

@@ -30,21 +30,7 @@ public static class DesktopProcess
     /// <summary>Runs another executable of the solution the same way.</summary>
     public static (int ExitCode, string Output) Run(string executable, string dataDirectory, TimeSpan deadline, params string[] args)
     {
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay)
-        {
-            start.FileName = "dotnet";
-        }
-        else
-        {
-            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("No DISPLAY and no xvfb-run: install xvfb (bash .ci/run does).");
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
-        }
-        start.ArgumentList.Add(executable);
-        foreach (var a in args) start.ArgumentList.Add(a);
-        start.Environment["ROADGUARD_DATA_DIR"] = dataDirectory;
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The executable did not start.");
+        using var process = Process.Start(StartInfo(executable, dataDirectory, args)) ?? throw new InvalidOperationException("The executable did not start.");
         var output = new System.Text.StringBuilder();
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
@@ -57,7 +43,36 @@ public static class DesktopProcess
             lock (output) throw new TimeoutException($"The game did not finish within {deadline.TotalSeconds} s and was killed. Output:\n{output}");
         }
         process.WaitForExit();
+        File.Delete(AuthorityFileFor(dataDirectory));
         lock (output) return (process.ExitCode, output.ToString());
+    }
+
+    /// <summary>
+    /// The X authority file of runs on <paramref name="dataDirectory"/>: beside it in the temporary folder, not in
+    /// it, so the game's folder holds only what the game writes.
+    /// </summary>
+    public static string AuthorityFileFor(string dataDirectory) =>
+        Path.Combine(Path.GetTempPath(), "roadguard-xauth-" + Path.GetFileName(Path.TrimEndingDirectorySeparator(dataDirectory)));
+
+    /// <summary>How an executable of the solution is started on <paramref name="dataDirectory"/>, in a virtual display when there is none.</summary>
+    public static ProcessStartInfo StartInfo(string executable, string dataDirectory, IEnumerable<string> args)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay)
+        {
+            start.FileName = "dotnet";
+        }
+        else
+        {
+            start.FileName = FindOnPath("xvfb-run") ?? throw new InvalidOperationException("No DISPLAY and no xvfb-run: install xvfb (bash .ci/run does).");
+            // An authority file of our own: without one xvfb-run makes a temporary folder, and when removing it
+            // fails on a busy machine it exits with 5 in place of the game's own exit code.
+            foreach (var a in new[] { "-a", "-f", AuthorityFileFor(dataDirectory), "-s", "-screen 0 1280x720x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(executable);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ROADGUARD_DATA_DIR"] = dataDirectory;
+        return start;
     }
 
     private static string? FindOnPath(string name)

@@ -23,6 +23,20 @@ public sealed class BotTests
         Assert.Equal(good.WaveCount, good.WaveReached);
     }
 
+    // Each seed is another person: the same seed plays the same game, another seed other choices.
+    [Fact]
+    public void The_casual_player_repeats_for_its_seed_builds_and_upgrades_and_differs_between_seeds()
+    {
+        var one = Bot.Play(8, BotPlayer.Casual, seed: 1);
+        Assert.Equal(one.ToLine(), Bot.Play(8, BotPlayer.Casual, seed: 1).ToLine());
+        var others = Enumerable.Range(2, 3).Select(s => Bot.Play(8, BotPlayer.Casual, seed: s)).ToList();
+        Assert.Contains(others, o => (o.GoldSpent, o.GameSeconds, o.HealthLeft) != (one.GoldSpent, one.GameSeconds, one.HealthLeft));
+        // It spends beyond what its first towers cost: it upgrades.
+        var noUpgrade = Bot.Play(8, BotPlayer.NoUpgrade);
+        Assert.True(one.GoldSpent > 0 && noUpgrade.GoldSpent > 0);
+        Assert.Equal(one.ToLine(), BotResult.Parse(one.ToLine())!.ToLine());
+    }
+
     private static BotResult R(int level, BotPlayer player, bool won, int stars) =>
         new(level, player, 1, won, stars, won ? 5 : 0, 10, 0, 3, 3, 100, false, []);
 
@@ -43,13 +57,13 @@ public sealed class BotTests
 
 public sealed class ShopPlanTests
 {
-    // Two stars per earlier level, spent in shop order until the next item costs more than is left.
+    // Three stars per earlier level, spent in shop order until the next item costs more than is left.
     [Theory]
     [InlineData(1, new int[0])]
     [InlineData(4, new[] { 0 })]
-    [InlineData(9, new[] { 0, 1 })]
-    [InlineData(10, new[] { 0, 1, 2 })]
-    [InlineData(49, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14 })]
+    [InlineData(9, new[] { 0, 1, 2, 3 })]
+    [InlineData(12, new[] { 0, 1, 2, 3, 4, 5 })]
+    [InlineData(49, new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22 })]
     public void The_good_player_owns_what_its_stars_bought_in_shop_order(int level, int[] owned)
     {
         var items = ShopPlan.OwnedAt(level);

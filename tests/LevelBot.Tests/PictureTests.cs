@@ -35,5 +35,21 @@ public sealed class PictureTests : IDisposable
         Assert.True(colours > 3, "the star bars are drawn");
     }
 
+    [Fact]
+    public void The_campaign_chart_draws_threat_health_and_length_with_the_regions_shaded()
+    {
+        BotResult R(int level, BotPlayer player, int seed) => new(level, player, seed, true, 3, 10 - level / 5, 10, 100, 5, 5, 400 + 20 * level, false, [1000 * level]);
+        var plays = Enumerable.Range(1, 14).SelectMany(l => new[] { R(l, BotPlayer.Good, 1), R(l, BotPlayer.Casual, 1), R(l, BotPlayer.Casual, 2) }).ToList();
+        var path = Path.Combine(_folder, "campaign.png");
+        CampaignChart.Render(plays, path);
+
+        using var image = SKBitmap.Decode(path);
+        Assert.Equal((1800, 1100), (image.Width, image.Height));
+        // Meadow plain, marsh shaded: the background differs between the first and the second seven levels.
+        Assert.NotEqual(image.GetPixel(200, 1055), image.GetPixel(1500, 1055));
+        var colours = Enumerable.Range(0, 1800).Select(x => image.GetPixel(x, 300)).Distinct().Count();
+        Assert.True(colours > 3, "the threat line is drawn");
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

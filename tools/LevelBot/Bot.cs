@@ -1,5 +1,7 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
+using Roadguard.Game.Towers;
 
 namespace Roadguard.LevelBot;
 
@@ -11,11 +13,17 @@ public static class Bot
 
     public static BotResult Play(int level, BotPlayer player, int seed = 1)
     {
-        using var run = new LevelRun(level, seed, player == BotPlayer.Good ? ShopPlan.OwnedAt(level) : null);
+        using var run = new LevelRun(level, seed, OwnsShopItems(player) ? ShopPlan.OwnedAt(level) : null);
         IStrategy strategy = player switch
         {
-            BotPlayer.Good => new GoodStrategy(),
+            BotPlayer.Good or BotPlayer.GoodNoShop => new GoodStrategy(),
             BotPlayer.Weak => new WeakStrategy(),
+            BotPlayer.Casual => new CasualStrategy(seed),
+            BotPlayer.NoUpgrade => new GoodStrategy(upgrades: false),
+            BotPlayer.BasicOnly => new GoodStrategy([TowerTypes.Normal]),
+            BotPlayer.ArcherOnly => new GoodStrategy([TowerTypes.LongRange]),
+            BotPlayer.CanonOnly => new GoodStrategy([TowerTypes.Canon]),
+            BotPlayer.MagicOnly => new GoodStrategy([TowerTypes.Magic]),
             _ => new IdleStrategy(),
         };
         var state = run.State;
@@ -41,30 +49,24 @@ public static class Bot
             GameSeconds: run.Now - start,
             TimedOut: !run.Ended,
             EnemyHealthPerWave: sent,
-            SkillsCast: run.SkillsCast);
+            SkillsCast: run.SkillsCast,
+            GoldLeft: (int)MathF.Max(0f, state.Money));
     }
+
+    /// <summary>Who plays with the star-shop items a player would own by the level: all but the weak, the idle and the no-shop players.</summary>
+    public static bool OwnsShopItems(BotPlayer player) => player is not (BotPlayer.Weak or BotPlayer.Idle or BotPlayer.GoodNoShop);
+
+    /// <summary>The players held to one family, with their family.</summary>
+    public static readonly IReadOnlyList<(BotPlayer Player, TowerTypes Family)> SingleFamily =
+    [
+        (BotPlayer.BasicOnly, TowerTypes.Normal), (BotPlayer.ArcherOnly, TowerTypes.LongRange),
+        (BotPlayer.CanonOnly, TowerTypes.Canon), (BotPlayer.MagicOnly, TowerTypes.Magic),
+    ];
 
     /// <summary>Health each wave sends: the kinds' base health plus 5 per wave index, minions not counted.</summary>
     public static int[] HealthSent(WaveManager state) =>
         state.waves.Select((w, i) => w.enemyTypes.Sum(g => g.maxEnemies * (BaseHealth(g.eType) + 5 * Math.Min(i, 50)))).ToArray();
 
-    public static int BaseHealth(EnemyTypes kind) => (int)(kind switch
-    {
-        EnemyTypes.Runner => Constants.HEATH_RUNNER,
-        EnemyTypes.DarkWarrior => Constants.HEATH_DARKWARRIOR,
-        EnemyTypes.Butcher => Constants.HEATH_BUTCHER,
-        EnemyTypes.Ghost => Constants.HEATH_GHOST,
-        EnemyTypes.Hellguarder => Constants.HEATH_HELLGUARDER,
-        EnemyTypes.Darkwizard => Constants.HEATH_DARKWIZARD,
-        EnemyTypes.Necromancer => Constants.HEATH_NECROMANCER,
-        EnemyTypes.UndeadWorm => Constants.HEATH_UNDEADWORM,
-        EnemyTypes.Shadow => Constants.HEATH_SHADOW,
-        EnemyTypes.Glutondragon => Constants.HEATH_GLUTONDRAGON,
-        EnemyTypes.Wyvern => Constants.HEATH_WYVERN,
-        EnemyTypes.Carrier => Constants.HEATH_CARRIER,
-        EnemyTypes.Tyrantdragon => Constants.HEATH_TYRANTDRAGON,
-        EnemyTypes.Nightmareshipper => Constants.HEATH_NIGHTMARESHIPPER,
-        EnemyTypes.Immortaldevil => Constants.HEATH_IMMORTALDEVIL,
-        _ => 0f,
-    });
+    /// <summary>A kind's base health, from the game's row for the kind.</summary>
+    public static int BaseHealth(EnemyTypes kind) => (uint)kind < (uint)EnemyKinds.All.Count ? (int)EnemyKinds.Of(kind).Entry.Health : 0;
 }

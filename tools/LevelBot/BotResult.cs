@@ -7,6 +7,7 @@ namespace Roadguard.LevelBot;
 /// <param name="EnemyHealthPerWave">Base health of every enemy each wave sends, with the per-wave bonus, minions not included.</param>
 /// <param name="SkillsCast">Skills the player dragged onto the field and paid for.</param>
 /// <param name="TimedOut">The level had not ended within the bot's game-time limit.</param>
+/// <param name="GoldLeft">Gold in hand when the level ended.</param>
 public sealed record BotResult(
     int Level,
     BotPlayer Player,
@@ -21,12 +22,16 @@ public sealed record BotResult(
     double GameSeconds,
     bool TimedOut,
     IReadOnlyList<int> EnemyHealthPerWave,
-    int SkillsCast = 0)
+    int SkillsCast = 0,
+    int GoldLeft = 0)
 {
+    /// <summary>The share of the gold the player had in the level (start and earnings) it never spent.</summary>
+    public double UnspentShare => GoldSpent + GoldLeft > 0 ? GoldLeft / (double)(GoldSpent + GoldLeft) : 0d;
+
     /// <summary>One line a person reads and <see cref="Parse"/> reads back (the process runner's wire format).</summary>
     public string ToLine() => string.Join(' ',
         $"level={Level}", $"player={Player}", $"seed={Seed}", $"result={(TimedOut ? "timeout" : Won ? "won" : "lost")}",
-        $"stars={Stars}", $"health={HealthLeft}/{MaxHealth}", $"gold={GoldSpent}", $"skills={SkillsCast}", $"wave={WaveReached}/{WaveCount}",
+        $"stars={Stars}", $"health={HealthLeft}/{MaxHealth}", $"gold={GoldSpent}", $"left={GoldLeft}", $"skills={SkillsCast}", $"wave={WaveReached}/{WaveCount}",
         $"time={GameSeconds.ToString("0", System.Globalization.CultureInfo.InvariantCulture)}s",
         $"sent={string.Join(',', EnemyHealthPerWave)}");
 
@@ -51,7 +56,8 @@ public sealed record BotResult(
                 int.Parse(fields["gold"]), int.Parse(wave[0]), int.Parse(wave[1]),
                 double.Parse(fields["time"].TrimEnd('s'), System.Globalization.CultureInfo.InvariantCulture), result == "timeout",
                 fields["sent"].Length == 0 ? [] : fields["sent"].Split(',').Select(int.Parse).ToArray(),
-                int.Parse(fields["skills"]));
+                int.Parse(fields["skills"]),
+                fields.TryGetValue("left", out var left) ? int.Parse(left) : 0);
         }
         catch (Exception e) when (e is KeyNotFoundException or FormatException or ArgumentException or IndexOutOfRangeException or OverflowException)
         {

@@ -16,6 +16,19 @@ public sealed class GoodStrategy : IStrategy
 {
     private static readonly TowerTypes[] Families = [TowerTypes.Normal, TowerTypes.LongRange, TowerTypes.Canon, TowerTypes.Magic];
 
+    private readonly TowerTypes[] _families;
+    private readonly bool _soul;
+    private readonly bool _upgrades;
+
+    /// <param name="families">The families it may build; every family the level offers when null.</param>
+    /// <param name="upgrades">Whether it upgrades the towers it builds.</param>
+    public GoodStrategy(IReadOnlyList<TowerTypes>? families = null, bool upgrades = true)
+    {
+        _families = families is null ? Families : Families.Where(families.Contains).ToArray();
+        _soul = families is null || families.Contains(TowerTypes.Soul);
+        _upgrades = upgrades;
+    }
+
     private float _next;
 
     public void Act(LevelRun run)
@@ -68,7 +81,7 @@ public sealed class GoodStrategy : IStrategy
     private void Replace(LevelRun run)
     {
         if (run.Now < _nextReplace) return;
-        var kind = Families.Where(k => k != TowerTypes.Normal && run.Button(k) is { canBuild: true })
+        var kind = _families.Where(k => k != TowerTypes.Normal && run.Button(k) is { canBuild: true })
             .OrderByDescending(TowerValue.Best).FirstOrDefault(TowerTypes.Normal);
         if (kind == TowerTypes.Normal || run.State.Money < run.PriceOf(kind) + ReplaceReserve) return;
         var victim = run.Towers.Where(t => t.TowerType == TowerTypes.Normal && t.PlaceHolder is not null && LevelRun.Offer(t, run.State) is null)
@@ -125,7 +138,7 @@ public sealed class GoodStrategy : IStrategy
         if (run.State.CanBuildTower())
         {
             var free = run.FreePlaceHolders.ToList();
-            foreach (var kind in Families)
+            foreach (var kind in _families)
             {
                 if (run.Button(kind) is not { canBuild: true } || free.Count == 0) continue;
                 var range = TowerValue.Range(kind);
@@ -135,9 +148,9 @@ public sealed class GoodStrategy : IStrategy
                 Consider(new Buy(TowerValue.Dps(kind, 1) * cover / price, price, kind, 1, spot, null));
             }
         }
-        if (run.State.CanBuildTower() && run.Button(TowerTypes.Soul) is { canBuild: true } && run.FreePlaceHolders.Any())
+        if (_soul && run.State.CanBuildTower() && run.Button(TowerTypes.Soul) is { canBuild: true } && run.FreePlaceHolders.Any())
             ConsiderSoul(run, Consider);
-        foreach (var tower in run.Towers)
+        foreach (var tower in _upgrades ? run.Towers : [])
         {
             if (LevelRun.Offer(tower, run.State) is not { } offer) continue;
             if (tower.PlaceHolder is not { } pad) continue;

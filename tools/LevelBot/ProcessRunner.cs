@@ -9,19 +9,23 @@ namespace Roadguard.LevelBot;
 /// </summary>
 public static class ProcessRunner
 {
-    public static IReadOnlyList<BotResult> Run(IEnumerable<(int Level, BotPlayer Player)> plays, int seed, int jobs)
+    public static IReadOnlyList<BotResult> Run(IEnumerable<(int Level, BotPlayer Player)> plays, int seed, int jobs) =>
+        Run(plays.Select(p => (p.Level, p.Player, seed)), jobs);
+
+    /// <summary>Plays each with its own seed.</summary>
+    public static IReadOnlyList<BotResult> Run(IEnumerable<(int Level, BotPlayer Player, int Seed)> plays, int jobs)
     {
         var results = new ConcurrentBag<BotResult>();
         var errors = new ConcurrentBag<string>();
         Parallel.ForEach(plays, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, jobs) }, play =>
         {
-            var (output, error, code) = Start("one", play.Level.ToString(), play.Player.ToString(), seed.ToString());
+            var (output, error, code) = Start("one", play.Level.ToString(), play.Player.ToString(), play.Seed.ToString());
             var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("level=", StringComparison.Ordinal));
             if (code == 0 && line is not null && BotResult.Parse(line) is { } result) results.Add(result);
             else errors.Add($"level {play.Level} {play.Player}: exit {code}{Environment.NewLine}{error}{output}");
         });
         if (!errors.IsEmpty) throw new InvalidOperationException(string.Join(Environment.NewLine, errors));
-        return results.OrderBy(r => r.Level).ThenBy(r => r.Player).ToList();
+        return results.OrderBy(r => r.Level).ThenBy(r => r.Player).ThenBy(r => r.Seed).ToList();
     }
 
     /// <summary>Runs this tool once per argument list, <paramref name="jobs"/> at once; the standard output of each, in order.</summary>

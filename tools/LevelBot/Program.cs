@@ -10,18 +10,80 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot play     [--levels 1-49] [--players good,weak,idle] [--seed N] [--jobs N]
         LevelBot certify  [--levels 1-49] [--seed N] [--jobs N]      exit 1 when a level fails its certificate
         LevelBot pictures [--levels 1-49] --out DIR                  one PNG per level
-        LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png
+        LevelBot chart    [--levels 1-49] [--seed N] [--jobs N] --out FILE.png [--raw PLAYS.txt]
+        LevelBot grid     [--levels 1-49] [--jobs N] [--out TABLE.md] [--raw PLAYS.txt]  the campaign certificate over the full grid
+        LevelBot smooth   --raw PLAYS.txt --out DIR                  evens out the threat from level to level
+        LevelBot plan     [--out PLAN.md]                            the campaign plan, level by level
+        LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
         """);
     return 0;
 }
 
-var options = args[0] is "one" or "tune-one" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args[0] is "one" or "tune-one" or "walk-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {
     case "one":
         // One play in this process, for the process runner: LevelBot one LEVEL PLAYER SEED.
         Console.WriteLine(Bot.Play(int.Parse(args[1]), Enum.Parse<BotPlayer>(args[2]), int.Parse(args[3])).ToLine());
         return 0;
+    case "grid":
+    {
+        // The full grid; the table goes to --out (commit it beside the levels as certificate.md).
+        var results = ProcessRunner.Run(CampaignCertificate.Plays(options.Levels), options.Jobs);
+        if (options.Raw is { } raw) File.WriteAllLines(raw, results.Select(r => r.ToLine()));
+        var walkLevels = options.Levels.Where(l => Roadguard.LevelBot.Campaign.CampaignPlan.Get(l).PathFinding).ToList();
+        var walks = ProcessRunner.RunTool(walkLevels.Select(l => new[] { "walk-one", l.ToString() }).ToList(), options.Jobs)
+            .SelectMany(o => o.Split('\n')).Select(l => LongestWalk.Result.Parse(l.Trim())).OfType<LongestWalk.Result>().ToList();
+        var table = CampaignCertificate.Table(results, walks, CampaignCertificate.LevelsHash(LevelScenes.DefaultFolder));
+        if (options.Out is { } path) File.WriteAllText(path, table);
+        Console.Write(table);
+        return CampaignCertificate.Judge(results, walks).All(r => r.Holds) ? 0 : 1;
+    }
+    case "smooth":
+    {
+        // Evens out the threat from level to level, from a grid's plays (grid --raw), by scaling each level's
+        // pressure (the threat grows about as the pressure does): a level more than ×1.35 its predecessor is
+        // brought to ×1.3, one under ×0.8 raised toward ×0.85 (at most ×1.5 at once); a region's first level
+        // keeps its own. Writes the levels with `make`'s layout at the new pressures.
+        var plays = File.ReadAllLines(options.Raw ?? throw new ArgumentException("smooth needs --raw PLAYS.txt"))
+            .Select(BotResult.Parse).OfType<BotResult>().ToList();
+        var outDir = options.Out ?? throw new ArgumentException("smooth needs --out DIR");
+        double? previous = null;
+        foreach (var level in options.Levels)
+        {
+            var path = Path.Combine(outDir, LevelScenes.FileName(level));
+            var pressure = Tuner.PressureOf(File.ReadAllText(path)) ?? 1f;
+            var threat = CampaignCertificate.Threat(plays.Where(r => r.Level == level).ToList());
+            var scale = 1d;
+            if (previous is { } before && !CampaignCertificate.OpensRegion(level))
+            {
+                if (threat > before * 1.35) scale = before * 1.3 / threat;
+                else if (threat < before * 0.8) scale = Math.Min(1.5, before * 0.85 / threat);
+            }
+            previous = threat * scale;
+            if (scale == 1d) continue;
+            var now = (float)Math.Round(pressure * scale, 3);
+            Tuner.WriteAtomic(path, LevelWriter.Write(CampaignPlan.Get(level), now));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level {level}: pressure {pressure} -> {now} (threat x{scale:0.00})"));
+        }
+        return 0;
+    }
+    case "plan":
+    {
+        var text = Roadguard.LevelBot.Campaign.PlanTable.Write();
+        if (options.Out is { } path) File.WriteAllText(path, text);
+        Console.Write(text);
+        return 0;
+    }
+    case "walk-one":
+        Console.WriteLine(LongestWalk.Measure(int.Parse(args[1])).ToLine());
+        return 0;
+    case "walk":
+    {
+        var levels = options.Levels.Where(l => Roadguard.LevelBot.Campaign.CampaignPlan.Get(l).PathFinding).ToList();
+        foreach (var line in ProcessRunner.RunTool(levels.Select(l => new[] { "walk-one", l.ToString() }).ToList(), options.Jobs)) Console.Write(line);
+        return 0;
+    }
     case "play":
     {
         var plays = options.Levels.SelectMany(l => options.Players.Select(p => (l, p)));
@@ -45,6 +107,19 @@ switch (args[0])
         Console.WriteLine(failed == 0 ? "every level certified" : $"{failed} level(s) fail their certificate");
         return failed == 0 ? 0 : 1;
     }
+    case "check":
+    {
+        var dir = options.Dir ?? LevelScenes.DefaultFolder;
+        var broken = 0;
+        foreach (var level in options.Levels)
+        {
+            var (_, errors) = LevelFileReader.ReadFile(Path.Combine(dir, LevelScenes.FileName(level)));
+            foreach (var e in errors) Console.WriteLine(e);
+            if (errors.Count > 0) broken++;
+        }
+        Console.WriteLine(broken == 0 ? $"{options.Levels.Length} level file(s) keep every rule" : $"{broken} level file(s) break a rule");
+        return broken == 0 ? 0 : 1;
+    }
     case "pictures":
     {
         var outDir = options.Out ?? throw new ArgumentException("pictures needs --out DIR");
@@ -56,6 +131,14 @@ switch (args[0])
     case "chart":
     {
         var outPath = options.Out ?? throw new ArgumentException("chart needs --out FILE.png");
+        if (options.Raw is { } plays)
+        {
+            // The campaign's curve from a grid's plays (grid --raw).
+            var grid = File.ReadAllLines(plays).Select(BotResult.Parse).OfType<BotResult>().ToList();
+            Roadguard.LevelBot.Pictures.CampaignChart.Render(grid, outPath);
+            Console.WriteLine("chart: " + Path.GetFullPath(outPath));
+            return 0;
+        }
         var results = ProcessRunner.Run(options.Levels.SelectMany(l => new[] { (l, BotPlayer.Good), (l, BotPlayer.Weak) }), options.Seed, options.Jobs);
         Roadguard.LevelBot.Pictures.DifficultyChart.Render(results, outPath);
         foreach (var r in results) Console.WriteLine(r.ToLine());
@@ -64,9 +147,9 @@ switch (args[0])
     }
     case "tune-one":
     {
-        // LevelBot tune-one LEVEL OUTDIR: finds the level's pressure and writes the level there.
+        // LevelBot tune-one LEVEL OUTDIR [casual]: finds the level's pressure and writes the level there.
         var level = int.Parse(args[1]);
-        var outcome = Tuner.Tune(level);
+        var outcome = args.Length > 3 && args[3] == "casual" ? Tuner.TuneByCasual(level) : Tuner.Tune(level);
         Tuner.WriteAtomic(Path.Combine(args[2], LevelScenes.FileName(level)), LevelWriter.Write(CampaignPlan.Get(level), outcome.Pressure));
         Console.WriteLine(outcome.ToLine());
         return 0;
@@ -74,7 +157,8 @@ switch (args[0])
     case "tune":
     {
         var outDir = Path.GetFullPath(options.Out ?? throw new ArgumentException("tune needs --out DIR"));
-        var lines = ProcessRunner.RunTool(options.Levels.Select(l => new[] { "tune-one", l.ToString(), outDir }).ToList(), options.Jobs);
+        var by = options.Players.Length == 1 && options.Players[0] == BotPlayer.Casual ? "casual" : "bots";
+        var lines = ProcessRunner.RunTool(options.Levels.Select(l => new[] { "tune-one", l.ToString(), outDir, by }).ToList(), options.Jobs);
         foreach (var line in lines) Console.Write(line);
         return 0;
     }
@@ -98,7 +182,7 @@ switch (args[0])
 }
 
 /// <summary>The command line's options.</summary>
-internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int Jobs, string? Out)
+internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int Jobs, string? Out, string? Dir = null, string? Raw = null)
 {
     public static Options Parse(string[] args)
     {
@@ -107,6 +191,8 @@ internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int 
         var seed = 1;
         var jobs = Environment.ProcessorCount;
         string? output = null;
+        string? dir = null;
+        string? raw = null;
         for (var i = 0; i + 1 < args.Length; i += 2)
         {
             var value = args[i + 1];
@@ -117,10 +203,12 @@ internal sealed record Options(int[] Levels, BotPlayer[] Players, int Seed, int 
                 case "--seed": seed = int.Parse(value); break;
                 case "--jobs": jobs = int.Parse(value); break;
                 case "--out": output = value; break;
+                case "--dir": dir = value; break;
+                case "--raw": raw = value; break;
                 default: throw new ArgumentException("Unknown option " + args[i]);
             }
         }
-        return new Options(levels, players, seed, jobs, output);
+        return new Options(levels, players, seed, jobs, output, dir, raw);
     }
 
     /// <summary>"3", "1-7", "1,10,27,49" or a mix.</summary>

@@ -3,12 +3,12 @@ using Roadguard.Game.Core;
 namespace Roadguard.LevelBot;
 
 /// <summary>
-/// The star-shop upgrades a player would own when starting a level: two stars for every earlier level, spent
+/// The star-shop upgrades a player would own when starting a level: three stars for every earlier level, spent
 /// on the shop's items in shop order until the next one costs more than is left.
 /// </summary>
 public static class ShopPlan
 {
-    public const int StarsPerLevel = 2;
+    public const int StarsPerLevel = 3;
 
     /// <summary>Star prices by shop position.</summary>
     public static readonly IReadOnlyList<int> Prices =

@@ -137,6 +137,9 @@ public static class LevelArt
         return p;
     }
 
+    /// <summary>The cave's rock as drawn, around its road's first point: enemies come out of all of it.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) CaveRock = (new Vector2(-0.8f, -0.3f), new Vector2(0.8f, 1f));
+
     private static Picture CavePicture()
     {
         var p = new Picture(Cave, 1.6f, 1.3f, new Vector2(0.5f, 0.25f));

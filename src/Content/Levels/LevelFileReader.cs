@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text;
 using System.Text.Json;
 using Roadguard.Content.Screens.Hud;
+using Roadguard.Content.Towers;
 using Roadguard.Game.Core;
 using Roadguard.Platform.Physics;
 using Roadguard.Platform.Storage;
@@ -41,6 +42,15 @@ public sealed class LevelFileReader
 
     /// <summary>How far a placeholder's centre stays from a fixed road's line: the dirt's half width and half the placeholder.</summary>
     public const float PlaceHolderRoadClearance = 1.0f;
+
+    /// <summary>How much of each road, from its cave, stays clear of the early call of waves: enemies come out there.</summary>
+    public const float RoadMouthLength = 2.5f;
+
+    /// <summary>How far a road's first stretch keeps from the early call: about an enemy's half width and some air.</summary>
+    public const float RoadMouthClearance = 0.6f;
+
+    /// <summary>Air between a cave's rock and the early call: the enemies coming out stand taller than the rock's edge.</summary>
+    public const float CaveClearance = 0.2f;
 
     private static readonly string[] GroupFields = ["eType", "roadNumber", "firstSpawnTime", "spawnInterval", "maxEnemies"];
 
@@ -101,7 +111,10 @@ public sealed class LevelFileReader
         var roads = List(root, "$", "roads", required: true, (e, p) => Points(e, p, 2, "a road of fewer than two points"), MaxRoads);
         if (roads is { Count: 0 }) Fail("$.roads", "a level needs at least one road");
         for (var r = 0; roads is not null && r < roads.Count; r++)
+        {
             if (roads[r].Count >= 2 && Polyline.Length(roads[r]) < MinRoadLength) Fail($"$.roads[{r}]", $"a road at least {F(MinRoadLength)} long: enemies walk it from the cave to the gate");
+            if (roads[r].Count >= 1 && MouthUnderWaveCall(roads[r]) is { } what) Fail($"$.roads[{r}]", $"a road comes out clear of the early call of waves: {what} lies under it");
+        }
         var waves = List(root, "$", "waves", required: true, (e, p) => ReadWave(e, p, roads?.Count ?? 0), MaxWaves);
         if (waves is { Count: 0 }) Fail("$.waves", "a level needs at least one wave");
         var waveCount = waves?.Count ?? 0;
@@ -199,11 +212,13 @@ public sealed class LevelFileReader
                 Fail($"$.placeholders[{i}]", $"a placeholder lies inside the field (|x| ≤ {F(half.X)}, |y| ≤ {F(half.Y)})");
                 continue;
             }
+            // The tallest tower that can stand on the pad, not only the pad: a press on its top must reach it.
             var pad = WorldRect.FromCenter(p, LevelBuilder.PlaceHolderSize);
-            var under = HudButtonZones.Zones.FirstOrDefault(z => Covers(HudButtonZones.InWorld(z.Area), pad));
+            var tower = TowerReach.Around(p);
+            var under = HudButtonZones.Zones.FirstOrDefault(z => Covers(HudButtonZones.InWorld(z.Area), pad) || Covers(HudButtonZones.InWorld(z.Area), tower));
             if (under.Name is not null)
             {
-                Fail($"$.placeholders[{i}]", $"a placeholder stays clear of the HUD's buttons: it lies under {under.Name}");
+                Fail($"$.placeholders[{i}]", $"a placeholder and the tallest tower on it stay clear of the HUD's buttons: they reach under {under.Name}");
                 continue;
             }
             if (roads is null) continue;
@@ -214,6 +229,36 @@ public sealed class LevelFileReader
                     break;
                 }
         }
+    }
+
+    /// <summary>
+    /// What of a road's mouth lies under the early call of waves (the horn, its badge, the information button
+    /// and the countdown), or null when it comes out in the open: the cave's rock, or the road's first stretch
+    /// with room for the enemies on it.
+    /// </summary>
+    public static string? MouthUnderWaveCall(IReadOnlyList<Vector2> road)
+    {
+        var call = HudButtonZones.InWorld(HudButtonZones.WaveCall);
+        var cave = new WorldRect(road[0] + LevelArt.CaveRock.Min, road[0] + LevelArt.CaveRock.Max);
+        var around = new WorldRect(call.Min - new Vector2(CaveClearance), call.Max + new Vector2(CaveClearance));
+        if (Covers(around, cave)) return "its cave";
+        var start = Polyline.Start(road, RoadMouthLength);
+        for (var i = 0; i < start.Count; i++)
+        {
+            // Sampled finely enough that a stretch cannot pass between two samples unseen.
+            var next = i + 1 < start.Count ? start[i + 1] : start[i];
+            var steps = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(start[i], next) / 0.05f));
+            for (var k = 0; k <= steps; k++)
+                if (DistanceTo(call, Vector2.Lerp(start[i], next, k / (float)steps)) < RoadMouthClearance) return "its first stretch";
+        }
+        return null;
+    }
+
+    private static float DistanceTo(WorldRect r, Vector2 p)
+    {
+        var dx = MathF.Max(0f, MathF.Max(r.Min.X - p.X, p.X - r.Max.X));
+        var dy = MathF.Max(0f, MathF.Max(r.Min.Y - p.Y, p.Y - r.Max.Y));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     // On a path-finding level the enemies make their own way; walls must leave one from each cave to its gate.

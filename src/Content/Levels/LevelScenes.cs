@@ -47,7 +47,7 @@ public static class LevelScenes
             }
             if (level is not null)
             {
-                catalog.Set(k, level.Title, LevelAvailability.Playable);
+                catalog.Set(k, level);
                 engine.Scenes.Register(scene, name, e => LevelBuilder.Build(e, level));
                 continue;
             }

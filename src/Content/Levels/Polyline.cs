@@ -25,4 +25,19 @@ public static class Polyline
         }
         return best;
     }
+
+    /// <summary>The first <paramref name="length"/> of the line from its first point (the whole line when shorter).</summary>
+    public static IReadOnlyList<Vector2> Start(IReadOnlyList<Vector2> line, float length)
+    {
+        var start = new List<Vector2>();
+        if (line.Count > 0) start.Add(line[0]);
+        var left = length;
+        for (var i = 0; i + 1 < line.Count && left > 0f; i++)
+        {
+            var step = Vector2.Distance(line[i], line[i + 1]);
+            start.Add(step <= left ? line[i + 1] : Vector2.Lerp(line[i], line[i + 1], left / step));
+            left -= step;
+        }
+        return start;
+    }
 }

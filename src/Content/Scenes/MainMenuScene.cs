@@ -47,6 +47,7 @@ public static class MainMenuScene
         var music = AudioContent.Build(engine);
         // Before the screen controller, so an Esc that closes an ad card is taken before the level sees it.
         HouseAds.Build(engine);
+        SaveNotice.Build(engine);
 
         var buttons = ScreenController.Build(engine);
         if (!controller.IsDestroyed && controller.buttonManager is null) controller.buttonManager = buttons;
@@ -62,7 +63,7 @@ public static class MainMenuScene
         var canvas = UiBuild.Canvas(engine, "MenuCanvas");
         UiBuild.Label(canvas, "Title", "Roadguard", new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, 50f), 76f, Palette.Panel, shadow: true);
         // Small in a corner the banner never covers: what a player quotes when something goes wrong.
-        var version = UiBuild.Label(canvas, VersionLabelName, "Version " + GameVersion.Short, Vector2.One, new Vector2(300f, 24f), new Vector2(-14f, -10f), 16f, Palette.Panel.WithAlpha(0.8f));
+        var version = UiBuild.Label(canvas, VersionLabelName, "Version " + GameVersion.Short, Vector2.One, new Vector2(300f, 28f), new Vector2(-14f, -10f), 19f, Palette.Panel.WithAlpha(0.8f));
         version.Alignment = TextAnchor.LowerRight;
         var panel = UiRect.AddTo(canvas, "Panel").At(new Vector2(0.5f, 0f), new Vector2(400f, 548f), new Vector2(0f, 140f));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;

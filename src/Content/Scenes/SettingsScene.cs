@@ -41,6 +41,8 @@ public static class SettingsScene
         var music = AudioManager.Instance is { IsDestroyed: false, Transform.ChildCount: > 0 } audio ? audio.Transform.GetChild(0).SceneObject : null;
         var settings = SettingsDialog.Build(engine, music, withPlayAndQuit: false, [("Advertising choice", _ => events.ShowPrivacyPolicyPanel())]);
         settings.SceneObject.AddComponent<OpenDialogAtStart>();
+        // The credits step aside while the dialog is open, rather than show cut off beneath it.
+        panel.SceneObject.AddComponent<Screens.Shop.ShownWhileHidden>().Target = settings.Transform.Find("Dialog")?.SceneObject;
 
         var loader = canvas.AddComponent<LoadLevel>();
         UiBuild.TextButton(canvas, "Settings", "Settings", new Vector2(0.5f, 1f), new Vector2(240f, 56f), new Vector2(-270f, -30f), settings.Click, clickSound: false);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadguard.Content.Screens;
 using Roadguard.Content.Screens.Hud;
 using Roadguard.Content.Screens.Shop;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -18,7 +19,7 @@ namespace Roadguard.Content.Scenes;
 /// </summary>
 public static class StarShopScene
 {
-    public static readonly string[] RowNames = ["Gold & meteor", "Skills & mana", "Basic tower", "Canon", "Archer tower", "Magic tower"];
+    public static readonly string[] RowNames = [.. Strings.SHOP_ROW_NAMES];
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopRight = new(1f, 0f);
@@ -43,13 +44,13 @@ public static class StarShopScene
         var loader = root.AddComponent<LoadLevel>();
 
         Label(Element(canvas, "Title", TopLeft, new Vector2(600f, 56f), new Vector2(36f, 16f)), "Star upgrades", 44f, Palette.Panel, TextAnchor.MiddleLeft);
-        Label(Element(canvas, "Hint", TopLeft, new Vector2(620f, 26f), new Vector2(38f, 68f)), "Win stars on the map, spend them here. A reset gives every star back.", 17f, Palette.StoneLight, TextAnchor.MiddleLeft);
+        Label(Element(canvas, "Hint", TopLeft, new Vector2(760f, 28f), new Vector2(38f, 68f)), "Win stars on the map, spend them here. A reset gives every star back.", 19f, Palette.StoneLight, TextAnchor.MiddleLeft);
 
         shop.currentStarBanner = Element(canvas, "StarBanner", TopRight, new Vector2(190f, 60f), new Vector2(-36f, 18f));
         Picture(shop.currentStarBanner, HudArt.Plate);
         Picture(shop.currentStarBanner, "Star", ShopArt.Star, new Vector2(0f, 0.5f), new Vector2(56f, 56f), new Vector2(6f, 0f)).RaycastTarget = false;
         Label(Element(shop.currentStarBanner, "Value", TopLeft, new Vector2(120f, 60f), new Vector2(66f, 0f)), "0", 32f, Palette.Gold.Shade(0.3f), TextAnchor.MiddleLeft);
-        Label(Element(canvas, "StarsLeft", TopRight, new Vector2(190f, 24f), new Vector2(-36f, 80f)), "stars to spend", 17f, Palette.StoneLight);
+        Label(Element(canvas, "StarsLeft", TopRight, new Vector2(190f, 26f), new Vector2(-36f, 80f)), "stars to spend", 19f, Palette.StoneLight);
 
         BuildGrid(canvas, shop, sprites);
         BuildDetail(canvas, shop);

@@ -57,7 +57,7 @@ public sealed class AchievementsDialog : Behaviour
         {
             var column = i / perColumn;
             var row = i % perColumn;
-            var text = UiBuild.Label(panel, "Row" + i, "", new Vector2(0f, 0f), new Vector2(520f, 34f), new Vector2(80f + column * 545f, 100f + row * 35f), 17f);
+            var text = UiBuild.Label(panel, "Row" + i, "", new Vector2(0f, 0f), new Vector2(520f, 34f), new Vector2(80f + column * 545f, 100f + row * 35f), 19f);
             text.Alignment = TextAnchor.MiddleLeft;
             dialog.rows[i] = text;
         }

@@ -27,7 +27,7 @@ public static class HouseAds
         var strip = banner.SceneObject.AddComponent<Image>();
         strip.Color = Palette.Outline.WithAlpha(0.82f);
         view.bannerText = UiBuild.Label(banner.SceneObject, "Tip", HouseAdTips.All[0], new Vector2(0.5f, 0.5f), new Vector2(1180f, 40f), Vector2.Zero, 22f, Palette.Gold.Shade(0.2f));
-        UiBuild.Label(banner.SceneObject, "Tag", "AD", new Vector2(0f, 0.5f), new Vector2(44f, 24f), new Vector2(12f, 0f), 16f, Palette.StoneLight);
+        UiBuild.Label(banner.SceneObject, "Tag", "AD", new Vector2(0f, 0.5f), new Vector2(48f, 26f), new Vector2(10f, 0f), 19f, Palette.StoneLight);
         banner.SceneObject.SetActive(false);
 
         var card = UiRect.AddTo(canvas, "Interstitial").Stretch();
@@ -54,7 +54,7 @@ public static class HouseAds
         var face = UiRect.AddTo(card, "Card").At(new Vector2(0.5f, 0.5f), new Vector2(820f, 440f));
         face.SceneObject.AddComponent<Image>().SpriteName = UiArt.Panel;
         UiBuild.Label(face.SceneObject, "Title", title, new Vector2(0.5f, 0f), new Vector2(740f, 60f), new Vector2(0f, 50f), 40f);
-        UiBuild.Label(face.SceneObject, "Tag", "Advertisement", new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 112f), 18f, Palette.StoneDark);
+        UiBuild.Label(face.SceneObject, "Tag", "Advertisement", new Vector2(0.5f, 0f), new Vector2(300f, 28f), new Vector2(0f, 112f), 19f, Palette.StoneDark);
         return face.SceneObject;
     }
 

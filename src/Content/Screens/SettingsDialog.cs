@@ -6,6 +6,7 @@ using Roadguard.Platform.Art;
 using Roadguard.Platform.Audio;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.UI;
+using Roadguard.Platform.Viewing;
 
 namespace Roadguard.Content.Screens;
 
@@ -17,6 +18,9 @@ namespace Roadguard.Content.Screens;
 public static class SettingsDialog
 {
     public const string CanvasName = "SettingsCanvas";
+
+    // The menu's title ends here; the dialog's top stays below it.
+    private const float TitleBottom = 146f;
 
     /// <summary>Builds the dialog, closed; <c>extraRows</c> are buttons under the check boxes (the consent panel's opener lives there).</summary>
     public static SettingCtrl Build(Engine engine, SceneObject? music, bool withPlayAndQuit, IReadOnlyList<(string Caption, Action<SettingCtrl> OnClick)>? extraRows = null)
@@ -37,7 +41,9 @@ public static class SettingsDialog
         var rows = extraRows ?? Array.Empty<(string, Action<SettingCtrl>)>();
         // Positions are top edges; the panel's picture keeps about 25 px of margin inside its rectangle.
         var height = 265f + 80f * (rows.Count + (withPlayAndQuit ? 1 : 0)) + 64f + 50f;
-        var panel = UiRect.AddTo(dialog.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, height));
+        // Down below the screen's title where the screen has room, so the dialog never covers it.
+        var drop = Math.Clamp(TitleBottom - (Viewport.ReferenceHeight - height) / 2f, 0f, (Viewport.ReferenceHeight - height) / 2f + 4f);
+        var panel = UiRect.AddTo(dialog.SceneObject, "Panel").At(new Vector2(0.5f, 0.5f), new Vector2(PanelWidth, height), new Vector2(0f, drop));
         panel.SceneObject.AddComponent<Image>().SpriteName = UiArt.TallPanel;
 
         CheckRow(panel.SceneObject, "Music", "Music", 105f, ctrl.MusicBtnClick);

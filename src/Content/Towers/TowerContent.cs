@@ -75,17 +75,23 @@ public static class TowerContent
         foreach (var step in table.Steps) LevelLook(anim, step.Look, look(step.Level));
     }
 
+    /// <summary>Where the magic tower's orb floats over its pad.</summary>
+    internal const float MagicOrbHeight = 1.18f;
+
+    /// <summary>How far the orb bobs above and below its height.</summary>
+    internal const float MagicOrbBob = 0.04f;
+
     // The magic tower's child 1: the orb its throws hide for a moment.
     private static void MagicOrb(SceneObject root)
     {
         var orb = root.Engine.CreateObject("Orb", root.Transform);
-        orb.Transform.LocalPosition = new Vector3(0f, 1.18f, 0f);
+        orb.Transform.LocalPosition = new Vector3(0f, MagicOrbHeight, 0f);
         var r = orb.AddComponent<SpriteRenderer>();
         r.SpriteName = TowerArt.MagicOrb;
         r.SortingOrder = TowerOrder + 1;
         r.DepthAnchor = root.Transform;
         var bob = orb.AddComponent<Animator>();
-        bob.State("Float").For(1.2f).Looping(pingPong: true).Move(new Vector2(0f, -0.04f), new Vector2(0f, 0.04f)).Ease(Easing.EaseInOut);
+        bob.State("Float").For(1.2f).Looping(pingPong: true).Move(new Vector2(0f, -MagicOrbBob), new Vector2(0f, MagicOrbBob)).Ease(Easing.EaseInOut);
         bob.DefaultState = "Float";
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Roadguard.Platform.Storage;
 
 namespace Roadguard.Game.Core;
@@ -17,9 +18,11 @@ namespace Roadguard.Game.Core;
 /// text, reads as not bought.</item>
 /// <item>"LevelStarData": "0" to "4" read as their digit; any other character ("7", a letter) and any position
 /// past the end read as 4, locked, so the map only ever sees 0 to 4.</item>
-/// <item>Character-replacing writes keep the stored text's length: a position past its end does not exist and
-/// is not written, just as the level after the last one is not.</item>
-/// <item>"GemCount": a negative count reads as 0 gems.</item>
+/// <item>A character-replacing write first pads a short text to its full length with what "nothing yet" is
+/// written as ("0" not bought, "4" locked), so a purchase or an unlock past its end is recorded instead of lost;
+/// a longer text keeps its length. Reading alone writes nothing.</item>
+/// <item>"GemCount" and "StarCount" read within 0 to <see cref="MaxCount"/>, and every sum saturates there, so
+/// neither wraps round at 32 bits and an edited value never holds more than the range.</item>
 /// <item>"SoundSetting": integers are returned as stored, and <see cref="SoundSwitches"/> leaves both
 /// switches as they are for values outside 0 to 3; a text there counts as absent, so it becomes 3 (all on).</item>
 /// <item>"PersonalizeAds": any stored value counts as a choice made; only 0 means personalised
@@ -52,6 +55,9 @@ internal static class SavedProgress
     internal static string ReadUpgradeData(PreferenceStore prefs) =>
         TryGetText(prefs, Strings.UPGRADE_DATA, out var text) ? text : ResetUpgrade(prefs);
 
+    /// <summary>Most gems or stars a store may hold: nine digits, far beyond any play, far below a wrap.</summary>
+    internal const int MaxCount = 999_999_999;
+
     /// <summary>Whether upgrade <paramref name="j"/> is bought; −1, the item before the first, always is.</summary>
     internal static bool UpgradeCheck(PreferenceStore prefs, int j)
     {
@@ -66,7 +72,7 @@ internal static class SavedProgress
     /// <summary>Marks upgrade <paramref name="i"/> as bought and writes the text back; returns it.</summary>
     internal static string SetUpgradeBought(PreferenceStore prefs, int i)
     {
-        var text = ReplaceCharacter(ReadUpgradeData(prefs), i, Bought);
+        var text = ReplaceCharacter(Padded(ReadUpgradeData(prefs), Constants.NUMBER_OF_UPGRADE, NotBought), i, Bought);
         WriteUpgradeData(prefs, text);
         return text;
     }
@@ -74,11 +80,14 @@ internal static class SavedProgress
     // ---- "StarCount": stars gained in total ----------------------------------------------------------------
 
     /// <summary>Stars gained so far; 0 when absent.</summary>
-    internal static int TotalStarGained(PreferenceStore prefs) => prefs.GetInt(Strings.STAR_COUNT);
+    internal static int TotalStarGained(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(Strings.STAR_COUNT), 0, MaxCount);
 
     /// <summary>Adds gained stars; spending never lowers the total, the shop subtracts what is bought.</summary>
     internal static void AddStars(PreferenceStore prefs, int stars) =>
-        prefs.SetInt(Strings.STAR_COUNT, TotalStarGained(prefs) + stars);
+        prefs.SetInt(Strings.STAR_COUNT, AddCount(TotalStarGained(prefs), stars));
+
+    /// <summary>A count of gems or stars plus an amount, kept within 0 to <see cref="MaxCount"/> (no wrap at 32 bits).</summary>
+    internal static int AddCount(int count, int amount) => (int)Math.Clamp((long)count + amount, 0, MaxCount);
 
     // ---- "LevelStarData": 49 characters, stars 0 to 3 of the last result, "4" locked -----------------------
 
@@ -110,7 +119,7 @@ internal static class SavedProgress
     {
         ArgumentOutOfRangeException.ThrowIfNegative(starCount);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(starCount, 3);
-        var text = ReplaceCharacter(ReadLevelStarData(prefs), level, (char)('0' + starCount));
+        var text = ReplaceCharacter(Padded(ReadLevelStarData(prefs), Constants.LEVEL_COUNT, Locked), level, (char)('0' + starCount));
         if (starCount > 0 && level < Constants.LEVEL_COUNT - 1 && ReadMark(text, level + 1) == LockedMark)
             text = ReplaceCharacter(text, level + 1, '0');
         prefs.SetString(Strings.LEVEL_STAR_DATA, text);
@@ -134,23 +143,48 @@ internal static class SavedProgress
     internal static bool HasGemCount(PreferenceStore prefs) => HasInt(prefs, Strings.GEM_COUNT);
 
     /// <summary>The saved gems, never below 0.</summary>
-    internal static int LoadGemCount(PreferenceStore prefs) => Math.Max(0, prefs.GetInt(Strings.GEM_COUNT));
+    internal static int LoadGemCount(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(Strings.GEM_COUNT), 0, MaxCount);
 
-    internal static void SaveGemCount(PreferenceStore prefs, int gem) => prefs.SetInt(Strings.GEM_COUNT, gem);
+    internal static void SaveGemCount(PreferenceStore prefs, int gem) => prefs.SetInt(Strings.GEM_COUNT, Math.Clamp(gem, 0, MaxCount));
 
-    // ---- "LastplayedDay": day of the year of the last daily-bonus decision ----------------------------------
+    /// <summary>Whether level <paramref name="level"/> may be opened: level 0 always, the others once unlocked.</summary>
+    internal static bool IsPlayable(PreferenceStore prefs, int level) =>
+        level == 0 || (uint)level < Constants.LEVEL_COUNT && ReadLevelStar(prefs, level) != LockedMark;
+
+    // ---- "LastplayedDay" and "LastBonusDate": the last daily-bonus decision ----------------------------------
 
     /// <summary>
-    /// Decides the daily bonus for <paramref name="today"/> (day of the year) and records the decision: due when
-    /// no day is stored or the stored day is another day. Only the day of the year is kept, so "earlier in the
-    /// year" would starve a player from New Year's Day until the stored day came round again.
+    /// The full date of the last bonus paid, as yyyy-MM-dd. The day of the year alone cannot tell a New Year from
+    /// a clock set back, so with it alone moving the clock back and forth paid at every switch.
     /// </summary>
-    internal static bool TakeDailyBonus(PreferenceStore prefs, int today)
+    internal const string LastBonusDateKey = "LastBonusDate";
+
+    /// <summary>
+    /// Decides the daily bonus for <paramref name="today"/> and records it: due when today is later than the date
+    /// of the last bonus. A stored date after today means the clock went back; that pays nothing and keeps the
+    /// stored date, so setting the clock forward again pays nothing either. With no date stored (a fresh store
+    /// or one from before the date was kept) the day of the year decides once: due when none is stored or it is
+    /// another day. "LastplayedDay" is still written every time.
+    /// </summary>
+    internal static DailyBonusDecision TakeDailyBonus(PreferenceStore prefs, DateOnly today)
     {
-        var due = !HasInt(prefs, Strings.LAST_PLAYED_DAY) || prefs.GetInt(Strings.LAST_PLAYED_DAY) != today;
-        prefs.SetInt(Strings.LAST_PLAYED_DAY, today);
-        return due;
+        DailyBonusDecision decision;
+        var last = DateOnly.MinValue;
+        var dated = TryGetText(prefs, LastBonusDateKey, out var text)
+            && DateOnly.TryParseExact(text, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out last);
+        if (dated)
+            decision = today > last ? DailyBonusDecision.Due : today == last ? DailyBonusDecision.AlreadyPaid : DailyBonusDecision.ClockMovedBack;
+        else
+            decision = !HasInt(prefs, Strings.LAST_PLAYED_DAY) || prefs.GetInt(Strings.LAST_PLAYED_DAY) != today.DayOfYear
+                ? DailyBonusDecision.Due
+                : DailyBonusDecision.AlreadyPaid;
+        prefs.SetInt(Strings.LAST_PLAYED_DAY, today.DayOfYear);
+        // A date set back is kept, so the clock going forward again to it pays nothing either.
+        if (decision == DailyBonusDecision.Due || !dated) prefs.SetString(LastBonusDateKey, today.ToString(DateFormat, CultureInfo.InvariantCulture));
+        return decision;
     }
+
+    private const string DateFormat = "yyyy-MM-dd";
 
     // ---- "SoundSetting": a SoundState value -----------------------------------------------------------------
 
@@ -206,6 +240,10 @@ internal static class SavedProgress
             span[s.position] = s.c;
         });
     }
+
+    /// <summary>A text shorter than <paramref name="length"/> filled up with <paramref name="nothingYet"/>; longer ones as they are.</summary>
+    internal static string Padded(string text, int length, char nothingYet) =>
+        text.Length >= length ? text : text + new string(nothingYet, length - text.Length);
 
     // The store answers typed reads with the default for a value of the other kind; two different defaults
     // tell "holds this kind" apart from "absent or the other kind".

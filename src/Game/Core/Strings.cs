@@ -1,8 +1,11 @@
 namespace Roadguard.Game.Core;
 
 /// <summary>
-/// The game's fixed texts: tags, preference-store keys and messages, kept in one place so that a tag or key
-/// typed twice cannot drift apart. The tower descriptions are in Strings.TowerDetails.cs.
+/// The game's fixed texts: tags, preference-store keys and every text a player is shown, kept in one place so
+/// that a tag or key typed twice cannot drift apart and a translation has one table to go through. The shown
+/// texts are proofread; the constants keep their historical names. The tower descriptions are in
+/// Strings.TowerDetails.cs, the encyclopedia's names and words in Strings.Encyclopedia.cs, the shop's in
+/// Strings.Shop.cs, the level's messages in Strings.Hud.cs.
 /// </summary>
 public static partial class Strings
 {
@@ -21,15 +24,20 @@ public static partial class Strings
     /// <summary>Full-screen advertising unit; empty here, the advertising settings supply the real one.</summary>
     public const string fullID = "";
 
-    public const string UPGRADE_SUCESSFULS = "Upgrade Sucessfuls";
+    /// <summary>Star-shop message after a purchase.</summary>
+    public const string UPGRADE_SUCESSFULS = "Upgrade successful";
 
-    public const string NOT_ENOUGH_STAR = "Not enough star";
+    /// <summary>Star-shop message when the stars held are short of the price.</summary>
+    public const string NOT_ENOUGH_STAR = "Not enough stars";
 
-    public const string REQUIRED_UPGRADE_PREVIOUS_ITEM_FIRST = "Required to upgrade previous item";
+    /// <summary>Star-shop message when the item before in its row is not bought.</summary>
+    public const string REQUIRED_UPGRADE_PREVIOUS_ITEM_FIRST = "Upgrade the previous item first";
 
-    public const string DAILY_GEM_BONUS_MESSAGE = "Thank you for playing to day. We give you 50 gems.";
+    /// <summary>The daily bonus's greeting on the map.</summary>
+    public const string DAILY_GEM_BONUS_MESSAGE = "Thank you for playing today. Here are 50 gems.";
 
-    public const string OUT_OF_GEM = "Not enough gem to start level! Come back tomorrow.";
+    /// <summary>The map's message when a level's start cannot be paid.</summary>
+    public const string OUT_OF_GEM = "Not enough gems to start the level! Come back tomorrow.";
 
     /// <summary>Store key: 24 characters, "1" for a bought star-shop upgrade, "0" otherwise.</summary>
     public const string UPGRADE_DATA = "UpgradeData";

@@ -291,6 +291,9 @@ public class Enemy : Behaviour, ISpawnedEnemy
         isSpeedReduced = false;
     }
 
+    // The wave that was spawning when this enemy walked on: the one it belongs to.
+    private int _spawnWave;
+
     /// <summary>The death routine: pay the reward once, show "Dead" for a moment, then go back to the pool.</summary>
     public IEnumerator DelayDestroy()
     {
@@ -308,6 +311,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
             var gold = bonus ? reward * Constants.BONUS_GOLD_MULTIPLY : reward;
             LevelLink.Pay(level, gold);
             LevelLink.CountKill(level);
+            if (this is ImmortalDevil or TyrantDragon) LevelLink.GiantKilled(level, _spawnWave);
             Engine.GetModule<IBattleFeedback>()?.EnemyKilled(FeedbackPoint, gold);
         }
         return DeathWait;
@@ -373,6 +377,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
 
         // The wave bonus counts at most 50 waves.
         var wave = Level is { } l ? LevelLink.CurrentWave(l) : 0;
+        _spawnWave = wave;
         var bonus = Constants.AMOUNT_HEALTH_INCREASE_PER_WAVE * Math.Min(wave, 50);
         health += bonus;
         maxHealth = health;

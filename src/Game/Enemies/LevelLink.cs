@@ -17,6 +17,9 @@ internal static class LevelLink
     /// <summary>An enemy was killed, for the level's summary.</summary>
     public static void CountKill(WaveManager level) => level.stats.Kill();
 
+    /// <summary>A giant of wave <paramref name="wave"/> was killed, for the boss wave's achievement.</summary>
+    public static void GiantKilled(WaveManager level, int wave) => level.GiantKilled(wave);
+
     public static void Subscribe(WaveManager level, Action handler) => level.Subscribe(handler);
 
     public static void UnSubscribe(WaveManager level, Action handler) => level.UnSubscribe(handler);

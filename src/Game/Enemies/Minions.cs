@@ -33,6 +33,8 @@ internal static class Minions
         minion.Session = spawner.Session;
         minion.Waypoints = spawner.Waypoints;
         obj.SetActive(true);
+        // Not through the spawner, but met all the same: a kind first seen this way gets its card too.
+        if (EnemyKinds.OfBehaviour(minion.GetType()) is { } kind) spawner.Engine.GetModule<Level.IEnemyArrivals>()?.Spawned(kind.Kind);
         minion.CurrentWaypoint = spawner.CurrentWaypoint;
         obj.Transform.Position = spawner.Transform.Position + new Vector3(-index * Spacing, 0f, 0f);
     }

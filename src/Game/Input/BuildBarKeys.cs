@@ -54,7 +54,7 @@ public sealed class BuildBarKeys : Behaviour
     /// </summary>
     internal static bool InPlay(Engine engine) =>
         GameController.instance is { gameState: GameStates.Playing } controller && engine.Time.TimeScale != 0f
-        && controller.buttonManager is not { SummaryOpen: true };
+        && controller.buttonManager is not { SummaryOpen: true } && !Screens.ButtonManager.CardUp(engine);
 
     private DraggingTower? Holding()
     {

@@ -21,7 +21,7 @@ namespace Roadguard.Game.Input;
 public class DraggingSkill : Behaviour
 {
     /// <summary>Shown when the mana does not cover the skill.</summary>
-    public const string NotEnoughMana = "Not enough mana";
+    public const string NotEnoughMana = Strings.NOT_ENOUGH_MANA;
 
     /// <summary>The skill book's closing state, played on the first animator above the button.</summary>
     public const string BookCloseState = "SkillBookClose";
@@ -58,9 +58,17 @@ public class DraggingSkill : Behaviour
 
     protected override void Start() => mainCamera = Engine.Camera;
 
-    // The drag ends with the button; time is left alone, as a scene change sets it itself.
+    // The book's pages opened on this skill: the first time ever, a hint over the pages says what it does.
+    protected override void OnEnable()
+    {
+        if (Transform.Parent is { } pages) Screens.FirstHints.Offer(Engine, Screens.FirstHints.SkillItem(skillTypes), pages.SceneObject, new Vector2(0f, -1f));
+    }
+
+    // The drag ends with the button, and a drag cut short (a press landing as the book closes) still gives time
+    // back, or the level stays frozen with its keys ignored. A scene change that has set the time already wins.
     protected override void OnDisable()
     {
+        if (isDragging && Engine.Time.TimeScale == 0f) Engine.Time.TimeScale = storeTimeScale;
         isDragging = false;
         if (newSkill is not null && !newSkill.IsDestroyed) Engine.Destroy(newSkill);
         newSkill = null;
@@ -122,6 +130,8 @@ public class DraggingSkill : Behaviour
             skill.Session = session;
             skill.DoSkill();
             Screens.AchievementBook.For(Engine).SkillUsed(skillTypes);
+            var at = skill.SceneObject.Transform.Position;
+            session?.Note("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"));
         }
         else
         {

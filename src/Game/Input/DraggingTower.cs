@@ -57,6 +57,9 @@ public class DraggingTower : Behaviour
 
     private LevelSession? _waitingFor;
 
+    // Half a button, in world units: the hint stands clear of the card.
+    private const float ButtonReach = 0.55f;
+
     protected override void OnEnable()
     {
         BuildStateManager();
@@ -85,6 +88,8 @@ public class DraggingTower : Behaviour
         var w = Wave;
         canBuild = w is { NotYetReady: false } && TowerFamilies.Of(towerTypes) is { } family && family.Limit(w) != 0
             && (family.Conditions is null || First(family.Conditions(w)));
+        // Offered for the first time ever: a hint over the button says what the kind is for.
+        if (canBuild) Screens.FirstHints.Offer(Engine, Screens.FirstHints.FamilyItem(towerTypes), SceneObject, new Vector2(0f, -1f), ButtonReach);
         // The soul button's cover follows too: left alone it showed a live button on levels without soul towers.
         SpriteManager();
     }

@@ -152,6 +152,7 @@ public partial class TowerSpriteManager : Behaviour
             }
         }
         if (b) Arrange(menu, shownGroup);
+        if (b && shownGroup is not null && offer.LevelOf(1) > 0) OfferBranches(tower, offer, shownGroup);
         // The menu's own animator: the tower's, on this object, holds its level looks, and entering its "Idle"
         // would put an upgraded tower back in its level-1 look.
         if (menu.GetComponent<Animator>() is { } anim)
@@ -160,6 +161,22 @@ public partial class TowerSpriteManager : Behaviour
             anim.Play("Upgrade");
         }
     }
+
+    // A fork's two plates, each with its hint on its own side the first time ever it is offered.
+    private void OfferBranches(Tower tower, MenuGroup offer, SceneObject group)
+    {
+        if (group.Transform.ChildCount < 2) return;
+        for (var button = 0; button < 2; button++)
+        {
+            var plate = group.Transform.GetChild(button).SceneObject;
+            // Outward, away from the other plate, wherever the menu was laid out.
+            var side = plate.Transform.Position.X < group.Transform.GetChild(1 - button).Position.X ? -1f : 1f;
+            Screens.FirstHints.Offer(Engine, Screens.FirstHints.BranchItem(tower.TowerType, offer.LevelOf(button)), plate, new Vector2(side, 0f), PlateReach);
+        }
+    }
+
+    // About a plate's radius, in world units.
+    private const float PlateReach = 0.5f;
 
     /// <summary>
     /// Taps on an open menu, after the opening press's guard: a tap on one of this menu's buttons buys or

@@ -1,3 +1,4 @@
+using Roadguard.Game.Towers;
 using Roadguard.Game.Core;
 using Roadguard.Game.Run;
 using Roadguard.Platform.Scenes;
@@ -59,6 +60,40 @@ public sealed class LevelSession : IDisposable
     /// <summary>Raised once, when the level ends.</summary>
     public event Action? Ended;
 
+    /// <summary>
+    /// Raised when the player did something to the level (a build, a sale, a skill, an early call), with what and
+    /// its detail: the replay names the player's moves from it.
+    /// </summary>
+    public event Action<string, string>? Acted;
+
+    private readonly List<Tower> _towers = new();
+
+    /// <summary>The towers and blocks bought on this level, in the order they were bought; a sold one leaves.</summary>
+    public IReadOnlyList<Tower> Towers => _towers;
+
+    /// <summary>A tower was bought: it joins the level's list.</summary>
+    public void Placed(Tower tower)
+    {
+        if (IsOver || _towers.Contains(tower)) return;
+        _towers.Add(tower);
+        Note("build", $"{tower.TowerType} at {PlaceName(tower)}");
+    }
+
+    /// <summary>A tower was sold: it leaves the level's list.</summary>
+    public void Sold(Tower tower)
+    {
+        if (!_towers.Remove(tower)) return;
+        Note("sell", $"{tower.TowerType} {tower.Level} at {PlaceName(tower)}");
+    }
+
+    /// <summary>Tells who listens what the player did.</summary>
+    public void Note(string what, string detail)
+    {
+        if (!IsOver) Acted?.Invoke(what, detail);
+    }
+
+    private static string PlaceName(Tower tower) => tower.PlaceHolder?.Name ?? "?";
+
     /// <summary>The HUD the level reports to; none once the level is over.</summary>
     public ILevelHud? Hud => IsOver ? null : Run?.buttonManager;
 
@@ -110,6 +145,8 @@ public sealed class LevelSession : IDisposable
             run.SceneLeaving += OnSceneLeaving;
         }
         Hud?.LevelStarted(this);
+        // Every level is recorded for the time it lasts.
+        Replays.ReplayModule.For(Level.Engine).LevelBegan(this);
     }
 
     /// <summary>The level has set its gold, health and mana.</summary>
@@ -139,6 +176,9 @@ public sealed class LevelSession : IDisposable
         Ended?.Invoke();
         Ready = null;
         Ended = null;
+        Acted = null;
+        // Pooled towers must not stay reachable through a level that ended.
+        _towers.Clear();
     }
 
     /// <summary>The scene went: the level ends with it.</summary>

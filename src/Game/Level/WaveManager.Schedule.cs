@@ -115,6 +115,20 @@ public partial class WaveManager
         enemiesList.EnsureCapacity(total);
     }
 
+    // Giants killed per wave: a wave whose every giant is killed is a boss wave beaten.
+    private int[]? _giantsKilled;
+
+    /// <summary>A giant of wave <paramref name="wave"/> was killed; the last of its wave earns the boss wave's achievement.</summary>
+    internal void GiantKilled(int wave)
+    {
+        if (wave < 0 || wave >= waves.Length) return;
+        _giantsKilled ??= new int[waves.Length];
+        var giants = 0;
+        foreach (var group in waves[wave].enemyTypes)
+            if (group.eType is EnemyTypes.Immortaldevil or EnemyTypes.Tyrantdragon) giants += group.maxEnemies;
+        if (++_giantsKilled[wave] == giants) Screens.AchievementBook.For(Engine).Earn(Screens.AchievementBook.BossWaveBit);
+    }
+
     /// <summary>Flying and shadow kinds keep to their road even where the others find their own way.</summary>
     private static bool AlwaysFollowsRoad(EnemyTypes kind) => Enemies.EnemyKinds.Of(kind).KeepsToRoad;
 

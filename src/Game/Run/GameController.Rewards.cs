@@ -28,7 +28,7 @@ public partial class GameController
     public void FreeGem() => FreeGem(Constants.GEM_REWARD);
 
     /// <summary>Adds gems and saves them.</summary>
-    public void FreeGem(int gem) => Gem = this.gem + gem;
+    public void FreeGem(int gem) => Gem = SavedProgress.AddCount(this.gem, gem);
 
     /// <summary>Adds the stars of a video to the stars gained.</summary>
     public void FreeStar() => SavedProgress.AddStars(Engine.Prefs, Constants.STAR_REWARD);

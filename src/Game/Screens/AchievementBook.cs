@@ -33,10 +33,10 @@ public sealed class AchievementBook
         new(8, "Hundred down", "Defeat 100 enemies.", 100),
         new(9, "Thousand down", "Defeat 1,000 enemies.", 1000),
         new(10, "Ten thousand down", "Defeat 10,000 enemies.", 10000),
-        new(11, "Giant slayer", "Win a level that sends an Immortal Devil or a Tyrant Dragon."),
+        new(11, "Giant slayer", "Kill every giant a boss wave sends."),
         new(12, "Master of arrows", "Raise a basic tower to its last stage."),
         new(13, "Master archer", "Raise an archer tower to its last stage."),
-        new(14, "Master gunner", "Raise a canon to its last stage."),
+        new(14, "Master gunner", "Raise a cannon to its last stage."),
         new(15, "Archmage", "Raise a magic tower to its last stage."),
         new(16, "Soul keeper", "Raise a soul tower to its last stage."),
         new(17, "Spellbook", "Use each of the four skills.", 4),
@@ -47,11 +47,23 @@ public sealed class AchievementBook
         new(22, "Full house", "Build as many towers as a level allows."),
         new(23, "Hoarder", "Win a level with 300 gold or more left."),
         new(24, "Close call", "Win a level with one life left."),
+        new(25, "Region crowned", "Earn three stars across a whole region."),
+        new(26, "Every crown", "Earn three stars on every level.", Constants.LEVEL_COUNT),
     ];
+
+    /// <summary>The bit of the boss wave's achievement, earned by the level that sees the wave beaten.</summary>
+    public const int BossWaveBit = 11;
 
     private readonly PreferenceStore _prefs;
 
-    private AchievementBook(PreferenceStore prefs) => _prefs = prefs;
+    // Asked when weighed: the level files register their regions after the book may be made.
+    private readonly Func<ILevelRegions?> _regions;
+
+    private AchievementBook(PreferenceStore prefs, Func<ILevelRegions?> regions)
+    {
+        _prefs = prefs;
+        _regions = regions;
+    }
 
     /// <summary>Told once for each achievement as it is earned.</summary>
     public event Action<Achievement>? Earned;
@@ -59,7 +71,7 @@ public sealed class AchievementBook
     public static AchievementBook For(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return engine.GetModule<AchievementBook>() ?? engine.AddModule(new AchievementBook(engine.Prefs));
+        return engine.GetModule<AchievementBook>() ?? engine.AddModule(new AchievementBook(engine.Prefs, engine.GetModule<ILevelRegions>));
     }
 
     /// <summary>Whether achievement <paramref name="bit"/> is earned.</summary>
@@ -73,7 +85,7 @@ public sealed class AchievementBook
         return a.Bit switch
         {
             3 or 4 or 5 or 6 => Math.Min(a.Goal, LevelsWon()),
-            7 => Math.Min(a.Goal, LevelsAtThreeStars()),
+            7 or 26 => Math.Min(a.Goal, LevelsAtThreeStars()),
             8 or 9 or 10 => Math.Min(a.Goal, Read(KillsKey, int.MaxValue)),
             17 => Math.Min(a.Goal, System.Numerics.BitOperations.PopCount((uint)Read(SkillsKey, 15))),
             _ => 0,
@@ -105,14 +117,17 @@ public sealed class AchievementBook
         if (stars >= 3) Earn(2);
         if (level.Health == 1) Earn(24);
         if (level.Money >= 300f) Earn(23);
-        if (SendsGiant(level)) Earn(11);
         // The stored result of this level may not be written yet: it counts as this win's.
         var won5 = LevelsWon(level.level);
         if (won5 >= 5) Earn(3);
         if (won5 >= 15) Earn(4);
         if (won5 >= 30) Earn(5);
         if (won5 >= Constants.LEVEL_COUNT) Earn(6);
-        if (LevelsAtThreeStars(stars >= 3 ? level.level : -1) >= 10) Earn(7);
+        var three = stars >= 3 ? level.level : -1;
+        var threeStars = LevelsAtThreeStars(three);
+        if (threeStars >= 10) Earn(7);
+        if (threeStars >= Constants.LEVEL_COUNT) Earn(26);
+        if (RegionCrowned(three)) Earn(25);
     }
 
     /// <summary>A tower bought an upgrade; its family's last stage earns that family's achievement.</summary>
@@ -137,11 +152,18 @@ public sealed class AchievementBook
         if (bits == 15) Earn(17);
     }
 
-    private static bool SendsGiant(WaveManager level)
+    // Some region whose every known level is at three stars; a level with no known region counts towards none.
+    private bool RegionCrowned(int alsoThree)
     {
-        foreach (var wave in level.waves)
-            foreach (var group in wave.enemyTypes)
-                if (group.eType is EnemyTypes.Immortaldevil or EnemyTypes.Tyrantdragon) return true;
+        if (_regions() is not { } regions) return false;
+        for (var i = 0; i < Constants.LEVEL_COUNT; i++)
+        {
+            if (regions.RegionOf(i) is not { } region) continue;
+            var all = true;
+            for (var j = 0; j < Constants.LEVEL_COUNT && all; j++)
+                if (regions.RegionOf(j) == region && j != alsoThree && SavedProgress.ReadLevelStar(_prefs, j) != 3) all = false;
+            if (all) return true;
+        }
         return false;
     }
 

@@ -107,7 +107,7 @@ public partial class ButtonManager
     public void DisplayTowerRemain(int towerRemain)
     {
         if (towerRemainField?.GetComponent<Roadguard.Platform.UI.Text>() is { } text)
-            text.Content = "Tower remains: " + Number(towerRemain) + ".";
+            text.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.TOWERS_LEFT, Number(towerRemain));
     }
 
     /// <summary>

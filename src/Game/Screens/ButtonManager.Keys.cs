@@ -2,6 +2,8 @@ using Roadguard.Game.Core;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
 using Roadguard.Game.Run;
+using Roadguard.Platform.Ads;
+using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
 
 namespace Roadguard.Game.Screens;
@@ -35,6 +37,8 @@ public partial class ButtonManager
         // The new-enemy card takes its own Esc and click, the frame it closes too.
         if (Engine.GetModule<IEnemyArrivals>() is NewEnemyCard card && (card.Showing is not null || card.ClosedAtFrame == Time.FrameCount)) return;
         if (Engine.Time.TimeScale == 0f) return;
+        // A full-screen card hides the level: a key acting behind it would let the level play on unseen.
+        if (CardUp(Engine)) return;
         var dialogUp = waveInfo is { ActiveSelf: true } || pauseDialog is { ActiveSelf: true };
 
         if (escape || rightClick)
@@ -54,6 +58,9 @@ public partial class ButtonManager
         if (fast) FastForwardBtnManager();
         if (call && waveReward is { ActiveSelf: true }) HideDisplayWaveReward();
     }
+
+    /// <summary>A full-screen advertising card (a tip card or a video) covers the screen; it takes every input itself.</summary>
+    internal static bool CardUp(Engine engine) => engine.Ads() is { ShowingInterstitial: true } or { ShowingRewardedVideo: true };
 
     private BtnClickSoundManager? OpenSkillBook()
     {

@@ -22,7 +22,7 @@ public partial class ButtonManager
     /// <summary>The level has spawned its last wave: the summary waits from the next frame for the last enemy.</summary>
     public void AllWaveComplete()
     {
-        AlertDisplay("All waves completed");
+        AlertDisplay(Strings.ALL_WAVES_COMPLETED);
         Invoke(nameof(SumaryDisplay), 0f);
         Engine.Time.TimeScale = 1f;
     }
@@ -65,7 +65,7 @@ public partial class ButtonManager
             sumaryDialog?.GetComponent<Animator>()?.Play((won ? StarAnimations : HeldStarStates)[Math.Min(stars, 3) - 1]);
             if (RunController is { } controller)
             {
-                controller.gem += StarResultGems;
+                controller.gem = SavedProgress.AddCount(controller.gem, StarResultGems);
                 SaveGemToData();
             }
         }

@@ -39,6 +39,7 @@ public partial class ButtonManager
                 controller.gameState = GameStates.Upgrade;
                 break;
             default:
+                if (!LevelUnlocked(i)) return;
                 if (controller.gem <= LevelStartGems - 1)
                 {
                     screens.GemAlert(RewardedVideoCaps.OutOfGemsMessage(Engine.Prefs, Engine.Calendar.Today));
@@ -51,6 +52,17 @@ public partial class ButtonManager
         }
         screens.LoadingLevel = true;
         controller.StartRoutine(controller.LoadAsync(i));
+    }
+
+    /// <summary>
+    /// Whether the level of scene <paramref name="scene"/> is open to play. The map hides locked levels' buttons;
+    /// every other way into a level asks here, so none opens a level the saved progress keeps locked.
+    /// </summary>
+    internal bool LevelUnlocked(int scene)
+    {
+        if (SavedProgress.IsPlayable(Engine.Prefs, scene - FirstLevelScene)) return true;
+        Engine.Log.Info($"Level {scene - FirstLevelScene + 1} is locked; it is not opened.");
+        return false;
     }
 
     /// <summary>Opens the gem message box with the message; its own controls close it.</summary>
@@ -109,7 +121,7 @@ public partial class ButtonManager
         if (RunController is not { } controller) return;
         if (SavedProgress.HasGemCount(Engine.Prefs))
         {
-            controller.gem = SavedProgress.LoadGemCount(Engine.Prefs) + DailyBonusGem();
+            controller.gem = SavedProgress.AddCount(SavedProgress.LoadGemCount(Engine.Prefs), DailyBonusGem());
         }
         else
         {
@@ -118,10 +130,18 @@ public partial class ButtonManager
         SaveGemToData();
     }
 
-    /// <summary>50 gems, with the thank-you message, on the first decision of a day; 0 on later ones that day.</summary>
+    /// <summary>50 gems, with the thank-you message, on the first decision of a day later than the last bonus; 0 otherwise.</summary>
     public int DailyBonusGem()
     {
-        if (!SavedProgress.TakeDailyBonus(Engine.Prefs, Engine.Calendar.DayOfYear)) return 0;
+        var today = Engine.Calendar.Today;
+        switch (SavedProgress.TakeDailyBonus(Engine.Prefs, today))
+        {
+            case DailyBonusDecision.AlreadyPaid:
+                return 0;
+            case DailyBonusDecision.ClockMovedBack:
+                Engine.Log.Warn($"The last daily bonus is dated after today ({today:yyyy-MM-dd}); the clock was set back, so none is paid until that date has passed.");
+                return 0;
+        }
         (RunController?.buttonManager ?? this).GemAlert(Strings.DAILY_GEM_BONUS_MESSAGE);
         return DailyGems;
     }

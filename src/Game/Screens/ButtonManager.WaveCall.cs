@@ -53,6 +53,7 @@ public partial class ButtonManager
         // The text is always the number DisplayWaveReward wrote; anything else earns nothing.
         _ = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var reward);
         if (level is not null) level.Mana += reward;
+        level?.Session.Note("early call", $"+{reward} mana");
         AlertDisplay("+ " + shown + " Mana");
         waveReward?.SetActive(false);
         waveInfoBtn?.SetActive(false);

@@ -8,12 +8,6 @@ namespace Roadguard.Game.Screens;
 /// </summary>
 public static class EnemyCards
 {
-    private static readonly string[] Names =
-    [
-        "Runner", "Dark Warrior", "Butcher", "Ghost", "Hell Guarder", "Dark Wizard", "Necromancer", "Undead Worm",
-        "Shadow", "Glutton Dragon", "Wyvern", "Carrier", "Tyrant Dragon", "Nightmare Shipper", "Immortal Devil",
-    ];
-
     private static readonly string?[] Abilities =
     [
         null, null, null, "Turns invisible for 3 seconds after it is hit.", "Explodes when it dies.",
@@ -23,7 +17,7 @@ public static class EnemyCards
     ];
 
     /// <summary>The name shown for a kind.</summary>
-    public static string NameOf(EnemyTypes kind) => (uint)kind < (uint)Names.Length ? Names[(int)kind] : kind.ToString();
+    public static string NameOf(EnemyTypes kind) => (uint)kind < (uint)Strings.ENEMY_NAMES.Count ? Strings.ENEMY_NAMES[(int)kind] : kind.ToString();
 
     /// <summary>The card's text under its title: the numbers, the ability and the answer.</summary>
     public static string Describe(EnemyTypes kind)
@@ -38,7 +32,7 @@ public static class EnemyCards
     // wizard shrugs off all three, so only plain damage counts against it.
     private static string Answer(EnemyTypes kind, EnemyInfoEntry e)
     {
-        if (kind == EnemyTypes.Darkwizard) return "Answer it with plain damage: archers, canons and magic towers.";
+        if (kind == EnemyTypes.Darkwizard) return "Answer it with plain damage: archers, cannons and magic towers.";
         var armour = (int)(e.Armor * 5f);
         if (armour > 0) return "Its armour takes " + armour + "% off every hit: fire arrows burn it away.";
         if (e.Speed >= 1.7f) return "It is fast: ice arrows and the freeze skill hold it in range.";

@@ -28,6 +28,7 @@ public class LoadLevel : Behaviour
                 controller.GameState = GameStates.Upgrade;
                 break;
             default:
+                if (!SavedProgress.IsPlayable(Engine.Prefs, i - ButtonManager.FirstLevelScene)) return;
                 if (controller.gem <= ButtonManager.LevelStartGems - 1)
                 {
                     controller.buttonManager?.GemAlert(RewardedVideoCaps.OutOfGemsMessage(Engine.Prefs, Engine.Calendar.Today));

@@ -38,8 +38,10 @@ public sealed class NewEnemyCard : Behaviour, IEnemyArrivals
     /// <summary>The picture of a kind; set by the content.</summary>
     public Func<EnemyTypes, string?>? pictureOf;
 
-    // Kinds spawned since the last look, one bit each; the card shows the lowest unseen one.
+    // Kinds spawned since the last look, one bit each, and the new ones still waiting for their card: the
+    // card shows the lowest, the others follow one by one as each closes.
     private int _arrived;
+    private int _waiting;
     private int _seen = -1;
 
     /// <summary>The frame count at which the card last closed, so the Esc that closed it does nothing more.</summary>
@@ -78,16 +80,23 @@ public sealed class NewEnemyCard : Behaviour, IEnemyArrivals
             if (Engine.Keyboard().WentDownThisFrame(Key.Escape) || pointer.WentDownThisFrame) Close();
             return;
         }
-        if (_arrived == 0) return;
+        if ((_arrived | _waiting) == 0) return;
         if (_seen < 0) _seen = ReadSeen(Engine.Prefs);
-        var fresh = _arrived & ~_seen;
+        var fresh = (_arrived | _waiting) & ~_seen;
         _arrived = 0;
+        _waiting = fresh;
         if (fresh == 0) return;
-        // Only in play: a level that is being left shows nothing.
-        if (GameController.instance is not { gameState: GameStates.Playing, ChangingScene: false } controller) return;
+        if (GameController.instance is not { } controller || controller.ChangingScene || controller.gameState is not (GameStates.Playing or GameStates.Pause))
+        {
+            // A level that is being left or is over shows nothing, and its kinds wait for a level that shows them.
+            _waiting = 0;
+            return;
+        }
+        // Paused by the player: the cards wait for play to go on.
+        if (controller.gameState != GameStates.Playing) return;
         var kind = 0;
         while ((fresh & (1 << kind)) == 0) kind++;
-        // The others wait for their next spawn, one card at a time.
+        _waiting &= ~(1 << kind);
         Show((EnemyTypes)kind, controller);
     }
 

@@ -14,7 +14,7 @@ namespace Roadguard.Game.Screens;
 public sealed class SummaryReport : Behaviour
 {
     /// <summary>Horizontal distance between the centres of the row's buttons, reference pixels.</summary>
-    public const float RowSpacing = 132f;
+    public const float RowSpacing = 128f;
 
     public const string WonHeading = "Stars earned!";
 

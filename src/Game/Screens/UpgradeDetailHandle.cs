@@ -97,7 +97,8 @@ public class UpgradeDetailHandle : Behaviour
         var i = currentUpgradeItem;
         var prefs = Prefs;
         if (prefs is null || (uint)i >= (uint)upgradeCost.Length) return;
-        var text = SavedProgress.ReadUpgradeData(prefs);
+        // A short text from an edit or an older build is filled up first, so what the message says is what is stored.
+        var text = SavedProgress.Padded(SavedProgress.ReadUpgradeData(prefs), Constants.NUMBER_OF_UPGRADE, SavedProgress.NotBought);
         var enough = StarRemain() >= upgradeCost[i];
         var previous = UpgradeCheck(i - 1);
         var bought = false;

@@ -17,7 +17,7 @@ namespace Roadguard.Game.Towers;
 public class Tower : Behaviour
 {
     /// <summary>Message shown when the gold does not cover a purchase.</summary>
-    public const string NotEnoughMoney = "Not Enough Money";
+    public const string NotEnoughMoney = Strings.NOT_ENOUGH_MONEY;
 
     public bool isPause;
 
@@ -239,6 +239,7 @@ public class Tower : Behaviour
                 wave.OnContructTower();
             }
             placeHolder?.SetActive(false);
+            Session?.Placed(this);
         }
         else
         {
@@ -288,6 +289,7 @@ public class Tower : Behaviour
     {
         var wave = CurrentLevel();
         if (wave is not null) wave.Money += refund;
+        Session?.Sold(this);
         SceneObject.SetActive(false);
         if (wave is null) return;
         if (towerType == TowerTypes.Block) wave.OnSellBlock();

@@ -25,6 +25,16 @@ public class Trap : Tower
 
     private static readonly Color Poisoned = new(0f, 1f, 0f, 1f);
 
+    // A kind of trap laid on a level for the first time ever: a hint over it says what it does.
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Screens.FirstHints.Offer(Engine, Screens.FirstHints.TrapItem(trapType), SceneObject, new System.Numerics.Vector2(0f, -1f), TrapReach);
+    }
+
+    // About the trap's look, in world units (its circle reaches further).
+    private const float TrapReach = 0.45f;
+
     protected override void Update()
     {
         if (isPause || enemiesInRange.Count == 0) return;

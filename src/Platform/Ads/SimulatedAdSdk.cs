@@ -9,7 +9,7 @@ namespace Roadguard.Platform.Ads;
 /// network can have nothing to give (<see cref="NoFill"/>), a card is shown at most once per
 /// <see cref="InterstitialCapSeconds"/> of real time and only where the publisher's <see cref="Rules"/> allow
 /// (the placement, the player the app describes in <see cref="Audience"/>), and a rewarded video runs
-/// <see cref="VideoSeconds"/> before its reward unless skipped. Every call is logged with its request for tests. The screen shows what
+/// <see cref="VideoSeconds"/> before its reward unless skipped. The newest calls are kept with their requests for tests. The screen shows what
 /// <see cref="VisibleBanner"/>, <see cref="ShowingInterstitial"/> and <see cref="ShowingRewardedVideo"/> say;
 /// drawing is the game's.
 /// </summary>
@@ -18,7 +18,8 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     public const string NoFillMessage = "No fill";
 
     private readonly Engine _engine;
-    private readonly List<AdCallRecord> _calls = new();
+    private readonly Queue<AdCallRecord> _calls = new();
+    private readonly int[] _counts = new int[Enum.GetValues<AdCall>().Length];
     private readonly List<Action> _due = new();
     private readonly List<Action> _running = new();
     private AdBanner? _banner;
@@ -37,8 +38,11 @@ public sealed class SimulatedAdSdk : ILateFrameModule
         return engine.GetModule<SimulatedAdSdk>() ?? engine.AddModule(new SimulatedAdSdk(engine));
     }
 
-    /// <summary>Every call made so far, oldest first.</summary>
-    public IReadOnlyList<AdCallRecord> Calls => _calls;
+    /// <summary>How many of the newest calls <see cref="Calls"/> keeps: a long session makes thousands.</summary>
+    public const int CallHistory = 256;
+
+    /// <summary>The newest calls (at most <see cref="CallHistory"/>), oldest first.</summary>
+    public IReadOnlyCollection<AdCallRecord> Calls => _calls;
 
     /// <summary>Every load fails with <see cref="NoFillMessage"/> (no network, or a test).</summary>
     public bool NoFill { get; set; }
@@ -91,20 +95,14 @@ public sealed class SimulatedAdSdk : ILateFrameModule
 
     private double Now => _engine.Time.RealTime;
 
-    /// <summary>How many calls of one operation were made.</summary>
-    public int Count(AdCall call)
-    {
-        var n = 0;
-        foreach (var c in _calls)
-            if (c.Call == call) n++;
-        return n;
-    }
+    /// <summary>How many calls of one operation were made in the whole run, including those the history dropped.</summary>
+    public int Count(AdCall call) => _counts[(int)call];
 
     public void Initialize(string appId)
     {
         ArgumentNullException.ThrowIfNull(appId);
         AppId = appId;
-        _calls.Add(new(AdCall.Initialize, appId, null));
+        Record(new(AdCall.Initialize, appId, null));
     }
 
     // ---- banner -------------------------------------------------------------------------------------------
@@ -120,7 +118,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     internal void LoadBanner(AdBanner banner, AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        _calls.Add(new(AdCall.LoadBanner, banner.AdUnitId, request));
+        Record(new(AdCall.LoadBanner, banner.AdUnitId, request));
         Later(() =>
         {
             if (banner.IsDestroyed) return;
@@ -138,13 +136,13 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     /// <summary>Shows the current banner again (nothing while there is none).</summary>
     public void ShowBanner()
     {
-        _calls.Add(new(AdCall.ShowBanner, _banner?.AdUnitId ?? "", null));
+        Record(new(AdCall.ShowBanner, _banner?.AdUnitId ?? "", null));
         _banner?.Show();
     }
 
     public void HideBanner()
     {
-        _calls.Add(new(AdCall.HideBanner, _banner?.AdUnitId ?? "", null));
+        Record(new(AdCall.HideBanner, _banner?.AdUnitId ?? "", null));
         _banner?.Hide();
     }
 
@@ -159,7 +157,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     internal void LoadInterstitial(AdInterstitial ad, AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        _calls.Add(new(AdCall.LoadInterstitial, ad.AdUnitId, request));
+        Record(new(AdCall.LoadInterstitial, ad.AdUnitId, request));
         Later(() =>
         {
             if (NoFill)
@@ -180,7 +178,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     /// </summary>
     public void ShowInterstitial(AdBreak at)
     {
-        _calls.Add(new(AdCall.ShowInterstitial, _interstitial?.AdUnitId ?? "", null));
+        Record(new(AdCall.ShowInterstitial, _interstitial?.AdUnitId ?? "", null));
         Present(_interstitial, at);
     }
 
@@ -207,7 +205,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
         ArgumentNullException.ThrowIfNull(request);
-        _calls.Add(new(AdCall.LoadRewardedVideo, adUnitId, request));
+        Record(new(AdCall.LoadRewardedVideo, adUnitId, request));
         Later(() =>
         {
             if (NoFill) ReportRewardedVideoFailed(NoFillMessage);
@@ -219,7 +217,7 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     public void ShowRewardedVideo(string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(adUnitId);
-        _calls.Add(new(AdCall.ShowRewardedVideo, adUnitId, null));
+        Record(new(AdCall.ShowRewardedVideo, adUnitId, null));
         if (!_videoLoaded || ShowingRewardedVideo || ShowingInterstitial) return;
         _videoLoaded = false;
         ShowingRewardedVideo = true;
@@ -264,4 +262,11 @@ public sealed class SimulatedAdSdk : ILateFrameModule
     }
 
     private void Later(Action answer) => _due.Add(answer);
+
+    private void Record(AdCallRecord call)
+    {
+        _counts[(int)call.Call]++;
+        if (_calls.Count == CallHistory) _calls.Dequeue();
+        _calls.Enqueue(call);
+    }
 }

@@ -298,6 +298,7 @@ public sealed class Engine
         try
         {
             var real = double.IsFinite(realDeltaSeconds) ? Math.Clamp(realDeltaSeconds, 0d, GameClock.MaximumRealDelta) : 0d;
+            Time.BeginHostFrame(real);
             var scale = Time.TimeScale;
             var parts = scale > 1f ? Math.Min((int)MathF.Ceiling(scale - 1e-4f), MaximumFrameParts) : 1;
             for (var part = 0; part < parts; part++)
@@ -306,7 +307,7 @@ public sealed class Engine
                 if (part > 0) GetModule<Rendering.RenderModule>()?.Overlay.Clear();
                 if (RunFramePart(real / parts, scale, part == parts - 1)) break;
             }
-            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.Save();
+            if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.SaveIfDue(Time.RealTime);
         }
         finally
         {

@@ -35,10 +35,14 @@ public sealed class KeyboardInput : IInputModule
         if ((uint)key < (uint)KeyCount) _down[(int)key] = false;
     }
 
+    /// <summary>Hears every key press as its frame applies it (a replay recorder); none by default.</summary>
+    public IInputTap? Tap { get; set; }
+
     public void DispatchInput()
     {
         for (var i = 0; i < KeyCount; i++)
         {
+            if (_queued[i]) Tap?.KeyPressed((Key)i);
             _down[i] = _queued[i];
             _queued[i] = false;
         }

@@ -74,6 +74,9 @@ public sealed class PointerInput : IInputModule
     /// <summary>The secondary (right) button went down during this frame: the desktop's "cancel".</summary>
     public bool SecondaryWentDownThisFrame { get; private set; }
 
+    /// <summary>Hears what each input phase applies (a replay recorder); none by default.</summary>
+    public IInputTap? Tap { get; set; }
+
     // ---- what the host feeds -----------------------------------------------------------------------------
 
     /// <summary>The pointer moved to a viewport point.</summary>
@@ -179,10 +182,12 @@ public sealed class PointerInput : IInputModule
         WentUpThisFrame = false;
         SecondaryWentDownThisFrame = _queuedSecondary;
         _queuedSecondary = false;
+        if (SecondaryWentDownThisFrame) Tap?.SecondaryClick();
         if (_pending.Count > 0) _hoverStale = true;
         for (var i = 0; i < _pending.Count; i++)
         {
             var p = _pending[i];
+            Tap?.Pointer(p.Change == PointerChange.Down, p.Change == PointerChange.Up, p.Screen);
             ScreenPosition = p.Screen;
             switch (p.Change)
             {

@@ -286,7 +286,12 @@ public sealed class NavGrid
         {
             if (k == 0 || k == _route.Count - 1 || Turns(_route[k - 1], _route[k], _route[k + 1])) _route[kept++] = _route[k];
         }
-        if (kept == 1) _route[kept++] = _route[0]; // start and goal in one node: still a segment from start to goal
+        // Start and goal in one node: still a segment from start to goal (the route holds that one node only).
+        if (kept == 1)
+        {
+            _route.Add(_route[0]);
+            kept = 2;
+        }
         var points = new Vector3[kept];
         for (var k = 0; k < kept; k++)
         {

@@ -43,19 +43,27 @@ public sealed class PathService : IInputModule
         var frame = _engine.Time.FrameCount;
         var current = _queue;
         _queue = _later;
-        foreach (var request in current)
+        try
         {
-            if (request.Frame >= frame)
+            foreach (var request in current)
             {
-                _queue.Add(request);
-                continue;
+                if (request.Frame >= frame)
+                {
+                    _queue.Add(request);
+                    continue;
+                }
+                var result = Grid is { } grid ? grid.FindPath(request.Start, request.End) : PathResult.Failed("No navigation grid is set.");
+                // The callback's owner is named in the log if it throws.
+                _engine.Guard(request.Callback.Target, "path callback", static (_, a) => a.Callback(a.Result), (request.Callback, Result: result));
             }
-            var result = Grid is { } grid ? grid.FindPath(request.Start, request.End) : PathResult.Failed("No navigation grid is set.");
-            // The callback's owner is named in the log if it throws.
-            _engine.Guard(request.Callback.Target, "path callback", static (_, a) => a.Callback(a.Result), (request.Callback, Result: result));
         }
-        current.Clear();
-        _later = current;
+        finally
+        {
+            // Even after a failed search the two lists stay two, so the next frame's answers do not write into
+            // the list they read.
+            current.Clear();
+            _later = current;
+        }
     }
 
     private readonly record struct PathRequest(Vector2 Start, Vector2 End, Action<PathResult> Callback, int Frame);

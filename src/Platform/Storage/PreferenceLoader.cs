@@ -31,7 +31,7 @@ internal sealed class PreferenceLoader(string filePath, Log log)
                 mainStory = $"preferences file {filePath} could not be read ({main.Problem}); it is left untouched and this session's changes will not be saved";
                 break;
             case State.Damaged:
-                var kept = SetAside(filePath, out var moveError);
+                var kept = SafeFile.SetAside(filePath, out var moveError);
                 if (kept is null) blocked = $"damaged {filePath} could not be set aside ({moveError})";
                 mainStory = kept is null
                     ? $"preferences file {filePath} is damaged ({main.Problem}) and could not be set aside ({moveError}); it is left untouched and this session's changes will not be saved"
@@ -49,7 +49,7 @@ internal sealed class PreferenceLoader(string filePath, Log log)
                 log.Warn($"{mainStory}; loaded the backup {backupPath}");
                 return new Result(backup.Entries!, true, blocked);
             case State.Damaged:
-                var kept = SetAside(backupPath, out var moveError);
+                var kept = SafeFile.SetAside(backupPath, out var moveError);
                 if (kept is null) blocked ??= $"damaged backup {backupPath} could not be set aside ({moveError})";
                 log.Error(kept is null
                     ? $"{mainStory}; the backup {backupPath} is damaged too ({backup.Problem}) and could not be set aside ({moveError}); starting with empty preferences"
@@ -77,7 +77,16 @@ internal sealed class PreferenceLoader(string filePath, Log log)
 
     private void DropLeftover(string temp)
     {
-        if (!File.Exists(temp)) return;
+        var kind = SafeFile.KindOf(temp);
+        if (kind == FileKind.Missing) return;
+        if (kind == FileKind.Folder)
+        {
+            // A folder there fails every save's write; it may hold something of the player's, so it is moved, not deleted.
+            var kept = SafeFile.SetAside(temp, out var error);
+            if (kept is null) log.Error($"preferences: the folder {temp} is where saves write their temporary file and could not be moved ({error}); saving will fail");
+            else log.Warn($"preferences: moved the folder {temp}, where saves write their temporary file, to {kept}");
+            return;
+        }
         try
         {
             File.Delete(temp);
@@ -91,8 +100,6 @@ internal sealed class PreferenceLoader(string filePath, Log log)
 
     private static Inspection Inspect(string path)
     {
-        // A folder in the way is left alone: saving then reports it, and nothing in it is touched.
-        if (Directory.Exists(path)) return new Inspection(State.Missing, null, "");
         switch (SafeFile.TryReadAll(path, PreferenceStore.MaxFileBytes, out var bytes, out var problem))
         {
             case FileRead.Missing:
@@ -108,33 +115,5 @@ internal sealed class PreferenceLoader(string filePath, Log log)
         return PreferenceFile.TryParse(bytes, out var entries, out var parseProblem)
             ? new Inspection(State.Sound, entries, "")
             : new Inspection(State.Damaged, null, parseProblem);
-    }
-
-    /// <summary>Renames a damaged file to the first free <c>.corrupt</c>, <c>.corrupt.1</c>, ... name; null when it cannot.</summary>
-    private static string? SetAside(string path, out string error)
-    {
-        error = "";
-        var stem = path + ".corrupt";
-        for (var n = 0; n < 10_000; n++)
-        {
-            var target = n == 0 ? stem : $"{stem}.{n}";
-            if (SafeFile.KindOf(target) != FileKind.Missing) continue;
-            try
-            {
-                File.Move(path, target, overwrite: false);
-                return target;
-            }
-            catch (IOException) when (File.Exists(target))
-            {
-                // Taken between the check and the move; try the next name.
-            }
-            catch (Exception e) when (PreferenceStore.IsIoFailure(e))
-            {
-                error = e.Message;
-                return null;
-            }
-        }
-        error = "no free .corrupt name";
-        return null;
     }
 }

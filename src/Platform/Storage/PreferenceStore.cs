@@ -20,6 +20,13 @@ public sealed class PreferenceStore
     private readonly SortedDictionary<string, PreferenceEntry> _entries;
     private readonly Log? _log;
     private string? _lastSaveError;
+    private double _retryDelay;
+
+    /// <summary>The first wait after a failed save; each further failure doubles it, up to <see cref="MaxRetrySeconds"/>.</summary>
+    public const double FirstRetrySeconds = 0.5;
+
+    /// <summary>The longest wait between two tries of a failing save, so a freed disk is used within seconds.</summary>
+    public const double MaxRetrySeconds = 8.0;
 
     /// <summary>An empty store that lives only in memory, for tests and tools that need no file.</summary>
     public PreferenceStore()
@@ -45,6 +52,32 @@ public sealed class PreferenceStore
     /// could not look at, so the store keeps its changes in memory only and says why.
     /// </summary>
     public string? SaveBlockedReason { get; private set; }
+
+    /// <summary>
+    /// Why the last save failed, in a few words a player understands ("disk full", "the disk is read-only"); null
+    /// once a save succeeds. The game shows it until then, since progress held only in memory is lost at a crash.
+    /// </summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>When (in the caller's clock of <see cref="SaveIfDue"/>) a failing save is tried next.</summary>
+    public double RetryAt { get; private set; }
+
+    /// <summary>
+    /// Saves a dirty store unless the last save failed and its back-off has not passed yet: the engine calls this
+    /// each frame, and a failing disk should not be written 60 times a second. The back-off starts at
+    /// <see cref="FirstRetrySeconds"/> and doubles up to <see cref="MaxRetrySeconds"/>; a success resets it.
+    /// </summary>
+    /// <param name="now">Seconds on any clock that only moves forward (the engine's real time).</param>
+    /// <returns>True when the file now matches memory.</returns>
+    public bool SaveIfDue(double now)
+    {
+        if (!IsDirty) return true;
+        if (SaveProblem is not null && now < RetryAt) return false;
+        if (Save()) return true;
+        _retryDelay = _retryDelay == 0 ? FirstRetrySeconds : Math.Min(_retryDelay * 2, MaxRetrySeconds);
+        RetryAt = now + _retryDelay;
+        return false;
+    }
 
     /// <summary>The backup kept beside the file: the previous good version.</summary>
     public static string BackupPath(string filePath) => filePath + ".bak";
@@ -121,6 +154,7 @@ public sealed class PreferenceStore
         }
         if (SaveBlockedReason is not null)
         {
+            SaveProblem = "the saved progress could not be read at start";
             ReportSaveError(SaveBlockedReason);
             return false;
         }
@@ -132,6 +166,9 @@ public sealed class PreferenceStore
         {
             var folder = Path.GetDirectoryName(FilePath)!;
             Directory.CreateDirectory(folder);
+            ClearTemporary(temp);
+            ClearTemporary(backupTemp);
+            MoveFolderAside(backup);
             WriteFlushed(temp, PreferenceFile.Serialize(_entries));
             // Only a regular file is kept as the backup; anything else there is replaced by the rename below.
             if (SafeFile.TryReadAll(FilePath, MaxFileBytes, out var previous, out _) == FileRead.Read)
@@ -146,21 +183,58 @@ public sealed class PreferenceStore
         {
             TryDelete(temp);
             TryDelete(backupTemp);
+            SaveProblem = ProblemOf(e);
             ReportSaveError(e.Message);
             return false;
         }
 
         IsDirty = false;
+        SaveProblem = null;
+        _retryDelay = 0;
         if (_lastSaveError is not null) _log?.Info($"preferences saved to {FilePath} again");
         _lastSaveError = null;
         return true;
     }
 
+    // Whatever sits at a temporary path is ours to replace, but never through it: a link there would write into
+    // its target and a pipe would wait for a reader. A folder there is moved aside, since it may hold the player's.
+    private void ClearTemporary(string path)
+    {
+        MoveFolderAside(path);
+        File.Delete(path);
+    }
+
+    // A folder at a path a save renames onto fails every save of every session until it is moved.
+    private void MoveFolderAside(string path)
+    {
+        if (!Directory.Exists(path) || new FileInfo(path).LinkTarget is not null) return;
+        var kept = SafeFile.SetAside(path, out var error);
+        if (kept is null) throw new IOException($"the folder {path} is in the way and could not be moved ({error})");
+        _log?.Warn($"preferences: moved the folder {path}, which was in the way of saving, to {kept}");
+    }
+
     private static void WriteFlushed(string path, byte[] bytes)
     {
-        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
+    }
+
+    // errno values as Linux numbers them; .NET carries the number in the exception's HResult.
+    private const int NoSpace = 28, QuotaExceeded = 122, ReadOnlyFileSystem = 30, AccessDenied = 13, NotPermitted = 1;
+
+    /// <summary>A save's failure in the player's words.</summary>
+    internal static string ProblemOf(Exception e)
+    {
+        var message = e.Message;
+        if (e.HResult is NoSpace or QuotaExceeded || message.Contains("No space left", StringComparison.OrdinalIgnoreCase)
+            || message.Contains("quota", StringComparison.OrdinalIgnoreCase) || message.Contains("disk is full", StringComparison.OrdinalIgnoreCase))
+            return "disk full";
+        if (e.HResult == ReadOnlyFileSystem || message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
+            return "the disk is read-only";
+        if (e is UnauthorizedAccessException || e.HResult is AccessDenied or NotPermitted)
+            return "no permission to write the data folder";
+        return "the data folder cannot be written";
     }
 
     internal static bool IsIoFailure(Exception e) =>

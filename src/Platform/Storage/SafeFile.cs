@@ -77,6 +77,39 @@ public static class SafeFile
         }
     }
 
+    /// <summary>
+    /// Renames what cannot be used (a damaged file, a folder, a pipe, a link to nothing) to the first free
+    /// <c>.corrupt</c>, <c>.corrupt.1</c>, ... name beside it, so it is kept and out of the way; null, with the
+    /// reason, when it cannot be moved.
+    /// </summary>
+    public static string? SetAside(string path, out string error)
+    {
+        error = "";
+        var stem = path + ".corrupt";
+        for (var n = 0; n < 10_000; n++)
+        {
+            var target = n == 0 ? stem : $"{stem}.{n}";
+            if (SafeFile.KindOf(target) != FileKind.Missing) continue;
+            try
+            {
+                if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null) Directory.Move(path, target);
+                else File.Move(path, target, overwrite: false);
+                return target;
+            }
+            catch (IOException) when (File.Exists(target))
+            {
+                // Taken between the check and the move; try the next name.
+            }
+            catch (Exception e) when (PreferenceStore.IsIoFailure(e))
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        error = "no free .corrupt name";
+        return null;
+    }
+
     private const string NotRegular = "not a regular file (a pipe, device or socket)";
 
     /// <summary>Flushes the folder's entries, so a file just renamed into it is there after a power loss. Best effort.</summary>

@@ -39,6 +39,15 @@ public sealed class GameClock
     /// <summary>Game time at the last physics step.</summary>
     public double FixedTime { get; private set; }
 
+    /// <summary>
+    /// Frames the host ran so far. A sped-up frame is simulated in parts, each counted in <see cref="FrameCount"/>;
+    /// this counts the host's frames, which a replay numbers its inputs by.
+    /// </summary>
+    public int HostFrameCount { get; private set; }
+
+    /// <summary>The real length of the host's current frame exactly as the host gave it (after the clamp): a replay feeds it back.</summary>
+    public double HostFrameDelta { get; private set; }
+
     /// <summary>Number of frames begun so far; 0 before the first frame.</summary>
     public int FrameCount { get; private set; }
 
@@ -50,6 +59,12 @@ public sealed class GameClock
     {
         get => _timeScale;
         set => _timeScale = float.IsFinite(value) && value > 0f ? Math.Min(value, 100f) : 0f;
+    }
+
+    internal void BeginHostFrame(double realDelta)
+    {
+        HostFrameCount++;
+        HostFrameDelta = realDelta;
     }
 
     internal void BeginFrame(double realDelta)

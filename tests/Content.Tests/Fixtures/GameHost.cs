@@ -41,7 +41,12 @@ public abstract class GameHost : IDisposable
         // Set after the first run's clearing of the store: a player who has met every kind, so no new-enemy
         // card holds the game, unless the test is about the cards.
         if (!MeetsNewEnemies) Host.Engine.Prefs.SetInt(Game.Screens.NewEnemyCard.SeenKey, Game.Screens.NewEnemyCard.AllKinds);
+        // Likewise a player who has read every first-time hint, so none stands over what a test looks at.
+        if (!ReadsNewHints) Host.Engine.Prefs.SetInt(Game.Screens.FirstHints.SeenKey, Game.Screens.FirstHints.AllItems);
     }
+
+    /// <summary>The player has seen no first-time hint yet.</summary>
+    protected virtual bool ReadsNewHints => false;
 
     /// <summary>The player has met no enemy yet, so the first of each kind brings its card.</summary>
     protected virtual bool MeetsNewEnemies => false;

@@ -64,8 +64,14 @@ public class LevelFileReaderTests
     [InlineData("""{"placeholders": [[0, -5.2]]}""", "$.placeholders[0]", "a placeholder lies inside the field")]
     [InlineData("""{"placeholders": [[3, 0.9]]}""", "$.placeholders[0]", "a placeholder stays off the road: 1 or more from road 0's line")]
     [InlineData("""{"placeholders": [[5.8, 0.5]]}""", "$.placeholders[0]", "a placeholder stays off the road")]
-    [InlineData("""{"placeholders": [[-6.2, 0.95]]}""", "$.placeholders[0]", "a placeholder stays clear of the HUD's buttons: it lies under the early call of waves")]
-    [InlineData("""{"placeholders": [[8.2, 4.6]]}""", "$.placeholders[0]", "a placeholder stays clear of the HUD's buttons: it lies under pause and fast forward")]
+    [InlineData("""{"placeholders": [[-6.2, 0.95]]}""", "$.placeholders[0]", "a placeholder and the tallest tower on it stay clear of the HUD's buttons: they reach under the early call of waves")]
+    [InlineData("""{"placeholders": [[8.2, 4.6]]}""", "$.placeholders[0]", "a placeholder and the tallest tower on it stay clear of the HUD's buttons: they reach under pause and fast forward")]
+    // The pad itself is clear; the tower on it is not.
+    [InlineData("""{"placeholders": [[-6.2, -0.55]]}""", "$.placeholders[0]", "a placeholder and the tallest tower on it stay clear of the HUD's buttons: they reach under the early call of waves")]
+    [InlineData("""{"placeholders": [[-7.9, -2.3]]}""", "$.placeholders[0]", "a placeholder and the tallest tower on it stay clear of the HUD's buttons: they reach under the countdown to the next wave")]
+    [InlineData("""{"placeholders": [[0, 2.5]], "roads": [[[-8.3, 0.4], [8.3, 0]]]}""", "$.roads[0]", "a road comes out clear of the early call of waves: its cave lies under it")]
+    [InlineData("""{"placeholders": [[0, 3]], "roads": [[[-8.3, -2.53], [5, -2.53]]]}""", "$.roads[0]", "a road comes out clear of the early call of waves: its cave lies under it")]
+    [InlineData("""{"placeholders": [[0, 3.2]], "roads": [[[-8.3, 3], [-7.5, 1.6], [0, 1.6]]]}""", "$.roads[0]", "a road comes out clear of the early call of waves: its first stretch lies under it")]
     [InlineData("""{"AStarMap": true, "walls": [{"center": [0, 0], "size": [1, 12]}]}""", "$.roads[0]", "the gate can be reached from the cave: walls leave no way between them")]
     [InlineData("""{"AStarMap": true, "walls": [{"center": [5, 0], "size": [1, 1]}]}""", "$.roads[0]", "the gate can be reached from the cave")]
     // Files that read as levels but cannot be played: a level that never ends, one lost at once, enemies that
@@ -88,6 +94,8 @@ public class LevelFileReaderTests
 
     [Theory]
     [InlineData("""{"placeholders": [[-9.0, 4.9], [0, 1.0], [-9, -4.9], [9.0, 0]]}""")]
+    // Out of a cave below the early call, and along under it once past its first stretch.
+    [InlineData("""{"placeholders": [[0, 2]], "roads": [[[-8.3, -3.2], [-5.5, -3.2], [-5.5, -0.5], [-8, -0.5], [-8, 4]]]}""")]
     [InlineData("""{"AStarMap": true, "placeholders": [[0, 0.2]], "walls": [{"center": [0, 1], "size": [1, 8.5]}]}""")]
     [InlineData("""{"region": "hellgate", "nodeSize": 0.5, "AStarMap": true, "walls": [{"center": [0, -1], "size": [1, 8.5]}]}""")]
     public void Placeholders_at_the_limits_and_walls_that_leave_a_way_are_sound(string change)

@@ -39,7 +39,7 @@ public sealed class LevelFirstSecondTests : LevelOneRig
 
         Host.RunUntil(() => level.Health > 0, 2f);
 
-        var set = $"{level.maxHealth}/{level.maxHealth} | {(int)level.Money} | {level.Mana} | 0/{level.waves.Length} | Tower remains: {level.maxTower}.";
+        var set = $"{level.maxHealth}/{level.maxHealth} | {(int)level.Money} | {level.Mana} | 0/{level.waves.Length} | Towers left: {level.maxTower}";
         Assert.Equal(set, Figures());
         Assert.Equal(set, first);
     }

@@ -85,6 +85,55 @@ public sealed class NewEnemyCardTests : LevelOneRig
         Assert.Equal(1 << (int)EnemyTypes.Runner, Seen);
     }
 
+    // The first wave brings one group of one kind, at once, on a level where every other kind is already met.
+    private void FirstWaveOf(EnemyTypes kind, int meet)
+    {
+        Answered();
+        Host.Engine.Prefs.SetInt(NewEnemyCard.SeenKey, meet);
+        OpenLevelOne();
+        Level.waves[0].enemyTypes = [new Game.Level.EnemyType { eType = kind, maxEnemies = 1, firstSpawnTime = 0f }];
+        FirstWave();
+    }
+
+    private static int All(params EnemyTypes[] but) => but.Aggregate(NewEnemyCard.AllKinds, (bits, k) => bits & ~(1 << (int)k));
+
+    [Theory]
+    [InlineData(EnemyTypes.Carrier, new[] { EnemyTypes.Wyvern, EnemyTypes.Shadow, EnemyTypes.Glutondragon })]
+    [InlineData(EnemyTypes.Immortaldevil, new[] { EnemyTypes.UndeadWorm })]
+    public void A_kind_released_by_another_on_the_field_gets_its_card_too(EnemyTypes spawner, EnemyTypes[] released)
+    {
+        FirstWaveOf(spawner, All(released));
+        Assert.Null(Card.Showing);
+
+        Host.RunUntil(() => Card.Showing is not null, 12f);
+        Assert.Contains(Card.Showing!.Value, released);
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+    }
+
+    [Fact]
+    public void New_kinds_arriving_in_one_frame_each_get_their_card_in_turn_and_the_game_holds_until_the_last_closes()
+    {
+        FirstWaveOf(EnemyTypes.Runner, All(EnemyTypes.DarkWarrior, EnemyTypes.Ghost));
+        var arrivals = Host.Engine.GetModule<Game.Level.IEnemyArrivals>()!;
+        arrivals.Spawned(EnemyTypes.Ghost);
+        arrivals.Spawned(EnemyTypes.DarkWarrior);
+        Host.Step();
+
+        var shown = new List<EnemyTypes?> { Card.Showing };
+        Key(Platform.Input.Key.Escape);
+        Host.Step();
+        shown.Add(Card.Showing);
+        Assert.Equal(GameStates.Pause, Controller.GameState);
+        Assert.Equal("New enemy: Ghost", Card.title!.Content);
+        Key(Platform.Input.Key.Escape);
+        Host.Run(2f);
+
+        Assert.Equal([EnemyTypes.DarkWarrior, EnemyTypes.Ghost], shown);
+        Assert.Null(Card.Showing);
+        Assert.Equal(GameStates.Playing, Controller.GameState);
+        Assert.Equal(NewEnemyCard.AllKinds, Seen);
+    }
+
     // Another game, as the next start of the executable reads the store.
     private sealed class Restarted : LevelOneRig
     {

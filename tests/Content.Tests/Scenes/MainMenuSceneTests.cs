@@ -18,7 +18,7 @@ public sealed class MainMenuSceneTests : GameHost
         Assert.NotNull(ObjectPoolerManager.Instance);
         var buttons = controller.buttonManager!;
         Assert.NotNull(Host.Engine.FindObjectOfType<AdsManager>());
-        Assert.Equal(new[] { "MapCanvas", "HUDCanvas", "CanvasAsync", "TooltipCanvas", "BattleFeedback", "AchievementCanvas" }, buttons.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(new[] { "MapCanvas", "HUDCanvas", "CanvasAsync", "HintCanvas", "TooltipCanvas", "BattleFeedback", "AchievementCanvas" }, buttons.Transform.Children.Select(c => c.SceneObject.Name));
         var survivors = Host.Engine.Scenes.Survivors.RootObjects.Select(o => o.Name).ToHashSet();
         Assert.Superset(new HashSet<string> { "GameController", "ObjectPoolerManager", "AdsManager", "ButtonManager" }, survivors);
         Assert.Same(ObjectPoolerManager.Instance!.Transform, Host.Engine.Find(ObjectPoolerManager.HealthBarCanvasName)!.Transform.Parent);

@@ -57,6 +57,27 @@ public sealed class ConsentTests : GameHost
         Assert.False(sdk.Calls.Last(c => c.Call == AdCall.LoadBanner).Request!.Extras.ContainsKey("npa"));
     }
 
+    [Theory]
+    [InlineData("Personalised", Strings.CONSENT_NOW_PERSONALISED)]
+    [InlineData("NonPersonalised", Strings.CONSENT_NOW_SAME)]
+    public void Asked_again_the_panel_names_the_answer_in_force_and_can_be_left_keeping_it(string first, string shown)
+    {
+        StartAtMenu();
+        var current = Panel.Transform.Find("Panel/Current")!.SceneObject.GetComponent<Text>()!;
+        Assert.False(current.Enabled); // the first run has no answer to name, and no way out
+        Assert.False(Panel.Transform.Find("Panel/Keep")!.SceneObject.ActiveSelf);
+        ConsentButton(first).Click();
+        var stored = Host.Engine.Prefs.GetInt("PersonalizeAds");
+
+        Host.Engine.FindObjectOfType<BtnEvents>()!.ShowPrivacyPolicyPanel();
+        Assert.True(current.Enabled);
+        Assert.Equal(shown, current.Content);
+        ConsentButton("Keep").Click();
+
+        Assert.False(Panel.ActiveInHierarchy);
+        Assert.Equal(stored, Host.Engine.Prefs.GetInt("PersonalizeAds"));
+    }
+
     // A store without the consent key is cleared only when it holds no progress; progress is never thrown away.
     [Theory]
     [InlineData(null, false)]

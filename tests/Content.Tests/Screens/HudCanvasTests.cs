@@ -77,7 +77,7 @@ public sealed class HudCanvasTests : IDisposable
         _buttons.DisplayTowerRemain(4);
         Assert.Equal("0/10", _buttons.waveBanner!.GetComponentInChildren<Text>()!.Content);
         Assert.Equal("7/10", _buttons.healthBanner!.GetComponentInChildren<Text>()!.Content);
-        Assert.Equal("Tower remains: 4.", _buttons.towerRemainField!.GetComponent<Text>()!.Content);
+        Assert.Equal("Towers left: 4", _buttons.towerRemainField!.GetComponent<Text>()!.Content);
     }
 
     [Theory]
@@ -147,17 +147,44 @@ public sealed class HudCanvasTests : IDisposable
         WaveInfoTemplates.Register(_host.Engine); // a second registration leaves the first ones alone
     }
 
-    // Level files keep their pads out of these zones; a HUD button outside every zone could cover a tower.
+    // Level files keep their pads out of these zones; a HUD piece that takes presses outside every zone could
+    // cover a tower. A piece counts with everything of it that takes presses, as drawn (the horn's badge
+    // overhangs the horn).
     [Fact]
     public void Every_hud_button_over_the_field_lies_in_a_zone_the_level_files_keep_clear()
     {
-        var buttons = _hud.Transform.Children.Select(c => c.SceneObject).Where(o => o.GetComponent<Button>() is not null).ToList();
-        Assert.NotEmpty(buttons);
-        foreach (var button in buttons)
+        var pieces = _hud.Transform.Children.Select(c => c.SceneObject)
+            .Where(o => o.GetComponent<Button>() is not null || o == _buttons.timeCountDownBanner).ToList();
+        Assert.Contains(_buttons.waveReward, pieces);
+        foreach (var piece in pieces)
         {
-            var r = button.GetComponent<UiRect>()!.Layout(UiCanvas.ReferenceRect);
-            Assert.True(HudButtonZones.Zones.Any(z => r.Min.X >= z.Area.Min.X && r.Min.Y >= z.Area.Min.Y && r.Max.X <= z.Area.Max.X && r.Max.Y <= z.Area.Max.Y),
-                $"{button.Name} at {r} lies in no zone");
+            var r = PressedArea(piece);
+            Assert.True(HudButtonZones.Zones.Any(z => Inside(r, z.Area)), $"{piece.Name} at {r} lies in no zone");
         }
+        foreach (var piece in new[] { _buttons.waveReward!, _buttons.waveInfoBtn!, _buttons.timeCountDownBanner! })
+            Assert.True(Inside(PressedArea(piece), HudButtonZones.WaveCall), $"{piece.Name} lies outside the early call's area");
     }
+
+    private static bool Inside(UiRectangle r, UiRectangle outer) =>
+        r.Min.X >= outer.Min.X && r.Min.Y >= outer.Min.Y && r.Max.X <= outer.Max.X && r.Max.Y <= outer.Max.Y;
+
+    // The piece's rectangle grown by every picture of it that takes presses whenever the piece shows; what it
+    // opens on a press (the skill book's pages) lies over play like a dialog and is left out.
+    private UiRectangle PressedArea(SceneObject piece)
+    {
+        var r = Rect(piece);
+        var (min, max) = (r.Min, r.Max);
+        bool ShowsWith(Transform t) => t == piece.Transform || (t.SceneObject.ActiveSelf && t.Parent is { } up && ShowsWith(up));
+        foreach (var g in piece.GetComponentsInChildren<UiGraphic>(includeInactive: true).Where(g => g.RaycastTarget && ShowsWith(g.Transform)))
+        {
+            var own = Rect(g.SceneObject);
+            (min, max) = (System.Numerics.Vector2.Min(min, own.Min), System.Numerics.Vector2.Max(max, own.Max));
+        }
+        return UiRectangle.FromCorners(min, max);
+    }
+
+    private UiRectangle Rect(SceneObject obj) =>
+        obj.Transform.Parent is { } parent && parent != _hud.Transform
+            ? obj.GetComponent<UiRect>()!.Layout(Rect(parent.SceneObject))
+            : obj.GetComponent<UiRect>()!.Layout(UiCanvas.ReferenceRect);
 }

@@ -261,7 +261,7 @@ public sealed class LevelRunTests : GameHost
             Assert.Equal(opening, FiguresBeforeReporting(after: first));
             next = StartedLevel();
         }
-        Assert.Equal($"{next.maxHealth}/{next.maxHealth} 1 | {(int)next.Money} | {next.Mana} | 0/{next.waves.Length} 0 | Tower remains: {next.maxTower}. | 0 stars", Figures());
+        Assert.Equal($"{next.maxHealth}/{next.maxHealth} 1 | {(int)next.Money} | {next.Mana} | 0/{next.waves.Length} 0 | Towers left: {next.maxTower} | 0 stars", Figures());
     }
 
     /// <summary>What the HUD reads on the first frame of a level other than <paramref name="after"/>, before it sets its figures.</summary>

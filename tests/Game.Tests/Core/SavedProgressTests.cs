@@ -43,9 +43,11 @@ public class SavedProgressTests : CoreTest
         { Levels("0010"), 2, 3, Levels("0030") },
         // the last level has no next one
         { new string('0', 49), 48, 3, new string('0', 48) + "3" },
-        // texts the game never writes keep their length: positions past the end do not exist
-        { "000", 2, 1, "001" },
-        { "000", 5, 2, "000" },
+        // a short text is first filled up with locked levels, so a result past its end is kept and unlocks the next
+        { "000", 2, 1, Levels("0010") },
+        { "000", 5, 2, Levels("0004420") },
+        { "0000000000", 9, 1, Levels("00000000010") },
+        // a longer text keeps its length
         { new string('4', 55), 48, 1, new string('4', 48) + "1" + new string('4', 6) },
     };
 
@@ -112,7 +114,38 @@ public class SavedProgressTests : CoreTest
         Prefs.SetString(Strings.UPGRADE_DATA, stored);
 
         Assert.Equal(expected, SavedProgress.UpgradeCheck(Prefs, j));
-        Assert.Equal(stored, SavedProgress.SetUpgradeBought(Prefs, 7)); // no position 7: nothing changes, length kept
+        Assert.Equal(stored, Prefs.GetString(Strings.UPGRADE_DATA)); // reading writes nothing
+    }
+
+    [Theory]
+    [InlineData("11", 7, "11000001" + "0000000000000000")]
+    [InlineData("", 23, "00000000000000000000000" + "1")]
+    [InlineData("1x1", 1, "111" + "000000000000000000000")]
+    public void A_purchase_past_the_end_of_a_short_upgrade_text_is_recorded(string stored, int i, string expected)
+    {
+        Prefs.SetString(Strings.UPGRADE_DATA, stored);
+
+        Assert.Equal(expected, SavedProgress.SetUpgradeBought(Prefs, i));
+        Assert.Equal(expected, Prefs.GetString(Strings.UPGRADE_DATA));
+        Assert.True(SavedProgress.UpgradeCheck(Prefs, i));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 20, SavedProgress.MaxCount)]
+    [InlineData(SavedProgress.MaxCount - 5, 20, SavedProgress.MaxCount)]
+    [InlineData(int.MinValue, 20, 20)]
+    [InlineData(-7, 0, 0)]
+    [InlineData(40, 20, 60)]
+    public void Stored_gems_and_stars_stay_in_range_through_any_sum(int stored, int added, int expected)
+    {
+        Prefs.SetInt(Strings.STAR_COUNT, stored);
+        Prefs.SetInt(Strings.GEM_COUNT, stored);
+
+        SavedProgress.AddStars(Prefs, added);
+        SavedProgress.SaveGemCount(Prefs, SavedProgress.AddCount(SavedProgress.LoadGemCount(Prefs), added));
+
+        Assert.Equal((expected, expected), (SavedProgress.TotalStarGained(Prefs), SavedProgress.LoadGemCount(Prefs)));
+        Assert.Equal((expected, expected), (Prefs.GetInt(Strings.STAR_COUNT), Prefs.GetInt(Strings.GEM_COUNT)));
     }
 
     [Fact]
@@ -147,19 +180,23 @@ public class SavedProgressTests : CoreTest
     }
 
     [Theory]
-    [InlineData(null, 32, true)]
-    [InlineData(31, 32, true)]
-    [InlineData(32, 32, false)]
-    [InlineData(365, 1, true)] // 1 January after 31 December
-    [InlineData(360, 2, true)]
-    [InlineData(1, 2, true)]
-    [InlineData(1, 1, false)]
-    public void The_daily_bonus_is_due_on_any_other_day_and_today_is_always_recorded(int? last, int today, bool due)
+    [InlineData(null, null, "2027-02-01", DailyBonusDecision.Due, "2027-02-01")]
+    [InlineData(31, null, "2027-02-01", DailyBonusDecision.Due, "2027-02-01")]
+    [InlineData(32, null, "2027-02-01", DailyBonusDecision.AlreadyPaid, "2027-02-01")] // a store from before the date was kept
+    [InlineData(365, "2026-12-31", "2027-01-01", DailyBonusDecision.Due, "2027-01-01")] // New Year
+    [InlineData(32, "2027-02-01", "2027-02-01", DailyBonusDecision.AlreadyPaid, "2027-02-01")]
+    [InlineData(33, "2027-02-02", "2027-02-01", DailyBonusDecision.ClockMovedBack, "2027-02-02")]
+    [InlineData(32, "2028-02-01", "2027-02-01", DailyBonusDecision.ClockMovedBack, "2028-02-01")] // same day, a year ahead
+    [InlineData(32, "not a date", "2027-02-01", DailyBonusDecision.AlreadyPaid, "2027-02-01")]
+    public void The_daily_bonus_is_due_only_after_the_date_of_the_last_and_the_day_is_always_recorded(int? lastDay, string? lastDate, string today, DailyBonusDecision expected, string storedDate)
     {
-        if (last is { } day) Prefs.SetInt(Strings.LAST_PLAYED_DAY, day);
+        if (lastDay is { } day) Prefs.SetInt(Strings.LAST_PLAYED_DAY, day);
+        if (lastDate is not null) Prefs.SetString(SavedProgress.LastBonusDateKey, lastDate);
+        var date = DateOnly.Parse(today, System.Globalization.CultureInfo.InvariantCulture);
 
-        Assert.Equal(due, SavedProgress.TakeDailyBonus(Prefs, today));
-        Assert.Equal(today, Prefs.GetInt(Strings.LAST_PLAYED_DAY));
+        Assert.Equal(expected, SavedProgress.TakeDailyBonus(Prefs, date));
+        Assert.Equal(date.DayOfYear, Prefs.GetInt(Strings.LAST_PLAYED_DAY));
+        Assert.Equal(storedDate, Prefs.GetString(SavedProgress.LastBonusDateKey));
     }
 
     public static TheoryData<object?, int, int> SoundReadings => new()

@@ -185,6 +185,23 @@ public sealed class SkillTests : TowerTest
     }
 
     [Fact]
+    public void A_drag_started_as_the_book_closes_gives_the_time_scale_back_when_the_button_goes()
+    {
+        Level.Mana = 100;
+        Engine.Time.TimeScale = 2f;
+        var button = Button(SkillTypes.Mine);
+
+        // Queued input: the release and a new press land in the same frame, before the book hides its buttons.
+        button.MouseDown();
+        button.MouseUp();
+        button.MouseDown();
+        button.SceneObject.SetActive(false);
+
+        Assert.Equal(2f, Engine.Time.TimeScale);
+        Assert.False(button.isDragging);
+    }
+
+    [Fact]
     public void ASkillWithoutItsTemplateIsNotPaidFor()
     {
         Level.Mana = 100;

@@ -17,10 +17,10 @@ public class BuildLimitTests : LevelTest
 
         level.OnContructTower();
         Assert.False(level.CanBuildTower());
-        Assert.Equal("Tower remains: 0.", Shown(Hud.towerRemainField));
+        Assert.Equal("Towers left: 0", Shown(Hud.towerRemainField));
 
         level.OnSellTower();
-        Assert.Equal((9, "Tower remains: 1."), (level.towerBuildedCount, Shown(Hud.towerRemainField)));
+        Assert.Equal((9, "Towers left: 1"), (level.towerBuildedCount, Shown(Hud.towerRemainField)));
 
         level.Block = 1;
         level.Block += 2;

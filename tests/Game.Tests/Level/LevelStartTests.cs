@@ -28,7 +28,7 @@ public class LevelStartTests : LevelTest
         Assert.Equal((10, mana), (level.Health, level.Mana));
         Assert.Equal((goldShown, "10/10", mana.ToString()), (Shown(Hud.goldBanner), Shown(Hud.healthBanner), Shown(Hud.skillBook)));
         Assert.Equal("0/2", Shown(Hud.waveBanner));
-        Assert.Equal("Tower remains: 10.", Shown(Hud.towerRemainField));
+        Assert.Equal("Towers left: 10", Shown(Hud.towerRemainField));
     }
 
     [Fact]

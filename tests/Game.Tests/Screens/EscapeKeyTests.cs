@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Input;
 
 namespace Roadguard.Game.Tests.Screens;
@@ -38,6 +39,28 @@ public class EscapeKeyTests : HudTest
         Buttons.sumaryDialog!.SetActive(true);
         PressEscape();
         Assert.Equal(GameStates.Playing, Controller.GameState);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.F)]
+    [InlineData(Key.Space)]
+    public void No_key_of_the_level_acts_while_a_full_screen_card_is_up(Key key)
+    {
+        MakeLevel();
+        PressEscape();
+        var sdk = Engine.Ads();
+        var card = sdk.CreateInterstitial("card");
+        card.Load(new AdRequest());
+        Host.Step();
+        card.Show();
+        Assert.True(sdk.ShowingInterstitial);
+
+        Engine.Keyboard().QueuePress(key);
+        Host.Step();
+
+        Assert.Equal((GameStates.Pause, 1f), (Controller.GameState, Engine.Time.TimeScale));
+        Assert.True(Buttons.pauseDialog!.ActiveSelf);
     }
 
     [Theory]

@@ -49,9 +49,9 @@ public class HudDisplayTests : HudTest
     }
 
     [Theory]
-    [InlineData(4, "Tower remains: 4.")]
-    [InlineData(0, "Tower remains: 0.")]
-    [InlineData(-1, "Tower remains: -1.")]
+    [InlineData(4, "Towers left: 4")]
+    [InlineData(0, "Towers left: 0")]
+    [InlineData(-1, "Towers left: -1")]
     public void Tower_remain_line_reads_as_a_sentence(int remain, string text)
     {
         Buttons.DisplayTowerRemain(remain);
@@ -79,18 +79,18 @@ public class HudDisplayTests : HudTest
     public void An_alert_hides_after_one_second_and_a_second_alert_goes_with_the_first_ones_hide()
     {
         var alert = Buttons.alertMessage!;
-        Buttons.AlertDisplay("Not Enough Money");
+        Buttons.AlertDisplay(Strings.NOT_ENOUGH_MONEY);
         Assert.True(alert.ActiveSelf);
-        Assert.Equal("Not Enough Money", alert.GetComponent<Text>()!.Content);
+        Assert.Equal(Strings.NOT_ENOUGH_MONEY, alert.GetComponent<Text>()!.Content);
 
         Host.Run(0.5f);
-        Buttons.AlertDisplay("Not Enought Mana");
-        Assert.Equal("Not Enought Mana", alert.GetComponent<Text>()!.Content);
+        Buttons.AlertDisplay(Strings.NOT_ENOUGH_MANA);
+        Assert.Equal(Strings.NOT_ENOUGH_MANA, alert.GetComponent<Text>()!.Content);
         Host.Run(0.46f);
         Assert.True(alert.ActiveSelf);
         Host.Run(0.06f); // the first alert's second is over
         Assert.False(alert.ActiveSelf);
-        Assert.Equal("Not Enought Mana", alert.GetComponent<Text>()!.Content);
+        Assert.Equal(Strings.NOT_ENOUGH_MANA, alert.GetComponent<Text>()!.Content);
     }
 
     [Theory]

@@ -41,7 +41,7 @@ public class LeavingTests : HudTest
         Assert.Equal("10/10", TextOf(Buttons.healthBanner));
         Assert.Equal("50", TextOf(Buttons.goldBanner));
         Assert.Equal("100", TextOf(Buttons.skillBook));
-        Assert.Equal($"Tower remains: {level.maxTower - level.towerBuildedCount}.", Buttons.towerRemainField!.GetComponent<Roadguard.Platform.UI.Text>()!.Content);
+        Assert.Equal($"Towers left: {level.maxTower - level.towerBuildedCount}", Buttons.towerRemainField!.GetComponent<Roadguard.Platform.UI.Text>()!.Content);
         Assert.Equal(new SceneObjectState(Hud: true, Map: false), HudCanvas);
         Assert.True(Buttons.waveReward!.ActiveSelf); // the first offer is up
     }

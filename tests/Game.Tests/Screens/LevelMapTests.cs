@@ -124,6 +124,23 @@ public class LevelMapTests : HudTest
     }
 
     [Fact]
+    public void Moving_the_clock_back_and_forth_pays_no_bonus_and_a_new_year_still_does()
+    {
+        Engine.Prefs.SetInt(Strings.GEM_COUNT, 30);
+        var paid = new List<int>();
+        foreach (var date in new[] { "2027-03-10", "2027-03-09", "2027-03-10", "2027-03-09", "2027-03-11", "2027-12-31", "2028-01-01", "2026-01-02" })
+        {
+            var before = Engine.Prefs.GetInt(Strings.GEM_COUNT);
+            Engine.Calendar.Set(DateOnly.Parse(date, System.Globalization.CultureInfo.InvariantCulture));
+            Visit();
+            paid.Add(Controller.gem - before);
+        }
+
+        Assert.Equal([50, 0, 0, 0, 50, 50, 50, 0], paid);
+        Assert.Contains(Host.Log.Lines, l => l.Contains("clock was set back", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Gems_are_loaded_only_on_the_map()
     {
         Engine.Prefs.SetInt(Strings.GEM_COUNT, 30);
@@ -153,6 +170,7 @@ public class LevelMapTests : HudTest
     public void Choosing_a_scene_sets_its_state_and_only_a_level_costs_ten_gems(int scene, int gems, GameStates state, int gemsAfter, string? message)
     {
         Controller.gem = gems;
+        Engine.Prefs.SetString(Strings.LEVEL_STAR_DATA, "00" + new string('4', 47));
         Buttons.LoadingLevel = false;
         var refused = message is not null;
 
@@ -165,6 +183,26 @@ public class LevelMapTests : HudTest
         if (scene > 5 && !refused) Assert.Equal(gemsAfter, Engine.Prefs.GetInt(Strings.GEM_COUNT));
         Host.Run(3f);
         Assert.Equal(!refused, Engine.Scenes.ActiveScene.Name == "Scene" + scene);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_locked_level_is_not_opened_by_any_scene_choice_and_costs_nothing(bool mapChoice)
+    {
+        Engine.Prefs.SetString(Strings.LEVEL_STAR_DATA, "3");
+        Controller.gem = 30;
+        Controller.gameState = GameStates.LevelMap;
+        var button = Engine.CreateObject("Button").AddComponent<LoadLevel>();
+        Host.Step();
+        Buttons.LoadingLevel = false;
+
+        if (mapChoice) Buttons.LevelChose(8);
+        else button.LoadLvl(8);
+
+        Assert.Equal((30, false, GameStates.LevelMap), (Controller.gem, Buttons.LoadingLevel, Controller.gameState));
+        Host.Run(3f);
+        Assert.NotEqual("Scene8", Engine.Scenes.ActiveScene.Name);
     }
 
     [Theory]

@@ -186,6 +186,19 @@ public class StarShopTests : CoreTest
     }
 
     [Fact]
+    public void A_purchase_past_the_end_of_a_short_upgrade_text_is_stored_as_reported()
+    {
+        Open(50);
+        Engine.Prefs.SetString(Strings.UPGRADE_DATA, "1");
+
+        Buy(1);
+
+        Assert.Equal(Strings.UPGRADE_SUCESSFULS, TakeMessage());
+        Assert.Equal("11" + new string('0', 22), Engine.Prefs.GetString(Strings.UPGRADE_DATA));
+        Assert.True(_controller.UpgradedItem[1]);
+    }
+
+    [Fact]
     public void A_reset_gives_every_spent_star_back_and_shows_every_icon_not_bought()
     {
         Open(20);
@@ -215,14 +228,14 @@ public class StarShopTests : CoreTest
         Assert.Equal((30 - 6 - 9 - 9 - 10).ToString(), Banner);
 
         _shop.Click(23);
-        Assert.Equal("United we Stand", Detail(1).GetComponent<Text>()!.Content);
-        Assert.Equal("For every other mage tower built, each mage tower get a bonus to damage (3% per mage tower)", Detail(2).GetComponent<Text>()!.Content);
+        Assert.Equal("United We Stand", Detail(1).GetComponent<Text>()!.Content);
+        Assert.Equal(Strings.SHOP_ITEM_DESCRIPTIONS[23], Detail(2).GetComponent<Text>()!.Content);
         Assert.Equal("10", Detail(4).GetComponentInChildren<Text>()!.Content);
         Assert.Same(_shop.upgradeIcon[23], Detail(0).GetComponent<Image>()!.Sprite);
 
         // The cooldown item says what it really does under its stored description.
         _shop.Click(6);
-        Assert.Equal("Reduces cooldown of  void skill and freezing skill by 50%\n" + StarShopItems.FastCooldownNote, Detail(2).GetComponent<Text>()!.Content);
+        Assert.Equal(Strings.SHOP_ITEM_DESCRIPTIONS[6] + "\n" + StarShopItems.FastCooldownNote, Detail(2).GetComponent<Text>()!.Content);
         Assert.Same(_shop.upgradeIconAlt[6], Detail(0).GetComponent<Image>()!.Sprite);
     }
 

@@ -67,6 +67,25 @@ public class NavGridTests
         Assert.InRange(path.Points.Length, 3, 8);
     }
 
+    // An enemy next to its gate asks for its way again when a tower goes up: start and goal share a node.
+    [Fact]
+    public void A_path_within_one_node_is_a_segment_from_start_to_goal_and_the_next_requests_are_answered()
+    {
+        using var host = new HeadlessHost();
+        Grid(host);
+        var results = new List<PathResult>();
+
+        host.Engine.Paths().RequestPath(new Vector3(1.01f, 0.01f, 0f), new Vector3(1.2f, 0.2f, 0f), results.Add);
+        host.Step();
+        host.Engine.Paths().RequestPath(new Vector3(-3f, 0f, 0f), new Vector3(3f, 0f, 0f), results.Add);
+        host.Step();
+
+        Assert.Empty(host.TakeFailures());
+        Assert.Equal(2, results.Count);
+        Assert.Equal([new Vector3(1.01f, 0.01f, 0f), new Vector3(1.2f, 0.2f, 0f)], results[0].Points);
+        Assert.False(results[1].Error);
+    }
+
     [Fact]
     public void A_request_made_during_a_frame_waits_for_the_next_one()
     {

@@ -152,6 +152,57 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.Equal(5, Reopen().GetInt("gold"));
     }
 
+    // Each blocked every save of every session: a folder at the file's own path or where a save writes or renames.
+    [Theory]
+    [InlineData("")]
+    [InlineData(".tmp")]
+    [InlineData(".bak")]
+    [InlineData(".bak.tmp")]
+    public void A_folder_in_the_way_of_saving_is_moved_aside_whole_and_saving_goes_on(string suffix)
+    {
+        SaveTwoGenerations();
+        var blocked = PrefsPath + suffix;
+        if (suffix == "") File.Move(PrefsPath, Bak, overwrite: true);
+        else File.Delete(blocked);
+        Directory.CreateDirectory(blocked);
+        File.WriteAllText(Path.Combine(blocked, "keep.txt"), "mine");
+
+        var store = Reopen();
+        store.SetInt("gold", 9);
+
+        Assert.True(store.Save());
+        Assert.Equal(9, Reopen().GetInt("gold"));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(blocked + ".corrupt", "keep.txt")));
+        Assert.Single(_log.Lines, l => l.Contains(blocked + ".corrupt", StringComparison.Ordinal));
+        Assert.False(File.Exists(Tmp));
+    }
+
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("link to a file")]
+    public void What_sits_at_the_temporary_path_is_replaced_never_written_through(string kind)
+    {
+        SaveTwoGenerations();
+        var other = _dir.File("other.txt");
+        File.WriteAllText(other, "not the game's");
+        if (kind == "pipe") Assert.Equal(0, mkfifo(Tmp, 0b110_000_000));
+        else File.CreateSymbolicLink(Tmp, other);
+        var store = PreferenceStore.Open(PrefsPath, _log);
+        // Made after the load, as another program might.
+        if (!File.Exists(Tmp) && SafeFile.KindOf(Tmp) == FileKind.Missing)
+        {
+            if (kind == "pipe") Assert.Equal(0, mkfifo(Tmp, 0b110_000_000));
+            else File.CreateSymbolicLink(Tmp, other);
+        }
+        store.SetInt("gold", 3);
+
+        Assert.True(store.Save());
+        Assert.Equal(3, Reopen().GetInt("gold"));
+        Assert.Equal("not the game's", File.ReadAllText(other));
+        Assert.Equal(FileKind.Regular, SafeFile.KindOf(PrefsPath));
+        Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+    }
+
     [Fact]
     public void The_backup_is_replaced_whole_never_written_over_in_place()
     {
@@ -313,23 +364,12 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.True(File.Exists(PrefsPath));
     }
 
-    [Theory]
-    [InlineData("parent is a file")]
-    [InlineData("target is a folder")]
-    public void Save_to_an_unwritable_place_logs_keeps_the_changes_and_does_not_throw(string kind)
+    [Fact]
+    public void Save_to_an_unwritable_place_logs_keeps_the_changes_and_does_not_throw()
     {
         // Blocked by the file system's shape rather than permissions, which root would ignore.
-        string path;
-        if (kind == "parent is a file")
-        {
-            File.WriteAllText(_dir.File("blocker"), "x");
-            path = Path.Combine(_dir.File("blocker"), "prefs.json");
-        }
-        else
-        {
-            path = _dir.File("prefs.json");
-            Directory.CreateDirectory(path);
-        }
+        File.WriteAllText(_dir.File("blocker"), "x");
+        var path = Path.Combine(_dir.File("blocker"), "prefs.json");
         var store = PreferenceStore.Open(path, _log);
         store.SetInt("gold", 7);
 
@@ -343,6 +383,46 @@ public sealed class PreferenceStoreFileTests : IDisposable
         Assert.False(store.Save());
         Assert.Equal(errors, _log.Lines.Count(l => l.StartsWith("[error]") && l.Contains(path)));
         Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    // What the system said, as the notice puts it; .NET carries the errno in the exception's HResult.
+    [Theory]
+    [InlineData("No space left on device : '/data/prefs.json.tmp'", 28, "disk full")]
+    [InlineData("Disk quota exceeded", 122, "disk full")]
+    [InlineData("Read-only file system : '/data/prefs.json.tmp'", 30, "the disk is read-only")]
+    [InlineData("Permission denied", 13, "no permission to write the data folder")]
+    [InlineData("Not a directory", 20, "the data folder cannot be written")]
+    public void A_save_failure_is_named_in_words_a_player_understands(string message, int errno, string words)
+    {
+        Assert.Equal(words, PreferenceStore.ProblemOf(new IOException(message, errno)));
+        Assert.Equal("no permission to write the data folder", PreferenceStore.ProblemOf(new UnauthorizedAccessException("denied")));
+    }
+
+    [Fact]
+    public void A_failing_save_is_retried_with_a_growing_wait_and_saves_as_soon_as_a_retry_can()
+    {
+        File.WriteAllText(_dir.File("blocker"), "x");
+        var store = PreferenceStore.Open(Path.Combine(_dir.File("blocker"), "prefs.json"), _log);
+        store.SetInt("gold", 7);
+
+        var tries = new List<double>();
+        for (var i = 0; i < 200; i++)
+        {
+            var t = i / 10.0;
+            var due = store.RetryAt <= t || store.SaveProblem is null;
+            store.SaveIfDue(t);
+            if (due) tries.Add(t);
+        }
+
+        Assert.Equal([0.0, 0.5, 1.5, 3.5, 7.5, 15.5], tries);
+        Assert.Equal("the data folder cannot be written", store.SaveProblem);
+
+        File.Delete(_dir.File("blocker"));
+        Directory.CreateDirectory(_dir.File("blocker"));
+        Assert.False(store.SaveIfDue(20.0)); // still waiting out the last failure
+        Assert.True(store.SaveIfDue(store.RetryAt));
+        Assert.Null(store.SaveProblem);
+        Assert.Contains(_log.Lines, l => l.Contains("saved to") && l.Contains("again"));
     }
 
     [Theory]

@@ -61,7 +61,8 @@ public static class CampaignPlan
             <= 42 => 13 + (n - 36) / 4,
             _ => 14 + (n - 43) / 4,
         };
-        EnemyTypes? boss = n switch { 42 or 49 => Immortaldevil, 35 => Carrier, 28 => Tyrantdragon, 21 => Hellguarder, _ => null };
+        // Every region ends on a boss: the heaviest kind the region has met so far.
+        EnemyTypes? boss = n switch { 7 => Butcher, 14 => Necromancer, 21 => Hellguarder, 28 => Tyrantdragon, 35 => Carrier, 42 or 49 => Immortaldevil, _ => null };
         return new LevelPlan(n, Titles[n - 1], region, roads, pathFinding, Math.Min(15, waves), roster, introduced,
             Archer: n >= 2, ArrowBranches: n >= 3, Canon: n >= 5, Magic: n >= 8, Soul: n >= 15, Traps: n >= 12, Boss: boss);
     }

@@ -1,4 +1,5 @@
 using Roadguard.Game.Core;
+using Roadguard.Game.Enemies;
 
 namespace Roadguard.LevelBot.Campaign;
 
@@ -33,21 +34,18 @@ public static class KindTraits
     /// </summary>
     public static float Threat(EnemyTypes kind, int wave)
     {
-        var (armour, factor) = kind switch
+        // Armour comes from the game's row for the kind; the factor is the level maker's own weighing of abilities.
+        var armour = (uint)kind < (uint)EnemyKinds.All.Count ? EnemyKinds.Of(kind).Entry.Armor : 0f;
+        var factor = kind switch
         {
-            EnemyTypes.DarkWarrior => (Constants.ARMOR_DARKWARRIOR, 1f),
-            EnemyTypes.Butcher => (Constants.ARMOR_BUTCHER, 1f),
-            EnemyTypes.Ghost => (0f, 1.5f),
-            EnemyTypes.Hellguarder => (Constants.ARMOR_HELLGUARDER, 1f),
-            EnemyTypes.Darkwizard => (0f, 1.2f),
-            EnemyTypes.Necromancer => (0f, 2f),
-            EnemyTypes.UndeadWorm => (Constants.ARMOR_UNDEADWORM, 1f),
-            EnemyTypes.Glutondragon => (0f, 1.3f),
-            EnemyTypes.Carrier => (0f, 2.2f),
-            EnemyTypes.Tyrantdragon => (Constants.ARMOR_TYRANTDRAGON, 1f),
-            EnemyTypes.Nightmareshipper => (Constants.ARMOR_NIGHTMARESHIPPER, 1.45f),
-            EnemyTypes.Immortaldevil => (Constants.ARMOR_IMMORTALDEVIL, 1.5f),
-            _ => (0f, 1f),
+            EnemyTypes.Ghost => 1.5f,
+            EnemyTypes.Darkwizard => 1.2f,
+            EnemyTypes.Necromancer => 2f,
+            EnemyTypes.Glutondragon => 1.3f,
+            EnemyTypes.Carrier => 2.2f,
+            EnemyTypes.Nightmareshipper => 1.45f,
+            EnemyTypes.Immortaldevil => 1.5f,
+            _ => 1f,
         };
         return (Bot.BaseHealth(kind) + 5f * Math.Min(wave, 50)) / (1f - 0.05f * armour) * factor;
     }

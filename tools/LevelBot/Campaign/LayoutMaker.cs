@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadguard.Content.Levels;
 using Roadguard.Content.Screens.Hud;
+using Roadguard.Content.Towers;
 using Roadguard.Platform.Physics;
 
 namespace Roadguard.LevelBot.Campaign;
@@ -17,22 +18,38 @@ public static class LayoutMaker
     private const float Right = 8.3f;
     private const float GateHighest = 1.9f;
 
+    // Caves on the left edge stay above or below the early call of waves and its countdown, so enemies never
+    // come out from under the HUD; a cave between them stands inland, clear of it.
+    private const float CaveAbove = 2.0f;
+    private const float CaveBelow = -2.7f;
+    private const float InlandCave = -5.2f;
+
+    // A road out of a cave on the edge runs level at least this far before it turns, clear of the early call.
+    private const float MouthEnd = -5.5f;
+
+    // A maze hedge's gap: a little less than a tower's footprint, so a tower or block on its pad closes it.
+    private const float GapHeight = 0.75f;
+
+    // How far along a hedge from its root the gap lies.
+    private const float GapFromRoot = 0.35f;
+
     public static LevelLayout Make(LevelPlan plan)
     {
         var rng = new Random(plan.Number * 7919 + 17);
         var walls = new List<(Vector2, Vector2)>();
         List<IReadOnlyList<Vector2>> roads;
         List<IReadOnlyList<Vector2>> walks;
+        var holes = new List<Vector2>();
         if (plan.PathFinding)
         {
-            (roads, walls, walks) = Maze(plan, rng);
+            (roads, walls, walks) = Maze(plan, rng, holes);
         }
         else
         {
             roads = FixedRoads(plan, rng);
             walks = roads;
         }
-        var pads = PlaceHolders(plan, rng, walks, walls);
+        var pads = PlaceHolders(plan, rng, walks, walls, holes);
         var traps = new List<(string, Vector2)>();
         if (plan.Traps)
         {
@@ -64,7 +81,7 @@ public static class LayoutMaker
         var upper = Winding(rng, 0.9f, 3.1f, rng.Next(3, 5), startHigh: true);
         var lower = Winding(rng, -2.7f, -0.9f, rng.Next(3, 5), startHigh: false);
         if (plan.Roads == 2) return [upper, lower];
-        return [upper, lower, Joining(upper, 2, MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2))];
+        return [upper, lower, Joining(upper, 2, MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2), InlandCave)];
     }
 
     /// <summary>Flat stretches joined by slopes, alternating between the top and bottom of a band.</summary>
@@ -79,6 +96,7 @@ public static class LayoutMaker
         {
             var span = (high - low) * 0.3f;
             var y = up ? high - rng.NextSingle() * span : low + rng.NextSingle() * span;
+            if (i == 0) y = up ? MathF.Max(y, CaveAbove) : MathF.Min(y, CaveBelow);
             // The gate stands on the last stretch and is tall: high up it would cover the towers-left count.
             if (i == stretches - 1) y = MathF.Min(y, GateHighest);
             points.Add(Round(new Vector2(x, y)));
@@ -87,14 +105,18 @@ public static class LayoutMaker
             x += slope;
             up = !up;
         }
+        if (points[1].X < MouthEnd && points.Count > 2) points[1] = new Vector2(MouthEnd, points[1].Y);
         return points;
     }
 
     /// <summary>A road from its own cave on the left, level with the main road's point <paramref name="join"/>, then along it.</summary>
-    private static List<Vector2> Joining(IReadOnlyList<Vector2> main, int join, float? startY = null)
+    private static List<Vector2> Joining(IReadOnlyList<Vector2> main, int join, float? startY = null, float startX = Left)
     {
         var meet = main[Math.Min(join, main.Count - 2)];
-        var road = new List<Vector2> { Round(new Vector2(Left, startY ?? meet.Y)) };
+        var y = startY ?? meet.Y;
+        if (startX <= Left) y = y > (CaveAbove + CaveBelow) / 2f ? MathF.Max(y, CaveAbove) : MathF.Min(y, CaveBelow);
+        var road = new List<Vector2> { Round(new Vector2(startX, y)) };
+        if (startX < MouthEnd && meet.X > MouthEnd) road.Add(new Vector2(MouthEnd, y));
         road.AddRange(main.Skip(Math.Min(join, main.Count - 2)));
         return road;
     }
@@ -103,7 +125,7 @@ public static class LayoutMaker
     /// Open ground between a hedge along the top and bottom edges and hedges that reach from alternate edges,
     /// so the way winds; each road is its cave and the gate. The walks are the ways round the hedges.
     /// </summary>
-    private static (List<IReadOnlyList<Vector2>>, List<(Vector2, Vector2)>, List<IReadOnlyList<Vector2>>) Maze(LevelPlan plan, Random rng)
+    private static (List<IReadOnlyList<Vector2>>, List<(Vector2, Vector2)>, List<IReadOnlyList<Vector2>>) Maze(LevelPlan plan, Random rng, List<Vector2> holes)
     {
         var walls = new List<(Vector2, Vector2)>
         {
@@ -111,26 +133,22 @@ public static class LayoutMaker
             (new Vector2(0f, -4.85f), new Vector2(19.2f, 0.7f)),
         };
         var goal = Round(new Vector2(Right, -0.4f + rng.NextSingle() * 0.8f));
-        var starts = plan.Roads == 1 ? new[] { new Vector2(Left, 0.4f) } : [new Vector2(Left, 2.6f), new Vector2(Left, -2.6f)];
+        var starts = plan.Roads == 1 ? new[] { new Vector2(Left, CaveAbove + 0.6f) } : [new Vector2(Left, CaveAbove + 0.6f), new Vector2(Left, CaveBelow)];
         var bars = new[] { -5.1f, -1.7f, 1.7f, 5.1f };
         var fromTop = rng.Next(2) == 0;
         var corners = new List<Vector2>();
         foreach (var bx in bars)
         {
             var x = bx + (rng.NextSingle() - 0.5f) * 0.4f;
-            var reach = 1.1f + rng.NextSingle() * 0.5f;
-            if (fromTop)
-            {
-                var bottom = -reach;
-                walls.Add((Round(new Vector2(x, (4.3f + bottom) / 2f)), Round(new Vector2(0.7f, 4.3f - bottom))));
-                corners.Add(new Vector2(x, (bottom - 4.5f) / 2f));
-            }
-            else
-            {
-                var top = reach;
-                walls.Add((Round(new Vector2(x, (top - 4.5f) / 2f)), Round(new Vector2(0.7f, top + 4.5f))));
-                corners.Add(new Vector2(x, (top + 4.3f) / 2f));
-            }
+            var reach = 1.5f + rng.NextSingle() * 0.5f;
+            // Each hedge has a gap nearer its root than its end, a pad's width, where the enemies cut through; a
+            // block or a tower there sends them round the hedge's end, and the walk grows.
+            var (low, high) = fromTop ? (-reach, 4.3f) : (-4.5f, reach);
+            var gap = MathF.Round(fromTop ? high - GapFromRoot * (high - low) : low + GapFromRoot * (high - low), 2);
+            holes.Add(Round(new Vector2(x, gap)));
+            foreach (var (a, b) in new[] { (low, gap - GapHeight / 2f), (gap + GapHeight / 2f, high) })
+                walls.Add((Round(new Vector2(x, (a + b) / 2f)), Round(new Vector2(0.7f, b - a))));
+            corners.Add(fromTop ? new Vector2(x, (low - 4.5f) / 2f) : new Vector2(x, (high + 4.3f) / 2f));
             fromTop = !fromTop;
         }
         var roads = starts.Select(s => (IReadOnlyList<Vector2>)new List<Vector2> { Round(s), goal }).ToList();
@@ -148,17 +166,19 @@ public static class LayoutMaker
         if (p.X > 5.2f && p.Y > 3.0f) return false; // the towers-left count
         if (MathF.Abs(p.X) < 1.8f && p.Y > 3.0f) return false; // the stars under the wave banner
         if (p.X > 6.8f && p.Y < -2.5f) return false; // the skill book
-        // The level files' own rule: no pad under a HUD button.
+        // The level files' own rule: neither a pad nor the tallest tower on it under a HUD button.
         var pad = WorldRect.FromCenter(p, LevelBuilder.PlaceHolderSize);
+        var tower = TowerReach.Around(p);
         foreach (var (_, area) in HudButtonZones.Zones)
         {
             var z = HudButtonZones.InWorld(area);
             if (z.Min.X < pad.Max.X && pad.Min.X < z.Max.X && z.Min.Y < pad.Max.Y && pad.Min.Y < z.Max.Y) return false;
+            if (z.Min.X < tower.Max.X && tower.Min.X < z.Max.X && z.Min.Y < tower.Max.Y && tower.Min.Y < z.Max.Y) return false;
         }
         return true;
     }
 
-    private static List<Vector2> PlaceHolders(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks, List<(Vector2 C, Vector2 S)> walls)
+    private static List<Vector2> PlaceHolders(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks, List<(Vector2 C, Vector2 S)> walls, IReadOnlyList<Vector2> holes)
     {
         var want = plan.MaxTower + (plan.PathFinding ? 3 : 2);
         var minRoad = plan.PathFinding ? 0.7f : 1.15f;
@@ -174,7 +194,7 @@ public static class LayoutMaker
                 candidates.Add((p, cover + rng.NextSingle() * 0.3f));
             }
         }
-        var pads = new List<Vector2>();
+        var pads = holes.ToList();
         foreach (var (p, _) in candidates.OrderByDescending(c => c.Score))
         {
             if (pads.Count >= want) break;

@@ -55,7 +55,7 @@ public static class LevelWriter
         var parts = new List<string> { $"{plan.Region} {(plan.Number - 1) % 7 + 1} of 7." };
         if (plan.Introduces is { } kind) parts.Add($"Brings the {kind}.");
         if (plan.PathFinding) parts.Add("Enemies find their own way round the hedges; towers and blocks may not close it.");
-        if (plan.Boss is { } boss) parts.Add($"The last wave brings {(plan.Number == 49 ? "two" : "one")} {boss} as its boss.");
+        if (plan.Boss is { } boss) parts.Add($"The last wave is the region's boss: {boss}, with a few escorts.");
         return string.Join(' ', parts);
     }
 

@@ -12,7 +12,7 @@ namespace Roadguard.LevelBot.Campaign;
 public static partial class Tuner
 {
     public const float Lowest = 0.15f;
-    public const float Highest = 30f;
+    public const float Highest = 60f;
 
     /// <summary>The most pressure a meadow level before the weak player must trail is made at.</summary>
     public const float EarlyMost = 4f;
@@ -52,6 +52,61 @@ public static partial class Tuner
         // The idle player must lose: press harder if nothing happens without towers.
         while (PlayAt(level, pressure, BotPlayer.Idle).Won && pressure < goodLimit * 0.95f) pressure *= 1.08f;
         return Evaluate(level, pressure, goodLimit, weakLimit);
+    }
+
+    /// <summary>The seeds the casual tuning plays: other people than the grid's seeds 1 to 10, so the grid is a fresh look.</summary>
+    public static readonly IReadOnlyList<int> CasualSeeds = [101, 102, 103, 104, 105, 106];
+
+    /// <summary>
+    /// How many of the <see cref="CasualSeeds"/> casual players must win a level, region by region: all in the
+    /// first two regions, fewer as the campaign goes on, so a casual player's health left falls region to region.
+    /// </summary>
+    public static readonly IReadOnlyList<int> CasualWinsByRegion = [6, 6, 5, 5, 4, 4, 4];
+
+    /// <summary>
+    /// Where a level settles below the casual players' edge, region by region: the first regions well inside it,
+    /// so a newcomer learns the game there rather than fights for each level.
+    /// </summary>
+    public static readonly IReadOnlyList<float> CasualMarginByRegion = [0.6f, 0.8f, 1f, 1f, 1f, 1f, 1f];
+
+    /// <summary>
+    /// Finds a level's pressure with the casual player: the highest at which enough casual players win (see
+    /// <see cref="CasualWinsByRegion"/>), below what the good player still wins with three stars, then eased by
+    /// the region's margin; the idle player must lose there too.
+    /// </summary>
+    public static Outcome TuneByCasual(int level)
+    {
+        bool GoodWins(float p) => PlayAt(level, p, BotPlayer.Good) is { Won: true, Stars: 3 };
+        var goodLimit = Search(GoodWins, wantAtLow: true);
+        var need = CasualWinsByRegion[(level - 1) / 7];
+        bool CasualHolds(float p)
+        {
+            Install(level, LevelWriter.Write(CampaignPlan.Get(level), p));
+            var wins = 0;
+            for (var i = 0; i < CasualSeeds.Count; i++)
+            {
+                if (Bot.Play(level, BotPlayer.Casual, CasualSeeds[i]).Won) wins++;
+                if (wins + CasualSeeds.Count - 1 - i < need) return false; // cannot reach it any more
+            }
+            return wins >= need;
+        }
+        var top = goodLimit * 0.9f;
+        float pressure;
+        if (CasualHolds(top)) pressure = top;
+        else
+        {
+            float lo = Lowest, hi = top;
+            for (var i = 0; i < 7; i++)
+            {
+                var mid = MathF.Sqrt(lo * hi);
+                if (CasualHolds(mid)) lo = mid;
+                else hi = mid;
+            }
+            pressure = lo;
+        }
+        pressure *= CasualMarginByRegion[(level - 1) / 7];
+        while (PlayAt(level, pressure, BotPlayer.Idle).Won && pressure < goodLimit * 0.95f) pressure *= 1.08f;
+        return Evaluate(level, pressure, goodLimit, float.NaN);
     }
 
     public static Outcome Evaluate(int level, float pressure, float goodLimit = float.NaN, float weakLimit = float.NaN)

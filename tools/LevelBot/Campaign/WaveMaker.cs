@@ -10,6 +10,23 @@ namespace Roadguard.LevelBot.Campaign;
 /// </summary>
 public static class WaveMaker
 {
+    /// <summary>
+    /// The longest a group takes to come out, in seconds: a bigger group comes closer together than its kind's
+    /// usual pace, so a level's length follows its number of waves and not the size of its crowds.
+    /// </summary>
+    private const float LongestSpawn = 20f;
+
+    /// <summary>At most this many bosses close a finale, and this many escorts come with them.</summary>
+    private const int MostBosses = 3;
+
+    private const int MostEscorts = 8;
+
+    /// <summary>The power of the pressure a level's first wave takes; the last takes all of it.</summary>
+    private const float FirstWaveShare = 0.3f;
+
+    /// <summary>The closest a crowd comes.</summary>
+    private const float ClosestSpawn = 0.15f;
+
     public static List<List<GroupData>> Make(LevelPlan plan, float pressure)
     {
         var rng = new Random(plan.Number * 104729 + 3);
@@ -18,11 +35,15 @@ public static class WaveMaker
         {
             var last = w == plan.Waves - 1;
             // Later levels send more: the player there owns more of the star shop and more towers stand.
-            var budget = pressure * (260f + 150f * w) * (1f + 0.12f * (plan.Number - 1)) * (last ? 1.25f : 1f);
+            // The pressure weighs on a level's later waves more than on its first: the opening comes before the
+            // player's gold has grown, so it stays near the level's base and the last wave takes the full pressure.
+            var ramp = plan.Waves > 1 ? FirstWaveShare + (1f - FirstWaveShare) * w / (plan.Waves - 1f) : 1f;
+            var budget = MathF.Pow(pressure, ramp) * (260f + 150f * w) * (1f + 0.12f * (plan.Number - 1)) * (last ? 1.25f : 1f);
             var groupCount = Math.Min(3, 1 + (w >= 2 ? 1 : 0) + (w >= 5 && plan.Roster.Count >= 4 ? 1 : 0));
             groupCount = Math.Max(groupCount, Math.Min(plan.Roads, 1 + w));
             var kinds = new List<EnemyTypes>();
-            if (plan.Introduces is { } fresh && w >= 1 && fresh != EnemyTypes.Runner) kinds.Add(fresh);
+            // The newest kind is featured, unless it is the level's boss: a boss comes alone, at the end.
+            if (plan.Introduces is { } fresh && w >= 1 && fresh != EnemyTypes.Runner && fresh != plan.Boss) kinds.Add(fresh);
             // Different kinds where the roster allows, so a wave reads as a mix.
             for (var tries = 0; kinds.Count < groupCount; tries++)
             {
@@ -32,18 +53,27 @@ public static class WaveMaker
             var groups = new List<GroupData>();
             if (last && plan.Boss is { } boss)
             {
-                var bosses = plan.Number == 49 ? 2 : 1;
+                // A region's finale: the boss, one to three of it as the budget allows, with a few escorts of
+                // the opening kinds and nothing else, so the last wave reads as the boss and not a crowd.
+                var bosses = Math.Clamp((int)MathF.Round(budget * 0.8f / KindTraits.Threat(boss, w)), 1, MostBosses);
                 groups.Add(new GroupData(boss, 0, 6f, KindTraits.Interval(boss), bosses));
-                budget = MathF.Max(budget * 0.6f, budget - bosses * KindTraits.Threat(boss, w));
+                var escort = Pick(plan, rng, 0);
+                var escorts = Math.Clamp((int)MathF.Round(budget * 0.2f / KindTraits.Threat(escort, w)), 1, MostEscorts);
+                groups.Add(new GroupData(escort, plan.Roads == 1 ? 0 : 1, 1f, KindTraits.Interval(escort), escorts));
+                waves.Add(Merged(groups));
+                continue;
             }
             for (var g = 0; g < kinds.Count; g++)
             {
                 var kind = kinds[g];
                 var share = budget / kinds.Count;
-                var count = Math.Clamp((int)MathF.Round(share / KindTraits.Threat(kind, w)), 1, 60);
+                // As many as the budget asks for (the file's own limit aside): a cap here would let a level's
+                // pressure rise without its waves growing.
+                var count = Math.Clamp((int)MathF.Round(share / KindTraits.Threat(kind, w)), 1, LevelFileReader.MaxGroupSize);
                 var road = plan.Roads == 1 ? 0 : (g + w) % plan.Roads;
                 var first = MathF.Round(0.5f + g * 3.5f + rng.NextSingle() * 1.5f, 1);
-                var interval = MathF.Round(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), 2);
+                var pace = MathF.Min(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), LongestSpawn / count);
+                var interval = MathF.Round(MathF.Max(ClosestSpawn, pace), 2);
                 groups.Add(new GroupData(kind, road, first, interval, count));
             }
             waves.Add(Merged(groups));

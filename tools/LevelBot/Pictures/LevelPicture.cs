@@ -25,6 +25,8 @@ public static class LevelPicture
         var file = Path.Combine(LevelScenes.DefaultFolder, LevelScenes.FileName(level));
         var (data, errors) = LevelFileReader.ReadFile(file);
         if (data is null) throw new InvalidDataException(string.Join(Environment.NewLine, errors));
+        // On a maze, the longest walk a player can force is measured first, in a game of its own.
+        var forced = data.AStarMap ? LongestWalk.Measure(level) : null;
         using var host = new HeadlessHost(LevelRun.FrameTime);
         var engine = host.Engine;
         GameContent.Register(engine);
@@ -47,13 +49,45 @@ public static class LevelPicture
             canvas.Restore();
         }
         Vector2 ToScreen(Vector2 world) => engine.Camera.WorldToScreen(world);
+        if (forced is not null) DrawForcedWalk(canvas, forced, ToScreen);
         DrawRoadMarks(canvas, state, engine.Paths().Grid, ToScreen);
         DrawPanel(canvas, data, state, list.Width);
+        if (forced is not null)
+        {
+            using var orange = new SKPaint { IsAntialias = true, Color = ForcedColour };
+            using var small = new SKFont(Fonts.Regular, 24);
+            canvas.DrawText(string.Create(CultureInfo.InvariantCulture, $"walk {forced.Before:0.0} now, {forced.After:0.0} forced (+{forced.Gain * 100f:0}%)"), list.Width + 24, list.Height - 24, small, orange);
+        }
         using var image = surface.Snapshot();
         using var png = image.Encode(SKEncodedImageFormat.Png, 90);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
         using var stream = File.Create(outPath);
         png.SaveTo(stream);
+    }
+
+    private static readonly SKColor ForcedColour = new(0xFF, 0xA6, 0x3D);
+
+    // The longest walk a player can force, in orange, with a ring on each pad it takes.
+    private static void DrawForcedWalk(SKCanvas canvas, LongestWalk.Result forced, Func<Vector2, Vector2> toScreen)
+    {
+        using var way = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, Color = ForcedColour.WithAlpha(220), PathEffect = SKPathEffect.CreateDash([10, 10], 0) };
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5, Color = ForcedColour };
+        foreach (var road in forced.Ways)
+        {
+            using var line = new SKPath();
+            for (var i = 0; i < road.Length; i++)
+            {
+                var p = toScreen(road[i]);
+                if (i == 0) line.MoveTo(p.X, p.Y);
+                else line.LineTo(p.X, p.Y);
+            }
+            canvas.DrawPath(line, way);
+        }
+        foreach (var (x, y) in forced.Pads)
+        {
+            var p = toScreen(new Vector2(x, y));
+            canvas.DrawCircle(p.X, p.Y, 40, ring);
+        }
     }
 
     private static void DrawRoadMarks(SKCanvas canvas, WaveManager state, NavGrid? grid, Func<Vector2, Vector2> toScreen)

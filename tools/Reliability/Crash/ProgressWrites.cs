@@ -13,7 +13,7 @@ namespace Roadguard.Reliability.Crash;
 internal static class ProgressWrites
 {
     internal static readonly string[] Keys =
-        [Strings.STAR_COUNT, Strings.LEVEL_STAR_DATA, Strings.GEM_COUNT, Strings.UPGRADE_DATA, Strings.SOUND_SETTING, Strings.LAST_PLAYED_DAY];
+        [Strings.STAR_COUNT, Strings.LEVEL_STAR_DATA, Strings.GEM_COUNT, Strings.UPGRADE_DATA, Strings.SOUND_SETTING, Strings.LAST_PLAYED_DAY, SavedProgress.LastBonusDateKey];
 
     /// <summary>How many writes the store holds: its total of stars gained.</summary>
     internal static int Count(PreferenceStore prefs) => SavedProgress.TotalStarGained(prefs);
@@ -38,7 +38,7 @@ internal static class ProgressWrites
                 SavedProgress.SaveSoundState(prefs, i / 5 % 4);
                 break;
             default:
-                SavedProgress.TakeDailyBonus(prefs, i / 5 % 365 + 1);
+                SavedProgress.TakeDailyBonus(prefs, new DateOnly(2027, 1, 1).AddDays(i / 5));
                 break;
         }
     }

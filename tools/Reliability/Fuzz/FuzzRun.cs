@@ -2,7 +2,9 @@ using System.Numerics;
 using Roadguard.Content;
 using Roadguard.Content.Scenes;
 using Roadguard.Game.Level;
+using Roadguard.Game.Replays;
 using Roadguard.Game.Run;
+using Roadguard.Platform.Ads;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Input;
@@ -23,14 +25,18 @@ internal static class FuzzRun
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
-    internal static FuzzOutcome Play(FuzzCase fuzz, TextWriter? trace = null)
+    /// <param name="replays">Where the replay of a level the case plays is written (a failing case's, for the window); none when null.</param>
+    internal static FuzzOutcome Play(FuzzCase fuzz, TextWriter? trace = null, string? replays = null)
     {
         using var host = new HeadlessHost(FrameTime, seed: 1);
         var engine = host.Engine;
         GameContent.Register(engine);
+        var recording = ReplayModule.For(engine);
+        if (replays is not null) recording.Settings.Folder = new ReplayFolder(replays);
         var errorsBefore = 0;
         var frames = 0;
         var seen = new HashSet<int>();
+        var reached = new HashSet<string>();
         var never = new NeverStates(engine);
         void Frame()
         {
@@ -38,8 +44,10 @@ internal static class FuzzRun
             frames++;
             seen.Add(engine.Scenes.ActiveScene.BuildIndex);
             never.Observe();
+            FuzzReach.Observe(engine, reached);
         }
 
+        Prepare(engine, fuzz.Store);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
         if (fuzz.Screen != SceneList.MainMenu)
@@ -105,13 +113,41 @@ internal static class FuzzRun
 
         if (down) pointer.QueueUp();
         Frame();
-        engine.Keyboard().QueuePress(Key.Escape);
-        for (var f = 0; f < 5; f++) Frame();
+        // Esc closes the top layer only: a tip card over a level takes the first one, and the next reaches the drag.
+        for (var layer = 0; layer < 3; layer++)
+        {
+            var cardUp = engine.Ads().ShowingInterstitial;
+            engine.Keyboard().QueuePress(Key.Escape);
+            for (var f = 0; f < 5; f++) Frame();
+            if (!cardUp) break;
+        }
         never.ObserveAtRest();
 
         var failures = host.TakeFailures().Select(f => f.ToString()).ToList();
         var errors = host.Log.Lines.Where(l => l.StartsWith("[error]", StringComparison.Ordinal)).Skip(errorsBefore).ToList();
-        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen);
+        // A level still running is written as far as it went; one that ended wrote itself.
+        var replay = replays is null ? null : recording.SaveRunning() ?? recording.Last?.Path;
+        return new FuzzOutcome(fuzz.Events.Length, frames, failures, errors, never.Found, seen, reached, replay);
+    }
+
+    // A store as a player who has played a while has it, and an ad network that fills at every natural break, so
+    // the cases reach the map's messages and cards, the shop's purchases and the tip cards.
+    private static void Prepare(Engine engine, FuzzStore store)
+    {
+        if (store == FuzzStore.Fresh) return;
+        var prefs = engine.Prefs;
+        var broke = store == FuzzStore.Broke;
+        prefs.SetInt(Roadguard.Game.Core.SavedProgress.PersonalizeAdsKey, 1);
+        prefs.SetString(Roadguard.Game.Core.Strings.LEVEL_STAR_DATA, "3213210120" + new string('4', 39));
+        prefs.SetInt(Roadguard.Game.Core.Strings.GEM_COUNT, broke ? 5 : 200);
+        prefs.SetInt(Roadguard.Game.Core.Strings.STAR_COUNT, broke ? 0 : 60);
+        prefs.SetString(Roadguard.Game.Core.Strings.UPGRADE_DATA, (broke ? "" : "1100100001") .PadRight(24, '0'));
+        var yesterday = engine.Calendar.Today.AddDays(-1);
+        prefs.SetInt(Roadguard.Game.Core.Strings.LAST_PLAYED_DAY, yesterday.DayOfYear);
+        prefs.SetString(Roadguard.Game.Core.SavedProgress.LastBonusDateKey, yesterday.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture));
+        // An hour of play behind them: past the publisher's quiet start for new players.
+        prefs.SetInt(Roadguard.Game.Ads.PlayTime.Key, Roadguard.Game.Ads.PlayTime.Enough);
+        Roadguard.Platform.Ads.SimulatedAdSdk.For(engine).InterstitialCapSeconds = 0;
     }
 
     private static int ErrorLines(HeadlessHost host) => host.Log.Lines.Count(l => l.StartsWith("[error]", StringComparison.Ordinal));

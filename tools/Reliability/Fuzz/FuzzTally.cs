@@ -28,14 +28,28 @@ public sealed class FuzzTally
 
     public int Failures => HookFailures + LoggedErrors + _neverStates.Values.Sum();
 
-    /// <summary>The failing case with the fewest events, kept to be shrunk.</summary>
-    public FuzzCase? SmallestFailing { get; private set; }
+    private readonly Dictionary<string, FuzzCase> _failing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _reached = new(StringComparer.Ordinal);
+
+    /// <summary>The kinds of failure kept at most; past it a run is broken enough to read the first ones.</summary>
+    public const int MaxKinds = 20;
+
+    /// <summary>Per kind of failure (its <see cref="FuzzOutcome.Signature"/>), the failing case with the fewest events, kept to be shrunk.</summary>
+    public IReadOnlyDictionary<string, FuzzCase> FailingByKind => _failing;
+
+    /// <summary>How many cases had each panel of <see cref="FuzzReach.All"/> on screen at some frame.</summary>
+    public IReadOnlyDictionary<string, int> Reached => _reached;
 
     public void Add(FuzzCase fuzz, FuzzOutcome outcome)
     {
         lock (_gate)
         {
-            if (outcome.Failed && (SmallestFailing is null || fuzz.Events.Length < SmallestFailing.Events.Length)) SmallestFailing = fuzz;
+            if (outcome.Failed)
+            {
+                var kind = outcome.Signature;
+                if (_failing.TryGetValue(kind, out var kept) ? fuzz.Events.Length < kept.Events.Length : _failing.Count < MaxKinds) _failing[kind] = fuzz;
+            }
+            foreach (var panel in outcome.Reached) _reached[panel] = _reached.GetValueOrDefault(panel) + 1;
             Cases++;
             Events += outcome.Events;
             Frames += outcome.Frames;

@@ -5,8 +5,9 @@ namespace Roadguard.Reliability.Fuzz;
 
 /// <summary>
 /// Generates cases with CsCheck and plays them: random presses, drags, releases, clicks, right clicks, keys
-/// and presses on whatever takes the pointer, on every screen, half the cases on a level. A failing case is
-/// shrunk by CsCheck to a short one and reported with the seed that replays it.
+/// and presses on whatever takes the pointer, on every screen, half the cases on a level, from a fresh store or
+/// one that has played a while. The run does not stop at a failure: the tally keeps the shortest case of each
+/// kind of failure, and each is shrunk and printed at the end.
 /// </summary>
 internal static class Fuzzer
 {
@@ -24,7 +25,9 @@ internal static class Fuzzer
         (1, Gen.Int[SceneList.MainMenu, SceneList.FirstLevel - 1]),
         (1, Gen.Int[SceneList.FirstLevel, SceneList.LevelScene(SceneList.LevelCount)]));
 
-    internal static readonly Gen<FuzzCase> Case = Gen.Select(Screen, Event.Array[MinEvents, MaxEvents], (screen, events) => new FuzzCase(screen, events));
+    private static readonly Gen<FuzzStore> Store = Gen.Frequency((2, Gen.Const(FuzzStore.Fresh)), (2, Gen.Const(FuzzStore.Played)), (1, Gen.Const(FuzzStore.Broke)));
+
+    internal static readonly Gen<FuzzCase> Case = Gen.Select(Screen, Event.Array[MinEvents, MaxEvents], Store, (screen, events, store) => new FuzzCase(screen, events, store));
 
     /// <summary>Plays cases until about <paramref name="events"/> events have run; CsCheck throws on a failure, with its seed.</summary>
     internal static void Run(long events, string? seed, int threads, FuzzTally tally, Action<FuzzTally>? progress = null)
@@ -41,7 +44,8 @@ internal static class Fuzzer
                 Interlocked.Add(ref next, 10_000);
                 progress(tally);
             }
-            return !outcome.Failed;
+            // Every failure is kept by the tally and shrunk at the end, so the run goes on to find the others.
+            return true;
         }, seed: seed, iter: cases, threads: threads, writeLine: Console.WriteLine);
 
     }

@@ -14,7 +14,7 @@ namespace Roadguard.Reliability.Soak;
 /// from its summary first, and every fifth the player walks the menu, the shop and both encyclopedias before going on. Figures are printed every <c>every</c> minutes of game time; the game is
 /// run at 0.02 s a frame, so game minutes are frames, not wall-clock time.
 /// </summary>
-internal sealed class SoakRun(double minutes, double every, int seed)
+internal sealed class SoakRun(double minutes, double every, int seed, string? replays = null)
 {
     private static readonly int[] Screens = [SceneList.MainMenu, SceneList.StarShop, SceneList.TowerEncyclopedia, SceneList.EnemyEncyclopedia, SceneList.Settings, SceneList.LevelMap];
 
@@ -26,11 +26,16 @@ internal sealed class SoakRun(double minutes, double every, int seed)
 
     internal int Wins { get; private set; }
 
+    /// <summary>The replays of the levels a failure happened in (the bot's own upgrades, sales and skills bypass input, so they show the builds and the waves).</summary>
+    internal List<string> FailedReplays { get; } = [];
+
     internal void Run(Action<SoakFigures> print)
     {
         using var host = new HeadlessHost(LevelRun.FrameTime, seed);
         var engine = host.Engine;
         GameContent.Register(engine);
+        var recording = Roadguard.Game.Replays.ReplayModule.For(engine);
+        if (replays is not null) recording.Settings.Folder = new Roadguard.Game.Replays.ReplayFolder(replays);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
         // The bot has met every kind: no new-enemy card holds its game.
@@ -54,7 +59,15 @@ internal sealed class SoakRun(double minutes, double every, int seed)
             host.RunUntil(() => engine.Scenes.ActiveScene.BuildIndex == SceneList.LevelMap, 10f);
             host.Run(1f);
             if (n % 5 == 4) foreach (var screen in Screens) Go(host, screen);
-            Failures.AddRange(host.TakeFailures().Select(f => $"level {level}: {f}"));
+            var failed = host.TakeFailures();
+            Failures.AddRange(failed.Select(f => $"level {level}: {f}"));
+            if (failed.Count > 0 && recording.Last?.Path is { } replay && File.Exists(replay))
+            {
+                // Kept under a name of its own, out of the rotation's reach.
+                var kept = Path.Combine(Path.GetDirectoryName(replay)!, "failed-" + Path.GetFileName(replay));
+                File.Copy(replay, kept, overwrite: true);
+                FailedReplays.Add(kept);
+            }
             // The pools grow to what the hardest level needs during the first round; from then on they stay.
             if (level == SceneList.LevelCount) Console.WriteLine($"round {(n + 1) / SceneList.LevelCount} of the 49 levels done");
             if (engine.Time.RealTime / 60.0 >= nextPrint)

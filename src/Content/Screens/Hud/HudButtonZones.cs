@@ -12,12 +12,21 @@ namespace Roadguard.Content.Screens.Hud;
 /// </summary>
 public static class HudButtonZones
 {
+    /// <summary>
+    /// The zones as drawn: the early-call horn with its mana badge (which overhangs the horn's top-right corner)
+    /// and the wave-information button beside it, the countdown dial under them (it takes presses for its tip),
+    /// pause and fast forward, and the closed skill book.
+    /// </summary>
     public static readonly IReadOnlyList<(string Name, UiRectangle Area)> Zones =
     [
-        ("the early call of waves", UiRectangle.FromCorners(new Vector2(18f, 270f), new Vector2(182f, 370f))),
+        ("the early call of waves", UiRectangle.FromCorners(new Vector2(18f, 264f), new Vector2(182f, 370f))),
+        ("the countdown to the next wave", UiRectangle.FromCorners(new Vector2(30f, 388f), new Vector2(106f, 464f))),
         ("pause and fast forward", UiRectangle.FromCorners(new Vector2(1132f, 10f), new Vector2(1262f, 70f))),
         ("the skill book", UiRectangle.FromCorners(new Vector2(1178f, 620f), new Vector2(1262f, 704f))),
     ];
+
+    /// <summary>The horn, its badge, the information button and the countdown together: where enemies must not come out from under.</summary>
+    public static UiRectangle WaveCall => UiRectangle.FromCorners(new Vector2(18f, 264f), new Vector2(182f, 464f));
 
     /// <summary>A zone as the world rectangle it covers, the camera at rest over the field.</summary>
     public static WorldRect InWorld(UiRectangle area)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -34,11 +35,15 @@ public static class HudCanvas
         TooltipCanvas.Say(buttons.waveBanner, "Wave\nThe wave under way, of all the waves of this level. The stars below light up as you hold out.");
         buttons.starFieldPlaying = StarField(hudCanvas);
 
-        buttons.towerRemainField = Element(hudCanvas, "TowerRemain", TopRight, new Vector2(320f, 32f), new Vector2(-20f, 80f));
-        Label(buttons.towerRemainField, "Tower remains: 0.", 22f, Palette.Panel, TextAnchor.MiddleRight);
+        // A dark plate under the count: light text alone is lost on the frost region's snow.
+        var plate = Element(hudCanvas, "TowerRemainPlate", TopRight, new Vector2(200f, 38f), new Vector2(-8f, 77f));
+        var plateImage = Picture(plate, HudArt.AlertPill);
+        plateImage.RaycastTarget = false;
+        buttons.towerRemainField = Element(hudCanvas, "TowerRemain", TopRight, new Vector2(320f, 32f), new Vector2(-24f, 80f));
+        Label(buttons.towerRemainField, string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.TOWERS_LEFT, 0), 22f, Palette.Panel, TextAnchor.MiddleRight);
 
         var fast = RoundButton(hudCanvas, "FastForwardBtn", HudArt.FastIcon, TopRight, new Vector2(60f, 60f), new Vector2(-88f, 10f), new Vector2(34f, 27f), buttons.FastForwardBtnManager);
-        var speed = Label(Element(fast, "Speed", new Vector2(0.5f, 1f), new Vector2(40f, 22f), new Vector2(0f, 4f)), "", 18f, Palette.Gold.Shade(0.3f));
+        var speed = Label(Element(fast, "Speed", new Vector2(0.5f, 1f), new Vector2(44f, 24f), new Vector2(0f, 4f)), "", 19f, Palette.Gold.Shade(0.3f));
         speed.RaycastTarget = false;
         fast.AddComponent<SpeedLamp>().Badge = speed;
         TooltipCanvas.Say(fast, "Fast forward\nDouble speed, then triple, then normal speed again. Key: F");
@@ -53,6 +58,7 @@ public static class HudCanvas
         Label(buttons.alertMessage, "", 26f, Palette.Gold.Shade(0.3f));
         buttons.alertMessage.SetActive(false);
 
+        HintBubbles.Build(hudCanvas);
         HudDialogs.BuildWaveInfo(hudCanvas, buttons);
         HudDialogs.BuildPauseDialog(hudCanvas, buttons);
         HudDialogs.BuildSummary(hudCanvas, buttons);

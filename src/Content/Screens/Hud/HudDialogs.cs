@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Animation;
 using Roadguard.Platform.Art;
@@ -12,6 +13,9 @@ namespace Roadguard.Content.Screens.Hud;
 /// <summary>The HUD's panels over the field: the next wave's enemies, the pause dialog and the end-of-level summary.</summary>
 internal static class HudDialogs
 {
+    // The summary's row: four of these, SummaryReport.RowSpacing apart, stay inside the panel's frame.
+    private static readonly Vector2 RowButton = new(120f, 54f);
+
     /// <summary>Star animations of the summary: each lights its stars in the panel's picture with a pop.</summary>
     public static readonly string[] StarStates = ["OneStar", "TwoStar", "ThreeStar"];
 
@@ -24,8 +28,8 @@ internal static class HudDialogs
         var panel = Element(parent, "WaveInfo", Middle, new Vector2(460f, 300f), new Vector2(0f, -10f));
         Picture(panel, HudArt.InfoPanel);
         var content = Element(panel, "Content", Middle, new Vector2(460f, 300f), Vector2.Zero);
-        Label(Element(content, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 14f)), "Next wave", 32f, Palette.Ink);
-        Label(Element(content, "Hint", new Vector2(0.5f, 1f), new Vector2(420f, 30f), new Vector2(0f, -24f)), "Press i again to go on", 19f, Palette.PanelDark);
+        Label(Element(content, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 44f), new Vector2(0f, 14f)), Strings.WAVE_INFO_TITLE, 32f, Palette.Ink);
+        Label(Element(content, "Hint", new Vector2(0.5f, 1f), new Vector2(420f, 30f), new Vector2(0f, -24f)), Strings.WAVE_INFO_HINT, 19f, Palette.PanelDark);
         panel.SetActive(false);
         buttons.waveInfo = panel;
     }
@@ -77,15 +81,16 @@ internal static class HudDialogs
             animator.State(HeldStarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f);
         }
 
-        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 17f)), "Victory", 24f, Color.White);
+        // Centred on the ribbon's band as the eye sees it: capitals sit in the upper part of a line's box.
+        var title = Label(Element(summary, "Title", new Vector2(0.5f, 0f), new Vector2(480f, 44f), new Vector2(0f, 24f)), "Victory", 24f, Color.White);
 
         var rated = Element(summary, "StarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         var ratedHeading = Label(Element(rated, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), SummaryReport.WonHeading, 34f, Palette.Ink);
         Label(Element(rated, "Reward", new Vector2(0.5f, 1f), new Vector2(500f, 36f), Vector2.Zero), "+" + ButtonManager.StarResultGems + " gems", 26f, Palette.Gem.Shade(-0.25f));
 
-        var replay = TextButton(summary, "ReplayBtn", "Replay", new Vector2(-132f, 145f), new Vector2(124f, 56f), buttons.Replay);
-        var map = TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), new Vector2(124f, 56f), buttons.SwitchToLevelChoose);
-        var menu = TextButton(summary, "MenuBtn", "Menu", new Vector2(132f, 145f), new Vector2(124f, 56f), buttons.SwitchToMenu);
+        var replay = TextButton(summary, "ReplayBtn", "Replay", new Vector2(-132f, 145f), RowButton, buttons.Replay);
+        var map = TextButton(summary, "MapBtn", "Map", new Vector2(0f, 145f), RowButton, buttons.SwitchToLevelChoose);
+        var menu = TextButton(summary, "MenuBtn", "Menu", new Vector2(132f, 145f), RowButton, buttons.SwitchToMenu);
 
         var none = Element(summary, "NoStarPanel", Middle, new Vector2(500f, 90f), new Vector2(0f, 40f));
         Label(Element(none, "Heading", new Vector2(0.5f, 0f), new Vector2(500f, 44f), Vector2.Zero), "No stars this time", 34f, Palette.Ink);
@@ -95,8 +100,9 @@ internal static class HudDialogs
         Label(tip, "Call waves early for extra mana.", 20f, Palette.PanelDark);
 
         // After the panels the level flow counts on (child 7): shown by the report on a win.
-        var next = TextButton(summary, "NextBtn", "Next level", new Vector2(198f, 145f), new Vector2(124f, 56f), buttons.NextLevel);
-        next.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 20f;
+        var next = TextButton(summary, "NextBtn", "Next level", new Vector2(198f, 145f), RowButton, buttons.NextLevel);
+        // One font for the whole row, small enough that "Next level" fits as the others do.
+        foreach (var b in new[] { replay, map, menu, next }) b.SceneObject.GetComponentInChildren<Text>(includeInactive: true)!.FontSize = 20f;
         next.SceneObject.SetActive(false);
         var report = summary.AddComponent<SummaryReport>();
         report.title = title;
@@ -141,7 +147,7 @@ internal static class HudDialogs
         var title = Label(Element(panel, "Name", new Vector2(0.5f, 0f), new Vector2(560f, 44f), new Vector2(0f, 22f)), "", 28f, Palette.Ink);
         var body = Label(Element(panel, "Lines", new Vector2(0f, 0f), new Vector2(350f, 170f), new Vector2(210f, 78f), Vector2.Zero), "", 20f, Palette.Ink, TextAnchor.UpperLeft);
         body.Wrap = true;
-        Label(Element(panel, "Close", new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -16f)), "Click or press Esc to play on", 18f, Palette.PanelDark);
+        Label(Element(panel, "Close", new Vector2(0.5f, 1f), new Vector2(560f, 30f), new Vector2(0f, -16f)), "Click or press Esc to play on", 19f, Palette.PanelDark);
         card.panel = veil;
         card.title = title;
         card.body = body;

@@ -34,8 +34,8 @@ public static class SkillBookHud
     /// <summary>What each button is called on the page; the freeze says it reaches every enemy.</summary>
     public static readonly (SkillTypes Kind, string Caption)[] Skills =
     [
-        (SkillTypes.Time, "Time stop"),
-        (SkillTypes.Frozen, "Freeze all"),
+        (SkillTypes.Time, "Time"),
+        (SkillTypes.Frozen, "Freeze"),
         (SkillTypes.Mine, "Mine"),
         (SkillTypes.Meteor, "Meteor"),
     ];
@@ -85,12 +85,12 @@ public static class SkillBookHud
         Picture(slot, SkillArt.Slot);
         var icon = Picture(slot, "Icon", SkillArt.Icon((int)kind), new Vector2(0.5f, 0f), new Vector2(56f, 56f), new Vector2(0f, 6f), new Vector2(0.5f, 0f));
         icon.RaycastTarget = false;
-        var name = Element(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(86f, 18f), new Vector2(0f, 58f), new Vector2(0.5f, 0f));
-        Label(name, caption, 15f, Palette.Panel);
+        var name = Element(slot, "Caption", new Vector2(0.5f, 0f), new Vector2(88f, 22f), new Vector2(0f, 56f), new Vector2(0.5f, 0f));
+        Label(name, caption, 19f, Palette.Panel);
         var pill = Picture(slot, "PricePill", SkillArt.PricePill, new Vector2(0.5f, 1f), new Vector2(64f, 22f), new Vector2(0f, -3f), new Vector2(0.5f, 1f));
         pill.RaycastTarget = false;
         var price = Element(pill.SceneObject, DraggingSkill.PriceName, new Vector2(0.5f), new Vector2(64f, 20f), Vector2.Zero);
-        Label(price, SkillUpgrades.ManaCost(kind).ToString(CultureInfo.InvariantCulture), 17f, Color.White);
+        Label(price, SkillUpgrades.ManaCost(kind).ToString(CultureInfo.InvariantCulture), 19f, Color.White);
         var button = slot.AddComponent<DraggingSkill>();
         button.skillTypes = kind;
         var effect = Effects[Array.FindIndex(Skills, s => s.Kind == kind)];

@@ -108,7 +108,7 @@ public static class MapCanvas
         Picture(tag, MapArt.Tooltip).RaycastTarget = false;
         Label(Element(tag, "Title", new Vector2(0.5f, 0f), new Vector2(310f, 34f), new Vector2(0f, 8f)), "", 20f, Palette.Ink);
         Picture(tag, "Stars", MapArt.Mark(0), Middle, new Vector2(72f, 26f), new Vector2(0f, 4f)).RaycastTarget = false;
-        Label(Element(tag, "Line", new Vector2(0.5f, 1f), new Vector2(310f, 26f), new Vector2(0f, -8f)), "", 15f, Palette.PanelDark);
+        Label(Element(tag, "Line", new Vector2(0.5f, 1f), new Vector2(310f, 26f), new Vector2(0f, -6f)), "", 19f, Palette.PanelDark);
         tag.SetActive(false);
         return tag;
     }

@@ -9,7 +9,7 @@ namespace Roadguard.Game.Screens.Tips;
 public static class TowerStages
 {
     /// <summary>The block has no reference entry; its tip says what it is for.</summary>
-    public static readonly TowerIntroEntry Block = new("Block", Towers.Block.BlockCost, 0f, "None", "None", "A wall on a pad: enemies that find their own way walk around it. Sell it to open the way again.");
+    public static readonly TowerIntroEntry Block = new(Strings.NAME_BLOCK, Towers.Block.BlockCost, 0f, Strings.NONE, Strings.NONE, Strings.BLOCK_DETAIL);
 
     /// <summary>The texts of a stage, or null for codes that name none.</summary>
     public static TowerIntroEntry? Of(TowerTypes stage)

@@ -55,7 +55,7 @@ public static class TowerTips
         sb.Append(stage.Name).Append('\n');
         if (tower.TowerType != TowerTypes.Block)
         {
-            sb.Append("Damage: ").Append(Number(stage.Damage)).Append("   Speed: ").Append(stage.Speed);
+            sb.Append("Damage: ").Append(InfoText.Whole(stage.Damage)).Append("   Speed: ").Append(stage.Speed);
             if (tower is VolleyTower { VolleyInterval: var interval } && float.IsFinite(interval))
                 sb.Append(", every ").Append(interval.ToString("0.##", CultureInfo.InvariantCulture)).Append(" s");
             if (tower.RangeCircle is { } circle) sb.Append("\nRange: ").Append(Number(circle.Radius)).Append(" (").Append(stage.Range).Append(')');
@@ -104,7 +104,7 @@ public static class TowerTips
         if (level is not null && level.Money < price) sb.Append(" (you have ").Append((int)level.Money).Append(')');
         if (stage.Name != TowerStages.Block.Name)
         {
-            sb.Append("   Damage: ").Append(Number(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed).Append("   Range: ").Append(stage.Range);
+            sb.Append("   Damage: ").Append(InfoText.Whole(stage.Damage)).Append("\nSpeed: ").Append(stage.Speed).Append("   Range: ").Append(stage.Range);
             if (radius is { } r) sb.Append(" (").Append(Number(r)).Append(')');
         }
         sb.Append('\n').Append(stage.Detail);

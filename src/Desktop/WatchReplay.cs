@@ -1,0 +1,34 @@
+using Roadguard.Content.Replays;
+using Roadguard.Game.Replays;
+using Roadguard.Platform.Core;
+
+namespace Roadguard.Desktop;
+
+/// <summary>Plays a replay in the window: the level opens as the replay opened it, and the game holds still where playback ends.</summary>
+public static class WatchReplay
+{
+    private static ReplayPlayer? _player;
+
+    /// <summary>How long the window's next frame is, as the replay recorded it (a 60th until one is playing).</summary>
+    public static double NextFrameSeconds() => _player?.NextFrameSeconds ?? 1.0 / 60.0;
+
+    /// <summary>Opens the replay's level with its shop items and plays it; the log says how it went.</summary>
+    public static void Start(Engine engine, ReplayData replay, string path)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(replay);
+        var player = ReplayModule.For(engine).Play(replay);
+        _player = player;
+        player.HoldWhenDone = true;
+        var name = Path.GetFileName(path);
+        player.Finished += p =>
+        {
+            var line = $"Replay {name}: {p.Outcome}.";
+            if (p.Mismatch is null) engine.Log.Info(line);
+            else engine.Log.Warn(line);
+            Console.Out.WriteLine(line);
+        };
+        engine.Log.Info($"Replay {name}: level {replay.Level}, {replay.FrameCount} frames, {replay.Inputs.Count} inputs.");
+        player.OpenWhenDue(() => ReplayRunner.OpenLevel(engine, replay.Level, replay.Shop));
+    }
+}

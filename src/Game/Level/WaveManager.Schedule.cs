@@ -80,9 +80,15 @@ public partial class WaveManager
         return _roadPoints[r] ??= SetWayPoint(r);
     }
 
+    // A wave of hundreds never has them all alive at once, and each instance made here costs the screen change
+    // time and the run memory: the level makes at most this many of a kind, and this many in all.
+    private const int ReservedPerKind = 24;
+    private const int ReservedInAll = 96;
+
     /// <summary>
     /// Makes the instances the waves will want while the level loads, not in the middle of play: for each kind as
-    /// many as its largest wave brings, with a health bar for each, and room in the list of the living.
+    /// many as its largest wave brings (within the bounds above), with a health bar for each, and room in the
+    /// list of the living.
     /// </summary>
     private void ReservePools()
     {
@@ -99,13 +105,14 @@ public partial class WaveManager
         var total = 0;
         for (var k = 0; k < EnemyKindCount; k++)
         {
-            if (largest[k] == 0 || ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
+            var wanted = Math.Min(Math.Min(largest[k], ReservedPerKind), ReservedInAll - total);
+            if (wanted <= 0 || ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
             // An earlier level may have left live ones of this kind in the pool: they count as taken.
             var busy = 0;
             foreach (var obj in pool.PooledObjects)
                 if (obj.ActiveInHierarchy) busy++;
-            pool.Reserve(busy + largest[k]);
-            total += largest[k];
+            pool.Reserve(busy + wanted);
+            total += wanted;
         }
         var bars = pools.heathBarPooler;
         var barsBusy = 0;

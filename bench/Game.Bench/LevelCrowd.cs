@@ -31,6 +31,9 @@ internal sealed class LevelCrowd
         _live = new List<Enemy>(size);
         _pools = ObjectPoolerManager.Instance!;
         _road = level.SetWayPoint(0);
+        // The crowd's instances are made now, on top of what the level made for its own waves, not during the frames.
+        _pools.eRunnerPooler.Reserve(_pools.eRunnerPooler.PooledObjects.Count + size);
+        _pools.heathBarPooler.Reserve(_pools.heathBarPooler.PooledObjects.Count + size);
         level.Money = 5_000f;
         level.maxHealth = 9_999;
     }

@@ -3,6 +3,7 @@ using Roadguard.Content;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Game.Run;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Rendering;
 
@@ -24,6 +25,8 @@ internal static class LevelFrames
         GameContent.Register(engine);
         host.LoadScene(SceneList.MainMenu);
         host.Step(2);
+        // A player who has met every kind: the new-enemy card would hold the game still.
+        engine.Prefs.SetInt(NewEnemyCard.SeenKey, NewEnemyCard.AllKinds);
         GameController.instance!.GameState = GameStates.Playing;
         host.LoadScene(SceneList.LevelScene(1));
         host.Run(1.5f);

@@ -4,6 +4,7 @@ using Roadguard.Game.Bench;
 using Roadguard.Game.Core;
 using Roadguard.Game.Run;
 using Roadguard.Game.Level;
+using Roadguard.Game.Screens;
 using Roadguard.Platform.Raylib;
 using RL = Raylib_cs.Raylib;
 
@@ -30,6 +31,8 @@ internal static class LevelMemory
             GameContent.Register(engine);
             engine.Scenes.LoadScene(SceneList.MainMenu);
             for (var i = 0; i < 3; i++) desktop.Tick();
+            // A player who has met every kind: the new-enemy card would hold the game still.
+            engine.Prefs.SetInt(NewEnemyCard.SeenKey, NewEnemyCard.AllKinds);
             GameController.instance!.GameState = GameStates.Playing;
             engine.Scenes.LoadScene(SceneList.LevelScene(number));
             WaveManager? level;

@@ -58,7 +58,7 @@ public partial class WaveManager
         if (walker is not null)
         {
             walker.Session = Session;
-            walker.Waypoints = SetWayPoint(group.roadNumber);
+            walker.Waypoints = RoadPoints(group.roadNumber);
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }
         enemy.SetActive(true);
@@ -67,6 +67,59 @@ public partial class WaveManager
         enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.
         if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;
+    }
+
+    // Each road's waypoints, read once: every spawn on a road shares its array (nobody writes to it).
+    private Vector3[]?[]? _roadPoints;
+
+    private Vector3[] RoadPoints(int roadNumber)
+    {
+        var r = roadNumber >= 0 && roadNumber < roads.Length ? roadNumber : 0;
+        if (r >= roads.Length) return [];
+        _roadPoints ??= new Vector3[]?[roads.Length];
+        return _roadPoints[r] ??= SetWayPoint(r);
+    }
+
+    // A wave of hundreds never has them all alive at once, and each instance made here costs the screen change
+    // time and the run memory: the level makes at most this many of a kind, and this many in all.
+    private const int ReservedPerKind = 24;
+    private const int ReservedInAll = 96;
+
+    /// <summary>
+    /// Makes the instances the waves will want while the level loads, not in the middle of play: for each kind as
+    /// many as its largest wave brings (within the bounds above), with a health bar for each, and room in the
+    /// list of the living.
+    /// </summary>
+    private void ReservePools()
+    {
+        if (ObjectPoolerManager.Instance is not { heathBarPooler: not null } pools) return;
+        Span<int> largest = stackalloc int[EnemyKindCount];
+        Span<int> counts = stackalloc int[EnemyKindCount];
+        foreach (var wave in waves)
+        {
+            counts.Clear();
+            foreach (var group in wave.enemyTypes)
+                if ((uint)group.eType < EnemyKindCount) counts[(int)group.eType] += Math.Max(0, group.maxEnemies);
+            for (var k = 0; k < EnemyKindCount; k++) largest[k] = Math.Max(largest[k], counts[k]);
+        }
+        var total = 0;
+        for (var k = 0; k < EnemyKindCount; k++)
+        {
+            var wanted = Math.Min(Math.Min(largest[k], ReservedPerKind), ReservedInAll - total);
+            if (wanted <= 0 || ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
+            // An earlier level may have left live ones of this kind in the pool: they count as taken.
+            var busy = 0;
+            foreach (var obj in pool.PooledObjects)
+                if (obj.ActiveInHierarchy) busy++;
+            pool.Reserve(busy + wanted);
+            total += wanted;
+        }
+        var bars = pools.heathBarPooler;
+        var barsBusy = 0;
+        foreach (var obj in bars.PooledObjects)
+            if (obj.ActiveInHierarchy) barsBusy++;
+        bars.Reserve(barsBusy + total);
+        enemiesList.EnsureCapacity(total);
     }
 
     // Giants killed per wave: a wave whose every giant is killed is a boss wave beaten.

@@ -134,6 +134,7 @@ public partial class WaveManager : Behaviour
         // The gap before the first wave is timed from this level's start, not from the start of the run: on a
         // replay or a later level the game clock is long past a gap and wave 0 would begin before Initiate.
         lastCompetedWaveTime = Time.Time;
+        ReservePools();
         Invoke(nameof(Initiate), 1f);
     }
 
@@ -141,6 +142,8 @@ public partial class WaveManager : Behaviour
     public void Initiate()
     {
         currentWave = -1;
+        // Again, for a level whose pools were made only after its own start.
+        ReservePools();
         var controller = Session.Run;
         // A player can pause, or leave for the menu or the map, within the level's first second: the level only
         // starts play it still owns, and a pause stays a pause.

@@ -77,6 +77,17 @@ public class ObjectPooler : Behaviour
         return CreateObjectInPool();
     }
 
+    /// <summary>
+    /// Makes inactive instances until the pool holds at least <paramref name="count"/>, so a level that knows its
+    /// crowd makes it while it loads rather than one instance in the middle of a frame of play.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        if (count <= PooledObjects.Count) return;
+        PooledObjects.EnsureCapacity(count);
+        while (PooledObjects.Count < count) CreateObjectInPool();
+    }
+
     /// <summary>Makes one more inactive instance, appends it to the pool and attaches it under the pool.</summary>
     public SceneObject CreateObjectInPool()
     {

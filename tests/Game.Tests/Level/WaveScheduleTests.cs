@@ -1,5 +1,6 @@
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
 
 namespace Roadguard.Game.Tests.Level;
 
@@ -28,6 +29,29 @@ public class WaveScheduleTests : LevelTest
             times.Add(Engine.Time.Time);
         }
         return times;
+    }
+
+    [Fact]
+    public void A_level_makes_its_largest_waves_enemies_and_health_bars_as_it_starts_and_its_spawns_make_none()
+    {
+        StartGame();
+        var level = Level(
+            WaveOf(Group(0f, 0.05f, 3), Group(0f, 0.05f, 2, EnemyTypes.Ghost), Group(0.1f, 0.05f, 2)),
+            WaveOf(Group(0f, 0.05f, 4)));
+        Begin(level);
+        Host.Step();
+        int Made(ObjectPooler pool) => pool.PooledObjects.Count;
+        var (runners, ghosts, bars) = (Made(Pools.eRunnerPooler), Made(Pools.eGhostPooler), Made(Pools.heathBarPooler));
+
+        // Five runners in the first wave (two groups), four in the second: the larger wave counts, per kind.
+        Assert.True(runners >= 5, $"{runners} runners made");
+        Assert.True(ghosts >= 2, $"{ghosts} ghosts made");
+        Assert.True(bars >= 7, $"{bars} health bars made");
+        Assert.True(Made(Pools.eButcherPooler) <= 1); // a kind no wave brings is left as it was
+
+        RunToInitiate(level);
+        StepUntil(() => level.EnemiesRemainAlive() == 7);
+        Assert.Equal((runners, ghosts, bars), (Made(Pools.eRunnerPooler), Made(Pools.eGhostPooler), Made(Pools.heathBarPooler)));
     }
 
     [Fact]

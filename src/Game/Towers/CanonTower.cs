@@ -38,7 +38,7 @@ public class CanonTower : VolleyTower
         TowerType = TowerTypes.Canon;
         mortarType = MortarTypes.Normal;
         Cost = Constants.CANON_TOWER_COST;
-        if (Upgraded(Constants.UPGRADE_CANON_ATTACK_SPEED_INDEX)) AttackSpeedMultiplier = Constants.UPGRADE_CANON_ATTACK_SPEED_MULTIPLY;
+        if (Upgraded(Constants.UPGRADE_CANON_ATTACK_SPEED_INDEX)) AttackSpeedMultiplier = 1f / Constants.UPGRADE_CANON_ATTACK_SPEED_MULTIPLY; // the interval times the factor: a bought speed-up shortens it
         if (Upgraded(Constants.UPGRADE_CANON_ATTACK_DAMAGE_INDEX)) DamageMultiplier = Constants.UPGRADE_CANON_ATTACK_DAMAGE_MULTIPLY;
     }
 

@@ -24,7 +24,7 @@ public class LongRangeTower : ArrowTower
         base.OnEnable();
         Cost = Upgraded(Constants.UPGRADE_ARCHER_COST_INDEX) ? ReducedCost : Constants.LONG_RANGE_TOWER_COST;
         TowerType = TowerTypes.LongRange;
-        if (Upgraded(Constants.UPGRADE_ARCHER_ATTACK_SPEED_INDEX)) AttackSpeedMultiplier = Constants.UPGRADE_ARCHER_ATTACK_SPEED_MULTIPLY;
+        if (Upgraded(Constants.UPGRADE_ARCHER_ATTACK_SPEED_INDEX)) AttackSpeedMultiplier = 1f / Constants.UPGRADE_ARCHER_ATTACK_SPEED_MULTIPLY; // the interval times the factor: a bought speed-up shortens it
         if (Upgraded(Constants.UPGRADE_ARCHER_ATTACK_DAMAGE_INDEX)) DamageMultiplier = Constants.UPGRADE_ARCHER_ATTACK_DAMAGE_MULTIPLY;
     }
 

@@ -28,7 +28,7 @@ public class NormalTower : ArrowTower
         arrowType = ArrowTypes.Normal;
         TowerType = TowerTypes.Normal;
         Cost = Upgraded(Constants.UPGRADE_BASIC_COST_INDEX) ? ReducedCost : Constants.NORMAL_TOWER_COST;
-        if (Upgraded(Constants.UPGRADE_BASIC_ATTACK_SPEED_INDEX)) AttackSpeedMultiplier = Constants.UPGRADE_BASIC_ATTACK_SPEED_MULTIPLY;
+        if (Upgraded(Constants.UPGRADE_BASIC_ATTACK_SPEED_INDEX)) AttackSpeedMultiplier = 1f / Constants.UPGRADE_BASIC_ATTACK_SPEED_MULTIPLY; // the interval times the factor: a bought speed-up shortens it
     }
 
     protected override void OnDisable()

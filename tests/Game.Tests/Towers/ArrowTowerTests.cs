@@ -23,7 +23,7 @@ public sealed class ArrowTowerTests : TowerTest
 
     [Theory]
     [InlineData(false, 1f, 1.0f)]
-    [InlineData(true, 1f, 1.25f)]
+    [InlineData(true, 1f, 0.8f)] // the bought attack speed shortens the wait by its factor
     [InlineData(false, 1.25f, 0.8f)]
     public void VolleysComeEveryWaitDividedByTheMultiplier(bool speedUpgrade, float aura, float interval)
     {

@@ -46,7 +46,7 @@ public sealed class CanonMagicTowerTests : TowerTest
 
     [Theory]
     [InlineData(false, 1f, 3.0f)]
-    [InlineData(true, 1f, 3.53f)]
+    [InlineData(true, 1f, 2.55f)] // the bought attack speed shortens the wait by its factor
     [InlineData(false, 1.25f, 2.4f)]
     public void CanonVolleysComeEveryThreeSecondsDividedByTheMultiplier(bool speedUpgrade, float aura, float interval)
     {

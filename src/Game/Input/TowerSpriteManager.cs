@@ -295,6 +295,11 @@ public partial class TowerSpriteManager : Behaviour
 
     private float _refundSize = float.NaN;
 
+    // Local units the Undo caption moves right, out from under the pill's coin.
+    private const float UndoCaptionShift = 0.07f;
+
+    private float _refundX;
+
     private void ShowRefund(Tower tower)
     {
         var changed = _undoShown != tower.CanUndo;
@@ -302,9 +307,15 @@ public partial class TowerSpriteManager : Behaviour
         if (Menu?.Transform.Find(SellButtonName) is not { ChildCount: > 0 } sell || sell.GetChild(0).SceneObject.GetComponent<TextMesh>() is not { } refund) return;
         var amount = tower.Refund.ToString(CultureInfo.InvariantCulture);
         refund.Text = _undoShown ? UndoCaption + " " + amount : amount;
-        // The longer caption is set smaller, so it stays on the pill beside its coin.
-        if (float.IsNaN(_refundSize)) _refundSize = refund.CharacterSize;
-        refund.CharacterSize = _undoShown ? _refundSize * 0.78f : _refundSize;
+        // The longer caption is set smaller and a little to the right, so it stays on the pill clear of its coin.
+        if (float.IsNaN(_refundSize))
+        {
+            _refundSize = refund.CharacterSize;
+            _refundX = refund.Transform.LocalPosition.X;
+        }
+        refund.CharacterSize = _undoShown ? _refundSize * 0.68f : _refundSize;
+        var at = refund.Transform.LocalPosition;
+        refund.Transform.LocalPosition = at with { X = _undoShown ? _refundX + UndoCaptionShift : _refundX };
         if (changed) sell.SceneObject.GetComponent<Tooltip>()?.Changed();
     }
 

@@ -142,12 +142,13 @@ public class FrameAllocationTests
         }
         var next = 0;
 
-        // Every window is a fresh group's first death, as a crowd that never died before dies in play.
+        // Every window is a fresh group's first death, as a crowd that never died before dies in play, played out
+        // to its end, so the scheduler holds one group's waits at a time, as the warm-up had.
         var bytes = Allocations.InSteadyState(() =>
         {
             foreach (var m in groups[next++]) m.Die();
+            host.Step(10);
         }, windows: groups.Count);
-        host.Step(10);
 
         Assert.Equal(0, bytes);
         Assert.All(groups.SelectMany(g => g), m => Assert.Equal(1, m.Deaths)); // each routine ran to its end

@@ -15,14 +15,9 @@ public static class ConfirmBox
     public static SceneObject Build(SceneObject parent, string name, string question, string confirm, Action onConfirm)
     {
         var size = new Vector2(560f, 250f);
-        var shade = Stretched(parent, name + "Shade");
-        Veil(shade).Enabled = false;
-        var box = Element(parent, name, new Vector2(0.5f), size, Vector2.Zero);
-        shade.AddComponent<ShadeWhileShown>().Target = box;
-        Picture(box, HudArt.Dialog);
+        var box = MessageBox.Frame(parent, name, size);
         var message = Label(Element(box, "Message", new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 120f), new Vector2(0f, 30f)), question, 26f, Palette.Ink);
         message.Wrap = true;
-        box.AddComponent<CloseOnEscape>();
         TextButton(box, "ConfirmBtn", confirm, new Vector2(-100f, size.Y / 2f - 45f), new Vector2(180f, 54f), () =>
         {
             box.SetActive(false);

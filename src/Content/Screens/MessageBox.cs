@@ -15,18 +15,28 @@ public static class MessageBox
 {
     public static SceneObject Build(SceneObject parent, string name, Vector2 size, string? picture = null)
     {
+        var box = Frame(parent, name, size);
+        var message = Label(Element(box, "Message", new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 110f), new Vector2(0f, 28f)), "", 27f, Palette.Ink);
+        message.Wrap = true;
+        if (picture is not null)
+            Picture(box, "Picture", picture, new Vector2(0.5f, 0f), new Vector2(50f, 46f), new Vector2(0f, 142f)).RaycastTarget = false;
+        TextButton(box, "OkBtn", "OK", new Vector2(0f, size.Y / 2f - 43f), new Vector2(160f, 54f), () => box.SetActive(false));
+        box.SetActive(false);
+        return box;
+    }
+
+    /// <summary>
+    /// A dialog's frame over a screen: its picture, centred, closed by Esc, with a veil behind that dims and
+    /// blocks the screen while it is shown. The message boxes and the confirm boxes put their words and buttons in it.
+    /// </summary>
+    internal static SceneObject Frame(SceneObject parent, string name, Vector2 size)
+    {
         var shade = Stretched(parent, name + "Shade");
         Veil(shade).Enabled = false;
         var box = Element(parent, name, new Vector2(0.5f), size, Vector2.Zero);
         shade.AddComponent<ShadeWhileShown>().Target = box;
         Picture(box, HudArt.Dialog);
-        var message = Label(Element(box, "Message", new Vector2(0.5f, 0f), new Vector2(size.X - 80f, 110f), new Vector2(0f, 28f)), "", 27f, Palette.Ink);
-        message.Wrap = true;
-        if (picture is not null)
-            Picture(box, "Picture", picture, new Vector2(0.5f, 0f), new Vector2(50f, 46f), new Vector2(0f, 142f)).RaycastTarget = false;
         box.AddComponent<CloseOnEscape>();
-        TextButton(box, "OkBtn", "OK", new Vector2(0f, size.Y / 2f - 43f), new Vector2(160f, 54f), () => box.SetActive(false));
-        box.SetActive(false);
         return box;
     }
 }

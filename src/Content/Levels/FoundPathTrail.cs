@@ -37,6 +37,14 @@ public sealed class FoundPathTrail : Behaviour
         Redraw();
     }
 
+    // One path a goal is enough; a loop rather than a predicate, so a redraw makes no closure per walker.
+    private bool EndsLikeOneKept(Vector3 end)
+    {
+        foreach (var p in _paths)
+            if (Vector3.DistanceSquared(p[^1], end) < 0.01f) return true;
+        return false;
+    }
+
     /// <summary>Collects the walkers' found paths and lays the dots along them.</summary>
     public void Redraw()
     {
@@ -46,7 +54,7 @@ public sealed class FoundPathTrail : Behaviour
             foreach (var obj in level.enemiesList)
             {
                 if (obj is not { IsDestroyed: false, ActiveInHierarchy: true } || obj.GetComponent<Enemy>() is not { AutoFindPath: true, Waypoints: { Length: > 1 } path }) continue;
-                if (!_paths.Exists(p => Vector3.DistanceSquared(p[^1], path[^1]) < 0.01f)) _paths.Add(path);
+                if (!EndsLikeOneKept(path[^1])) _paths.Add(path);
             }
         }
         var used = 0;

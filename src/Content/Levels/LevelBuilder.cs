@@ -85,8 +85,7 @@ public static class LevelBuilder
 
         var state = BuildLevelState(engine, level, roads);
         // A returning player's levels held count as met before this level's first spawn asks.
-        var catalog = LevelCatalog.For(engine);
-        Game.Enemies.SeenEnemies.UnlockFromProgress(engine.Prefs, k => catalog[k + 1].Kinds);
+        LevelCatalog.For(engine).UnlockMetKinds(engine.Prefs);
         if (level.AStarMap) engine.CreateObject("FoundPath").AddComponent<FoundPathTrail>().level = state;
         BuildBar.Add(engine, BuildBarCenter, level: state);
         return state;

@@ -44,6 +44,10 @@ public sealed class LevelCatalog : ILevelRegions
     // Named once, so asking never makes a new string.
     private static readonly string[] RegionNames = Enum.GetNames<LevelRegion>();
 
+    /// <summary>A store from before kinds were marked as met gets the kinds of the levels it already holds.</summary>
+    public void UnlockMetKinds(Roadguard.Platform.Storage.PreferenceStore prefs) =>
+        Game.Enemies.SeenEnemies.UnlockFromProgress(prefs, level => this[level + 1].Kinds);
+
     /// <summary>The first level (1 to 49) that sends <paramref name="kind"/>, or null when none does.</summary>
     public int? FirstLevelWith(EnemyTypes kind)
     {

@@ -60,7 +60,8 @@ public static class EncyclopediaScenes
         var offered = OfferedFamilies(engine, catalog);
         handle.offered = offered;
         handle.firstLevel = [.. Enumerable.Range(0, 5).Select(f => catalog.FirstLevelOffering((TowerTypes)f) ?? 0)];
-        handle.pictures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, StagePicture);
+        var pictures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, StagePicture);
+        handle.pictures = pictures;
         handle.rangeFigures = TowerIntroHandle.Entries.Keys.ToDictionary(k => k, RangeOf);
         handle.speedFigures = TowerIntroHandle.Entries.Keys.Where(k => IntervalOf(k) is not null).ToDictionary(k => k, k => IntervalOf(k)!.Value);
 
@@ -70,7 +71,7 @@ public static class EncyclopediaScenes
             {
                 var stage = TowerRows[row][col];
                 var locked = !offered[TowerIntroHandle.FamilyOf(stage)];
-                Entry(grid, frame, TowerTile, TowerStep, TreeMargin, "Tower" + stage, StagePicture(stage), col, row, () => handle.Click(stage), locked);
+                Entry(grid, frame, TowerTile, TowerStep, TreeMargin, "Tower" + stage, pictures[stage], col, row, () => handle.Click(stage), locked);
             }
         for (var row = 0; row < TowerRows.Length; row++) Tree(grid, row, TowerRows[row].Length == 5);
         handle.Show(0);
@@ -97,17 +98,18 @@ public static class EncyclopediaScenes
         Picture(dialog);
 
         var catalog = Levels.LevelCatalog.For(engine);
-        Game.Enemies.SeenEnemies.UnlockFromProgress(engine.Prefs, level => catalog[level + 1].Kinds);
+        catalog.UnlockMetKinds(engine.Prefs);
         var met = Game.Enemies.SeenEnemies.Read(engine.Prefs);
         handle.met = met;
         handle.firstLevel = [.. Enumerable.Range(0, 15).Select(k => catalog.FirstLevelWith((EnemyTypes)k) ?? 0)];
-        handle.pictures = [.. Enumerable.Range(0, 15).Select(k => Enemies.EnemyLooks.All[k].BodySprite)];
+        var bodies = Enumerable.Range(0, 15).Select(k => Enemies.EnemyLooks.All[k].BodySprite).ToArray();
+        handle.pictures = bodies;
 
         var frame = Selection(grid, EnemyTile);
         for (var kind = 0; kind < 15; kind++)
         {
             var k = kind;
-            Entry(grid, frame, EnemyTile, new Vector2(EnemyTile + Gap), Vector2.Zero, "Enemy" + kind, Enemies.EnemyLooks.All[kind].BodySprite, kind % 5, kind / 5, () => handle.Click(k), !met[kind]);
+            Entry(grid, frame, EnemyTile, new Vector2(EnemyTile + Gap), Vector2.Zero, "Enemy" + kind, bodies[kind], kind % 5, kind / 5, () => handle.Click(k), !met[kind]);
         }
         handle.Show(0);
     }

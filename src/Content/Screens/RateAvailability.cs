@@ -14,9 +14,13 @@ public sealed class RateAvailability : Behaviour
 
     public BtnEvents? events;
 
+    private Button? _button;
+
+    protected override void Awake() => _button = GetComponent<Button>();
+
     protected override void Update()
     {
-        if (GetComponent<Button>() is not { } button) return;
+        if (_button is not { } button) return;
         var available = events is not null && !string.IsNullOrEmpty(events.StoreLinkPrefix);
         if (button.Interactable == available) return;
         button.Interactable = available;

@@ -26,7 +26,7 @@ public static class HudButtonZones
     ];
 
     /// <summary>The horn, its badge, the information button and the countdown together: where enemies must not come out from under.</summary>
-    public static UiRectangle WaveCall => UiRectangle.FromCorners(new Vector2(18f, 264f), new Vector2(182f, 464f));
+    public static UiRectangle WaveCall { get; } = UiRectangle.FromCorners(Vector2.Min(Zones[0].Area.Min, Zones[1].Area.Min), Vector2.Max(Zones[0].Area.Max, Zones[1].Area.Max));
 
     /// <summary>A zone as the world rectangle it covers, the camera at rest over the field.</summary>
     public static WorldRect InWorld(UiRectangle area)

@@ -16,10 +16,18 @@ public sealed class SpeedLamp : Behaviour
     /// <summary>The text under the button that names the speed; empty at normal speed.</summary>
     public Text? Badge;
 
+    private Image? _face;
+    private float _shownScale = float.NaN;
+
+    protected override void Awake() => _face = SceneObject.GetComponent<Image>();
+
+    // The look changes only with the speed, so it is written only then.
     protected override void Update()
     {
         var scale = Engine.Time.TimeScale;
-        if (SceneObject.GetComponent<Image>() is { } face) face.Color = scale >= 1.5f ? Lit : Color.White;
+        if (scale == _shownScale) return;
+        _shownScale = scale;
+        if (_face is not null) _face.Color = scale >= 1.5f ? Lit : Color.White;
         if (Badge is not null) Badge.Content = scale >= 2.5f ? "×3" : scale >= 1.5f ? "×2" : "";
     }
 }

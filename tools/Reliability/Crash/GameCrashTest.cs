@@ -147,21 +147,5 @@ internal sealed class GameCrashTest(string game, string root, int seed, int jobs
         return (bought == 0 ? "before" : $"after {bought}", "");
     }
 
-    private ProcessStartInfo StartInfo(string folder, string[] args)
-    {
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            info.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
-        }
-        else
-        {
-            info.FileName = "dotnet";
-        }
-        info.ArgumentList.Add(game);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["ROADGUARD_DATA_DIR"] = folder;
-        return info;
-    }
+    private ProcessStartInfo StartInfo(string folder, string[] args) => GamePath.StartInfo(game, folder, args);
 }

@@ -140,19 +140,7 @@ internal sealed class FilesProbe(string game, string root, int jobs)
 
     private (int Exit, string Output, bool Hung) RunGame(string folder, params string[] args)
     {
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            info.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" }) info.ArgumentList.Add(a);
-        }
-        else
-        {
-            info.FileName = "dotnet";
-        }
-        info.ArgumentList.Add(game);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["ROADGUARD_DATA_DIR"] = folder;
+        var info = GamePath.StartInfo(game, folder, args);
         using var process = Process.Start(info) ?? throw new InvalidOperationException("the game did not start");
         var output = new System.Text.StringBuilder();
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };

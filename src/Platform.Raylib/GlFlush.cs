@@ -21,11 +21,14 @@ internal static unsafe class GlFlush
         : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
         : ["libGL.so.1", "libGL.so"];
 
-    private static delegate* unmanaged<void> Find()
+    private static delegate* unmanaged<void> Find() => (delegate* unmanaged<void>)Export("glFlush");
+
+    /// <summary>An entry point of the system's GL library, or zero where there is none.</summary>
+    public static nint Export(string symbol)
     {
         foreach (var name in LibraryNames)
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var flush))
-                return (delegate* unmanaged<void>)flush;
-        return null;
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, symbol, out var entry))
+                return entry;
+        return 0;
     }
 }

@@ -21,11 +21,5 @@ internal static unsafe class GlInfo
         return $"{Read(Vendor) ?? "?"}; {renderer}; OpenGL {Read(Version) ?? "?"}";
     }
 
-    private static delegate* unmanaged<uint, byte*> Find()
-    {
-        foreach (var name in GlFlush.LibraryNames)
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glGetString", out var f))
-                return (delegate* unmanaged<uint, byte*>)f;
-        return null;
-    }
+    private static delegate* unmanaged<uint, byte*> Find() => (delegate* unmanaged<uint, byte*>)GlFlush.Export("glGetString");
 }

@@ -301,10 +301,11 @@ public sealed class Engine
             Time.BeginHostFrame(real);
             var scale = Time.TimeScale;
             var parts = scale > 1f ? Math.Min((int)MathF.Ceiling(scale - 1e-4f), MaximumFrameParts) : 1;
+            var overlay = parts > 1 ? GetModule<Rendering.RenderModule>()?.Overlay : null;
             for (var part = 0; part < parts; part++)
             {
                 // Immediate drawing is what the frame shows as it ends: a part's quads give way to the next part's.
-                if (part > 0) GetModule<Rendering.RenderModule>()?.Overlay.Clear();
+                if (part > 0) overlay?.Clear();
                 if (RunFramePart(real / parts, scale, part == parts - 1)) break;
             }
             if (SavesPrefsInFrame && Prefs.IsDirty) Prefs.SaveIfDue(Time.RealTime);

@@ -10,7 +10,13 @@ public class SpriteHeadStartTests
     // detail they were painted at.
     private sealed class Counted
     {
-        public int Painted;
+        private readonly List<float> _painted = new();
+
+        /// <summary>Paintings at this detail (a dropped start may still be painting at another on its worker).</summary>
+        public int PaintedAt(float detail)
+        {
+            lock (_painted) return _painted.Count(d => d == detail);
+        }
 
         public Sprite Sprite { get; }
 
@@ -18,7 +24,7 @@ public class SpriteHeadStartTests
 
         private PixelImage Paint(float detail)
         {
-            Interlocked.Increment(ref Painted);
+            lock (_painted) _painted.Add(detail);
             var (w, h) = Measure(detail);
             var image = new PixelImage(w, h);
             image.SetPixel(0, 0, new Color(detail, 0f, 0f, 1f));
@@ -30,9 +36,9 @@ public class SpriteHeadStartTests
 
     public static TheoryData<string, float, (int W, int H)?, int, bool> Cases => new()
     {
-        // why, the detail it is drawn at, pixels made earlier (their size), paintings, the earlier pixels drawn
+        // why, the detail it is drawn at, pixels made earlier (their size), paintings at that detail, the earlier pixels drawn
         { "drawn at the detail started: painted once, ahead", 1f, null, 1, false },
-        { "drawn smaller: what was started is not used", 0.5f, null, 2, false },
+        { "drawn smaller: what was started is not used", 0.5f, null, 1, false },
         { "earlier pixels of the right size: not painted at all", 1f, (40, 20), 0, true },
         { "earlier pixels of another size (an older picture): painted", 1f, (30, 20), 1, false },
     };
@@ -52,7 +58,8 @@ public class SpriteHeadStartTests
         atlas.Pack(counted.Sprite, new Vector2(40, 20) * drawnAt);
         var image = counted.Sprite.Image;
 
-        Assert.True(paintings == counted.Painted, why);
+        Assert.True(paintings == counted.PaintedAt(counted.Sprite.Detail), why);
+        Assert.Equal(drawnAt, counted.Sprite.Detail, 3);
         Assert.True(earlierDrawn == ReferenceEquals(made, image), why);
         Assert.Equal(Counted.Measure(counted.Sprite.Detail), (image.Width, image.Height));
     }
@@ -72,7 +79,7 @@ public class SpriteHeadStartTests
         library.DropHeadStarts();
         // The start is still held on its worker: the image is painted here, at once, not taken from it.
         _ = counted.Sprite.Image;
-        Assert.Equal(1, counted.Painted);
+        Assert.Equal(1, counted.PaintedAt(1f));
         held.Set();
     }
 }

@@ -183,9 +183,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     {
         var copy = page.Placed.ToArray();
         var fresh = false;
+        var regrown = false;
         if (index >= _pages.Count || _pages[index].Texture.Height != page.Height)
         {
             fresh = true;
+            regrown = index < _pages.Count;
             // The old texture goes before the new one is made, so the two are never held at once.
             if (index < _pages.Count)
             {
@@ -215,6 +217,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 SpriteAtlas.Uploaded(sprite);
                 _copiedSinceCollect += image.Pixels.Length;
             }
+            // A page that grew in the middle of a scene has every sprite on it made again: their pixels (large
+            // objects, kept until a full collection) are given back as they go rather than piled up for the page.
+            if (regrown) CollectAfterLargeCopies();
         }
         SpriteAtlas.Uploaded(page);
         _pages[index] = (texture, page.Version);

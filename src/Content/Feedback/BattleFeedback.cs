@@ -122,7 +122,11 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
         Engine.GetModule<ISoundEffects>()?.PlaySound(GameSounds.Alert);
     }
 
-    public void BossWaveStarted() => _boss?.Show();
+    public void BossWaveStarted()
+    {
+        _boss?.Show();
+        Engine.GetModule<ISoundEffects>()?.PlaySound(GameSounds.BossHorn);
+    }
 
     private void HideAll()
     {

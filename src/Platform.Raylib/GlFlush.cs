@@ -6,31 +6,22 @@ namespace Roadguard.Platform.Raylib;
 /// glFlush, which Raylib does not expose: it hands the commands given so far to the driver to carry out now.
 /// The software renderer otherwise starts painting a frame only when something waits for it. Where the GL
 /// library is not found under its usual name the call does nothing, and a frame is painted when it is shown.
-/// glFinish too, which waits until they are carried out.
 /// </summary>
 internal static unsafe class GlFlush
 {
-    private static readonly delegate* unmanaged<void> Flush = (delegate* unmanaged<void>)Export("glFlush");
-    private static readonly delegate* unmanaged<void> FinishAll = (delegate* unmanaged<void>)Export("glFinish");
+    private static readonly delegate* unmanaged<void> Flush = Find();
 
     public static void Now()
     {
         if (Flush != null) Flush();
     }
 
-    /// <summary>
-    /// Waits for the frames handed over to be painted. A texture deleted while a frame still being painted reads
-    /// it is only freed once that frame is done, so one replaced by a larger one would otherwise be held beside it.
-    /// </summary>
-    public static void Finish()
-    {
-        if (FinishAll != null) FinishAll();
-    }
-
     /// <summary>Where the system's GL library is found, by platform.</summary>
     public static string[] LibraryNames => OperatingSystem.IsWindows() ? ["opengl32.dll"]
         : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
         : ["libGL.so.1", "libGL.so"];
+
+    private static delegate* unmanaged<void> Find() => (delegate* unmanaged<void>)Export("glFlush");
 
     /// <summary>An entry point of the system's GL library, or zero where there is none.</summary>
     public static nint Export(string symbol)

@@ -126,7 +126,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         if (atlas.Generation != _generation)
         {
             // Every page was forgotten (the window settled at another size): so are their textures.
-            if (_pages.Count > 0) GlFlush.Finish();
             foreach (var (t, _) in _pages) RL.UnloadTexture(t);
             _pages.Clear();
             _generation = atlas.Generation;
@@ -189,11 +188,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             fresh = true;
             regrown = index < _pages.Count;
             // The old texture goes before the new one is made, so the two are never held at once.
-            if (index < _pages.Count)
-            {
-                GlFlush.Finish();
-                RL.UnloadTexture(_pages[index].Texture);
-            }
+            if (index < _pages.Count) RL.UnloadTexture(_pages[index].Texture);
             var made = ClearTexture(page.Width, page.Height);
             if (index < _pages.Count) _pages[index] = (made, -1);
             else _pages.Add((made, -1));

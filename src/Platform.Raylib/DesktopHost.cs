@@ -42,6 +42,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions? options = null)
     {
         _options = options ?? new DesktopOptions();
+        // Before the window and its driver allocate anything large.
+        NativeAllocator.ReturnLargeBlocks();
         _dataDirectory = _options.DataDirectory ?? DataFolders.DataDirectory();
         // The lock comes before anything is read or written: opening the store may set damaged files aside.
         var locked = DataFolderLock.TryTake(_dataDirectory, out _lock, out var lockProblem);

@@ -19,7 +19,6 @@ public sealed class RenderModule : ILateFrameModule
     private static readonly Comparison<SortEntry> Order = CompareEntries;
     private const int FetchAhead = 8;
     private static readonly SortEntry Hole = new(0, 0, 0f, 0, 0f, 0, -1);
-    private readonly WorldPoseFolder _folder = new();
     private SortEntry[] _sort = new SortEntry[256];
     private SortEntry[] _merge = new SortEntry[256];
     private WorldPose[] _poses = new WorldPose[256];
@@ -174,7 +173,6 @@ public sealed class RenderModule : ILateFrameModule
         }
         var last = _build;
         var build = ++_build;
-        _folder.Reset();
         // Walked in registration order, which keeps an object's parts together (their ancestors fold once) and
         // follows memory more than the drawing order does; each renderer drawn last time goes back to its slot of
         // last time's order, so that order barely needs mending. New ones (a pooled object reused comes back new:
@@ -200,7 +198,6 @@ public sealed class RenderModule : ILateFrameModule
             if (_sort[i].Index >= 0) _sort[kept++] = _sort[i];
         _fresh.AsSpan(0, fresh).CopyTo(_sort.AsSpan(kept));
         var n = kept + fresh;
-        _folder.Reset();
         _lastAnchor = null;
         Sort(n, kept);
         for (var i = 0; i < n; i++)
@@ -218,7 +215,7 @@ public sealed class RenderModule : ILateFrameModule
     private SortEntry EntryOf(WorldRenderer r)
     {
         var i = r.RegistryIndex;
-        var pose = _folder.Of(r);
+        var pose = WorldPoseFolder.Of(r.Transform, _build).ToPose();
         _poses[i] = pose;
         return r.DepthAnchor is { } anchor
             ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, DepthOf(anchor), r.SortingOrder, pose.Z, r.Sequence, i)

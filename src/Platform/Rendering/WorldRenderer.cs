@@ -18,8 +18,6 @@ public abstract class WorldRenderer : Component, IPointerSortKey
     private string _layerName = SortingLayers.Default;
     private int _layerRank;
     private bool _rankKnown;
-    private PoseSourceCache _own;
-    private PoseSourceCache _parent;
 
     /// <summary>A disabled renderer stays registered but draws nothing.</summary>
     public bool Enabled { get; set; } = true;
@@ -62,15 +60,6 @@ public abstract class WorldRenderer : Component, IPointerSortKey
     }
 
     internal void ForgetRank() => _rankKnown = false;
-
-    /// <summary>
-    /// The pose source on the renderer's own object, as <c>GetComponent</c> finds it, looked up again only when
-    /// the object's components changed: every build asks, and the lookup touches every component of the object.
-    /// </summary>
-    internal IPoseSource? PoseSource => _own.Of(SceneObject);
-
-    /// <summary>The same for the parent's object (an enemy's body under its root, a foot under the body).</summary>
-    internal IPoseSource? ParentPoseSource(SceneObject parent) => _parent.Of(parent);
 
     /// <summary>Adds the renderer's commands for this frame.</summary>
     internal abstract void Emit(RenderModule module, DrawList list, in WorldPose pose);

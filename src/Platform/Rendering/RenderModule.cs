@@ -21,10 +21,17 @@ public sealed class RenderModule : ILateFrameModule
     private static readonly SortEntry Hole = new(0, 0, 0f, 0, 0f, 0, -1);
     private SortEntry[] _sort = new SortEntry[256];
     private SortEntry[] _merge = new SortEntry[256];
-    private WorldPose[] _poses = new WorldPose[256];
     // Renderers not drawn by the last build, sorted apart before they join its order.
     private SortEntry[] _fresh = new SortEntry[256];
-    // How many renderers the last build drew; each remembers its place in that order.
+    // By renderer slot, so the walk in drawing order reads flat arrays rather than scattered renderers: the pose,
+    // the command a sprite made while its renderer was at hand (or a note to ask the renderer again), and where
+    // in which build's order it was drawn. A renderer leaving its slot takes its entries along (see Remove).
+    private WorldPose[] _poses = new WorldPose[256];
+    private DrawCommand[] _made = new DrawCommand[256];
+    private bool[] _emitsLater = new bool[256];
+    private int[] _drawnAt = new int[256];
+    private long[] _drawnBuild = new long[256];
+    // How many renderers the last build drew.
     private int _drawnCount;
     private long _build;
     private Transform? _lastAnchor;
@@ -138,13 +145,32 @@ public sealed class RenderModule : ILateFrameModule
     {
         if (r.RegistryIndex >= 0) return;
         r.Sequence = _sequence++;
-        r.DrawnBuild = -1; // back with a new age: not where it was last drawn
         _world.Add(r);
+        var slot = r.RegistryIndex;
+        if (slot >= _drawnBuild.Length) GrowSlots(slot + 1);
+        _drawnBuild[slot] = -1; // back with a new age: not where it was last drawn
     }
 
     internal void Remove(WorldRenderer r)
     {
+        var at = r.RegistryIndex;
+        if (at < 0) return;
+        var last = _world.Count - 1;
         _world.Remove(r);
+        if (at == last) return;
+        // The last renderer moved into the slot left: what the slot held goes with it.
+        _drawnAt[at] = _drawnAt[last];
+        _drawnBuild[at] = _drawnBuild[last];
+    }
+
+    private void GrowSlots(int needed)
+    {
+        var size = Math.Max(needed, _drawnBuild.Length * 2);
+        Array.Resize(ref _poses, size);
+        Array.Resize(ref _made, size);
+        Array.Resize(ref _emitsLater, size);
+        Array.Resize(ref _drawnAt, size);
+        Array.Resize(ref _drawnBuild, size);
     }
 
     internal void Add(UiCanvas canvas)
@@ -163,24 +189,25 @@ public sealed class RenderModule : ILateFrameModule
 
     private void EmitWorld(DrawList list)
     {
-        if (_sort.Length < Math.Max(_world.Count, _drawnCount))
+        var count = _world.Count;
+        if (_sort.Length < Math.Max(count, _drawnCount))
         {
-            var size = Math.Max(Math.Max(_world.Count, _drawnCount), _sort.Length * 2);
+            var size = Math.Max(Math.Max(count, _drawnCount), _sort.Length * 2);
             _sort = new SortEntry[size];
             _merge = new SortEntry[size];
             _fresh = new SortEntry[size];
-            _poses = new WorldPose[size];
         }
+        if (_drawnBuild.Length < count) GrowSlots(count);
         var last = _build;
         var build = ++_build;
-        // Walked in registration order, which keeps an object's parts together (their ancestors fold once) and
-        // follows memory more than the drawing order does; each renderer drawn last time goes back to its slot of
-        // last time's order, so that order barely needs mending. New ones (a pooled object reused comes back new:
-        // a new age, often a new place) are sorted apart and merged in.
+        // Walked in slot order, which follows memory more than the drawing order does; each renderer drawn last
+        // time goes back to its place in last time's order, so that order barely needs mending. New ones (a
+        // pooled object reused comes back new: a new age, often a new place) are sorted apart and merged in.
+        // A sprite makes its command here, while its renderer is at hand; one that shows nothing is left out.
         var slots = _drawnCount;
         _sort.AsSpan(0, slots).Fill(Hole);
         var fresh = 0;
-        var count = _world.Count;
+        _lastAnchor = null;
         for (var i = 0; i < count; i++)
         {
             // Thousands of renderers and their transforms lie scattered in memory: the ones a few places ahead
@@ -189,8 +216,13 @@ public sealed class RenderModule : ILateFrameModule
             if (i + FetchAhead / 2 < count) MemoryHint.Fetch(_world[i + FetchAhead / 2].Transform);
             var r = _world[i];
             if (!r.Enabled) continue;
-            var entry = EntryOf(r);
-            if (r.DrawnBuild == last) _sort[r.DrawnAt] = entry;
+            var pose = WorldPoseFolder.Of(r.Transform, build).ToPose();
+            var made = r.Make(this, list, pose, ref _made[i]);
+            if (made == WorldRenderer.Made.Nothing) continue;
+            _emitsLater[i] = made == WorldRenderer.Made.Later;
+            _poses[i] = pose;
+            var entry = EntryOf(r, i, pose.Z);
+            if (_drawnBuild[i] == last) _sort[_drawnAt[i]] = entry;
             else _fresh[fresh++] = entry;
         }
         var kept = 0;
@@ -202,25 +234,19 @@ public sealed class RenderModule : ILateFrameModule
         Sort(n, kept);
         for (var i = 0; i < n; i++)
         {
-            if (i + FetchAhead < n) MemoryHint.Fetch(_world[_sort[i + FetchAhead].Index]);
             var index = _sort[i].Index;
-            var r = _world[index];
-            r.DrawnAt = i;
-            r.DrawnBuild = build;
-            r.Emit(this, list, _poses[index]);
+            _drawnAt[index] = i;
+            _drawnBuild[index] = build;
+            if (_emitsLater[index]) _world[index].Emit(this, list, _poses[index]);
+            else list.Commands.Add(_made[index]);
         }
         _drawnCount = n;
     }
 
-    private SortEntry EntryOf(WorldRenderer r)
-    {
-        var i = r.RegistryIndex;
-        var pose = WorldPoseFolder.Of(r.Transform, _build).ToPose();
-        _poses[i] = pose;
-        return r.DepthAnchor is { } anchor
-            ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, DepthOf(anchor), r.SortingOrder, pose.Z, r.Sequence, i)
-            : new SortEntry(r.SortingLayerRank, r.SortingOrder, float.MaxValue, 0, pose.Z, r.Sequence, i);
-    }
+    private SortEntry EntryOf(WorldRenderer r, int i, float z) =>
+        r.DepthAnchor is { } anchor
+            ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, DepthOf(anchor), r.SortingOrder, z, r.Sequence, i)
+            : new SortEntry(r.SortingLayerRank, r.SortingOrder, float.MaxValue, 0, z, r.Sequence, i);
 
     // The parts of one walker usually come one after another, and a world position is a climb to the root.
     private float DepthOf(Transform anchor)

@@ -32,16 +32,22 @@ public sealed class SpriteRenderer : WorldRenderer
 
     internal override void Emit(RenderModule module, DrawList list, in WorldPose pose)
     {
+        var command = default(DrawCommand);
+        if (Make(module, list, pose, ref command) == Made.One) list.Commands.Add(command);
+    }
+
+    internal override Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command)
+    {
         var sprite = Sprite;
-        if (sprite is null) return;
+        if (sprite is null) return Made.Nothing;
         var color = (Color * pose.Tint).Saturated();
-        if (color.A <= 0f) return;
+        if (color.A <= 0f) return Made.Nothing;
         var ppu = module.Camera.PixelsPerUnit;
         var size = sprite.Size * new Vector2(MathF.Abs(pose.Scale.X), MathF.Abs(pose.Scale.Y)) * ppu;
-        if (size.X <= 0f || size.Y <= 0f) return;
+        if (size.X <= 0f || size.Y <= 0f) return Made.Nothing;
         var at = module.Camera.WorldToScreen(pose.Position);
         var reach = MathF.Max(size.X, size.Y);
-        if (at.X < -reach || at.Y < -reach || at.X > list.Width + reach || at.Y > list.Height + reach) return;
+        if (at.X < -reach || at.Y < -reach || at.X > list.Width + reach || at.Y > list.Height + reach) return Made.Nothing;
         if (sprite.NeedsPacking(size)) module.Sprites.Atlas.Pack(sprite, size);
         var flipX = FlipX ^ (pose.Scale.X < 0f);
         var flipY = FlipY ^ (pose.Scale.Y < 0f);
@@ -61,7 +67,7 @@ public sealed class SpriteRenderer : WorldRenderer
             sourceAt += new Vector2(part.X, part.Y);
             sourceSize = new Vector2(part.Width, part.Height);
         }
-        list.Commands.Add(new DrawCommand
+        command = new DrawCommand
         {
             Kind = DrawKind.Sprite,
             Page = sprite.Page,
@@ -74,6 +80,7 @@ public sealed class SpriteRenderer : WorldRenderer
             FlipX = flipX,
             FlipY = flipY,
             Color = color,
-        });
+        };
+        return Made.One;
     }
 }

@@ -12,9 +12,6 @@ public abstract class WorldRenderer : Component, IPointerSortKey
 {
     internal int RegistryIndex = -1;
     internal long Sequence;
-    // Its place in the order the render module drew last, and which build that was.
-    internal int DrawnAt;
-    internal long DrawnBuild = -1;
     private string _layerName = SortingLayers.Default;
     private int _layerRank;
     private bool _rankKnown;
@@ -63,6 +60,25 @@ public abstract class WorldRenderer : Component, IPointerSortKey
 
     /// <summary>Adds the renderer's commands for this frame.</summary>
     internal abstract void Emit(RenderModule module, DrawList list, in WorldPose pose);
+
+    /// <summary>What <see cref="Make"/> made.</summary>
+    internal enum Made
+    {
+        /// <summary>The renderer shows nothing this frame.</summary>
+        Nothing,
+
+        /// <summary>Its one command is made, to be added in its place in the order.</summary>
+        One,
+
+        /// <summary>It adds its commands itself, by <see cref="Emit"/>, when its turn comes.</summary>
+        Later,
+    }
+
+    /// <summary>
+    /// Makes the renderer's command ahead of the drawing order, while the renderer is at hand, when it draws one
+    /// command and nothing else; the build then adds it where it belongs without coming back here.
+    /// </summary>
+    internal virtual Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command) => Made.Later;
 
     internal override void HandleObjectActivated() => RenderModule.For(Engine).Add(this);
 

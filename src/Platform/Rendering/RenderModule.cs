@@ -204,6 +204,7 @@ public sealed class RenderModule : ILateFrameModule
         // time goes back to its place in last time's order, so that order barely needs mending. New ones (a
         // pooled object reused comes back new: a new age, often a new place) are sorted apart and merged in.
         // A sprite makes its command here, while its renderer is at hand; one that shows nothing is left out.
+        var components = _engine.ComponentsVersion;
         var slots = _drawnCount;
         _sort.AsSpan(0, slots).Fill(Hole);
         var fresh = 0;
@@ -216,7 +217,7 @@ public sealed class RenderModule : ILateFrameModule
             if (i + FetchAhead / 2 < count) MemoryHint.Fetch(_world[i + FetchAhead / 2].Transform);
             var r = _world[i];
             if (!r.Enabled) continue;
-            var pose = WorldPoseFolder.Of(r.Transform, build).ToPose();
+            var pose = WorldPoseFolder.Of(r.Transform, build, components).ToPose();
             var made = r.Make(this, list, pose, ref _made[i]);
             if (made == WorldRenderer.Made.Nothing) continue;
             _emitsLater[i] = made == WorldRenderer.Made.Later;

@@ -10,14 +10,17 @@ namespace Roadguard.Platform.Rendering;
 /// </summary>
 internal static class WorldPoseFolder
 {
-    /// <summary>The same pose as <see cref="WorldPose.Of"/> of the transform, folded in the same order.</summary>
-    public static ref WorldPose.Fold Of(Transform transform, long build)
+    /// <summary>
+    /// The same pose as <see cref="WorldPose.Of"/> of the transform, folded in the same order; <paramref name="components"/>
+    /// is the engine's components version, which tells whether the pose sources kept still hold.
+    /// </summary>
+    public static ref WorldPose.Fold Of(Transform transform, long build, int components)
     {
         ref var kept = ref transform.RenderFold;
         if (kept.Build == build) return ref kept.State;
         if (transform.Parent is { } parent)
         {
-            ref var above = ref Of(parent, build);
+            ref var above = ref Of(parent, build, components);
             // Siblings turn by the same angle: worked out once, on the parent's fold.
             above.PrepareTurn();
             kept.State = above;
@@ -26,7 +29,7 @@ internal static class WorldPoseFolder
         {
             kept.State = WorldPose.Fold.Start;
         }
-        kept.State.Add(transform, kept.Source.Of(transform.SceneObject));
+        kept.State.Add(transform, kept.Source.Of(transform.SceneObject, components));
         kept.Build = build;
         return ref kept.State;
     }

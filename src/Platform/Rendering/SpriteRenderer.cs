@@ -33,10 +33,15 @@ public sealed class SpriteRenderer : WorldRenderer
     internal override void Emit(RenderModule module, DrawList list, in WorldPose pose)
     {
         var command = default(DrawCommand);
-        if (Make(module, list, pose, ref command) == Made.One) list.Commands.Add(command);
+        if (Make(module, list, pose, ref command, pack: true) == Made.One) list.Commands.Add(command);
     }
 
-    internal override Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command)
+    internal override Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command) =>
+        Make(module, list, pose, ref command, pack: false);
+
+    // A picture not yet packed at this size is packed in drawing order, when its turn comes (as Later): the
+    // atlas is then laid out the same whichever order the renderers are walked in.
+    private Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command, bool pack)
     {
         var sprite = Sprite;
         if (sprite is null) return Made.Nothing;
@@ -48,7 +53,11 @@ public sealed class SpriteRenderer : WorldRenderer
         var at = module.Camera.WorldToScreen(pose.Position);
         var reach = MathF.Max(size.X, size.Y);
         if (at.X < -reach || at.Y < -reach || at.X > list.Width + reach || at.Y > list.Height + reach) return Made.Nothing;
-        if (sprite.NeedsPacking(size)) module.Sprites.Atlas.Pack(sprite, size);
+        if (sprite.NeedsPacking(size))
+        {
+            if (!pack) return Made.Later;
+            module.Sprites.Atlas.Pack(sprite, size);
+        }
         var flipX = FlipX ^ (pose.Scale.X < 0f);
         var flipY = FlipY ^ (pose.Scale.Y < 0f);
         var source = sprite.Source;

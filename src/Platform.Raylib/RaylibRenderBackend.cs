@@ -115,6 +115,24 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         }
         RL.EndBlendMode();
     }
+    /// <summary>
+    /// Copies the last frame into the window's framebuffer at the box's place when the box is the frame's own size at
+    /// whole pixels, which the software renderer does as a copy rather than by sampling and blending it in; false
+    /// (nothing done) when the frame must be scaled to fit, or the copy is not to be had.
+    /// </summary>
+    public bool CopyToWindow(Viewing.Letterbox box, int windowHeight)
+    {
+        if (!_hasTarget || !StillLayer.CanCopy) return false;
+        var w = _target.Texture.Width;
+        var h = _target.Texture.Height;
+        if (box.Width != w || box.Height != h || box.X != MathF.Floor(box.X) || box.Y != MathF.Floor(box.Y)) return false;
+        // GL counts rows from the bottom; the frame's rows are stored the same way round as the window's.
+        var x = (int)box.X;
+        var y = windowHeight - (int)box.Y - h;
+        StillLayer.Copy(_target.Id, 0, w, h, x, y);
+        return true;
+    }
+
     /// <summary>Drops cached font sizes (the host calls it after the viewport changed size).</summary>
     public void ForgetFonts() => _fonts.Clear();
 

@@ -40,7 +40,7 @@ internal sealed unsafe class StillLayer : IDisposable
         while (still < limit && Same(commands[still], _last[still])) still++;
         _lastCount = Math.Min(commands.Count, Most);
         for (var i = 0; i < _lastCount; i++) _last[i] = commands[i];
-        if (Blit == null) return 0;
+        if (!CanCopy) return 0;
 
         var valid = _keptCount > 0 && !pagesChanged && _keptBackground == list.Background && _hasTexture
             && _texture.Texture.Width == list.Width && _texture.Texture.Height == list.Height && commands.Count >= _keptCount;
@@ -55,15 +55,22 @@ internal sealed unsafe class StillLayer : IDisposable
     }
 
     /// <summary>Copies the layer into the framebuffer being drawn (the frame's target, bound by the caller).</summary>
-    public void CopyInto(RenderTexture2D target)
+    public void CopyInto(RenderTexture2D target) => Copy(_texture.Id, target.Id, _texture.Texture.Width, _texture.Texture.Height, 0, 0);
+
+    /// <summary>Whether the GL library offers the framebuffer copy.</summary>
+    public static bool CanCopy => Blit != null;
+
+    /// <summary>
+    /// Copies a framebuffer's pixels into another one at (x, y) counted from the bottom, pixel for pixel, and
+    /// leaves the second one bound for drawing (0 is the window's).
+    /// </summary>
+    public static void Copy(uint from, uint to, int width, int height, int x, int y)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, _texture.Id);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, target.Id);
-        var w = _texture.Texture.Width;
-        var h = _texture.Texture.Height;
-        Blit(0, 0, w, h, 0, 0, w, h, GlColorBufferBit, GlNearest);
-        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        Blit(0, 0, width, height, x, y, x + width, y + height, GlColorBufferBit, GlNearest);
+        Rlgl.EnableFramebuffer(to);
     }
 
     private void Paint(DrawList list, int count, Action<DrawList, int, int> draw)

@@ -9,6 +9,7 @@ namespace Roadguard.Platform.Raylib;
 /// painted once into a texture of their own and copied into each frame before the rest is drawn over them: the
 /// software renderer then copies a screen of pixels instead of sampling and blending every layer of it again.
 /// The copy is the very pixels drawing them gave, as they are drawn the same way onto the same background.
+/// <c>ROADGUARD_STILL_LAYER=off</c> draws every frame whole, to compare with.
 /// </summary>
 internal sealed unsafe class StillLayer : IDisposable
 {
@@ -16,6 +17,8 @@ internal sealed unsafe class StillLayer : IDisposable
     private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlColorBufferBit = 0x4000, GlNearest = 0x2600;
     private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> Blit =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)GlFlush.Export("glBlitFramebuffer");
+
+    private static readonly bool Off = Environment.GetEnvironmentVariable("ROADGUARD_STILL_LAYER") == "off";
 
     // Last frame's first commands, and those the texture holds with what they were drawn on.
     private readonly DrawCommand[] _last = new DrawCommand[Most];
@@ -40,7 +43,7 @@ internal sealed unsafe class StillLayer : IDisposable
         while (still < limit && Same(commands[still], _last[still])) still++;
         _lastCount = Math.Min(commands.Count, Most);
         for (var i = 0; i < _lastCount; i++) _last[i] = commands[i];
-        if (!CanCopy) return 0;
+        if (Off || !CanCopy) return 0;
 
         var valid = _keptCount > 0 && !pagesChanged && _keptBackground == list.Background && _hasTexture
             && _texture.Texture.Width == list.Width && _texture.Texture.Height == list.Height && commands.Count >= _keptCount;

@@ -16,7 +16,7 @@ public sealed class RenderModule : ILateFrameModule
     private readonly List<UiCanvas> _canvases = new();
     private readonly ITextMeasurer _approximate = new ApproximateTextMeasurer();
     // Cached once: sorting a span with a comparer object wraps it in a new delegate every call.
-    private static readonly Comparison<SortEntry> Order = CompareEntries;
+    private static readonly Comparison<SortEntry> Order = static (a, b) => SortEntry.Compare(a, b);
     private const int FetchAhead = 8;
     private static readonly SortEntry Hole = new(0, 0, 0f, 0, 0f, 0, -1);
     private SortEntry[] _sort = new SortEntry[256];
@@ -276,7 +276,7 @@ public sealed class RenderModule : ILateFrameModule
         if (kept == n) return;
         var fresh = all[kept..];
         fresh.Sort(Order);
-        if (kept == 0 || CompareEntries(all[kept - 1], all[kept]) <= 0) return;
+        if (kept == 0 || SortEntry.Compare(all[kept - 1], all[kept]) <= 0) return;
         Merge(all[..kept], fresh, _merge.AsSpan(0, n));
         (_sort, _merge) = (_merge, _sort);
     }
@@ -287,7 +287,7 @@ public sealed class RenderModule : ILateFrameModule
         {
             var e = s[i];
             var j = i - 1;
-            if (CompareEntries(s[j], e) <= 0) continue;
+            if (SortEntry.Compare(s[j], e) <= 0) continue;
             do
             {
                 s[j + 1] = s[j];
@@ -298,7 +298,7 @@ public sealed class RenderModule : ILateFrameModule
                     return false;
                 }
             }
-            while (j >= 0 && CompareEntries(s[j], e) > 0);
+            while (j >= 0 && SortEntry.Compare(s[j], e) > 0);
             s[j + 1] = e;
         }
         return true;
@@ -307,7 +307,7 @@ public sealed class RenderModule : ILateFrameModule
     private static void Merge(ReadOnlySpan<SortEntry> a, ReadOnlySpan<SortEntry> b, Span<SortEntry> into)
     {
         int i = 0, j = 0, k = 0;
-        while (i < a.Length && j < b.Length) into[k++] = CompareEntries(a[i], b[j]) <= 0 ? a[i++] : b[j++];
+        while (i < a.Length && j < b.Length) into[k++] = SortEntry.Compare(a[i], b[j]) <= 0 ? a[i++] : b[j++];
         a[i..].CopyTo(into[k..]);
         b[j..].CopyTo(into[(k + a.Length - i)..]);
     }
@@ -337,19 +337,44 @@ public sealed class RenderModule : ILateFrameModule
         return image;
     }
 
-    // Small and free of references, so sorting moves little memory; the poses wait in a parallel array.
-    private readonly record struct SortEntry(int Layer, int Order, float Depth, int PartOrder, float Z, long Sequence, int Index);
-
-    private static int CompareEntries(SortEntry a, SortEntry b)
+    // Small and free of references, so sorting moves little memory; the poses wait in flat arrays. The keys are
+    // packed into whole numbers that compare as the keys do in turn (layer, order, depth from the back, the part's
+    // order, distance from the back), so most comparisons are one or two.
+    private readonly struct SortEntry
     {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        // CompareTo rather than !=, so that two NaNs fall through to the next key and the order stays total.
-        var depth = b.Depth.CompareTo(a.Depth); // higher on screen is further back
-        if (depth != 0) return depth;
-        if (a.PartOrder != b.PartOrder) return a.PartOrder.CompareTo(b.PartOrder);
-        var z = b.Z.CompareTo(a.Z); // further back (larger z) first
-        if (z != 0) return z;
-        return a.Sequence.CompareTo(b.Sequence);
+        private readonly ulong _first;
+        private readonly ulong _second;
+        private readonly uint _z;
+        public readonly int Index;
+        private readonly long _sequence;
+
+        public SortEntry(int layer, int order, float depth, int partOrder, float z, long sequence, int index)
+        {
+            _first = (ulong)Biased(layer) << 32 | Biased(order);
+            _second = (ulong)Backward(depth) << 32 | Biased(partOrder);
+            _z = Backward(z);
+            _sequence = sequence;
+            Index = index;
+        }
+
+        public static int Compare(in SortEntry a, in SortEntry b)
+        {
+            if (a._first != b._first) return a._first < b._first ? -1 : 1;
+            if (a._second != b._second) return a._second < b._second ? -1 : 1;
+            if (a._z != b._z) return a._z < b._z ? -1 : 1;
+            return a._sequence.CompareTo(b._sequence);
+        }
+
+        private static uint Biased(int v) => (uint)v ^ 0x8000_0000u;
+
+        // Larger first, equal as CompareTo finds them equal (-0 as 0, every NaN alike), NaN after every number.
+        private static uint Backward(float v)
+        {
+            if (float.IsNaN(v)) return uint.MaxValue;
+            var bits = BitConverter.SingleToUInt32Bits(v + 0f);
+            var forward = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+            return uint.MaxValue - 1 - forward;
+        }
     }
+
 }

@@ -81,7 +81,7 @@ internal sealed unsafe class StillLayer : IDisposable
         if (!_hasTexture || _texture.Texture.Width != list.Width || _texture.Texture.Height != list.Height)
         {
             if (_hasTexture) RL.UnloadRenderTexture(_texture);
-            _texture = RL.LoadRenderTexture(list.Width, list.Height);
+            _texture = ColourOnly(list.Width, list.Height);
             _hasTexture = true;
         }
         RL.BeginTextureMode(_texture);
@@ -92,6 +92,19 @@ internal sealed unsafe class StillLayer : IDisposable
         _keptCount = count;
         _keptBackground = list.Background;
         _framesKept = 0;
+    }
+
+    // A framebuffer with no depth buffer beside its colour: the layer is only ever copied, never depth-tested.
+    private static RenderTexture2D ColourOnly(int width, int height)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D
+        {
+            Id = fbo,
+            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
     }
 
     /// <summary>Forgets what the layer holds (its textures' pixels are gone or moved).</summary>

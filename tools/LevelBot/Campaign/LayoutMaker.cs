@@ -352,6 +352,7 @@ public static class LayoutMaker
         if (MathF.Abs(p.X) < 4.2f && p.Y < -2.9f) return false; // the build bar
         if (p.X < -6.6f && p.Y > -2.1f && p.Y < 1.0f) return false; // the wave call and its countdown
         if (p.X > 5.2f && p.Y > 3.0f) return false; // the towers-left count
+        if (p.X < -5.5f && p.Y > 2.9f) return false; // under the health bar a tower's menu would open under the HUD
         if (MathF.Abs(p.X) < 1.8f && p.Y > 3.0f) return false; // the stars under the wave banner
         if (p.X > 6.8f && p.Y < -2.5f) return false; // the skill book
         // The level files' own rule: neither a pad nor the tallest tower on it under a HUD button.

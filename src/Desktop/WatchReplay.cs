@@ -9,8 +9,8 @@ public static class WatchReplay
 {
     private static ReplayPlayer? _player;
 
-    /// <summary>How long the window's next frame is, as the replay recorded it (a 60th until one is playing).</summary>
-    public static double NextFrameSeconds() => _player?.NextFrameSeconds ?? 1.0 / 60.0;
+    /// <summary>Asked before each window frame: the recording's calls between frames are made, and the frame's recorded length is returned (a 60th until one is playing).</summary>
+    public static double NextFrameSeconds() => _player?.BeforeFrame() ?? 1.0 / 60.0;
 
     /// <summary>Opens the replay's level with its shop items and plays it; the log says how it went.</summary>
     public static void Start(Engine engine, ReplayData replay, string path)

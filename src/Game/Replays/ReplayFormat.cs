@@ -150,9 +150,11 @@ public static class ReplayFormat
         {
             if (i is null || i.F < last) return "inputs are out of order";
             last = i.F;
-            if (i.K is not ('d' or 'u' or 'm' or 'r' or 'k')) return $"input kind '{i.K}' is unknown";
+            if (i.K is not ('d' or 'u' or 'm' or 'r' or 'k') && !i.IsCall) return $"input kind '{i.K}' is unknown";
             if (!float.IsFinite(i.X) || !float.IsFinite(i.Y)) return "an input is not at a point";
             if (i.K == 'k' && !Enum.TryParse<Platform.Input.Key>(i.Key, ignoreCase: false, out _)) return $"key '{i.Key}' is unknown";
+            if (i.K == 'C' && !Enum.TryParse<Core.SkillTypes>(i.Key, ignoreCase: false, out _)) return $"skill '{i.Key}' is unknown";
+            if (i.N < 0 || i.L < 0) return "a call names no tower or stage";
         }
         last = 0;
         foreach (var c in r.Checks)

@@ -61,6 +61,16 @@ public sealed class ReplayPlayer
     /// <summary>The real length the next frame must take to play as recorded.</summary>
     public double NextFrameSeconds => Started ? Replay.FrameSeconds(Frame + 1) : Replay.PreFrameSeconds(_engine.Time.HostFrameCount + 1);
 
+    /// <summary>
+    /// Called by the host just before each frame: makes the calls the recording's player made to the game
+    /// between the last frame and this one (a tool's bot acts so), and returns the frame's recorded length.
+    /// </summary>
+    public double BeforeFrame()
+    {
+        if (Started && !Done && _session is { IsOver: false } session) MakeCalls(session, Frame);
+        return NextFrameSeconds;
+    }
+
     /// <summary>Frames a level opened from the menu takes to begin; playback opens it this much before the recorded first frame.</summary>
     public const int OpeningFrames = 1;
 
@@ -166,6 +176,7 @@ public sealed class ReplayPlayer
     }
 
     // Inputs of a frame are queued at the end of the one before, so the input phase applies them in their order.
+    // The calls made after that frame come next in the list and wait for BeforeFrame.
     private void Queue(int frame)
     {
         var inputs = Replay.Inputs;
@@ -173,8 +184,10 @@ public sealed class ReplayPlayer
         var pointer = PointerInput.For(_engine);
         while (_nextInput < inputs.Count && inputs[_nextInput].F <= frame)
         {
-            var i = inputs[_nextInput++];
-            if (i.F < frame) continue;
+            var i = inputs[_nextInput];
+            if (i.IsCall && i.F >= frame - 1) break;
+            _nextInput++;
+            if (i.F < frame || i.IsCall) continue;
             var at = new Vector2(i.X * scale, i.Y * scale);
             switch (i.K)
             {
@@ -185,5 +198,17 @@ public sealed class ReplayPlayer
                 case 'k' when Enum.TryParse<Key>(i.Key, out var key): KeyboardInput.For(_engine).QueuePress(key); break;
             }
         }
+    }
+
+    // The calls recorded after frame `frame`, in their order, then the next frame's inputs held back behind them.
+    private void MakeCalls(LevelSession session, int frame)
+    {
+        var inputs = Replay.Inputs;
+        while (_nextInput < inputs.Count && inputs[_nextInput].IsCall && inputs[_nextInput].F <= frame)
+        {
+            var call = inputs[_nextInput++];
+            if (call.F == frame) ReplayCalls.Make(session, call);
+        }
+        Queue(frame + 1);
     }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Roadguard.Game.Replays;
 
 /// <summary>
@@ -42,10 +44,12 @@ public sealed class ReplayData
 
     public List<ReplayFrameTime> Frames { get; set; } = new();
 
+    [JsonConverter(typeof(InputListConverter))]
     public List<ReplayInput> Inputs { get; set; } = new();
 
     public List<ReplayEvent> Events { get; set; } = new();
 
+    [JsonConverter(typeof(CheckListConverter))]
     public List<StateCheck> Checks { get; set; } = new();
 
     /// <summary>The state at the last recorded frame; null while the level still runs (a flush, a crash).</summary>
@@ -55,6 +59,7 @@ public sealed class ReplayData
     public string Outcome { get; set; } = "";
 
     /// <summary>Frames recorded.</summary>
+    [JsonIgnore]
     public int FrameCount
     {
         get

@@ -15,10 +15,10 @@ public static class ReplayFormat
 {
     public const string Magic = "roadguard-replay";
 
-    /// <summary>The format this game writes and reads.</summary>
-    public const int FormatVersion = 1;
+    /// <summary>The format this game writes and reads; 2 keeps checks and inputs as rows with frames as steps, and 32-bit hashes.</summary>
+    public const int FormatVersion = 2;
 
-    /// <summary>Larger than any level's replay by far (one of level 49 is a few KB).</summary>
+    /// <summary>Larger than any level's replay by far (one of level 49 is about 12 KB).</summary>
     public const long MaxBytes = 4L * 1024 * 1024;
 
     private const int MaxEntries = 500_000;
@@ -78,7 +78,9 @@ public static class ReplayFormat
         }
         if (!int.TryParse(head[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var version) || version != FormatVersion)
         {
-            problem = $"replay format {head[1]}, this game reads format {FormatVersion}";
+            problem = version is > 0 and < FormatVersion
+                ? $"replay format {version} is from an older game, which this one no longer plays (it reads format {FormatVersion})"
+                : $"replay format {head[1]}, this game reads format {FormatVersion}";
             return null;
         }
         var body = bytes[(newline + 1)..];

@@ -71,8 +71,8 @@ public sealed class ReplayMismatchTests
         {
             "gold" => c with { H = c.H + 1, Gold = 1234f },
             "health" => c with { H = c.H + 1, Health = 3 },
-            "enemies" => c with { H = c.H + 1, EnemyHash = c.EnemyHash + 1 },
-            _ => c with { H = c.H + 1, TowerHash = c.TowerHash + 1 },
+            "enemies" => c with { H = c.H + 1, EnemyHash = (ushort)(c.EnemyHash + 1) },
+            _ => c with { H = c.H + 1, TowerHash = (ushort)(c.TowerHash + 1) },
         };
 
         var result = ReplayRunner.Play(copy, GameHost.Levels);

@@ -107,7 +107,8 @@ internal sealed class RecordedPlay
         var hud = GameController.instance!.buttonManager!;
         if (keen && hud.waveReward is { ActiveInHierarchy: true } && _level.enemiesList.Count == 0) Press(Platform.Input.Key.Space);
         if (keen && Crowd() is { } crowd && _level.Mana >= SkillUpgrades.ManaCost(SkillTypes.Meteor)) Drop(Platform.Input.Key.R, crowd);
-        if (FreePad() is { } pad && BarButton() is { } number)
+        // A level with all its towers up takes no more, and a person stops trying.
+        if (_level.CanBuildTower() && FreePad() is { } pad && BarButton() is { } number)
         {
             MoveTo(pad);
             Press(Platform.Input.Key.Digit1 + number);

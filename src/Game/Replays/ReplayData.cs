@@ -52,6 +52,10 @@ public sealed class ReplayData
     [JsonConverter(typeof(CheckListConverter))]
     public List<StateCheck> Checks { get; set; } = new();
 
+    /// <summary>Every change of the level's figures with its frame (the first frame sets them all), so playback names the frame one first differs.</summary>
+    [JsonConverter(typeof(FigureListConverter))]
+    public List<FigureChange> Figures { get; set; } = new();
+
     /// <summary>The state at the last recorded frame; null while the level still runs (a flush, a crash).</summary>
     public StateCheck? End { get; set; }
 

@@ -142,8 +142,8 @@ public static class ReplayFormat
     private static string Validate(ReplayData r)
     {
         if (r.Level is < 1 or > 99) return $"level {r.Level} is no level";
-        if (r.Frames is null || r.PreFrames is null || r.Inputs is null || r.Events is null || r.Checks is null) return "a list is missing";
-        if (r.Frames.Count + r.PreFrames.Count + r.Inputs.Count + r.Events.Count + r.Checks.Count > MaxEntries) return "too many entries";
+        if (r.Frames is null || r.PreFrames is null || r.Inputs is null || r.Events is null || r.Checks is null || r.Figures is null) return "a list is missing";
+        if (r.Frames.Count + r.PreFrames.Count + r.Inputs.Count + r.Events.Count + r.Checks.Count + r.Figures.Count > MaxEntries) return "too many entries";
         if (r.Shop is null || r.Shop.Length > 64 || r.Shop.Any(c => c is not ('0' or '1'))) return "the star-shop items are not 0s and 1s";
         foreach (var f in r.Frames.Concat(r.PreFrames))
             if (f.N < 1 || !(f.S >= 0) || f.S > 1) return "a frame time is out of range";

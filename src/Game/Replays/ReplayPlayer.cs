@@ -7,7 +7,8 @@ namespace Roadguard.Game.Replays;
 
 /// <summary>
 /// Plays a replay into the next level that begins: it reseeds the random source as the recording did, queues
-/// each recorded input before its frame, and compares the state at every recorded check and at the end. The
+/// each recorded input before its frame, makes the recorded calls between frames, compares the level's figures
+/// every frame (see <see cref="LevelFigures"/>) and the whole state at every recorded check and at the end. The
 /// first frame that differs stops it, with what differs; inputs after that are not fed.
 /// </summary>
 public sealed class ReplayPlayer
@@ -123,6 +124,7 @@ public sealed class ReplayPlayer
         if (Done || _session is not { } session) return;
         var frame = Frame;
         if (frame <= 0) return;
+        if (!CompareFigures(session, frame)) return;
         var checks = Replay.Checks;
         while (_nextCheck < checks.Count && checks[_nextCheck].F <= frame)
         {
@@ -161,6 +163,32 @@ public sealed class ReplayPlayer
             }
         }
         _session = null;
+    }
+
+    private readonly float[] _figures = new float[LevelFigures.Count];
+    private int _nextFigure;
+
+    // The recorded figures as they stood after this frame against the level's own, every frame.
+    private bool CompareFigures(LevelSession session, int frame)
+    {
+        var log = Replay.Figures;
+        if (log.Count == 0) return true;
+        while (_nextFigure < log.Count && log[_nextFigure].F <= frame)
+        {
+            var change = log[_nextFigure++];
+            _figures[change.Field] = change.Value;
+        }
+        // The log begins with every figure at the first frame; a recording cut short ends where it ends.
+        if (frame < log[0].F || frame > Replay.FrameCount) return true;
+        var check = StateHash.Check(session, frame);
+        Span<float> now = stackalloc float[LevelFigures.Count];
+        LevelFigures.Of(check, now);
+        List<string>? differs = null;
+        for (var i = 0; i < now.Length; i++)
+            if (!LevelFigures.Same(now[i], _figures[i])) (differs ??= new()).Add(LevelFigures.Describe(i, now[i], _figures[i]));
+        if (differs is null) return true;
+        Mismatch = new ReplayMismatch(frame, string.Join(", ", differs));
+        return false;
     }
 
     private bool Compare(StateCheck now, StateCheck recorded)

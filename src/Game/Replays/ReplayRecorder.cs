@@ -28,6 +28,8 @@ public sealed class ReplayRecorder
     private StateCheck _last;
     private bool _hasLast;
     private int _inputFrame = -1;
+    private readonly float[] _figures = new float[LevelFigures.Count];
+    private bool _hasFigures;
 
     internal ReplayRecorder(Engine engine, LevelSession session, ReplaySettings settings, int seed)
     {
@@ -100,6 +102,7 @@ public sealed class ReplayRecorder
         else Data.Frames.Add(new ReplayFrameTime(1, dt));
         Watch(session, frame);
         _last = StateHash.Check(session, frame);
+        KeepFigures(frame);
         _hasLast = true;
         _frameHashes?.Add(_last.H);
         var since = _engine.Time.TimeAsDouble - _startTime;
@@ -112,6 +115,20 @@ public sealed class ReplayRecorder
             _nextFlush = _engine.Time.RealTime + _flushSeconds;
             Save();
         }
+    }
+
+    // The figures that changed since the last frame; all of them on the first.
+    private void KeepFigures(int frame)
+    {
+        Span<float> now = stackalloc float[LevelFigures.Count];
+        LevelFigures.Of(_last, now);
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (_hasFigures && LevelFigures.Same(now[i], _figures[i])) continue;
+            _figures[i] = now[i];
+            Data.Figures.Add(new FigureChange(frame, i, now[i]));
+        }
+        _hasFigures = true;
     }
 
     // Pauses and speed changes are seen in the state they leave, whichever button or key made them.

@@ -50,6 +50,12 @@ internal static class Rows
         return reader.TryGetSingle(out var v) && float.IsFinite(v) ? v : throw new JsonException("a field is out of range");
     }
 
+    public static double Double(ref Utf8JsonReader reader)
+    {
+        Next(ref reader, JsonTokenType.Number);
+        return reader.TryGetDouble(out var v) && double.IsFinite(v) ? v : throw new JsonException("a field is out of range");
+    }
+
     public static char Char(ref Utf8JsonReader reader)
     {
         Next(ref reader, JsonTokenType.String);

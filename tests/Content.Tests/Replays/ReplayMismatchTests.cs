@@ -81,6 +81,43 @@ public sealed class ReplayMismatchTests
         Assert.Contains(named, result.Mismatch!.What);
     }
 
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "gold", "gold " },
+        { "health", "health " },
+        { "mana", "mana " },
+    };
+
+    // A fault between inputs and between whole seconds (the game going its own way) is named at the frame the
+    // figure first differs, not at the next second, with the figure as recorded.
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_figure_changed_between_inputs_is_caught_at_that_frame_with_its_recorded_value(string figure, string named)
+    {
+        var quiet = Recorded.Checks.Zip(Recorded.Checks.Skip(1)).First(p => p.First.Full && p.Second.F - p.First.F > 20
+            && !Recorded.Inputs.Any(i => i.F > p.First.F && i.F <= p.Second.F)).First;
+        var at = quiet.F + 7;
+        using var host = ReplayRunner.NewGame((float)Recorded.PreFrameSeconds(1), levelsFolder: GameHost.Levels);
+        var engine = host.Engine;
+        var player = ReplayModule.For(engine).Play(Recorded);
+        player.OpenWhenDue(() => ReplayRunner.OpenLevel(engine, Recorded.Level, Recorded.Shop));
+        for (var i = 0; i < 10_000 && !player.Done; i++)
+        {
+            engine.Frame(player.BeforeFrame());
+            if (player.Started && player.Frame == at && engine.FindObjectOfType<Roadguard.Game.Level.WaveManager>() is { } level)
+            {
+                if (figure == "gold") level.Money += 1f;
+                else if (figure == "health") level.Health -= 1;
+                else level.Mana += 1;
+            }
+        }
+        host.TakeFailures();
+
+        Assert.Equal(at + 1, player.Mismatch?.Frame);
+        Assert.Contains(named, player.Mismatch!.What);
+        Assert.Contains("(recorded ", player.Mismatch.What);
+    }
+
     [Fact]
     public void The_recording_itself_agrees_at_every_check()
     {

@@ -97,21 +97,13 @@ public sealed class ReplayMismatchTests
         var quiet = Recorded.Checks.Zip(Recorded.Checks.Skip(1)).First(p => p.First.Full && p.Second.F - p.First.F > 20
             && !Recorded.Inputs.Any(i => i.F > p.First.F && i.F <= p.Second.F)).First;
         var at = quiet.F + 7;
-        using var host = ReplayRunner.NewGame((float)Recorded.PreFrameSeconds(1), levelsFolder: GameHost.Levels);
-        var engine = host.Engine;
-        var player = ReplayModule.For(engine).Play(Recorded);
-        player.OpenWhenDue(() => ReplayRunner.OpenLevel(engine, Recorded.Level, Recorded.Shop));
-        for (var i = 0; i < 10_000 && !player.Done; i++)
+        var player = ReplayRig.PlayBack(Recorded, GameHost.Levels, (player, engine) =>
         {
-            engine.Frame(player.BeforeFrame());
-            if (player.Started && player.Frame == at && engine.FindObjectOfType<Roadguard.Game.Level.WaveManager>() is { } level)
-            {
-                if (figure == "gold") level.Money += 1f;
-                else if (figure == "health") level.Health -= 1;
-                else level.Mana += 1;
-            }
-        }
-        host.TakeFailures();
+            if (!player.Started || player.Frame != at || engine.FindObjectOfType<Roadguard.Game.Level.WaveManager>() is not { } level) return;
+            if (figure == "gold") level.Money += 1f;
+            else if (figure == "health") level.Health -= 1;
+            else level.Mana += 1;
+        });
 
         Assert.Equal(at + 1, player.Mismatch?.Frame);
         Assert.Contains(named, player.Mismatch!.What);

@@ -1,0 +1,46 @@
+using System.Globalization;
+using System.Numerics;
+using Roadguard.Content.Screens;
+using Roadguard.Game.Core;
+using Roadguard.Game.Replays;
+using Roadguard.Platform.Art;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.UI;
+
+namespace Roadguard.Content.Replays;
+
+/// <summary>
+/// The banner a watched replay leaves where it stops: at its first difference (with the frame and what differs),
+/// at its end, or cut short. The game holds still under it, so the frame it names is the one on screen.
+/// </summary>
+public static class ReplayBanner
+{
+    public const string CanvasName = "ReplayBannerCanvas";
+
+    /// <summary>The banner's words for how <paramref name="player"/> ended.</summary>
+    public static string TextOf(ReplayPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        if (player.Mismatch is { } m) return string.Format(CultureInfo.InvariantCulture, Strings.REPLAY_DIFFERS, m.Frame, m.What);
+        if (player.ReachedEnd) return string.Format(CultureInfo.InvariantCulture, Strings.REPLAY_PLAYED_TO_END, player.Frame);
+        return player.Started ? string.Format(CultureInfo.InvariantCulture, Strings.REPLAY_CUT_SHORT, player.Frame) : Strings.REPLAY_NOT_STARTED;
+    }
+
+    /// <summary>Puts the banner over the screen showing now; it goes with that screen.</summary>
+    public static Text Show(Engine engine, string text)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (engine.Find(CanvasName) is { IsDestroyed: false } old) engine.Destroy(old);
+        var canvas = UiBuild.Canvas(engine, CanvasName, TooltipCanvas.SortOrder - 2);
+        var panel = UiRect.AddTo(canvas, "Banner").At(new Vector2(0.5f, 0f), new Vector2(1000f, 96f), new Vector2(0f, 190f)).SceneObject;
+        var back = panel.AddComponent<Image>();
+        back.Color = Palette.Ink.WithAlpha(0.92f);
+        back.RaycastTarget = false;
+        var rim = UiRect.AddTo(panel, "Rim").Stretch(2f).SceneObject.AddComponent<Image>();
+        rim.Color = Palette.Gold.Shade(-0.35f).WithAlpha(0.7f);
+        rim.RaycastTarget = false;
+        var label = UiBuild.Label(panel, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(960f, 84f), Vector2.Zero, 22f, Palette.Gold.Shade(0.3f), shadow: true);
+        label.Wrap = true;
+        return label;
+    }
+}

@@ -29,9 +29,19 @@ public sealed class ReplayData
 
     /// <summary>
     /// The game time at the level's start, exactly: game logic compares times, and times on another base round
-    /// another way, so playback begins the level at this very time or says it could not.
+    /// another way, so playback begins the level at this very time (setting the clock to it when the play before
+    /// the level moved it off real time, a drag or a speed change in an earlier level).
     /// </summary>
     public double StartTime { get; set; }
+
+    /// <summary>The physics clock and the time put by for its next step at the level's start, restored with <see cref="StartTime"/>.</summary>
+    public double StartFixedTime { get; set; }
+
+    /// <summary>The time put by for the next physics step at the level's start.</summary>
+    public double StartAccumulator { get; set; }
+
+    /// <summary>The enemy kinds the player had met at the level's start (one bit each): a kind not met yet brings its card, which holds the level.</summary>
+    public int Seen { get; set; }
 
     /// <summary>The engine frame the level began in; playback waits on the menu until then, so its clock matches.</summary>
     public int FirstFrame { get; set; }

@@ -92,6 +92,8 @@ public sealed class ReplayPlayer
         if (_open is null || _engine.Time.HostFrameCount < Replay.FirstFrame - OpeningFrames) return;
         var open = _open;
         _open = null;
+        // The kinds met before decide which first-sight cards hold the level; playback's store is its own.
+        _engine.Prefs.SetInt(Screens.NewEnemyCard.SeenKey, Replay.Seen);
         open();
     }
 
@@ -100,10 +102,9 @@ public sealed class ReplayPlayer
         _session = session;
         _firstFrame = _engine.Time.HostFrameCount;
         session.Ended += OnEnded;
-        var now = _engine.Time.TimeAsDouble;
-        if (BitConverter.DoubleToInt64Bits(now) != BitConverter.DoubleToInt64Bits(Replay.StartTime))
-            Mismatch = new ReplayMismatch(0, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"the level began at game time {now:R} (frame {_firstFrame}), recorded at {Replay.StartTime:R} (frame {Replay.FirstFrame}); a level opened after other play cannot be played back from a fresh start"));
+        // Play before the level (a drag or a speed change in an earlier one) moves the game clock off the real
+        // frames fed back; the level then begins on the recorded clock.
+        _engine.Time.Restore(Replay.StartTime, Replay.StartFixedTime, Replay.StartAccumulator);
         Queue(1);
     }
 

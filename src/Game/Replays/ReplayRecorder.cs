@@ -52,6 +52,9 @@ public sealed class ReplayRecorder
             Shop = new string(shop),
             Seed = seed,
             StartTime = _startTime,
+            StartFixedTime = engine.Time.FixedTime,
+            StartAccumulator = engine.Time.FixedAccumulator,
+            Seen = SeenKinds(engine.Prefs),
             FirstFrame = _firstFrame,
         };
         // Room for an hour of checks, so the steady frames of a level allocate nothing.
@@ -61,6 +64,13 @@ public sealed class ReplayRecorder
         if (_folder is not null) Path = _folder.NewPath(DateTime.UtcNow, number);
         session.Acted += OnActed;
         session.Ended += Finish;
+    }
+
+    // Read without the card's own repair of a damaged value, which is the card's to make; damaged counts as none met.
+    private static int SeenKinds(Platform.Storage.PreferenceStore prefs)
+    {
+        var bits = prefs.HasKey(Screens.NewEnemyCard.SeenKey) ? prefs.GetInt(Screens.NewEnemyCard.SeenKey, 0) : 0;
+        return bits is >= 0 and <= Screens.NewEnemyCard.AllKinds ? bits : 0;
     }
 
     /// <summary>What has been recorded so far.</summary>

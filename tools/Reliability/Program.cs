@@ -115,9 +115,9 @@ switch (args.FirstOrDefault())
         // Plays levels through the pointer and keys and keeps each replay where the regression test reads them.
         var dir = args.Length > 1 ? args[1] : "tests/Content.Tests/Replays/Recorded";
         Directory.CreateDirectory(dir);
-        // The good bot wins every level it can, the idle player loses; the keen one plays by pointer and keys alone.
+        // The good bot wins every level it can, the idle player loses, and the keen one plays by pointer and keys alone.
         var levels = args.Length > 2 ? args.Skip(2).Select(int.Parse).ToArray() : [1, 10, 27, 49];
-        var players = levels.SelectMany(level => new[] { (level, "good"), (level, "idle") }).Concat(levels.Where(l => l is 1 or 10).Select(l => (l, "keen")));
+        var players = levels.SelectMany(level => new[] { (level, "good"), (level, "keen"), (level, "idle") });
         foreach (var level in levels)
             foreach (var old in Directory.GetFiles(dir, $"level{level:00}-*.rgreplay")) File.Delete(old);
         foreach (var (level, player) in players)
@@ -193,7 +193,7 @@ switch (args.FirstOrDefault())
             Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event, and writes its level's replay
             Reliability replay FILE...                        plays replay files headless and says where each first differs
             Reliability determinism FILE...                   plays each twice here and once in another process, comparing every frame's hash
-            Reliability record-regression [DIR [LEVEL...]]   records the regression replays of levels 1, 10, 27 and 49 (good, idle, and keen on 1 and 10)
+            Reliability record-regression [DIR [LEVEL...]]   records the regression replays of levels 1, 10, 27 and 49 (good, keen and idle)
             """);
         return args.Length == 0 ? 0 : 2;
 }

@@ -4,9 +4,9 @@ using Roadguard.Game.Replays;
 namespace Roadguard.Content.Tests.Replays;
 
 /// <summary>
-/// Replays of shipped levels (levels 1, 10, 27 and 49, each won by the level bot's good strategy and lost by an
-/// idle player, and levels 1 and 10 played by pointer and keys alone) must still reach the state they recorded at
-/// every check and at their end. A change of
+/// Replays of shipped levels (levels 1, 10, 27 and 49, each played by the level bot's good strategy, which wins
+/// them, by a keen player through pointer and keys alone, and by an idle player who loses) must still reach the
+/// state they recorded at every check and at their end. A change of
 /// the game's behaviour or of a level file shows here; when it is meant, record them again with
 /// <c>Roadguard.Reliability.dll record-regression tests/Content.Tests/Replays/Recorded</c> from the repository.
 /// </summary>

@@ -57,8 +57,10 @@ public sealed class ReplayRecorder
             Seen = SeenKinds(engine.Prefs),
             FirstFrame = _firstFrame,
         };
-        // Room for an hour of checks, so the steady frames of a level allocate nothing.
+        // Room for an hour of checks and for the figure changes of the longest level several times over, so the
+        // steady frames of a level allocate nothing.
         Data.Checks.Capacity = 3600;
+        Data.Figures.Capacity = 16_384;
         _paused = session.IsPaused;
         _speed = engine.Time.TimeScale == 0f ? 1f : engine.Time.TimeScale;
         if (_folder is not null) Path = _folder.NewPath(DateTime.UtcNow, number);

@@ -32,14 +32,8 @@ public static class ReplayBanner
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.Find(CanvasName) is { IsDestroyed: false } old) engine.Destroy(old);
         var canvas = UiBuild.Canvas(engine, CanvasName, TooltipCanvas.SortOrder - 2);
-        var panel = UiRect.AddTo(canvas, "Banner").At(new Vector2(0.5f, 0f), new Vector2(1000f, 96f), new Vector2(0f, 190f)).SceneObject;
-        var back = panel.AddComponent<Image>();
-        back.Color = Palette.Ink.WithAlpha(0.92f);
-        back.RaycastTarget = false;
-        var rim = UiRect.AddTo(panel, "Rim").Stretch(2f).SceneObject.AddComponent<Image>();
-        rim.Color = Palette.Gold.Shade(-0.35f).WithAlpha(0.7f);
-        rim.RaycastTarget = false;
-        var label = UiBuild.Label(panel, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(960f, 84f), Vector2.Zero, 22f, Palette.Gold.Shade(0.3f), shadow: true);
+        var (_, label) = UiBuild.Banner(canvas, new Vector2(1000f, 96f), 190f, 22f, 0.92f);
+        label.Content = text;
         label.Wrap = true;
         return label;
     }

@@ -1,69 +1,36 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 
 namespace Roadguard.Game.Replays;
 
-/// <summary>
-/// Writes a replay's inputs as rows, each frame as the frames since the input before:
-/// <c>[frames, kind, x, y, key, n, l]</c> with the fields left at their defaults dropped from the end.
-/// </summary>
-public sealed class InputListConverter : JsonConverter<List<ReplayInput>>
+/// <summary>A replay's inputs as rows <c>[frames, kind, x, y, key, n, l]</c>, the fields left at their defaults dropped from the end.</summary>
+public sealed class InputListConverter : RowListConverter<ReplayInput>
 {
-    public override List<ReplayInput> Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    protected override int FrameOf(in ReplayInput item) => item.F;
+
+    protected override ReplayInput ReadFields(ref Utf8JsonReader reader, int frame, scoped Span<float> kept)
     {
-        var list = new List<ReplayInput>();
-        Rows.Start(ref reader);
-        var frame = 0;
-        while (Rows.NextRow(ref reader))
-        {
-            frame = Rows.Step(frame, Rows.Int(ref reader));
-            var input = new ReplayInput(frame, Rows.Char(ref reader));
-            if (!Rows.End(ref reader))
-            {
-                input = input with { X = Rows.FloatHere(ref reader), Y = Rows.Float(ref reader) };
-                if (!Rows.End(ref reader))
-                {
-                    input = input with { Key = Rows.StringHere(ref reader) };
-                    if (!Rows.End(ref reader))
-                    {
-                        input = input with { N = Rows.IntHere(ref reader), L = Rows.Int(ref reader) };
-                        if (!Rows.End(ref reader)) throw new JsonException("an input has more than 7 fields");
-                    }
-                }
-            }
-            list.Add(input);
-        }
-        return list;
+        var input = new ReplayInput(frame, Rows.Char(ref reader));
+        if (Rows.End(ref reader)) return input;
+        input = input with { X = Rows.FloatHere(ref reader), Y = Rows.Float(ref reader) };
+        if (Rows.End(ref reader)) return input;
+        input = input with { Key = Rows.StringHere(ref reader) };
+        if (Rows.End(ref reader)) return input;
+        input = input with { N = Rows.IntHere(ref reader), L = Rows.Int(ref reader) };
+        return Rows.End(ref reader) ? input : throw new JsonException("an input has more than 7 fields");
     }
 
-    public override void Write(Utf8JsonWriter writer, List<ReplayInput> value, JsonSerializerOptions options)
+    protected override void WriteFields(Utf8JsonWriter writer, in ReplayInput i, Span<float> kept)
     {
-        writer.WriteStartArray();
-        var frame = 0;
-        foreach (var i in value)
-        {
-            writer.WriteStartArray();
-            writer.WriteNumberValue(i.F - frame);
-            frame = i.F;
-            writer.WriteStringValue(i.K.ToString());
-            var fields = i.N != 0 || i.L != 0 ? 4 : i.Key is not null ? 3 : i.X != 0f || i.Y != 0f ? 2 : 1;
-            if (fields >= 2)
-            {
-                writer.WriteNumberValue(i.X);
-                writer.WriteNumberValue(i.Y);
-            }
-            if (fields >= 3)
-            {
-                if (i.Key is null) writer.WriteNullValue();
-                else writer.WriteStringValue(i.Key);
-            }
-            if (fields >= 4)
-            {
-                writer.WriteNumberValue(i.N);
-                writer.WriteNumberValue(i.L);
-            }
-            writer.WriteEndArray();
-        }
-        writer.WriteEndArray();
+        writer.WriteStringValue(i.K.ToString());
+        var fields = i.N != 0 || i.L != 0 ? 4 : i.Key is not null ? 3 : i.X != 0f || i.Y != 0f ? 2 : 1;
+        if (fields < 2) return;
+        writer.WriteNumberValue(i.X);
+        writer.WriteNumberValue(i.Y);
+        if (fields < 3) return;
+        if (i.Key is null) writer.WriteNullValue();
+        else writer.WriteStringValue(i.Key);
+        if (fields < 4) return;
+        writer.WriteNumberValue(i.N);
+        writer.WriteNumberValue(i.L);
     }
 }

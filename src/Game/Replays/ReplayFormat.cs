@@ -144,6 +144,9 @@ public static class ReplayFormat
         if (r.Level is < 1 or > 99) return $"level {r.Level} is no level";
         if (r.Frames is null || r.PreFrames is null || r.Inputs is null || r.Events is null || r.Checks is null || r.Figures is null) return "a list is missing";
         if (r.Frames.Count + r.PreFrames.Count + r.Inputs.Count + r.Events.Count + r.Checks.Count + r.Figures.Count > MaxEntries) return "too many entries";
+        // The clock is set to these as the level begins: a game time of ages or a negative one is no recording's.
+        if (!(r.StartTime >= 0 && r.StartTime < 1e7) || !(r.StartFixedTime >= 0 && r.StartFixedTime < 1e7) || !(r.StartAccumulator >= 0 && r.StartAccumulator < 1)) return "the level's start time is out of range";
+        if (r.Seen is < 0 or > Screens.NewEnemyCard.AllKinds) return "the enemy kinds met are out of range";
         if (r.Shop is null || r.Shop.Length > 64 || r.Shop.Any(c => c is not ('0' or '1'))) return "the star-shop items are not 0s and 1s";
         foreach (var f in r.Frames.Concat(r.PreFrames))
             if (f.N < 1 || !(f.S >= 0) || f.S > 1) return "a frame time is out of range";

@@ -48,6 +48,7 @@ public sealed class ReplayFileTests : IDisposable
         { "a check row with a word for its hash", "damaged" },
         { "empty", "not a replay" },
         { "out-of-order inputs under a good hash", "out of order" },
+        { "a start time of ages under a good hash", "start time is out of range" },
     };
 
     [Theory]
@@ -66,6 +67,7 @@ public sealed class ReplayFileTests : IDisposable
             "not JSON under a good hash" => WithHash(Encoding.UTF8.GetBytes("{\"level\": 1, ")),
             "a check row with a word for its hash" => WithHash(Deflated("{\"level\": 1, \"checks\": [[1, \"x\"]]}")),
             "out-of-order inputs under a good hash" => OutOfOrder(),
+            "a start time of ages under a good hash" => StartingAt(1e300),
             _ => [],
         };
         var path = Written(bytes);
@@ -88,6 +90,13 @@ public sealed class ReplayFileTests : IDisposable
     {
         var replay = ReplayFormat.Parse(ReplayFormat.Write(Recorded), out _)!;
         replay.Inputs.Insert(0, new ReplayInput(999_999, 'd'));
+        return ReplayFormat.Write(replay);
+    }
+
+    private static byte[] StartingAt(double time)
+    {
+        var replay = ReplayFormat.Parse(ReplayFormat.Write(Recorded), out _)!;
+        replay.StartTime = time;
         return ReplayFormat.Write(replay);
     }
 

@@ -167,6 +167,7 @@ public sealed class ReplayPlayer
     }
 
     private readonly float[] _figures = new float[LevelFigures.Count];
+    private int _agreedAt;
     private int _nextFigure;
 
     // The recorded figures as they stood after this frame against the level's own, every frame.
@@ -188,6 +189,8 @@ public sealed class ReplayPlayer
         for (var i = 0; i < now.Length; i++)
             if (!LevelFigures.Same(now[i], _figures[i])) (differs ??= new()).Add(LevelFigures.Describe(i, now[i], _figures[i]));
         if (differs is null) return true;
+        // What the figures do not show (where enemies walk, their health) may have parted since the last whole agreement.
+        if (_agreedAt > 0) differs.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the whole state last agreed at frame {_agreedAt}"));
         Mismatch = new ReplayMismatch(frame, string.Join(", ", differs));
         return false;
     }
@@ -197,6 +200,7 @@ public sealed class ReplayPlayer
         if (now.H == recorded.H)
         {
             ChecksPassed++;
+            _agreedAt = now.F;
             return true;
         }
         var what = now.Differences(recorded);

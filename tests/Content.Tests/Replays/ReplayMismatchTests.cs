@@ -108,6 +108,7 @@ public sealed class ReplayMismatchTests
         Assert.Equal(at + 1, player.Mismatch?.Frame);
         Assert.Contains(named, player.Mismatch!.What);
         Assert.Contains("(recorded ", player.Mismatch.What);
+        Assert.Contains($"the whole state last agreed at frame {quiet.F}", player.Mismatch.What);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public static class ReplayBanner
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.Find(CanvasName) is { IsDestroyed: false } old) engine.Destroy(old);
         var canvas = UiBuild.Canvas(engine, CanvasName, TooltipCanvas.SortOrder - 2);
-        var (_, label) = UiBuild.Banner(canvas, new Vector2(1000f, 96f), 190f, 22f, 0.92f);
+        var (_, label) = UiBuild.Banner(canvas, new Vector2(1000f, 64f), 140f, 21f, 0.92f);
         label.Content = text;
         label.Wrap = true;
         return label;

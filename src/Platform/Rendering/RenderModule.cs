@@ -221,7 +221,7 @@ public sealed class RenderModule : ILateFrameModule
             var made = r.Make(this, list, pose, ref _made[i]);
             if (made == WorldRenderer.Made.Nothing) continue;
             _emitsLater[i] = made == WorldRenderer.Made.Later;
-            _poses[i] = pose;
+            if (made == WorldRenderer.Made.Later) _poses[i] = pose;
             var entry = EntryOf(r, i, pose.Z);
             if (_drawnBuild[i] == last) _sort[_drawnAt[i]] = entry;
             else _fresh[fresh++] = entry;

@@ -76,20 +76,19 @@ public sealed class SpriteRenderer : WorldRenderer
             sourceAt += new Vector2(part.X, part.Y);
             sourceSize = new Vector2(part.Width, part.Height);
         }
-        command = new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Page = sprite.Page,
-            SourcePosition = sourceAt,
-            SourceSize = sourceSize,
-            Position = at,
-            Size = size,
-            Origin = origin,
-            Rotation = -pose.Rotation,
-            FlipX = flipX,
-            FlipY = flipY,
-            Color = color,
-        };
+        // Written in place: the command waits in the render module's flat array, and a sprite's leaves the
+        // text and vertex fields as they are (unset).
+        command.Kind = DrawKind.Sprite;
+        command.Page = sprite.Page;
+        command.SourcePosition = sourceAt;
+        command.SourceSize = sourceSize;
+        command.Position = at;
+        command.Size = size;
+        command.Origin = origin;
+        command.Rotation = -pose.Rotation;
+        command.FlipX = flipX;
+        command.FlipY = flipY;
+        command.Color = color;
         return Made.One;
     }
 }

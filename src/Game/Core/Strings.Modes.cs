@@ -7,13 +7,13 @@ public static partial class Strings
     public const string NO_SKILLS_IN_CHALLENGE = "No skills in this challenge";
 
     /// <summary>The three modes, in <c>PlayMode</c> order.</summary>
-    public static readonly string[] MODE_NAMES = ["Casual", "Normal", "Veteran"];
+    public static readonly string[] MODE_NAMES = ["Normal", "Casual", "Veteran"];
 
     /// <summary>What each mode does, in <c>PlayMode</c> order, under the card's choices.</summary>
     public static readonly string[] MODE_LINES =
     [
-        "Weaker, fewer enemies, more gold and health",
         "The level as it is meant to be played",
+        "Weaker, fewer enemies, more gold and health",
         "Tougher, more enemies, less gold and health",
     ];
 
@@ -34,8 +34,8 @@ public static partial class Strings
     /// <summary>The base families as a challenge names them, in kind order (arrow, cannon, archer, magic, soul).</summary>
     public static readonly string[] FAMILY_NAMES = ["Arrow", "Cannon", "Archer", "Magic", "Soul"];
 
-    /// <summary>The map's badges of a mode with stars (Casual, none for Normal, Veteran) and of challenges won.</summary>
-    public static readonly string[] MODE_BADGES = ["C", "", "V"];
+    /// <summary>The map's badge of a mode with stars, in <c>PlayMode</c> order (Normal has none).</summary>
+    public static readonly string[] MODE_BADGES = ["", "C", "V"];
 
     /// <summary>The card's line for a mode with a best result; {0} the mode, {1} the stars, {2} the gems to start.</summary>
     public const string MODE_BEST = "{0} best: {1} · starting costs {2} gems";

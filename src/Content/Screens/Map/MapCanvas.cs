@@ -102,8 +102,8 @@ public static class MapCanvas
         var badges = Stretched(button, "Badges");
         (string Name, Vector2 At, Color Tint, string Letter)[] marks =
         [
-            ("Casual", new Vector2(32f, -32f), Color.Hex("#4CAF50"), Strings.MODE_BADGES[0]),
-            ("Veteran", new Vector2(32f, -2f), Color.Hex("#C62828"), Strings.MODE_BADGES[2]),
+            ("Casual", new Vector2(32f, -32f), Color.Hex("#4CAF50"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Casual]),
+            ("Veteran", new Vector2(32f, -2f), Color.Hex("#C62828"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Veteran]),
         ];
         foreach (var (name, at, tint, letter) in marks)
         {
@@ -156,12 +156,12 @@ public static class MapCanvas
 
         var choices = card.AddComponent<LevelCardChoices>();
         choices.Line = line;
-        for (var m = 0; m < 3; m++)
+        // Casual, Normal, Veteran from left to right: the order of how hard they are.
+        (Game.Level.PlayMode Mode, float X)[] modes = [(Game.Level.PlayMode.Casual, -175f), (Game.Level.PlayMode.Normal, 0f), (Game.Level.PlayMode.Veteran, 175f)];
+        foreach (var (mode, x) in modes)
         {
-            var mode = (Game.Level.PlayMode)m;
-            // Casual, Normal, Veteran from left to right: the order of how hard they are.
-            var x = m == (int)Game.Level.PlayMode.Casual ? -175f : m == (int)Game.Level.PlayMode.Normal ? 0f : 175f;
-            choices.Modes[m] = TextButton(card, Strings.MODE_NAMES[m] + "Btn", Strings.MODE_NAMES[m], new Vector2(x, -50f), new Vector2(160f, 46f), () => choices.ChooseMode(mode));
+            var name = Strings.MODE_NAMES[(int)mode];
+            choices.Modes[(int)mode] = TextButton(card, name + "Btn", name, new Vector2(x, -50f), new Vector2(160f, 46f), () => choices.ChooseMode(mode));
         }
         for (var c = 0; c < 2; c++)
         {

@@ -7,5 +7,5 @@ namespace Roadguard.Content.Levels;
 public sealed record LevelChallenge(int Level, ChallengeCard Card, TowerTypes Family = TowerTypes.Normal)
 {
     /// <summary>The terms the card's challenge is played by.</summary>
-    public LevelTerms Terms => new(PlayMode.Normal, Card, Family);
+    public LevelTerms Terms => LevelTerms.ChallengeOf(Card, Family);
 }

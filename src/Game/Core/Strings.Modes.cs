@@ -13,8 +13,8 @@ public static partial class Strings
     public static readonly string[] MODE_LINES =
     [
         "The level as it is meant to be played",
-        "Weaker, fewer enemies, more gold and health",
-        "Tougher, more enemies, less gold and health",
+        "Weaker, fewer enemies, more gold, twice the health",
+        "Tougher, more enemies, half the gold and health",
     ];
 
     /// <summary>The challenges' names, in <c>ChallengeCard</c> order (none first).</summary>
@@ -51,6 +51,9 @@ public static partial class Strings
 
     /// <summary>Under the challenges while they are closed.</summary>
     public const string CHALLENGES_LOCKED = "Win with three stars on Normal to open two challenges";
+
+    /// <summary>Said on the HUD as a mode or a challenge begins; {0} its name, {1} what it does.</summary>
+    public const string TERMS_STARTED = "{0}: {1}";
 
     /// <summary>The summary's line after a challenge; {0} its name.</summary>
     public const string CHALLENGE_SUMMARY_WON = "{0} challenge won!";

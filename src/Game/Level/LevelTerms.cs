@@ -12,6 +12,9 @@ public readonly record struct LevelTerms(PlayMode Mode, ChallengeCard Challenge 
     /// <summary>The campaign as authored.</summary>
     public static LevelTerms Normal => default;
 
+    /// <summary>A challenge: its rule on the level's own figures.</summary>
+    public static LevelTerms ChallengeOf(ChallengeCard card, TowerTypes family = TowerTypes.Normal) => new(PlayMode.Normal, card, family);
+
     /// <summary>The level plays as authored: no mode and no challenge. Nothing is scaled then, not even by 1.</summary>
     public bool IsNormal => Mode == PlayMode.Normal && Challenge == ChallengeCard.None;
 
@@ -19,13 +22,13 @@ public readonly record struct LevelTerms(PlayMode Mode, ChallengeCard Challenge 
     public bool IsChallenge => Challenge != ChallengeCard.None;
 
     /// <summary>Enemy health on spawn, wave bonus included.</summary>
-    public float EnemyHealth => Mode switch { PlayMode.Casual => 0.7f, PlayMode.Veteran => 1.35f, _ => 1f };
+    public float EnemyHealth => Mode switch { PlayMode.Casual => 0.7f, PlayMode.Veteran => 1.05f, _ => 1f };
 
     /// <summary>Enemies in each group.</summary>
-    public float GroupSize => Mode switch { PlayMode.Casual => 0.8f, PlayMode.Veteran => 1.2f, _ => 1f };
+    public float GroupSize => Mode switch { PlayMode.Casual => 0.8f, PlayMode.Veteran => 1.1f, _ => 1f };
 
     /// <summary>Starting gold, after the star-shop bonus.</summary>
-    public float StartingGold => Mode switch { PlayMode.Casual => 1.5f, PlayMode.Veteran => 0.85f, _ => 1f };
+    public float StartingGold => Mode switch { PlayMode.Casual => 1.5f, PlayMode.Veteran => 0.5f, _ => 1f };
 
     /// <summary>Starting health.</summary>
     public float Health => Mode switch { PlayMode.Casual => 2f, PlayMode.Veteran => 0.5f, _ => 1f };

@@ -54,6 +54,27 @@ public partial class WaveManager
         return kept;
     }
 
+    // A level not played as authored says how it is played as it starts; Normal says nothing, as before.
+    private void AnnounceTerms()
+    {
+        var terms = Terms;
+        if (terms.IsNormal) return;
+        var name = terms.IsChallenge ? Strings.CHALLENGE_NAMES[(int)terms.Challenge] : Strings.MODE_NAMES[(int)terms.Mode];
+        var what = terms.IsChallenge ? Strings.CHALLENGE_LINES[(int)terms.Challenge] : Strings.MODE_LINES[(int)terms.Mode];
+        if (terms.Challenge == ChallengeCard.OneFamily) what = string.Format(System.Globalization.CultureInfo.InvariantCulture, what, FamilyName(terms.Family));
+        Session.Alert(string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.TERMS_STARTED, name, what));
+    }
+
+    /// <summary>The family as a challenge names it.</summary>
+    public static string FamilyName(TowerTypes family) => family switch
+    {
+        TowerTypes.Canon => Strings.FAMILY_NAMES[1],
+        TowerTypes.LongRange => Strings.FAMILY_NAMES[2],
+        TowerTypes.Magic => Strings.FAMILY_NAMES[3],
+        TowerTypes.Soul => Strings.FAMILY_NAMES[4],
+        _ => Strings.FAMILY_NAMES[0],
+    };
+
     /// <summary>The gold the level starts with: the star-shop bonus, then the mode's factor.</summary>
     public float TermsStartingMoney => Terms.IsNormal ? StartingMoney : StartingMoney * Terms.StartingGold;
 

@@ -163,6 +163,7 @@ public partial class WaveManager : Behaviour
         hud?.DisplayStarOnPlay(0);
         hud?.DisplayTowerRemain(maxTower - towerBuildedCount);
         hud?.DisplayMana();
+        AnnounceTerms();
         Session.MarkReady();
     }
 

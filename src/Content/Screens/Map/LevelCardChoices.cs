@@ -47,6 +47,7 @@ public sealed class LevelCardChoices : Behaviour
     /// </summary>
     public void Show(int k, string normalLine, int mark)
     {
+        // Called before the card is shown, so every look-up below includes what is still hidden.
         _level = k;
         _normalLine = normalLine;
         _card = ChallengeBook.For(Engine)[k + 1];
@@ -55,7 +56,7 @@ public sealed class LevelCardChoices : Behaviour
         if (Challenges[1] is { } own)
         {
             own.SceneObject.SetActive(ChallengesOpen && _card is not null);
-            if (_card is not null && own.SceneObject.GetComponentInChildren<Text>() is { } caption) caption.Content = Strings.CHALLENGE_NAMES[(int)_card.Card];
+            if (_card is not null && own.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption) caption.Content = Strings.CHALLENGE_NAMES[(int)_card.Card];
         }
         Choose(LevelTerms.Normal);
     }
@@ -63,11 +64,11 @@ public sealed class LevelCardChoices : Behaviour
     /// <summary>A mode button: that mode, no challenge.</summary>
     public void ChooseMode(PlayMode mode) => Choose(new LevelTerms(mode));
 
-    /// <summary>A challenge button: 0 Iron, 1 the level's own card; on Normal figures.</summary>
+    /// <summary>A challenge button: 0 Iron, 1 the level's own card.</summary>
     public void ChooseChallenge(int which)
     {
         if (!ChallengesOpen) return;
-        if (which == 0) Choose(new LevelTerms(PlayMode.Normal, ChallengeCard.Iron));
+        if (which == 0) Choose(LevelTerms.ChallengeOf(ChallengeCard.Iron));
         else if (_card is not null) Choose(_card.Terms);
     }
 
@@ -109,18 +110,8 @@ public sealed class LevelCardChoices : Behaviour
     private static string ChallengeAsks(LevelTerms terms)
     {
         var line = Strings.CHALLENGE_LINES[(int)terms.Challenge];
-        return terms.Challenge == ChallengeCard.OneFamily ? string.Format(CultureInfo.InvariantCulture, line, FamilyName(terms.Family)) : line;
+        return terms.Challenge == ChallengeCard.OneFamily ? string.Format(CultureInfo.InvariantCulture, line, WaveManager.FamilyName(terms.Family)) : line;
     }
-
-    /// <summary>The family as the build bar names it.</summary>
-    public static string FamilyName(TowerTypes family) => family switch
-    {
-        TowerTypes.Canon => Strings.FAMILY_NAMES[1],
-        TowerTypes.LongRange => Strings.FAMILY_NAMES[2],
-        TowerTypes.Magic => Strings.FAMILY_NAMES[3],
-        TowerTypes.Soul => Strings.FAMILY_NAMES[4],
-        _ => Strings.FAMILY_NAMES[0],
-    };
 
     private static void Tint(Button? button, bool chosen)
     {

@@ -94,16 +94,17 @@ public static class MapCanvas
     }
 
     /// <summary>
-    /// Child 2 of a level button: a badge per mode with stars (Casual at the top right, Veteran under it) and the
-    /// crest of the challenges won at the top left, each hidden until earned.
+    /// Child 2 of a level button: a badge per mode with stars (Casual above Veteran, on the right) and the crest
+    /// of the challenges won on the left, each hidden until earned. Both sides keep within the button's height:
+    /// above and below it are the star marks of the levels next to it on the road.
     /// </summary>
     private static void Badges(SceneObject button)
     {
         var badges = Stretched(button, "Badges");
         (string Name, Vector2 At, Color Tint, string Letter)[] marks =
         [
-            ("Casual", new Vector2(32f, -32f), Color.Hex("#4CAF50"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Casual]),
-            ("Veteran", new Vector2(32f, -2f), Color.Hex("#C62828"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Veteran]),
+            ("Casual", new Vector2(42f, -14f), Color.Hex("#4CAF50"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Casual]),
+            ("Veteran", new Vector2(42f, 16f), Color.Hex("#C62828"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Veteran]),
         ];
         foreach (var (name, at, tint, letter) in marks)
         {
@@ -114,7 +115,7 @@ public static class MapCanvas
             Label(badge, letter, 20f, Color.White).Shadow = true;
             badge.SetActive(false);
         }
-        var crest = Picture(badges, "Crest", HudArt.Star, Middle, new Vector2(32f, 32f), new Vector2(-32f, -32f));
+        var crest = Picture(badges, "Crest", HudArt.Star, Middle, new Vector2(32f, 32f), new Vector2(-44f, 0f));
         crest.RaycastTarget = false;
         crest.SceneObject.SetActive(false);
     }

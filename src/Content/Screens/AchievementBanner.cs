@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -27,7 +28,7 @@ public sealed class AchievementBanner : Behaviour
 
     private void Show(Achievement a)
     {
-        if (text is not null) text.Content = "Achievement: " + a.Name + " \u2014 " + a.Description;
+        if (text is not null) text.Content = string.Format(Strings.ACHIEVEMENT_EARNED, a.Name, a.Description);
         panel?.SetActive(true);
         _until = Time.RealTime + ShowFor;
     }

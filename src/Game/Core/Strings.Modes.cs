@@ -14,7 +14,7 @@ public static partial class Strings
     [
         "The level as it is meant to be played",
         "Weaker, fewer enemies, more gold, twice the health",
-        "Tougher, more enemies, half the gold and health",
+        "Much tougher first waves, half the gold and health",
     ];
 
     /// <summary>The challenges' names, in <c>ChallengeCard</c> order (none first).</summary>

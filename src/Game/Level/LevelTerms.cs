@@ -21,11 +21,11 @@ public readonly record struct LevelTerms(PlayMode Mode, ChallengeCard Challenge 
     /// <summary>A challenge is played; its result is a win or not, kept apart from the stars.</summary>
     public bool IsChallenge => Challenge != ChallengeCard.None;
 
-    /// <summary>Enemy health on spawn, wave bonus included.</summary>
-    public float EnemyHealth => Mode switch { PlayMode.Casual => 0.7f, PlayMode.Veteran => 1.05f, _ => 1f };
+    /// <summary>Enemy health on spawn, wave bonus included; a factor above 1 eases off to 1 by the last wave.</summary>
+    public float EnemyHealth => Mode switch { PlayMode.Casual => 0.7f, PlayMode.Veteran => 1.8f, _ => 1f };
 
     /// <summary>Enemies in each group.</summary>
-    public float GroupSize => Mode switch { PlayMode.Casual => 0.8f, PlayMode.Veteran => 1.1f, _ => 1f };
+    public float GroupSize => Mode switch { PlayMode.Casual => 0.8f, PlayMode.Veteran => 1f, _ => 1f };
 
     /// <summary>Starting gold, after the star-shop bonus.</summary>
     public float StartingGold => Mode switch { PlayMode.Casual => 1.5f, PlayMode.Veteran => 0.5f, _ => 1f };

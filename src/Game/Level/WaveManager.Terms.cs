@@ -79,7 +79,19 @@ public partial class WaveManager
     public float TermsStartingMoney => Terms.IsNormal ? StartingMoney : StartingMoney * Terms.StartingGold;
 
     /// <summary>Enemy health on spawn under these terms (the wave bonus included).</summary>
-    internal float TermsEnemyHealth(float health) => Terms.IsNormal ? health : health * Terms.EnemyHealth;
+    internal float TermsEnemyHealth(float health)
+    {
+        if (Terms.IsNormal) return health;
+        var factor = Terms.EnemyHealth;
+        // Tougher enemies weigh most on the first waves, where a hesitant defence is thinnest, and ease to the
+        // authored strength by the last wave.
+        if (factor > 1f && waves.Length > 1)
+        {
+            var left = 1f - Math.Clamp(currentWave / (float)(waves.Length - 1), 0f, 1f);
+            factor = 1f + (factor - 1f) * left * left;
+        }
+        return health * factor;
+    }
 
     /// <summary>The stars the result earns: as the waves got, except a Veteran level lost earns none.</summary>
     public int RatedStars() => Health <= 0 && Terms.LostRatesNoStars ? 0 : CalcStarGained();

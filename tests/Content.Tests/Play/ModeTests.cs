@@ -57,9 +57,8 @@ public sealed class ModeTests : LevelOneRig
         Assert.Equal(Level.maxHealth, Level.Health);
         Assert.Equal(one.StartingGold * terms.StartingGold, Level.Money);
         Assert.Equal(one.Waves.Select(w => w.Select(g => terms.ScaledGroup(g.MaxEnemies))), Level.waves.Select(w => w.enemyTypes.Select(g => g.maxEnemies)));
-        Assert.NotEqual(one.Waves[0][0].MaxEnemies, Level.waves[0].enemyTypes[0].maxEnemies);
         // Wave 0 adds no bonus: the first runner has its kind's health times the mode's.
-        Assert.Equal(Constants.HEATH_RUNNER * terms.EnemyHealth, FirstEnemy().maxHealth);
+        Assert.Equal(Constants.HEATH_RUNNER * terms.EnemyHealth, FirstEnemy().maxHealth, 3);
         // Still once: nothing compounds while the level plays on.
         Host.Run(5f);
         Assert.Equal(terms.ScaledHealth(one.MaxHealth), Level.maxHealth);
@@ -79,6 +78,22 @@ public sealed class ModeTests : LevelOneRig
         var enemy = FirstEnemy();
         var kind = Authored(2).Waves[0].OrderBy(g => g.FirstSpawnTime).First().EType;
         Assert.Equal(BaseHealth(kind), enemy.maxHealth);
+    }
+
+    [Fact]
+    public void Veteran_s_tougher_enemies_ease_off_to_the_authored_strength_by_the_last_wave()
+    {
+        Open(new LevelTerms(PlayMode.Veteran));
+        var last = Level.waves.Length - 1;
+        var seen = new List<float>();
+        for (var wave = 0; wave <= last; wave++)
+        {
+            Level.currentWave = wave;
+            seen.Add(Level.TermsEnemyHealth(100f));
+        }
+        Assert.Equal(100f * Level.Terms.EnemyHealth, seen[0], 3);
+        Assert.Equal(100f, seen[last], 3);
+        Assert.Equal(seen.OrderDescending(), seen);
     }
 
     private static float BaseHealth(EnemyTypes kind) => kind switch

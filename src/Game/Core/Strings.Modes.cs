@@ -52,8 +52,9 @@ public static partial class Strings
     /// <summary>Under the challenges while they are closed.</summary>
     public const string CHALLENGES_LOCKED = "Win with three stars on Normal to open two challenges";
 
-    /// <summary>Said on the HUD as a mode or a challenge begins; {0} its name, {1} what it does.</summary>
-    public const string TERMS_STARTED = "{0}: {1}";
+    /// <summary>Said on the HUD as a mode or a challenge begins (short: the alert is one line); {0} its name.</summary>
+    public const string MODE_STARTED = "{0} mode";
+    public const string CHALLENGE_STARTED = "{0} challenge";
 
     /// <summary>The summary's line after a challenge; {0} its name.</summary>
     public const string CHALLENGE_SUMMARY_WON = "{0} challenge won!";

@@ -59,10 +59,9 @@ public partial class WaveManager
     {
         var terms = Terms;
         if (terms.IsNormal) return;
-        var name = terms.IsChallenge ? Strings.CHALLENGE_NAMES[(int)terms.Challenge] : Strings.MODE_NAMES[(int)terms.Mode];
-        var what = terms.IsChallenge ? Strings.CHALLENGE_LINES[(int)terms.Challenge] : Strings.MODE_LINES[(int)terms.Mode];
-        if (terms.Challenge == ChallengeCard.OneFamily) what = string.Format(System.Globalization.CultureInfo.InvariantCulture, what, FamilyName(terms.Family));
-        Session.Alert(string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.TERMS_STARTED, name, what));
+        Session.Alert(terms.IsChallenge
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.CHALLENGE_STARTED, Strings.CHALLENGE_NAMES[(int)terms.Challenge])
+            : string.Format(System.Globalization.CultureInfo.InvariantCulture, Strings.MODE_STARTED, Strings.MODE_NAMES[(int)terms.Mode]));
     }
 
     /// <summary>The family as a challenge names it.</summary>

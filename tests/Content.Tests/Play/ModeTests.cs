@@ -267,6 +267,9 @@ public sealed class ModeTests : LevelOneRig
                 Assert.Equal(0, Level.currentWave);
                 break;
             case ChallengeCard.DearTowers:
+                // The bar says the dearer price before the tower is bought.
+                var price = Bar()[0].Transform.Find("Price")!.SceneObject.GetComponent<Platform.Rendering.TextMesh>()!.Text;
+                Assert.Equal(((int)MathF.Ceiling(Constants.NORMAL_TOWER_COST * 1.5f)).ToString(System.Globalization.CultureInfo.InvariantCulture), price);
                 var tower = BuildWithKey(1, Pads()[0]);
                 Assert.Equal((int)MathF.Ceiling(Constants.NORMAL_TOWER_COST * 1.5f), tower.Cost);
                 Assert.Equal(one.StartingGold - tower.Cost, Level.Money);

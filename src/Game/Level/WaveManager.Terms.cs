@@ -10,6 +10,9 @@ public partial class WaveManager
 
     private bool _termsApplied;
 
+    /// <summary>Levels of the first region, where tougher enemies weigh half as much.</summary>
+    public const int FirstRegionLevels = 7;
+
     /// <summary>How this run of the level is played.</summary>
     public LevelTerms Terms => Session.Terms;
 
@@ -87,7 +90,9 @@ public partial class WaveManager
         if (factor > 1f && waves.Length > 1)
         {
             var left = 1f - Math.Clamp(currentWave / (float)(waves.Length - 1), 0f, 1f);
-            factor = 1f + (factor - 1f) * left * left;
+            // The first region's levels are still learning levels: half the extra.
+            var extra = level < FirstRegionLevels ? (factor - 1f) / 2f : factor - 1f;
+            factor = 1f + extra * left * left;
         }
         return health * factor;
     }

@@ -58,7 +58,7 @@ public sealed class ModeTests : LevelOneRig
         Assert.Equal(one.StartingGold * terms.StartingGold, Level.Money);
         Assert.Equal(one.Waves.Select(w => w.Select(g => terms.ScaledGroup(g.MaxEnemies))), Level.waves.Select(w => w.enemyTypes.Select(g => g.maxEnemies)));
         // Wave 0 adds no bonus: the first runner has its kind's health times the mode's.
-        Assert.Equal(Constants.HEATH_RUNNER * terms.EnemyHealth, FirstEnemy().maxHealth, 3);
+        Assert.Equal(Constants.HEATH_RUNNER * FirstRegionFactor(terms), FirstEnemy().maxHealth, 3);
         // Still once: nothing compounds while the level plays on.
         Host.Run(5f);
         Assert.Equal(terms.ScaledHealth(one.MaxHealth), Level.maxHealth);
@@ -91,10 +91,13 @@ public sealed class ModeTests : LevelOneRig
             Level.currentWave = wave;
             seen.Add(Level.TermsEnemyHealth(100f));
         }
-        Assert.Equal(100f * Level.Terms.EnemyHealth, seen[0], 3);
+        Assert.Equal(100f * FirstRegionFactor(Level.Terms), seen[0], 3);
         Assert.Equal(100f, seen[last], 3);
         Assert.Equal(seen.OrderDescending(), seen);
     }
+
+    // Level 1 is in the first region, where tougher enemies bring half their extra.
+    private static float FirstRegionFactor(LevelTerms terms) => terms.EnemyHealth > 1f ? 1f + (terms.EnemyHealth - 1f) / 2f : terms.EnemyHealth;
 
     private static float BaseHealth(EnemyTypes kind) => kind switch
     {

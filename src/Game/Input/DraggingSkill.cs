@@ -91,6 +91,11 @@ public class DraggingSkill : Behaviour
         if (isDragging) return;
         // No skill is cast before the level has set its mana.
         if (LevelSession.CurrentLevel is { NotYetReady: true }) return;
+        if (LevelSession.Current is { IsOver: false, Terms.SkillsAllowed: false } iron)
+        {
+            iron.Alert(Strings.NO_SKILLS_IN_CHALLENGE);
+            return;
+        }
         if (LevelSession.Current is { IsOver: false } session && session.Level.Mana < SkillUpgrades.ManaCost(skillTypes))
         {
             session.Alert(NotEnoughMana);
@@ -128,10 +133,12 @@ public class DraggingSkill : Behaviour
         {
             level.Mana -= manaCost;
             skill.Session = session;
+            var dropped = skill.SceneObject.Transform.Position;
             skill.DoSkill();
             Screens.AchievementBook.For(Engine).SkillUsed(skillTypes);
             var at = skill.SceneObject.Transform.Position;
-            session?.Note("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"));
+            session?.Note(new LevelAct("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"),
+                LevelActKind.Skill, Skill: skillTypes, At: new Vector2(dropped.X, dropped.Y)));
         }
         else
         {

@@ -1,9 +1,10 @@
 namespace Roadguard.Platform.Core;
 
 /// <summary>
-/// Keeps the behaviours that tick, in the order they were first enabled, runs their first-frame hooks, and
-/// turns activation changes into the creation, activation and deactivation hooks. A tick pass never reaches a
-/// behaviour enabled during that same pass: it waits for the next.
+/// Keeps the behaviours that tick, in the order they were first enabled (those of a reused object in the order
+/// they were last enabled), runs their first-frame hooks, and turns activation changes into the creation,
+/// activation and deactivation hooks. A tick pass never reaches a behaviour enabled during that same pass: it
+/// waits for the next.
 /// </summary>
 internal sealed class BehaviourRegistry(Engine engine)
 {
@@ -61,7 +62,18 @@ internal sealed class BehaviourRegistry(Engine engine)
     {
         if (!b.EnableNotified) return;
         b.EnableNotified = false;
+        // Before the hook: a hook that enables it again puts it back at the end.
+        if (b.Registered && b.SceneObject.IsReused) Leave(b);
         engine.Call(b, Hook.OnDisable);
+    }
+
+    // Out of the tick order until enabled again, when it joins at the end.
+    private void Leave(Behaviour b)
+    {
+        b.Registered = false;
+        if (b.UpdateIndex >= 0) { _update[b.UpdateIndex] = null; _holes = true; }
+        if (b.FixedIndex >= 0) { _fixed[b.FixedIndex] = null; _holes = true; }
+        b.UpdateIndex = b.FixedIndex = -1;
     }
 
     public void Destroyed(Behaviour b)

@@ -224,6 +224,7 @@ public sealed class SceneObject
     {
         _components.Remove(component);
         ComponentsVersion++;
+        Engine.ComponentsChanged();
         ComponentHooks = 0;
         foreach (var c in _components) ComponentHooks |= c.Hooks;
     }
@@ -234,6 +235,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         _components.Add(component);
         ComponentsVersion++;
+        Engine.ComponentsChanged();
         component.HandleAttached();
         ComponentHooks |= component.Hooks;
         if (ActiveInHierarchy) component.HandleObjectActivated();

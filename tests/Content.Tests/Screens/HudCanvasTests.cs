@@ -126,11 +126,39 @@ public sealed class HudCanvasTests : IDisposable
         _buttons.pauseDialog!.SetActive(true);
         _host.Step();
 
-        Assert.Equal(HudArt.Summary(2), _buttons.sumaryDialog.GetComponent<Image>()!.SpriteName);
+        // The panel stays one picture; the first two of its stars are lit over it.
+        Assert.Equal(HudArt.Summary, _buttons.sumaryDialog.GetComponent<Image>()!.SpriteName);
+        string StarOf(int i) => _buttons.sumaryDialog.Transform.Find($"Stars/Star{i}")!.SceneObject.GetComponent<Image>()!.SpriteName!;
+        Assert.Equal([HudArt.SummaryStar(0, true), HudArt.SummaryStar(1, true), HudArt.SummaryStar(2, false)], new[] { StarOf(0), StarOf(1), StarOf(2) });
         var texts = _host.Engine.Rendering().LastFrame.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text).ToList();
         Assert.Contains("Paused", texts);
         Assert.Contains("Victory", texts); // no level in this rig: the report titles it a win
         Assert.Equal(Array.Empty<string>(), _host.Log.Lines.Where(l => l.Contains("warn", StringComparison.OrdinalIgnoreCase)));
+    }
+
+    [Fact]
+    public void The_summary_stars_follow_each_opening_and_a_loss_lights_the_waves_held()
+    {
+        var summary = _buttons.sumaryDialog!;
+        var animator = summary.GetComponent<Animator>()!;
+        int Lit() => Enumerable.Range(0, 3).Count(i => summary.Transform.Find($"Stars/Star{i}")!.SceneObject.GetComponent<Image>()!.SpriteName == HudArt.SummaryStar(i, true));
+
+        summary.SetActive(true);
+        _host.Step();
+        Assert.Equal(0, Lit()); // dark until the result comes
+        animator.Play("ThreeStar");
+        _host.Run(1f);
+        Assert.Equal(3, Lit()); // and still lit once the pop is over
+
+        // The next level's summary opens dark again, not with the last one's stars.
+        summary.SetActive(false);
+        _host.Step();
+        summary.SetActive(true);
+        _host.Step();
+        Assert.Equal(0, Lit());
+        animator.Play("OneStarHeld");
+        _host.Step();
+        Assert.Equal(1, Lit());
     }
 
     [Fact]

@@ -38,8 +38,31 @@ public static class HudArt
     /// <summary>Pixels per picture unit for the HUD: one unit is 100 reference pixels, so pictures are made at the size they are shown.</summary>
     public const float PixelsPerUnit = 100f;
 
-    /// <summary>The summary panel with n of its three stars lit.</summary>
-    public static string Summary(int stars) => $"hud_summary_{stars}";
+    /// <summary>The summary panel without its stars: they are small pictures of their own over it, so lighting them makes no second panel.</summary>
+    public const string Summary = "hud_summary";
+
+    /// <summary>Star i (0 to 2, left to right) of the summary, lit or dark; the middle one is larger.</summary>
+    public static string SummaryStar(int i, bool lit) => (i == 1, lit) switch
+    {
+        (true, true) => "hud_summary_star_big_lit",
+        (true, false) => "hud_summary_star_big_dark",
+        (false, true) => "hud_summary_star_lit",
+        _ => "hud_summary_star_dark",
+    };
+
+    /// <summary>
+    /// Where star i of the summary goes on a panel shown <paramref name="panelShown"/> large: its centre from the
+    /// panel's centre (y down) and its size. The panel's picture is stretched over the element margins and all,
+    /// so the star is stretched the same way and lands on the panel's pixels.
+    /// </summary>
+    public static (Vector2 Centre, Vector2 Size) SummaryStarPlace(int i, Vector2 panelShown)
+    {
+        var panel = SummaryPicture();
+        var star = SummaryStarPicture(i, lit: true);
+        var scale = panelShown / (panel.Size + new Vector2(2f * panel.Margin));
+        var (centre, _) = SummaryStarShape(i);
+        return (new Vector2(centre.X, -centre.Y) * scale, (star.Size + new Vector2(2f * star.Margin)) * scale);
+    }
 
     /// <summary>The little portrait of an enemy kind in the wave-information entries.</summary>
     public static string EnemyPortrait(int kind) => $"hud_enemy_{kind}";
@@ -71,7 +94,12 @@ public static class HudArt
         Add(DialPicture());
         Add(PanelPicture(InfoPanel, 4.6f, 3.0f));
         Add(PanelPicture(Dialog, 4.4f, 3.6f));
-        for (var n = 0; n <= 3; n++) Add(SummaryPicture(n));
+        Add(SummaryPicture());
+        for (var i = 0; i < 2; i++)
+        {
+            Add(SummaryStarPicture(i, lit: true));
+            Add(SummaryStarPicture(i, lit: false));
+        }
         for (var k = 0; k < 15; k++) Add(PortraitPicture(k));
     }
 
@@ -250,22 +278,32 @@ public static class HudArt
         return p;
     }
 
-    /// <summary>The summary panel: a ribbon across its top with three star sockets, the first n filled with gold.</summary>
-    private static Picture SummaryPicture(int stars)
+    /// <summary>The summary panel: a ribbon across its top; the stars below it are drawn over it on their own.</summary>
+    private static Picture SummaryPicture()
     {
         const float w = 5.6f, h = 4.2f;
-        var p = PanelPicture(Summary(stars), w, h);
+        var p = PanelPicture(Summary, w, h);
         var ribbon = Palette.TowerFamily(0);
         p.Box(new Vector2(0f, 1.7f), new Vector2(5.0f, 0.5f), 0.12f, Fill.Linear(new Vector2(0f, 1.95f), ribbon.Shade(0.25f), new Vector2(0f, 1.45f), ribbon.Shade(-0.2f)));
-        for (var i = 0; i < 3; i++)
-        {
-            var center = new Vector2((i - 1) * 0.95f, i == 1 ? 0.95f : 0.8f);
-            var radius = i == 1 ? 0.46f : 0.38f;
-            var lit = i < stars;
-            var color = lit ? Palette.Gold : Palette.Stone.Shade(-0.2f);
-            p.Add(StarShape(center, radius), Fill.Radial(center + new Vector2(-0.1f, 0.12f), radius * 1.3f, color.Shade(lit ? 0.45f : 0.15f), color.Shade(-0.25f)), 0.04f);
-            if (lit) p.Highlight(new EllipseShape(center + new Vector2(-0.1f, 0.1f), new Vector2(0.1f, 0.05f)), 0.6f);
-        }
+        return p;
+    }
+
+    // Centre on the panel (picture units, y up) and radius of star i.
+    private static (Vector2 Centre, float Radius) SummaryStarShape(int i) =>
+        (new Vector2((i - 1) * 0.95f, i == 1 ? 0.95f : 0.8f), i == 1 ? 0.46f : 0.38f);
+
+    /// <summary>
+    /// A summary star as the panel once painted it: its box is a whole number of pixels from the star's centre
+    /// both ways, so it sits on the panel's pixel grid.
+    /// </summary>
+    private static Picture SummaryStarPicture(int i, bool lit)
+    {
+        var (_, radius) = SummaryStarShape(i);
+        var side = i == 1 ? 1.0f : 0.8f;
+        var p = new Picture(SummaryStar(i, lit), side, side) { HasShadow = false, OutlineWidth = 0.04f };
+        var color = lit ? Palette.Gold : Palette.Stone.Shade(-0.2f);
+        p.Add(StarShape(Vector2.Zero, radius), Fill.Radial(new Vector2(-0.1f, 0.12f), radius * 1.3f, color.Shade(lit ? 0.45f : 0.15f), color.Shade(-0.25f)), 0.04f);
+        if (lit) p.Highlight(new EllipseShape(new Vector2(-0.1f, 0.1f), new Vector2(0.1f, 0.05f)), 0.6f);
         return p;
     }
 

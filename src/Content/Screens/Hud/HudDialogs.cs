@@ -16,7 +16,7 @@ internal static class HudDialogs
     // The summary's row: four of these, SummaryReport.RowSpacing apart, stay inside the panel's frame.
     private static readonly Vector2 RowButton = new(120f, 54f);
 
-    /// <summary>Star animations of the summary: each lights its stars in the panel's picture with a pop.</summary>
+    /// <summary>Star animations of the summary: each lights its stars over the panel with a pop.</summary>
     public static readonly string[] StarStates = ["OneStar", "TwoStar", "ThreeStar"];
 
     /// <summary>A lost level's stars for the waves held: the same sockets lit, without the bounce.</summary>
@@ -64,8 +64,8 @@ internal static class HudDialogs
     }
 
     /// <summary>
-    /// The summary: its own picture is the panel with three star sockets, lit by the star states; child 1 the
-    /// rated result, 2 to 4 the buttons, 5 the result without stars, 6 a tip the level flow keeps hidden.
+    /// The summary: its own picture is the panel, its stars lit by the star states; child 1 the rated result,
+    /// 2 to 4 the buttons, 5 the result without stars, 6 a tip the level flow keeps hidden.
     /// </summary>
     public static void BuildSummary(SceneObject parent, ButtonManager buttons)
     {
@@ -73,12 +73,12 @@ internal static class HudDialogs
         Veil(shade).Enabled = false;
         var summary = Element(parent, "SumaryDialog", Middle, new Vector2(560f, 420f), new Vector2(0f, 10f));
         shade.AddComponent<ShadeWhileShown>().Target = summary;
-        Picture(summary, HudArt.Summary(0));
+        Picture(summary, HudArt.Summary);
         var animator = summary.AddComponent<Animator>();
         for (var n = 1; n <= 3; n++)
         {
-            animator.State(StarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f).Scale(0.7f, 1f).Ease(Easing.BackOut);
-            animator.State(HeldStarStates[n - 1]).Picture(HudArt.Summary(n)).For(0.5f);
+            animator.State(StarStates[n - 1]).For(0.5f).Scale(0.7f, 1f).Ease(Easing.BackOut);
+            animator.State(HeldStarStates[n - 1]).For(0.5f);
         }
 
         // Centred on the ribbon's band as the eye sees it: capitals sit in the upper part of a line's box.
@@ -123,6 +123,18 @@ internal static class HudDialogs
         var statsReport = stats.AddComponent<SummaryStats>();
         statsReport.body = body;
         statsReport.recordBadge = record.SceneObject;
+
+        // Last (child 9), so the level flow's children keep their places; the panel's own stars sit clear of the text.
+        var starRow = Element(summary, "Stars", Middle, new Vector2(560f, 420f), Vector2.Zero);
+        var stars = summary.AddComponent<SummaryStars>();
+        stars.animator = animator;
+        for (var i = 0; i < 3; i++)
+        {
+            var (centre, size) = HudArt.SummaryStarPlace(i, new Vector2(560f, 420f));
+            var star = Picture(starRow, $"Star{i}", HudArt.SummaryStar(i, lit: false), Middle, size, centre);
+            star.RaycastTarget = false;
+            stars.stars[i] = star;
+        }
 
         rated.SetActive(false);
         none.SetActive(false);

@@ -34,6 +34,7 @@ internal sealed class LevelCrowd
         // The crowd's instances are made now, on top of what the level made for its own waves, not during the frames.
         _pools.eRunnerPooler.Reserve(_pools.eRunnerPooler.PooledObjects.Count + size);
         _pools.heathBarPooler.Reserve(_pools.heathBarPooler.PooledObjects.Count + size);
+        level.ReserveField(level.MostEnemies + size, level.MostTowers);
         level.Money = 5_000f;
         level.maxHealth = 9_999;
     }
@@ -47,6 +48,7 @@ internal sealed class LevelCrowd
     /// <summary>Towers in rows of <paramref name="perRow"/> across the field, as a drop places them.</summary>
     public void PlaceTowers(int count, int perRow)
     {
+        _level.ReserveField(_level.MostEnemies, _level.MostTowers + count);
         var rows = Math.Max(1, (count + perRow - 1) / perRow);
         for (var i = 0; i < count; i++)
         {
@@ -80,6 +82,8 @@ internal sealed class LevelCrowd
             var enemy = obj.GetComponent<Enemy>()!;
             enemy.Waypoints = _road;
             obj.SetActive(true);
+            // Listed as a wave's enemy is: the level waits for the crowd, so its summary never opens over the run.
+            _level.Enlist(obj);
             if (_shape == CrowdShape.Start)
             {
                 // Spread along the first stretch so they do not all stand on one point.

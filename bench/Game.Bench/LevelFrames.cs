@@ -51,6 +51,7 @@ internal static class LevelFrames
         var bytes = 0L;
         crowd.Replaced = 0;
         var stayed = true;
+        var summary = engine.FindObjectOfType<ButtonManager>()!.sumaryDialog;
         for (var f = 0; f < frames; f++)
         {
             TopUp();
@@ -66,14 +67,10 @@ internal static class LevelFrames
             times[f] = (end - start) * 1000.0 / Stopwatch.Frequency;
             draws[f] = (drawn - end) * 1000.0 / Stopwatch.Frequency;
             wholes[f] = (drawn - start) * 1000.0 / Stopwatch.Frequency;
-            stayed &= GameController.instance!.GameState == GameStates.Playing && engine.Time.TimeScale > 0f;
+            stayed &= GameController.instance!.GameState == GameStates.Playing && engine.Time.TimeScale > 0f && summary is not { ActiveSelf: true };
         }
         // The replay's state hash, which every frame of a level now takes, alone: the same scene, timed call by call.
         var session = engine.FindObjectOfType<WaveManager>()!.Session;
-        // The crowd is put on the field by hand, not by the schedule; listed for the timing, as a wave's are.
-        var listed = session.Level.enemiesList;
-        var listedBefore = listed.Count;
-        foreach (var e in crowd.Live) listed.Add(e.SceneObject);
         for (var i = 0; i < 200; i++) Replays.StateHash.Check(session, i);
         var hashes = new double[frames];
         for (var f = 0; f < frames; f++)
@@ -82,7 +79,6 @@ internal static class LevelFrames
             Replays.StateHash.Check(session, f);
             hashes[f] = (Stopwatch.GetTimestamp() - start) * 1_000_000.0 / Stopwatch.Frequency;
         }
-        listed.RemoveRange(listedBefore, listed.Count - listedBefore);
         host.TakeFailures();
         return new Result(Stats.Median(times), Stats.Quantile(times, 0.9), bytes / (double)frames, crowd.Replaced / (double)frames, stayed, Stats.Median(draws), Stats.Median(wholes), Stats.Quantile(wholes, 0.9), Stats.Median(hashes), Stats.Quantile(hashes, 0.9));
     }

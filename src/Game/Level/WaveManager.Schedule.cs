@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Run;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Physics;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Level;
@@ -62,11 +64,22 @@ public partial class WaveManager
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }
         enemy.SetActive(true);
-        enemiesList.Add(enemy);
+        Enlist(enemy);
         Engine.GetModule<IEnemyArrivals>()?.Spawned(group.eType);
-        enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.
         if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;
+    }
+
+    /// <summary>
+    /// Lists an enemy on the field among the level's living and asks to hear when it goes: the level is not
+    /// over while it lives. Every spawn of the schedule comes through here; a harness that puts its own crowd
+    /// on the field lists it the same way.
+    /// </summary>
+    public void Enlist(SceneObject enemy)
+    {
+        ArgumentNullException.ThrowIfNull(enemy);
+        enemiesList.Add(enemy);
+        enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
     }
 
     // Each road's waypoints, read once: every spawn on a road shares its array (nobody writes to it).
@@ -119,7 +132,45 @@ public partial class WaveManager
         foreach (var obj in bars.PooledObjects)
             if (obj.ActiveInHierarchy) barsBusy++;
         bars.Reserve(barsBusy + total);
-        enemiesList.EnsureCapacity(total);
+        ReserveField(total, ReservedTowers);
+    }
+
+    // A level holds a few dozen towers at most; more only means an enemy's listener list grows once.
+    private const int ReservedTowers = 32;
+
+    // Besides the towers an enemy is listed by its level, shells in flight, skills and guards.
+    private const int ListenersBesideTowers = 8;
+
+    // Besides the enemies inside it a range touches the odd pad, shell or skill circle.
+    private const int ContactsBesideEnemies = 16;
+
+    /// <summary>The most enemies the level has made room for at once: each tower's roster is sized for them.</summary>
+    public int MostEnemies { get; private set; }
+
+    /// <summary>The most towers the level has made room for at once.</summary>
+    public int MostTowers { get; private set; }
+
+    /// <summary>
+    /// Sizes what grows with the crowd for up to <paramref name="enemies"/> enemies and <paramref name="towers"/>
+    /// towers at once: the list of the living, each enemy's listeners, each tower's roster (as the tower is
+    /// placed) and the physics contacts, so a crowded frame finds them grown already and allocates nothing. Only
+    /// ever grows. The level calls it as it loads; a harness that brings a crowd of its own calls it with its size.
+    /// </summary>
+    public void ReserveField(int enemies, int towers)
+    {
+        MostEnemies = Math.Max(MostEnemies, enemies);
+        MostTowers = Math.Max(MostTowers, towers);
+        enemiesList.EnsureCapacity(MostEnemies);
+        if (ObjectPoolerManager.Instance is not { } pools) return;
+        var listeners = MostTowers + ListenersBesideTowers;
+        for (var k = 0; k < EnemyKindCount; k++)
+        {
+            if (ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
+            foreach (var obj in pool.PooledObjects)
+                obj.GetComponent<Enemies.EnemyDestroyDelegate>()?.enemyDelegate.EnsureCapacity(listeners);
+        }
+        // An enemy stands in a handful of ranges at a time, however many towers there are.
+        PhysicsWorld.For(Engine).Reserve(MostEnemies + ContactsBesideEnemies, listeners, MostEnemies * ListenersBesideTowers);
     }
 
     // Giants killed per wave: a wave whose every giant is killed is a boss wave beaten.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Roadguard.Platform.Core;
 
@@ -17,7 +18,8 @@ internal sealed class ContactTracker(Engine engine)
 {
     private Slot[] _slots = new Slot[64];
     private int _slotCount;
-    private readonly Stack<int> _free = new();
+    // Freed slots chained through the slots themselves, last freed first: freeing never grows a list.
+    private int _freeHead = -1;
     private readonly List<PendingEvent> _enters = new();
     private readonly List<PendingEvent> _exits = new();
     private readonly List<OwnedContact> _merged = new();
@@ -181,7 +183,16 @@ internal sealed class ContactTracker(Engine engine)
 
     private int Open(Collider owner, Collider partner)
     {
-        var index = _free.Count > 0 ? _free.Pop() : NewSlot();
+        int index;
+        if (_freeHead >= 0)
+        {
+            index = _freeHead;
+            _freeHead = _slots[index].NextFree;
+        }
+        else
+        {
+            index = NewSlot();
+        }
         var id = _nextId++;
         _slots[index] = new Slot { A = owner, B = partner, Id = id, Live = true };
         var atOwner = owner.ContactSlots!.Count;
@@ -250,7 +261,8 @@ internal sealed class ContactTracker(Engine engine)
         Unlist(s.A!, s.PosA);
         Unlist(s.B!, s.PosB);
         s = default;
-        _free.Push(index);
+        s.NextFree = _freeHead;
+        _freeHead = index;
         _count--;
     }
 
@@ -292,6 +304,13 @@ internal sealed class ContactTracker(Engine engine)
         owned.Insert(at, new OwnedContact(index, partner));
     }
 
+    /// <summary>Room for <paramref name="contacts"/> contacts at once, so a crowded step opens them without growing.</summary>
+    public void Reserve(int contacts)
+    {
+        if (contacts <= _slots.Length) return;
+        Array.Resize(ref _slots, (int)BitOperations.RoundUpToPowerOf2((uint)contacts));
+    }
+
     private int NewSlot()
     {
         if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
@@ -311,6 +330,9 @@ internal sealed class ContactTracker(Engine engine)
         /// <summary>Where the slot sits in A's and in B's list of all their slots.</summary>
         public int PosA;
         public int PosB;
+
+        /// <summary>While the slot is free: the slot freed before it, or -1.</summary>
+        public int NextFree;
     }
 
     /// <summary>An enter waiting for its slot (Slot ≥ 0), or an exit of a contact already closed (Self/Other).</summary>

@@ -23,6 +23,8 @@ public sealed class PhysicsWorld : IFixedStepModule
     private readonly List<Collider> _queryScratch = new();
     private readonly List<RaycastHit> _hitScratch = new();
     private long _nextSerial = 1;
+    private int _triggerRoom;
+    private int _colliderRoom;
 
     public PhysicsWorld(Engine engine)
     {
@@ -179,6 +181,29 @@ public sealed class PhysicsWorld : IFixedStepModule
     /// <summary>Whether the collider's object is on a layer of the mask.</summary>
     public static bool InMask(Collider c, int layerMask) => (layerMask & (1 << c.SceneObject.Layer)) != 0;
 
+    /// <summary>
+    /// Sizes the contact lists for the field the game expects: up to <paramref name="perTrigger"/> colliders
+    /// inside one trigger at once, <paramref name="perCollider"/> triggers around one other collider, and
+    /// <paramref name="contacts"/> contacts in all. Colliders in the world now and every one that joins later
+    /// get that room, so a crowded step finds its lists grown already. Only ever grows.
+    /// </summary>
+    public void Reserve(int perTrigger, int perCollider, int contacts)
+    {
+        _triggerRoom = Math.Max(_triggerRoom, perTrigger);
+        _colliderRoom = Math.Max(_colliderRoom, perCollider);
+        _contacts.Reserve(contacts);
+        foreach (var c in _colliders) MakeRoom(c);
+    }
+
+    private void MakeRoom(Collider c)
+    {
+        var room = c.IsTrigger ? _triggerRoom : _colliderRoom;
+        if (room <= 0) return;
+        c.ContactSlots!.EnsureCapacity(room);
+        // Of a trigger's pairs the plain side keeps those with plain colliders: it owns only the few with later triggers.
+        if (!c.IsTrigger) c.OwnedSlots!.EnsureCapacity(room);
+    }
+
     // ---- membership --------------------------------------------------------------------------------------
 
     internal void Register(Collider c)
@@ -188,6 +213,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         // Made on joining, so the step itself never allocates.
         c.ContactSlots ??= new List<int>(4);
         c.OwnedSlots ??= new List<OwnedContact>(4);
+        MakeRoom(c);
         _colliders.Add(c);
         _broadPhase.Added(c);
     }
@@ -201,6 +227,7 @@ public sealed class PhysicsWorld : IFixedStepModule
 
     internal void TriggerChanged(Collider c)
     {
+        MakeRoom(c);
         _broadPhase.TriggerChanged(c);
         _contacts.Rehome(c);
     }

@@ -163,14 +163,29 @@ public partial class WaveManager
         enemiesList.EnsureCapacity(MostEnemies);
         if (ObjectPoolerManager.Instance is not { } pools) return;
         var listeners = MostTowers + ListenersBesideTowers;
+        var physics = PhysicsWorld.For(Engine);
+        // An enemy stands in a handful of ranges at a time, however many towers there are.
+        physics.Reserve(MostEnemies + ContactsBesideEnemies, listeners, MostEnemies * ListenersBesideTowers);
         for (var k = 0; k < EnemyKindCount; k++)
         {
             if (ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
             foreach (var obj in pool.PooledObjects)
+            {
                 obj.GetComponent<Enemies.EnemyDestroyDelegate>()?.enemyDelegate.EnsureCapacity(listeners);
+                // The instances wait in the pool outside the world: their first walk finds its lists made.
+                foreach (var collider in obj.GetComponentsInChildren<Collider>(includeInactive: true)) physics.Prepare(collider);
+            }
         }
-        // An enemy stands in a handful of ranges at a time, however many towers there are.
-        PhysicsWorld.For(Engine).Reserve(MostEnemies + ContactsBesideEnemies, listeners, MostEnemies * ListenersBesideTowers);
+        // A hit's splash lasts a moment: about half the towers' shots are showing one at any time.
+        if (pools.bloodEffectPooler is { } blood) blood.Reserve(Busy(blood) + MostTowers / 2);
+    }
+
+    private static int Busy(ObjectPooler pool)
+    {
+        var busy = 0;
+        foreach (var obj in pool.PooledObjects)
+            if (obj.ActiveInHierarchy) busy++;
+        return busy;
     }
 
     // Giants killed per wave: a wave whose every giant is killed is a boss wave beaten.

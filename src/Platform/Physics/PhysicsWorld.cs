@@ -195,6 +195,21 @@ public sealed class PhysicsWorld : IFixedStepModule
         foreach (var c in _colliders) MakeRoom(c);
     }
 
+    /// <summary>
+    /// Makes the lists of <paramref name="c"/>, not yet in the world (an instance waiting in a pool), with the
+    /// reserved room now, so its first step in the world allocates nothing.
+    /// </summary>
+    public void Prepare(Collider c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        c.ContactSlots ??= new List<int>(4);
+        c.OwnedSlots ??= new List<OwnedContact>(4);
+        MakeRoom(c);
+        // A circle keeps the triggers near it from its first look on.
+        if (!c.IsTrigger && c is CircleCollider && (c.Candidates is null || c.Candidates.Length < _colliderRoom))
+            c.Candidates = new PairCandidate[Math.Max(8, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _colliderRoom)))];
+    }
+
     private void MakeRoom(Collider c)
     {
         var room = c.IsTrigger ? _triggerRoom : _colliderRoom;
@@ -211,9 +226,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         if (c.WorldIndex >= 0) return;
         c.Serial = _nextSerial++;
         // Made on joining, so the step itself never allocates.
-        c.ContactSlots ??= new List<int>(4);
-        c.OwnedSlots ??= new List<OwnedContact>(4);
-        MakeRoom(c);
+        Prepare(c);
         _colliders.Add(c);
         _broadPhase.Added(c);
     }

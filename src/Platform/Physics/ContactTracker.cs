@@ -120,9 +120,21 @@ internal sealed class ContactTracker(Engine engine)
     public void FinishStep()
     {
         // Handlers may open or end contacts of their own; they deliver at once and never touch these queues.
-        for (var i = 0; i < _exits.Count; i++) Notify(_exits[i].Self!, _exits[i].Other!, enter: false);
+        // Thousands of contacts scattered in memory: each event names the objects of one a few places ahead.
+        var exits = _exits.Count;
+        for (var i = 0; i < exits; i++)
+        {
+            if (i + 4 < exits) FetchSides(_exits[i + 4].Self!, _exits[i + 4].Other!);
+            Notify(_exits[i].Self!, _exits[i].Other!, enter: false);
+        }
         _exits.Clear();
-        for (var i = 0; i < _enters.Count; i++) Deliver(_enters[i]);
+        var enters = _enters.Count;
+        for (var i = 0; i < enters; i++)
+        {
+            if (i + 8 < enters) MemoryHint.FetchElement(_slots, _enters[i + 8].Slot);
+            if (i + 4 < enters && _slots[_enters[i + 4].Slot] is { Live: true } ahead) FetchSides(ahead.A!, ahead.B!);
+            Deliver(_enters[i]);
+        }
         _enters.Clear();
     }
 
@@ -218,6 +230,12 @@ internal sealed class ContactTracker(Engine engine)
         Release(index);
     }
 
+    private static void FetchSides(Collider self, Collider other)
+    {
+        MemoryHint.Fetch(self.SceneObject);
+        MemoryHint.Fetch(other.SceneObject);
+    }
+
     private void Deliver(in PendingEvent e)
     {
         ref var s = ref _slots[e.Slot];
@@ -307,8 +325,11 @@ internal sealed class ContactTracker(Engine engine)
     /// <summary>Room for <paramref name="contacts"/> contacts at once, so a crowded step opens them without growing.</summary>
     public void Reserve(int contacts)
     {
-        if (contacts <= _slots.Length) return;
-        Array.Resize(ref _slots, (int)BitOperations.RoundUpToPowerOf2((uint)contacts));
+        // A step that opens or ends many at once queues an event for each side.
+        var events = (int)Math.Min(2L * contacts, 1 << 14);
+        _enters.EnsureCapacity(events);
+        _exits.EnsureCapacity(events);
+        if (contacts > _slots.Length) Array.Resize(ref _slots, (int)BitOperations.RoundUpToPowerOf2((uint)contacts));
     }
 
     private int NewSlot()

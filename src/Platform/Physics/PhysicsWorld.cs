@@ -192,6 +192,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         _triggerRoom = Math.Max(_triggerRoom, perTrigger);
         _colliderRoom = Math.Max(_colliderRoom, perCollider);
         _contacts.Reserve(contacts);
+        _broadPhase.Reserve(_colliderRoom + 1);
         foreach (var c in _colliders) MakeRoom(c);
     }
 

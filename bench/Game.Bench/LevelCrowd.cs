@@ -35,6 +35,8 @@ internal sealed class LevelCrowd
         _pools.eRunnerPooler.Reserve(_pools.eRunnerPooler.PooledObjects.Count + size);
         _pools.heathBarPooler.Reserve(_pools.heathBarPooler.PooledObjects.Count + size);
         level.ReserveField(level.MostEnemies + size, level.MostTowers);
+        // The crowd keeps the field: the end of the level's own waves is never reported, so no summary opens.
+        level.waveCompleteHandle = true;
         level.Money = 5_000f;
         level.maxHealth = 9_999;
     }
@@ -82,8 +84,6 @@ internal sealed class LevelCrowd
             var enemy = obj.GetComponent<Enemy>()!;
             enemy.Waypoints = _road;
             obj.SetActive(true);
-            // Listed as a wave's enemy is: the level waits for the crowd, so its summary never opens over the run.
-            _level.Enlist(obj);
             if (_shape == CrowdShape.Start)
             {
                 // Spread along the first stretch so they do not all stand on one point.

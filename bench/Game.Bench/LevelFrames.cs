@@ -71,6 +71,10 @@ internal static class LevelFrames
         }
         // The replay's state hash, which every frame of a level now takes, alone: the same scene, timed call by call.
         var session = engine.FindObjectOfType<WaveManager>()!.Session;
+        // The crowd is put on the field by hand, not by the schedule; listed for the timing, as a wave's are.
+        var listed = session.Level.enemiesList;
+        var listedBefore = listed.Count;
+        foreach (var e in crowd.Live) listed.Add(e.SceneObject);
         for (var i = 0; i < 200; i++) Replays.StateHash.Check(session, i);
         var hashes = new double[frames];
         for (var f = 0; f < frames; f++)
@@ -79,6 +83,7 @@ internal static class LevelFrames
             Replays.StateHash.Check(session, f);
             hashes[f] = (Stopwatch.GetTimestamp() - start) * 1_000_000.0 / Stopwatch.Frequency;
         }
+        listed.RemoveRange(listedBefore, listed.Count - listedBefore);
         host.TakeFailures();
         return new Result(Stats.Median(times), Stats.Quantile(times, 0.9), bytes / (double)frames, crowd.Replaced / (double)frames, stayed, Stats.Median(draws), Stats.Median(wholes), Stats.Quantile(wholes, 0.9), Stats.Median(hashes), Stats.Quantile(hashes, 0.9));
     }

@@ -64,22 +64,11 @@ public partial class WaveManager
             if (AStarMap && !AlwaysFollowsRoad(group.eType)) walker.AutoFindPath = true;
         }
         enemy.SetActive(true);
-        Enlist(enemy);
+        enemiesList.Add(enemy);
         Engine.GetModule<IEnemyArrivals>()?.Spawned(group.eType);
+        enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
         // Set after activation: the activation hook still sees the flag of the instance's earlier use.
         if (group.spawnedEnemy == 0 && walker is not null) walker.FirstOne = true;
-    }
-
-    /// <summary>
-    /// Lists an enemy on the field among the level's living and asks to hear when it goes: the level is not
-    /// over while it lives. Every spawn of the schedule comes through here; a harness that puts its own crowd
-    /// on the field lists it the same way.
-    /// </summary>
-    public void Enlist(SceneObject enemy)
-    {
-        ArgumentNullException.ThrowIfNull(enemy);
-        enemiesList.Add(enemy);
-        enemy.GetComponent<IEnemyRemovedNotice>()?.AddListener(EnemyRemovedHandler);
     }
 
     // Each road's waypoints, read once: every spawn on a road shares its array (nobody writes to it).

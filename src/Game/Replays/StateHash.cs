@@ -54,9 +54,11 @@ public static class StateHash
         var listed = list.Count;
         for (var i = 0; i < listed; i++)
         {
-            // Thousands of enemies scattered in memory: the object of one a few places ahead, and its transform.
-            if (i + 8 < listed) MemoryHint.Fetch(list[i + 8]);
-            if (i + 4 < listed) MemoryHint.Fetch(list[i + 4].Transform);
+            // Thousands of enemies scattered in memory: the objects of those ahead arrive in stages, each read
+            // only once the one before it is here.
+            if (i + 12 < listed) MemoryHint.Fetch(list[i + 12]);
+            if (i + 8 < listed) MemoryHint.FetchParts(list[i + 8]);
+            if (i + 4 < listed) MemoryHint.FetchComponents(list[i + 4]);
             var e = list[i];
             if (e.IsDestroyed || !e.ActiveInHierarchy) continue;
             enemyCount++;

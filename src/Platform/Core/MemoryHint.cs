@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Roadguard.Platform.Core;
@@ -38,5 +39,30 @@ public static class MemoryHint
     {
         if (!Sse.IsSupported || (uint)index >= (uint)array.Length) return;
         Sse.Prefetch0(Unsafe.AsPointer(ref array[index]));
+    }
+
+    /// <summary>
+    /// What a look at a scene object's parts reads after the object: its transform and its component list. Ask
+    /// once the object itself has been asked for a few places earlier, or this waits for it.
+    /// </summary>
+    public static void FetchParts(SceneObject? o)
+    {
+        if (o is null) return;
+        Fetch(o.Transform, 128);
+        Fetch(o.ComponentList);
+    }
+
+    /// <summary>The array of a scene object's components, a few places after <see cref="FetchParts"/>: what a component search walks.</summary>
+    public static void FetchComponents(SceneObject? o)
+    {
+        if (o is null) return;
+        var items = CollectionsMarshal.AsSpan(o.ComponentList);
+        if (items.Length > 0) FetchElementRef(ref items[0]);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void FetchElementRef<T>(ref T item)
+    {
+        if (Sse.IsSupported) Sse.Prefetch0(Unsafe.AsPointer(ref item));
     }
 }

@@ -124,15 +124,17 @@ internal sealed class ContactTracker(Engine engine)
         var exits = _exits.Count;
         for (var i = 0; i < exits; i++)
         {
-            if (i + 4 < exits) FetchSides(_exits[i + 4].Self!, _exits[i + 4].Other!);
+            if (i + 8 < exits) FetchSides(_exits[i + 8].Self!, _exits[i + 8].Other!);
+            if (i + 4 < exits) FetchParts(_exits[i + 4].Self!, _exits[i + 4].Other!);
             Notify(_exits[i].Self!, _exits[i].Other!, enter: false);
         }
         _exits.Clear();
         var enters = _enters.Count;
         for (var i = 0; i < enters; i++)
         {
-            if (i + 8 < enters) MemoryHint.FetchElement(_slots, _enters[i + 8].Slot);
-            if (i + 4 < enters && _slots[_enters[i + 4].Slot] is { Live: true } ahead) FetchSides(ahead.A!, ahead.B!);
+            if (i + 12 < enters) MemoryHint.FetchElement(_slots, _enters[i + 12].Slot);
+            if (i + 8 < enters && _slots[_enters[i + 8].Slot] is { Live: true } ahead) FetchSides(ahead.A!, ahead.B!);
+            if (i + 4 < enters && _slots[_enters[i + 4].Slot] is { Live: true } near) FetchParts(near.A!, near.B!);
             Deliver(_enters[i]);
         }
         _enters.Clear();
@@ -234,6 +236,13 @@ internal sealed class ContactTracker(Engine engine)
     {
         MemoryHint.Fetch(self.SceneObject);
         MemoryHint.Fetch(other.SceneObject);
+    }
+
+    // The handlers read the objects' components next (a tower's range list looks up the enemy's notice).
+    private static void FetchParts(Collider self, Collider other)
+    {
+        MemoryHint.FetchParts(self.SceneObject);
+        MemoryHint.FetchParts(other.SceneObject);
     }
 
     private void Deliver(in PendingEvent e)

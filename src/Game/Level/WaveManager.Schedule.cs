@@ -130,6 +130,9 @@ public partial class WaveManager
     // Besides the towers an enemy is listed by its level, shells in flight, skills and guards.
     private const int ListenersBesideTowers = 8;
 
+    // The most ranges, shells, skills and the level an enemy is listed by at once, however many towers stand.
+    private const int MostListenersAtOnce = 32;
+
     // Besides the enemies inside it a range touches the odd pad, shell or skill circle.
     private const int ContactsBesideEnemies = 16;
 
@@ -151,9 +154,9 @@ public partial class WaveManager
         MostTowers = Math.Max(MostTowers, towers);
         enemiesList.EnsureCapacity(MostEnemies);
         if (ObjectPoolerManager.Instance is not { } pools) return;
-        var listeners = MostTowers + ListenersBesideTowers;
+        // An enemy stands in a few ranges at once, however many towers there are.
+        var listeners = Math.Min(MostTowers + ListenersBesideTowers, MostListenersAtOnce);
         var physics = PhysicsWorld.For(Engine);
-        // An enemy stands in a handful of ranges at a time, however many towers there are.
         physics.Reserve(MostEnemies + ContactsBesideEnemies, listeners, MostEnemies * ListenersBesideTowers);
         for (var k = 0; k < EnemyKindCount; k++)
         {

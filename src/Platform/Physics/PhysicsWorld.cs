@@ -24,7 +24,6 @@ public sealed class PhysicsWorld : IFixedStepModule
     private readonly List<RaycastHit> _hitScratch = new();
     private long _nextSerial = 1;
     private int _triggerRoom;
-    private int _colliderRoom;
 
     public PhysicsWorld(Engine engine)
     {
@@ -183,41 +182,37 @@ public sealed class PhysicsWorld : IFixedStepModule
 
     /// <summary>
     /// Sizes the contact lists for the field the game expects: up to <paramref name="perTrigger"/> colliders
-    /// inside one trigger at once, <paramref name="perCollider"/> triggers around one other collider, and
-    /// <paramref name="contacts"/> contacts in all. Colliders in the world now and every one that joins later
-    /// get that room, so a crowded step finds its lists grown already. Only ever grows.
+    /// inside one trigger at once (a range a crowd streams through), <paramref name="perCollider"/> triggers
+    /// around one other collider, and <paramref name="contacts"/> contacts in all. Every trigger in the world now
+    /// and every one that joins later gets that room, so a crowded step finds its lists grown already. Only ever
+    /// grows. The many small colliders keep lists of their own working size: room for every trigger in each of
+    /// thousands of walkers would spread their memory too thin to read quickly.
     /// </summary>
     public void Reserve(int perTrigger, int perCollider, int contacts)
     {
         _triggerRoom = Math.Max(_triggerRoom, perTrigger);
-        _colliderRoom = Math.Max(_colliderRoom, perCollider);
         _contacts.Reserve(contacts);
-        _broadPhase.Reserve(_colliderRoom + 1);
+        _broadPhase.Reserve(perCollider + 1);
         foreach (var c in _colliders) MakeRoom(c);
     }
 
     /// <summary>
-    /// Makes the lists of <paramref name="c"/>, not yet in the world (an instance waiting in a pool), with the
-    /// reserved room now, so its first step in the world allocates nothing.
+    /// Makes the lists of <paramref name="c"/>, not yet in the world (an instance waiting in a pool), now, so its
+    /// first step in the world allocates nothing.
     /// </summary>
     public void Prepare(Collider c)
     {
         ArgumentNullException.ThrowIfNull(c);
         c.ContactSlots ??= new List<int>(4);
         c.OwnedSlots ??= new List<OwnedContact>(4);
-        MakeRoom(c);
         // A circle keeps the triggers near it from its first look on.
-        if (!c.IsTrigger && c is CircleCollider && (c.Candidates is null || c.Candidates.Length < _colliderRoom))
-            c.Candidates = new PairCandidate[Math.Max(8, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _colliderRoom)))];
+        if (c is CircleCollider) c.Candidates ??= new PairCandidate[8];
+        MakeRoom(c);
     }
 
     private void MakeRoom(Collider c)
     {
-        var room = c.IsTrigger ? _triggerRoom : _colliderRoom;
-        if (room <= 0) return;
-        c.ContactSlots!.EnsureCapacity(room);
-        // Of a trigger's pairs the plain side keeps those with plain colliders: it owns only the few with later triggers.
-        if (!c.IsTrigger) c.OwnedSlots!.EnsureCapacity(room);
+        if (c.IsTrigger && _triggerRoom > 0) c.ContactSlots!.EnsureCapacity(_triggerRoom);
     }
 
     // ---- membership --------------------------------------------------------------------------------------

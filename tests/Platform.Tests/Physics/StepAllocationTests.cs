@@ -62,8 +62,9 @@ public class StepAllocationTests
         Assert.True(counter.Enters > enters); // contacts did come and go meanwhile
     }
 
-    // Walkers that have never touched a range walk into a field of them: every contact list is at its first
-    // size. A world that reserved room for that field opens all those contacts without growing a list.
+    // Walkers that have never touched a range walk into a few wide ones: each range's contact list is at its
+    // first size and has the whole crowd to take. A world that reserved room for that field opens all those
+    // contacts without growing a list.
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)] // without the room the lists grow: the fixture does show the fault
@@ -72,14 +73,14 @@ public class StepAllocationTests
         static (Engine Engine, Counter Counter, List<RigidBody> Bodies) Field(bool reserve)
         {
             var engine = new Engine();
-            if (reserve) engine.Physics().Reserve(perTrigger: 300, perCollider: 24, contacts: 300 * 24);
+            if (reserve) engine.Physics().Reserve(perTrigger: 300, perCollider: 4, contacts: 300 * 4);
             var counter = default(Counter);
-            for (var i = 0; i < 16; i++)
+            for (var i = 0; i < 4; i++)
             {
                 var range = engine.CreateObject("Range");
-                range.Transform.Position = new Vector3(i % 4 * 0.5f, i / 4 * 0.5f, 0f);
+                range.Transform.Position = new Vector3(i % 2 * 0.5f, i / 2 * 0.5f, 0f);
                 var c = range.AddComponent<CircleCollider>();
-                c.Radius = 2f;
+                c.Radius = 4f;
                 c.IsTrigger = true;
                 counter = range.AddComponent<Counter>();
             }

@@ -368,7 +368,7 @@ public sealed class DesktopHost : IDisposable
         _pending = false;
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
-        if (_render is { HasTarget: true } r)
+        if (_render is { HasTarget: true } r && !r.CopyToWindow(_renderBox, RL.GetRenderHeight()))
         {
             var t = r.Target.Texture;
             RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(_renderBox.X, _renderBox.Y, _renderBox.Width, _renderBox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);

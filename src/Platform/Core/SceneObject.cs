@@ -208,6 +208,7 @@ public sealed class SceneObject
     {
         _components.Remove(component);
         ComponentsVersion++;
+        Engine.ComponentsChanged();
         ComponentHooks = 0;
         foreach (var c in _components) ComponentHooks |= c.Hooks;
     }
@@ -218,6 +219,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         _components.Add(component);
         ComponentsVersion++;
+        Engine.ComponentsChanged();
         component.HandleAttached();
         ComponentHooks |= component.Hooks;
         if (ActiveInHierarchy) component.HandleObjectActivated();

@@ -219,8 +219,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private void UploadPlaced(AtlasPage page, int index)
     {
         var copy = page.Placed.ToArray();
+        var fresh = false;
+        var regrown = false;
         if (index >= _pages.Count || _pages[index].Texture.Height != page.Height)
         {
+            fresh = true;
+            regrown = index < _pages.Count;
             // The old texture goes before the new one is made, so the two are never held at once.
             if (index < _pages.Count) RL.UnloadTexture(_pages[index].Texture);
             var made = ClearTexture(page.Width, page.Height);
@@ -229,6 +233,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             copy = page.Sprites.ToArray();
         }
         var texture = _pages[index].Texture;
+        if (!fresh) ClearGivenBack(texture, page.Cleared);
         // A batch at a time, each made on all cores, so a grown page's sprites are not all held in memory at once.
         foreach (var batch in copy.Chunk(Environment.ProcessorCount * 2))
         {
@@ -245,9 +250,28 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 SpriteAtlas.Uploaded(sprite);
                 _copiedSinceCollect += image.Pixels.Length;
             }
+            // A page that grew in the middle of a scene has every sprite on it made again: their pixels (large
+            // objects, kept until a full collection) are given back as they go rather than piled up for the page.
+            if (regrown) CollectAfterLargeCopies();
         }
         SpriteAtlas.Uploaded(page);
         _pages[index] = (texture, page.Version);
+    }
+
+    // Rectangles given back on a page hold the pixels of the sprite that was there; they are cleared before
+    // anything new is copied in, so the margins around the sprites put there stay clear.
+    private static void ClearGivenBack(Texture2D texture, List<PixelRect> rects)
+    {
+        foreach (var r in rects)
+        {
+            var rows = Math.Min(r.Height, Math.Max(1, (64 * 1024) / (r.Width * 4)));
+            var zeros = new byte[r.Width * rows * 4];
+            fixed (byte* pixels = zeros)
+            {
+                for (var y = 0; y < r.Height; y += rows)
+                    RL.UpdateTextureRec(texture, new Rectangle(r.X, r.Y + y, r.Width, Math.Min(rows, r.Height - y)), pixels);
+            }
+        }
     }
 
     // A transparent texture, cleared a band of rows at a time rather than from a whole page of zeros in memory.

@@ -170,8 +170,9 @@ public partial class WaveManager
         }
         // A hit's splash lasts a moment: about half the towers' shots are showing one at any time.
         if (pools.bloodEffectPooler is { } blood) blood.Reserve(Busy(blood) + MostTowers / 2);
-        // Deaths and lost lives each play a sound on a pooled player for its clip's length: about one per tower.
-        if (pools.audioPooler is { } audio) audio.Reserve(Busy(audio) + MostTowers);
+        // Deaths and lost lives each play a sound on a pooled player for its clip's length, seconds in which a
+        // crowd streaming through the towers loses about a quarter of its number; more only grows the pool once.
+        if (pools.audioPooler is { } audio) audio.Reserve(Busy(audio) + MostTowers + MostEnemies / 4);
     }
 
     private static int Busy(ObjectPooler pool)

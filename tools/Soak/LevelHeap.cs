@@ -9,8 +9,8 @@ using Roadguard.Platform.Hosting;
 namespace Roadguard.Soak;
 
 /// <summary>
-/// One level played to its end headless as the window's memory bench plays it (a lattice of basic towers, the
-/// health kept up, each next wave called eight seconds after the last, double speed), then the map: the managed
+/// Levels played to their end headless, one after another, as the window's memory bench plays it (a lattice of basic towers, the
+/// health kept up, each next wave called eight seconds after the last, double speed), each followed by the map: the managed
 /// heap after a full collection at its start, every few waves, its end and on the map, beside the figure before
 /// collecting. With <c>ROADGUARD_SOAK_PAUSE=1</c> it waits for a line on standard input at each of those points,
 /// so a heap snapshot can be taken of the process there; with <c>ROADGUARD_SOAK_SCENES=1</c> it also prints the objects
@@ -18,7 +18,7 @@ namespace Roadguard.Soak;
 /// </summary>
 internal static class LevelHeap
 {
-    public static int Run(int number, int towers)
+    public static int Run(IReadOnlyList<int> numbers, int towers)
     {
         var pause = Environment.GetEnvironmentVariable("ROADGUARD_SOAK_PAUSE") == "1";
         using var host = new HeadlessHost(frameTime: 1f / 60f);
@@ -27,12 +27,17 @@ internal static class LevelHeap
         host.LoadScene(SceneList.MainMenu);
         host.Step(3);
         engine.Prefs.SetInt(Roadguard.Game.Screens.NewEnemyCard.SeenKey, Roadguard.Game.Screens.NewEnemyCard.AllKinds);
+        foreach (var number in numbers) Play(number);
+        return 0;
+
+        void Play(int number)
+        {
         GameController.instance!.GameState = GameStates.Playing;
         host.LoadScene(SceneList.LevelScene(number));
         WaveManager? level = null;
         host.RunUntil(() => (level = engine.FindObjectOfType<WaveManager>()) is { Health: > 0 }, 20f);
-        var crowd = new LevelCrowd(level!, 0);
-        crowd.PlaceTowers(towers, perRow: 10);
+        LevelCrowd? crowd = new LevelCrowd(level!, 0);
+        crowd!.PlaceTowers(towers, perRow: 10);
         engine.Time.TimeScale = 2f;
         Console.WriteLine($"level {number}, {level!.waves.Length} waves, {towers} towers, headless, double speed");
         Console.WriteLine("point            game s  wave  objects  before GC MB  after full GC MB");
@@ -42,7 +47,7 @@ internal static class LevelHeap
         var lastShown = -1;
         while (!Ended() && engine.Time.TimeAsDouble - t0 < 1800)
         {
-            crowd.TopUp();
+            crowd!.TopUp();
             host.Step();
             var now = engine.Time.TimeAsDouble - t0;
             if (now >= nextCall && level.currentWave < level.waves.Length)
@@ -57,6 +62,7 @@ internal static class LevelHeap
             }
         }
         host.Step(120);
+        Console.WriteLine(Ended() ? "the summary is up" : $"not ended: {level.EnemiesRemainAlive()} enemies alive, health {level.Health}");
         Point("end", engine.Time.TimeAsDouble - t0, level.currentWave);
         engine.Time.TimeScale = 1f;
         SceneNavigation.Go(SceneList.LevelMap);
@@ -65,7 +71,7 @@ internal static class LevelHeap
         level = null;
         crowd = null;
         Point("map", engine.Time.TimeAsDouble - t0, -1);
-        return 0;
+        }
 
         bool Ended() => GameController.instance?.buttonManager?.sumaryDialog is { ActiveSelf: true };
 

@@ -9,13 +9,14 @@ using Roadguard.Platform.Animation;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Rendering;
+using Roadguard.Platform.Scenes;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Feedback;
 
 /// <summary>
 /// Shows what happens in battle: a gold pop-up where an enemy dies, a spark on a hit, a puff where a tower
-/// lands, a burst on every upgrade, a red edge and a horn when a life is lost, a banner when a wave starts and
+/// lands, a burst on every upgrade, a red edge and a horn when a life is lost, a banner when a wave starts, a ribbon when it is a boss's, and
 /// a warning while health is low. Everything comes from pools made once, so a busy wave allocates nothing.
 /// Lives with the screen controller for the whole run and puts everything away when the scene changes.
 /// </summary>
@@ -32,7 +33,9 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
     private FeedbackPool? _gold, _sparks, _puffs, _bursts;
     private SceneObject? _edge, _banner, _warning;
     private Text? _bannerText;
-    private int _scene = -1;
+    private BossBanner? _boss;
+    // The scene itself, not its number: playing a level again loads the same number anew.
+    private Scene? _scene;
 
     /// <summary>The wave banner's text as last shown (for tests and screenshots).</summary>
     public string BannerText => _bannerText?.Content ?? "";
@@ -49,6 +52,9 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
     public bool BannerShown => _banner is { ActiveSelf: true };
 
     public bool WarningShown => _warning is { ActiveSelf: true };
+
+    /// <summary>The ribbon that announces a boss wave.</summary>
+    public BossBanner? Boss => _boss;
 
     /// <summary>Builds the feedback under the screen controller's object; the canvas sits over the HUD, under the tooltips.</summary>
     public static BattleFeedback Build(Engine engine, Transform parent)
@@ -73,8 +79,8 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
 
     protected override void Update()
     {
-        var scene = Engine.Scenes.ActiveScene.BuildIndex;
-        if (scene == _scene) return;
+        var scene = Engine.Scenes.ActiveScene;
+        if (ReferenceEquals(scene, _scene)) return;
         _scene = scene;
         HideAll();
     }
@@ -116,6 +122,8 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
         Engine.GetModule<ISoundEffects>()?.PlaySound(GameSounds.Alert);
     }
 
+    public void BossWaveStarted() => _boss?.Show();
+
     private void HideAll()
     {
         _gold?.HideAll();
@@ -125,6 +133,7 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
         _edge?.SetActive(false);
         _banner?.SetActive(false);
         _warning?.SetActive(false);
+        _boss?.Hide();
     }
 
     private static void Show(FeedbackPool? pool, Vector2 at)
@@ -206,6 +215,7 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
         banner.SetActive(false);
         _banner = banner;
         _bannerText = label;
+        _boss = BossBanner.Build(canvas);
 
         var warning = UiRect.AddTo(canvas, "LowHealth").At(Vector2.Zero, new Vector2(210f, 30f), new Vector2(16f, 72f), Vector2.Zero).SceneObject;
         var warn = warning.AddComponent<Text>();

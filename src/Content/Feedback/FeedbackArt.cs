@@ -5,7 +5,7 @@ using Roadguard.Platform.Rendering;
 
 namespace Roadguard.Content.Feedback;
 
-/// <summary>The pictures of the battlefield's feedback: a hit spark, a build puff, an upgrade burst, the red edge and the banner plate.</summary>
+/// <summary>The pictures of the battlefield's feedback: a hit spark, a build puff, an upgrade burst, the red edge, the banner plate and the boss ribbon.</summary>
 public static class FeedbackArt
 {
     public const string Spark = "fx_hit_spark";
@@ -14,6 +14,7 @@ public static class FeedbackArt
     public const string RedEdge = "fx_red_edge";
     public const string BannerPlate = "fx_banner_plate";
     public const string HintArrow = "fx_hint_arrow";
+    public const string BossRibbon = "fx_boss_ribbon";
 
     public static void Register(Engine engine)
     {
@@ -25,6 +26,7 @@ public static class FeedbackArt
         sprites.Register(RedEdgePicture(), 24f);
         sprites.Register(BannerPicture(), 120f);
         sprites.Register(ArrowPicture(), 100f);
+        sprites.Register(BossRibbonPicture(), 88f);
     }
 
     // Points down; the bubbles turn it to face what they point at.
@@ -76,6 +78,21 @@ public static class FeedbackArt
         p.Box(Vector2.Zero, new Vector2(5f, 1f), 0.3f, Fill.Linear(new Vector2(0f, 0.5f), Palette.Ink.Shade(0.2f).WithAlpha(0.92f), new Vector2(0f, -0.5f), Palette.Ink.WithAlpha(0.92f)));
         p.Box(new Vector2(0f, 0.38f), new Vector2(4.5f, 0.06f), 0.03f, Palette.Gold.WithAlpha(0.8f), 0f);
         p.Box(new Vector2(0f, -0.38f), new Vector2(4.5f, 0.06f), 0.03f, Palette.Gold.WithAlpha(0.8f), 0f);
+        return p;
+    }
+
+    // A dark red ribbon with notched ends and gold rules, wide enough to read as laid across the field.
+    private static Picture BossRibbonPicture()
+    {
+        var p = new Picture(BossRibbon, 10f, 1.1f) { OutlineWidth = 0.035f };
+        var deep = Palette.Health.Shade(-0.55f);
+        p.Polygon(Fill.Linear(new Vector2(0f, 0.5f), Palette.Health.Shade(-0.3f).WithAlpha(0.95f), new Vector2(0f, -0.5f), deep.WithAlpha(0.95f)),
+            new Vector2(-4.95f, 0.5f), new Vector2(4.95f, 0.5f), new Vector2(4.55f, 0f), new Vector2(4.95f, -0.5f),
+            new Vector2(-4.95f, -0.5f), new Vector2(-4.55f, 0f));
+        p.Box(new Vector2(0f, 0.37f), new Vector2(8.4f, 0.05f), 0.02f, Palette.Gold.WithAlpha(0.85f), 0f);
+        p.Box(new Vector2(0f, -0.37f), new Vector2(8.4f, 0.05f), 0.02f, Palette.Gold.WithAlpha(0.85f), 0f);
+        foreach (var x in new[] { -3.9f, 3.9f })
+            p.Polygon(Palette.Gold.Shade(0.15f), new Vector2(x, 0.16f), new Vector2(x + 0.16f, 0f), new Vector2(x, -0.16f), new Vector2(x - 0.16f, 0f));
         return p;
     }
 }

@@ -107,6 +107,7 @@ public static class LevelBuilder
                 spawnInterval = g.SpawnInterval,
                 maxEnemies = g.MaxEnemies,
             }).ToArray(),
+            boss = w.Boss,
         }).ToArray();
         return state;
     }

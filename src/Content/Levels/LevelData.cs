@@ -100,5 +100,5 @@ public sealed class LevelData
     public IReadOnlyList<PlacedThing> Decorations { get; init; } = [];
 
     [LevelField("waves", Required = true, Custom = true)]
-    public IReadOnlyList<IReadOnlyList<GroupData>> Waves { get; init; } = [];
+    public IReadOnlyList<WaveData> Waves { get; init; } = [];
 }

@@ -326,13 +326,14 @@ public sealed class LevelFileReader
         return stem.StartsWith("level", StringComparison.Ordinal) && int.TryParse(stem.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
     }
 
-    private IReadOnlyList<GroupData>? ReadWave(JsonElement wave, string path, int roadCount)
+    private WaveData? ReadWave(JsonElement wave, string path, int roadCount)
     {
         if (!IsObject(wave, path)) return null;
-        KnownFields(wave, path, ["enemyTypes"]);
+        KnownFields(wave, path, ["enemyTypes", "boss"]);
         var groups = List(wave, path, "enemyTypes", required: true, (e, p) => ReadGroup(e, p, roadCount), MaxGroups);
         if (groups is { Count: 0 }) Fail(path + ".enemyTypes", "a wave needs at least one spawn group, or it never ends");
-        return groups;
+        var boss = Bool(wave, path, "boss") ?? false;
+        return groups is null ? null : new WaveData(groups, boss);
     }
 
     private GroupData? ReadGroup(JsonElement group, string path, int roadCount)

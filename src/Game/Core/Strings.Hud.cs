@@ -12,6 +12,9 @@ public static partial class Strings
     /// <summary>The last wave has been spawned.</summary>
     public const string ALL_WAVES_COMPLETED = "All waves completed";
 
+    /// <summary>The banner across the field as a boss wave begins.</summary>
+    public const string BOSS_APPROACHES = "A boss approaches";
+
     /// <summary>Under the wave-information panel: the ways it closes (its button again, or Esc).</summary>
     public const string WAVE_INFO_HINT = "Click i again or press Esc to go on";
 

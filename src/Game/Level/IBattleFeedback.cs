@@ -26,4 +26,7 @@ public interface IBattleFeedback
 
     /// <summary>Wave <paramref name="number"/> (from 1) of <paramref name="count"/> has begun.</summary>
     void WaveStarted(int number, int count);
+
+    /// <summary>The wave just begun is a boss wave; told right after <see cref="WaveStarted"/>.</summary>
+    void BossWaveStarted();
 }

@@ -178,6 +178,7 @@ public partial class WaveManager : Behaviour
                 currentWave = tempCurrentWay;
                 Hud?.DisplayStarOnPlay(CalcStarGained());
                 Hud?.WaveBannerHandle(currentWave, waves.Length);
+                if (currentWave < waves.Length && waves[currentWave].boss) Engine.GetModule<IBattleFeedback>()?.BossWaveStarted();
             }
             // Reported as soon as the last wave has finished spawning, not after its gap.
             if (tempCurrentWay >= waves.Length && !waveCompleteHandle)

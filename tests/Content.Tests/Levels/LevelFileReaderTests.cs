@@ -29,6 +29,8 @@ public class LevelFileReaderTests
         Assert.False(string.IsNullOrWhiteSpace(level.Title));
         Assert.InRange(level.Waves.Count, 6, 15);
         Assert.True(level.PlaceHolders.Count > level.MaxTower, "a level offers more pads than towers may stand");
+        // A region's last level, and only it, closes on its boss.
+        Assert.Equal(number % 7 == 0 ? [level.Waves.Count - 1] : [], Enumerable.Range(0, level.Waves.Count).Where(w => level.Waves[w].Boss));
     }
 
     [Theory]
@@ -83,6 +85,9 @@ public class LevelFileReaderTests
     [InlineData("""{"tempCurrentWay": 2}""", "$.tempCurrentWay", "2 outside 0..1")]
     [InlineData("""{"currentWave": -1, "tempCurrentWay": 1}""", "$.tempCurrentWay", "the next wave is the current one or the one after it")]
     [InlineData("""{"roads": [[[1, 1], [1, 1], [1, 1]]]}""", "$.roads[0]", "a road at least 1 long")]
+    [InlineData("""{"waves": [{"boss": "yes", "enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 1, "maxEnemies": 2}]}]}""", "$.waves[0].boss", "true or false")]
+    [InlineData("""{"waves": [{"boss": 1, "enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 1, "maxEnemies": 2}]}]}""", "$.waves[0].boss", "true or false")]
+    [InlineData("""{"waves": [{"bos": true, "enemyTypes": [{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 1, "maxEnemies": 2}]}]}""", "$.waves[0].bos", "unknown field")]
     public void Each_rule_names_the_field_that_breaks_it(string change, string path, string rule)
     {
         var (level, errors) = LevelFileReader.Read("level05.json", Merge(change));
@@ -153,6 +158,19 @@ public class LevelFileReaderTests
         Assert.All(errors, e => Assert.Equal("level27.json", e.File));
         Assert.Contains(errors, e => e.Path == "$.region" && e.Rule.StartsWith("unknown region \"lava\"", StringComparison.Ordinal));
         Assert.Contains(errors, e => e.Path.StartsWith("$.decorations[", StringComparison.Ordinal) && e.Path.EndsWith("].kind", StringComparison.Ordinal) && e.Rule.Contains("\"skull\"", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("\"boss\": false, ", false)]
+    [InlineData("\"boss\": true, ", true)]
+    public void A_wave_is_a_boss_wave_only_when_its_file_says_so(string flag, bool boss)
+    {
+        const string group = """{"eType": "Runner", "roadNumber": 0, "firstSpawnTime": 1, "spawnInterval": 1, "maxEnemies": 2}""";
+        var (level, errors) = LevelFileReader.Read("level05.json", Merge($$"""{"waves": [{"enemyTypes": [{{group}}]}, { {{flag}}"enemyTypes": [{{group}}]}]}"""));
+        Assert.Empty(errors);
+        Assert.Equal([false, boss], level!.Waves.Select(w => w.Boss));
+        Assert.Equal(EnemyTypes.Runner, level.Waves[1][0].EType);
     }
 
     [Fact]

@@ -42,7 +42,7 @@ public static class LevelWriter
         List(s, "traps", layout.Traps.Select(t => $"{{ \"kind\": \"{t.Kind}\", \"position\": {P(t.At)} }}"));
         List(s, "decorations", layout.Decorations.Select(d => $"{{ \"kind\": \"{d.Kind}\", \"position\": {P(d.At)}, \"scale\": {F(d.Scale)} }}"));
         s.AppendLine("  \"waves\": [");
-        s.AppendLine(string.Join(",\n", waves.Select(w => "    { \"enemyTypes\": [\n" + string.Join(",\n", w.Select(g =>
+        s.AppendLine(string.Join(",\n", waves.Select((w, i) => "    { " + (plan.Boss is not null && i == waves.Count - 1 ? "\"boss\": true, " : "") + "\"enemyTypes\": [\n" + string.Join(",\n", w.Select(g =>
             $"      {{ \"eType\": \"{g.EType}\", \"roadNumber\": {g.RoadNumber}, \"firstSpawnTime\": {F(g.FirstSpawnTime)}, \"spawnInterval\": {F(g.SpawnInterval)}, \"maxEnemies\": {g.MaxEnemies} }}"))
             + "\n    ] }")));
         s.AppendLine("  ]");

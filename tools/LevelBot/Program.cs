@@ -15,11 +15,12 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot smooth   --raw PLAYS.txt --out DIR                  evens out the threat from level to level
         LevelBot plan     [--out PLAN.md]                            the campaign plan, level by level
         LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
+        LevelBot layouts  [--levels 1-49] [--jobs N]                 the closest pair of road shapes and each level's pads
         """);
     return 0;
 }
 
-var options = args[0] is "one" or "tune-one" or "walk-one" or "limits-one" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args[0] is "one" or "tune-one" or "walk-one" or "limits-one" or "layout-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {
     case "one":
@@ -34,10 +35,11 @@ switch (args[0])
         var walkLevels = options.Levels.Where(l => Roadguard.LevelBot.Campaign.CampaignPlan.Get(l).PathFinding).ToList();
         var walks = ProcessRunner.RunTool(walkLevels.Select(l => new[] { "walk-one", l.ToString() }).ToList(), options.Jobs)
             .SelectMany(o => o.Split('\n')).Select(l => LongestWalk.Result.Parse(l.Trim())).OfType<LongestWalk.Result>().ToList();
-        var table = CampaignCertificate.Table(results, walks, CampaignCertificate.LevelsHash(LevelScenes.DefaultFolder));
+        var layouts = LayoutReport.Run(options.Levels, options.Jobs);
+        var table = CampaignCertificate.Table(results, walks, CampaignCertificate.LevelsHash(LevelScenes.DefaultFolder)) + LayoutReport.Section(layouts);
         if (options.Out is { } path) File.WriteAllText(path, table);
         Console.Write(table);
-        return CampaignCertificate.Judge(results, walks).All(r => r.Holds) ? 0 : 1;
+        return CampaignCertificate.Judge(results, walks).Concat(LayoutReport.Judge(layouts)).All(r => r.Holds) ? 0 : 1;
     }
     case "smooth":
     {
@@ -64,6 +66,15 @@ switch (args[0])
         if (options.Out is { } path) File.WriteAllText(path, text);
         Console.Write(text);
         return 0;
+    }
+    case "layout-one":
+        Console.WriteLine(LayoutReport.Measure(int.Parse(args[1])).ToLine());
+        return 0;
+    case "layouts":
+    {
+        var layouts = LayoutReport.Run(options.Levels, options.Jobs);
+        Console.Write(LayoutReport.Section(layouts));
+        return LayoutReport.Judge(layouts).All(r => r.Holds) ? 0 : 1;
     }
     case "walk-one":
         Console.WriteLine(LongestWalk.Measure(int.Parse(args[1])).ToLine());

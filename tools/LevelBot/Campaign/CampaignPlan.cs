@@ -33,9 +33,9 @@ public static class CampaignPlan
 
     public static readonly IReadOnlyList<int> PathFindingLevels = [10, 17, 24, 31, 38, 45];
 
-    private static readonly int[] ThreeRoads = [34, 41, 47, 49];
+    private static readonly int[] ThreeRoads = [34, 41, 47, 48, 49];
 
-    private static readonly int[] TwoRoads = [6, 9, 12, 13, 16, 19, 20, 23, 26, 27, 30, 33, 36, 37, 40, 43, 44, 46, 48];
+    private static readonly int[] TwoRoads = [6, 9, 12, 13, 16, 19, 20, 23, 25, 26, 27, 30, 33, 36, 37, 40, 43, 44, 46];
 
     public static IReadOnlyList<LevelPlan> All { get; } = Enumerable.Range(1, 49).Select(Plan).ToList();
 
@@ -64,6 +64,24 @@ public static class CampaignPlan
         // Every region ends on a boss: the heaviest kind the region has met so far.
         EnemyTypes? boss = n switch { 7 => Butcher, 14 => Necromancer, 21 => Hellguarder, 28 => Tyrantdragon, 35 => Carrier, 42 or 49 => Immortaldevil, _ => null };
         return new LevelPlan(n, Titles[n - 1], region, roads, pathFinding, Math.Min(15, waves), roster, introduced,
-            Archer: n >= 2, ArrowBranches: n >= 3, Canon: n >= 5, Magic: n >= 8, Soul: n >= 15, Traps: n >= 12, Boss: boss);
+            Archer: n >= 2, ArrowBranches: n >= 3, Canon: n >= 5, Magic: n >= 8, Soul: n >= 15, Traps: n >= 12, Boss: boss,
+            Shape: ShapeOf(n, roads, pathFinding));
     }
+
+    // Each shape first comes where the plan has nothing else new, so no two levels running bring nothing.
+    private static RoadShape ShapeOf(int n, int roads, bool maze) => n switch
+    {
+        38 => RoadShape.MazeTrapsAtTurns,
+        45 => RoadShape.MazeFiveHedges,
+        _ when maze => RoadShape.Maze,
+        18 or 32 or 39 => RoadShape.Serpentine,
+        25 or 37 or 43 => RoadShape.Fork,
+        33 or 46 => RoadShape.Crossing,
+        36 => RoadShape.Island,
+        40 => RoadShape.MeetAndPart,
+        44 => RoadShape.CrossTwice,
+        47 => RoadShape.ThreeGates,
+        48 => RoadShape.ForkAcross,
+        _ => roads switch { 1 => RoadShape.Winding, 2 => n % 2 == 0 ? RoadShape.Joining : RoadShape.SideBySide, _ => RoadShape.Three },
+    };
 }

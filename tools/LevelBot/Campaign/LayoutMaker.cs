@@ -33,23 +33,17 @@ public static class LayoutMaker
     // How far along a hedge from its root the gap lies.
     private const float GapFromRoot = 0.35f;
 
+    // Each level tries this many road layouts and keeps the one least like the levels before it.
+    private const int Tries = 40;
+
+    private static readonly Dictionary<int, IReadOnlyList<IReadOnlyList<Vector2>>> Chosen = [];
+
     public static LevelLayout Make(LevelPlan plan)
     {
-        var rng = new Random(plan.Number * 7919 + 17);
-        var walls = new List<(Vector2, Vector2)>();
-        List<IReadOnlyList<Vector2>> roads;
-        List<IReadOnlyList<Vector2>> walks;
-        var holes = new List<Vector2>();
-        if (plan.PathFinding)
-        {
-            (roads, walls, walks) = Maze(plan, rng, holes);
-        }
-        else
-        {
-            roads = FixedRoads(plan, rng);
-            walks = roads;
-        }
-        var pads = PlaceHolders(plan, rng, walks, walls, holes);
+        var seed = BestSeed(plan);
+        var rng = new Random(seed);
+        var shape = Roads(plan, rng);
+        var pads = PlaceHolders(plan, rng, shape.Walks, shape.Open, shape.Walls, shape.Holes);
         var traps = new List<(string, Vector2)>();
         if (plan.Traps)
         {
@@ -57,32 +51,196 @@ public static class LayoutMaker
             var count = plan.Number >= 30 ? 2 : 1;
             for (var i = 0; i < count; i++)
             {
-                // On a maze the trap lies on the way round the hedges, where every enemy on foot passes.
-                var at = plan.PathFinding ? Geometry.Along(walks[i % walks.Count], 0.55f + 0.3f * i) : Geometry.Along(roads[i % roads.Count], 0.45f + 0.2f * i);
+                // On a maze the trap lies on the way round the hedges, where every enemy on foot passes once the
+                // gaps are closed; where the plan says so, at a hedge's end itself.
+                var at = plan.Shape == RoadShape.MazeTrapsAtTurns ? shape.Turns[(1 + 2 * i) % shape.Turns.Count]
+                    : plan.PathFinding ? Geometry.Along(shape.Walks[i % shape.Walks.Count], 0.55f + 0.3f * i)
+                    : Geometry.Along(shape.Roads[i % shape.Roads.Count], 0.45f + 0.2f * i);
                 traps.Add((kinds[(plan.Number + i) % 3], Round(at)));
             }
         }
-        var decorations = Decorations(plan, rng, walks, walls, pads);
-        return new LevelLayout(roads, walls, walks, pads, traps, decorations);
+        var decorations = Decorations(plan, rng, shape.Walks, shape.Walls, pads);
+        return new LevelLayout(shape.Roads, shape.Walls, shape.Walks, pads, traps, decorations);
     }
+
+    /// <summary>The roads, walls and ways of a level before its pads, and on a maze its gaps and hedge ends.</summary>
+    private sealed record Shape(List<IReadOnlyList<Vector2>> Roads, List<(Vector2, Vector2)> Walls, List<IReadOnlyList<Vector2>> Walks,
+        List<Vector2> Holes, List<Vector2> Turns, List<IReadOnlyList<Vector2>> Open);
+
+    /// <summary>
+    /// The seed whose roads lie farthest from every earlier level's (by the way enemies walk with nothing
+    /// built), the earlier levels laid out first the same way, so a level comes out the same made alone or
+    /// with the rest.
+    /// </summary>
+    private static int BestSeed(LevelPlan plan)
+    {
+        lock (Chosen)
+        {
+            var earlier = new List<IReadOnlyList<IReadOnlyList<Vector2>>>();
+            for (var n = 1; n < plan.Number; n++)
+            {
+                if (!Chosen.TryGetValue(n, out var open)) Chosen[n] = open = Pick(CampaignPlan.Get(n), earlier).Open;
+                earlier.Add(open);
+            }
+            return Pick(plan, earlier).Seed;
+        }
+    }
+
+    private static (int Seed, IReadOnlyList<IReadOnlyList<Vector2>> Open) Pick(LevelPlan plan, List<IReadOnlyList<IReadOnlyList<Vector2>>> earlier)
+    {
+        var best = (Seed: 0, Open: (IReadOnlyList<IReadOnlyList<Vector2>>)[], Distance: float.NegativeInfinity);
+        for (var t = 0; t < Tries; t++)
+        {
+            var seed = SeedOf(plan.Number, t);
+            var open = Roads(plan, new Random(seed)).Open;
+            var d = earlier.Count == 0 ? 0f : earlier.Min(e => RoadShapes.LevelDistance(open, e));
+            if (d > best.Distance) best = (seed, open, d);
+        }
+        return (best.Seed, best.Open);
+    }
+
+    private static int SeedOf(int level, int attempt) => level * 7919 + 17 + attempt * 104729;
 
     // ---- roads ---------------------------------------------------------------------------------------------
 
-    private static List<IReadOnlyList<Vector2>> FixedRoads(LevelPlan plan, Random rng)
+    private static Shape Roads(LevelPlan plan, Random rng)
     {
-        if (plan.Roads == 1) return [Winding(rng, -2.6f, 3.0f, rng.Next(3, 6))];
-        if (plan.Roads == 2 && plan.Number % 2 == 0)
+        if (plan.PathFinding) return Maze(plan, rng);
+        var roads = FixedRoads(plan, rng).Select(r => (IReadOnlyList<Vector2>)r).ToList();
+        return new Shape(roads, [], roads, [], [], roads);
+    }
+
+    private static float Between(Random rng, float low, float high) => low + rng.NextSingle() * (high - low);
+
+    /// <summary>A cave on the left edge at height <paramref name="y"/> and the level run out of it.</summary>
+    private static List<Vector2> Mouth(float y) => [new(Left, y), new(MouthEnd, y)];
+
+    private static List<List<Vector2>> FixedRoads(LevelPlan plan, Random rng)
+    {
+        var top = Between(rng, CaveAbove + 0.3f, 3.0f);
+        var bottom = Between(rng, -3.0f, CaveBelow);
+        var high = Between(rng, 1.2f, GateHighest);
+        var low = Between(rng, -2.5f, -1.7f);
+        switch (plan.Shape)
         {
-            // Two caves, one gate: the second road joins the first where its second stretch begins.
+            case RoadShape.Serpentine:
+            {
+                // Three rows joined at alternate ends; the pads between rows reach two of them.
+                var fromTop = rng.Next(2) == 0;
+                var rows = fromTop ? new[] { top, Between(rng, -0.2f, 0.5f), low } : [bottom, Between(rng, -0.7f, -0.1f), high];
+                var xr = Between(rng, 3.6f, 6.0f);
+                var xl = Between(rng, -4.2f, -2.2f);
+                var road = Mouth(rows[0]);
+                road.AddRange([new(xr, rows[0]), new(xr + 0.9f, (rows[0] + rows[1]) / 2f), new(xr, rows[1]), new(xl, rows[1]),
+                    new(xl - 0.9f, (rows[1] + rows[2]) / 2f), new(xl, rows[2]), new(Right, rows[2])]);
+                return [Rounded(road)];
+            }
+            case RoadShape.Fork:
+            {
+                var fromTop = rng.Next(2) == 0;
+                var cave = fromTop ? top : bottom;
+                var mid = Between(rng, -0.6f, 0.6f);
+                var turn = Between(rng, -4.6f, -3.0f);
+                var split = Between(rng, -0.5f, 2.2f);
+                var stem = Mouth(cave);
+                stem.AddRange([new(turn, cave), new(turn + 1.8f, mid), new(split, mid)]);
+                var end = Between(rng, 5.0f, 6.6f);
+                List<Vector2> Branch(float gate) => [.. stem, new(split + 1.6f, gate), new(end, gate), new(Right, gate)];
+                return [Rounded(Branch(high)), Rounded(Branch(low))];
+            }
+            case RoadShape.Crossing:
+            {
+                // Top cave to the low gate, bottom cave to the high one.
+                List<Vector2> Across(float cave, float gate)
+                {
+                    var road = Mouth(cave);
+                    var a = Between(rng, -4.4f, -1.5f);
+                    var b = a + Between(rng, 3.0f, 5.0f);
+                    road.AddRange([new(a, cave), new(b, gate), new(Right, gate)]);
+                    return road;
+                }
+                return [Rounded(Across(top, low)), Rounded(Across(bottom, high))];
+            }
+            case RoadShape.Island:
+            {
+                var fromTop = rng.Next(2) == 0;
+                var cave = fromTop ? top : bottom;
+                var mid = Between(rng, -0.7f, 0.5f);
+                var a = Between(rng, -3.6f, -2.2f);
+                var b = Between(rng, 3.0f, 4.6f);
+                var stem = Mouth(cave);
+                stem.AddRange([new(-4.2f, cave), new(a, mid)]);
+                var gate = Math.Clamp(mid + Between(rng, -0.8f, 0.8f), -2.4f, GateHighest);
+                List<Vector2> Round(float side) => [.. stem, new(a + 1.3f, mid + side), new(b - 1.3f, mid + side), new(b, mid), new(b + 1.6f, gate), new(Right, gate)];
+                return [Rounded(Round(Between(rng, 1.7f, 2.3f))), Rounded(Round(-Between(rng, 1.7f, 2.1f)))];
+            }
+            case RoadShape.MeetAndPart:
+            {
+                var mid = Between(rng, -0.6f, 0.4f);
+                var meet = Between(rng, -2.6f, -0.8f);
+                var part = meet + Between(rng, 2.2f, 4.0f);
+                List<Vector2> Road(float cave, float gate)
+                {
+                    var road = Mouth(cave);
+                    road.AddRange([new(-4.6f, cave), new(meet, mid), new(part, mid), new(part + 1.8f, gate), new(Right, gate)]);
+                    return road;
+                }
+                return [Rounded(Road(top, high)), Rounded(Road(bottom, low))];
+            }
+            case RoadShape.CrossTwice:
+            {
+                var a = Between(rng, -4.4f, -3.2f);
+                var b = Between(rng, -1.2f, 0.2f);
+                var c = Between(rng, 1.6f, 3.0f);
+                var d = Between(rng, 4.4f, 5.8f);
+                var upperRow = Between(rng, 2.1f, 2.6f);
+                var lowerRow = Between(rng, -2.3f, -1.8f);
+                List<Vector2> Road(float cave, float row, float gate)
+                {
+                    var road = Mouth(cave);
+                    road.AddRange([new(a, cave), new(b, row), new(c, row), new(d, gate), new(Right, gate)]);
+                    return road;
+                }
+                return [Rounded(Road(top, lowerRow, high)), Rounded(Road(bottom, upperRow, low))];
+            }
+            case RoadShape.ThreeGates:
+            {
+                var upper = Winding(rng, 0.9f, 3.1f, rng.Next(3, 5), startHigh: true);
+                var lower = Winding(rng, -2.7f, -0.9f, rng.Next(3, 5), startHigh: false);
+                var y = MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2);
+                var middle = new List<Vector2> { new(InlandCave, y), new(-3.4f, y), new(-1.6f, Between(rng, -0.5f, 0.5f)), new(2.4f, Between(rng, -0.5f, 0.5f)), new(4.4f, -0.35f), new(Right, -0.35f) };
+                return [upper, lower, Rounded(middle)];
+            }
+            case RoadShape.ForkAcross:
+            {
+                // A fork from the bottom cave to the high and middle gates; the top cave's road crosses both branches to the low gate.
+                var stem = Mouth(bottom);
+                var split = Between(rng, -2.6f, -1.0f);
+                stem.AddRange([new(split, bottom)]);
+                var end = Between(rng, 3.2f, 5.0f);
+                List<Vector2> Branch(float gate) => [.. stem, new(split + 2.2f, gate), new(end, gate), new(Right, gate)];
+                var across = Mouth(top);
+                var a = Between(rng, -4.0f, -2.6f);
+                across.AddRange([new(a, top), new(a + Between(rng, 4.5f, 6.5f), low), new(Right, low)]);
+                return [Rounded(Branch(high)), Rounded(Branch(Between(rng, -0.6f, -0.1f))), Rounded(across)];
+            }
+        }
+        var band = Between(rng, -0.5f, 0.5f);
+        if (plan.Roads == 1) return [Winding(rng, -2.8f + band * 0.4f, 3.1f + MathF.Min(band, 0f) * 0.4f, rng.Next(2, 7))];
+        if (plan.Shape == RoadShape.Joining)
+        {
+            // Two caves, one gate: the second road joins the first where one of its stretches begins.
             var main = Winding(rng, -2.6f, 3.0f, rng.Next(3, 6));
-            return [main, Joining(main, 2)];
+            return [main, Joining(main, rng.Next(1, 3) * 2)];
         }
         // Caves at the top and bottom of the left edge, so a third between them has room.
-        var upper = Winding(rng, 0.9f, 3.1f, rng.Next(3, 5), startHigh: true);
-        var lower = Winding(rng, -2.7f, -0.9f, rng.Next(3, 5), startHigh: false);
-        if (plan.Roads == 2) return [upper, lower];
-        return [upper, lower, Joining(upper, 2, MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2), InlandCave)];
+        var upperRoad = Winding(rng, 0.9f + band * 0.3f, 3.1f, rng.Next(2, 6), startHigh: true);
+        var lowerRoad = Winding(rng, -2.7f, -0.9f + band * 0.3f, rng.Next(2, 6), startHigh: false);
+        if (plan.Roads == 2) return [upperRoad, lowerRoad];
+        return [upperRoad, lowerRoad, Joining(upperRoad, 2, MathF.Round((upperRoad[0].Y + lowerRoad[0].Y) / 2f, 2), InlandCave)];
     }
+
+    private static List<Vector2> Rounded(List<Vector2> road) => road.Select(Round).ToList();
 
     /// <summary>Flat stretches joined by slopes, alternating between the top and bottom of a band.</summary>
     private static List<Vector2> Winding(Random rng, float low, float high, int stretches, bool? startHigh = null)
@@ -125,26 +283,32 @@ public static class LayoutMaker
     /// Open ground between a hedge along the top and bottom edges and hedges that reach from alternate edges,
     /// so the way winds; each road is its cave and the gate. The walks are the ways round the hedges.
     /// </summary>
-    private static (List<IReadOnlyList<Vector2>>, List<(Vector2, Vector2)>, List<IReadOnlyList<Vector2>>) Maze(LevelPlan plan, Random rng, List<Vector2> holes)
+    private static Shape Maze(LevelPlan plan, Random rng)
     {
         var walls = new List<(Vector2, Vector2)>
         {
             (new Vector2(0f, 4.75f), new Vector2(19.2f, 0.9f)),
             (new Vector2(0f, -4.85f), new Vector2(19.2f, 0.7f)),
         };
-        var goal = Round(new Vector2(Right, -0.4f + rng.NextSingle() * 0.8f));
-        var starts = plan.Roads == 1 ? new[] { new Vector2(Left, CaveAbove + 0.6f) } : [new Vector2(Left, CaveAbove + 0.6f), new Vector2(Left, CaveBelow)];
-        var bars = new[] { -5.1f, -1.7f, 1.7f, 5.1f };
+        var holes = new List<Vector2>();
+        var goal = Round(new Vector2(Right, Between(rng, -2.0f, 1.6f)));
+        var upperCave = new Vector2(Left, Between(rng, CaveAbove + 0.3f, CaveAbove + 0.9f));
+        var starts = plan.Roads == 1 ? new[] { rng.Next(2) == 0 ? upperCave : new Vector2(Left, Between(rng, -3.2f, CaveBelow)) } : [upperCave, new Vector2(Left, Between(rng, -3.2f, CaveBelow))];
+        // Three hedges in the first mazes of a pair of regions, four after, five in the last.
+        var count = plan.Shape == RoadShape.MazeFiveHedges ? 5 : plan.Number is 10 or 31 ? 3 : 4;
+        var first = count == 5 ? -5.6f : Between(rng, -5.4f, count == 3 ? -3.2f : -4.6f);
+        var last = count == 5 ? 5.6f : Between(rng, count == 3 ? 3.2f : 4.6f, 5.6f);
         var fromTop = rng.Next(2) == 0;
         var corners = new List<Vector2>();
-        foreach (var bx in bars)
+        for (var i = 0; i < count; i++)
         {
-            var x = bx + (rng.NextSingle() - 0.5f) * 0.4f;
-            var reach = 1.5f + rng.NextSingle() * 0.5f;
+            var x = first + (last - first) * i / (count - 1) + (rng.NextSingle() - 0.5f) * 0.4f;
+            var reach = (count == 3 ? 2.0f : 1.2f) + rng.NextSingle() * (count == 3 ? 0.6f : 0.9f);
             // Each hedge has a gap nearer its root than its end, a pad's width, where the enemies cut through; a
             // block or a tower there sends them round the hedge's end, and the walk grows.
             var (low, high) = fromTop ? (-reach, 4.3f) : (-4.5f, reach);
-            var gap = MathF.Round(fromTop ? high - GapFromRoot * (high - low) : low + GapFromRoot * (high - low), 2);
+            var along = Between(rng, 0.2f, 0.6f);
+            var gap = MathF.Round(fromTop ? high - along * (high - low) : low + along * (high - low), 2);
             holes.Add(Round(new Vector2(x, gap)));
             foreach (var (a, b) in new[] { (low, gap - GapHeight / 2f), (gap + GapHeight / 2f, high) })
                 walls.Add((Round(new Vector2(x, (a + b) / 2f)), Round(new Vector2(0.7f, b - a))));
@@ -153,7 +317,9 @@ public static class LayoutMaker
         }
         var roads = starts.Select(s => (IReadOnlyList<Vector2>)new List<Vector2> { Round(s), goal }).ToList();
         var walks = starts.Select(s => (IReadOnlyList<Vector2>)new List<Vector2> { s }.Concat(corners).Append(goal).ToList()).ToList();
-        return (roads, walls, walks);
+        // With nothing built the enemies cut through the gaps.
+        var open = starts.Select(s => (IReadOnlyList<Vector2>)new List<Vector2> { s }.Concat(holes).Append(goal).ToList()).ToList();
+        return new Shape(roads, walls, walks, holes, corners.Select(Round).ToList(), open);
     }
 
     // ---- pads ----------------------------------------------------------------------------------------------
@@ -178,28 +344,69 @@ public static class LayoutMaker
         return true;
     }
 
-    private static List<Vector2> PlaceHolders(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks, List<(Vector2 C, Vector2 S)> walls, IReadOnlyList<Vector2> holes)
+    // How far a basic tower reaches, which is what a pad's worth is measured by.
+    private const float PadReach = 2.25f;
+
+    // The first few pads are the best spots; the rest are picked with a wide spread so they differ.
+    private const int BestPads = 3;
+
+    // A decoy covers some road, but at most this share of what the best pad covers.
+    private const float DecoyMost = 0.3f;
+    private const float DecoyLeast = 0.08f;
+
+    private static List<Vector2> PlaceHolders(LevelPlan plan, Random rng, IReadOnlyList<IReadOnlyList<Vector2>> walks,
+        IReadOnlyList<IReadOnlyList<Vector2>> open, List<(Vector2 C, Vector2 S)> walls, IReadOnlyList<Vector2> holes)
     {
         var want = plan.MaxTower + (plan.PathFinding ? 3 : 2);
         var minRoad = plan.PathFinding ? 0.7f : 1.15f;
-        var candidates = new List<(Vector2 P, float Score)>();
-        for (var x = -8.2f; x <= 8.2f; x += 0.25f)
+        List<(Vector2 P, float Cover)> Candidates(float nearest)
         {
-            for (var y = -3.3f; y <= 3.6f; y += 0.25f)
+            var found = new List<(Vector2 P, float Cover)>();
+            for (var x = -8.2f; x <= 8.2f; x += 0.25f)
             {
-                var p = new Vector2(x, y);
-                if (!Clear(p) || Geometry.ToRoads(p, walks) < minRoad || walls.Any(w => Geometry.ToBox(p, w.C, w.S) < 0.8f)) continue;
-                if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.6f || Vector2.Distance(p, r[^1]) < 1.4f)) continue;
-                var cover = walks.Sum(r => RoadCoverage.Length([r.ToArray()], p, 2.4f));
-                candidates.Add((p, cover + rng.NextSingle() * 0.3f));
+                for (var y = -3.3f; y <= 3.6f; y += 0.25f)
+                {
+                    var p = new Vector2(x, y);
+                    if (!Clear(p) || Geometry.ToRoads(p, walks) < nearest || walls.Any(w => Geometry.ToBox(p, w.C, w.S) < 0.8f)) continue;
+                    if (walks.Any(r => Vector2.Distance(p, r[0]) < 1.6f || Vector2.Distance(p, r[^1]) < 1.4f)) continue;
+                    // Worth as the enemies walk with nothing built: on a maze, through the gaps.
+                    found.Add((p, open.Sum(r => RoadCoverage.Length([r.ToArray()], p, PadReach))));
+                }
             }
+            return found;
         }
+        var candidates = Candidates(minRoad);
         var pads = holes.ToList();
-        foreach (var (p, _) in candidates.OrderByDescending(c => c.Score))
+        bool Room(Vector2 p) => !pads.Any(q => MathF.Pow((q.X - p.X) / 1.35f, 2) + MathF.Pow((q.Y - p.Y) / 1.05f, 2) < 1f);
+        // A maze's gap pads stand on the way itself and are its best.
+        var best = candidates.Select(c => c.Cover).Concat(holes.Select(h => open.Sum(r => RoadCoverage.Length([r.ToArray()], h, PadReach)))).DefaultIfEmpty(0f).Max();
+        // One decoy early on, two from the campaign's middle: a pad a newcomer takes for a good one.
+        var decoys = plan.Number >= 22 ? 2 : 1;
+        var useful = want - decoys;
+        var strong = 0;
+        foreach (var (p, _) in candidates.OrderByDescending(c => c.Cover))
+        {
+            if (strong >= BestPads || pads.Count >= useful) break;
+            if (!Room(p)) continue;
+            pads.Add(Round(p));
+            strong++;
+        }
+        foreach (var (p, _) in candidates.Where(c => c.Cover > DecoyMost * best * 1.5f).OrderByDescending(c => c.Cover + rng.NextSingle() * 0.6f * best))
+        {
+            if (pads.Count >= useful) break;
+            if (Room(p)) pads.Add(Round(p));
+        }
+        foreach (var (p, _) in candidates.Where(c => c.Cover >= DecoyLeast * best && c.Cover <= DecoyMost * best).OrderBy(_ => rng.Next()))
         {
             if (pads.Count >= want) break;
-            if (pads.Any(q => MathF.Pow((q.X - p.X) / 1.35f, 2) + MathF.Pow((q.Y - p.Y) / 1.05f, 2) < 1f)) continue;
-            pads.Add(Round(p));
+            if (Room(p)) pads.Add(Round(p));
+        }
+        // A crowded field may leave too few of either: the level still gets its pads, whatever they cover, a
+        // little nearer the road if it must.
+        foreach (var (p, _) in candidates.OrderByDescending(c => c.Cover).Concat(pads.Count >= want ? [] : Candidates(MathF.Max(1.05f, minRoad * 0.9f)).OrderByDescending(c => c.Cover)))
+        {
+            if (pads.Count >= want) break;
+            if (Room(p)) pads.Add(Round(p));
         }
         return pads;
     }

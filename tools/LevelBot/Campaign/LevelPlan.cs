@@ -5,7 +5,7 @@ namespace Roadguard.LevelBot.Campaign;
 
 /// <summary>
 /// What a level is meant to be before it is laid out: its title and region, its roads, whether enemies find
-/// their own way, how many waves, which enemy kinds and towers it offers, and the kind it introduces.
+/// their own way and how the roads run, how many waves, which enemy kinds and towers it offers, and the kind it introduces.
 /// </summary>
 public sealed record LevelPlan(
     int Number,
@@ -22,7 +22,8 @@ public sealed record LevelPlan(
     bool Magic,
     bool Soul,
     bool Traps,
-    EnemyTypes? Boss)
+    EnemyTypes? Boss,
+    RoadShape Shape = RoadShape.Winding)
 {
     public int MaxTower => Math.Min(16, 7 + Number / 5);
 

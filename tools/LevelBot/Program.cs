@@ -20,7 +20,7 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
     return 0;
 }
 
-var options = args[0] is "one" or "tune-one" or "walk-one" or "limits-one" or "layout-one" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args[0] is "one" or "tune-one" or "walk-one" or "limits-one" or "layout-one" or "guard-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {
     case "one":
@@ -50,7 +50,8 @@ switch (args[0])
         var outDir = options.Out ?? throw new ArgumentException("smooth needs --out DIR");
         var threat = options.Levels.Where(l => plays.Any(r => r.Level == l))
             .ToDictionary(l => l, l => CampaignCertificate.Threat(plays.Where(r => r.Level == l).ToList()));
-        foreach (var (level, scale) in ThreatSmoother.Scales(threat).OrderBy(p => p.Key))
+        var held = threat.Keys.Where(l => Tuner.TestsTheShop(l) && plays.Any(r => r.Level == l && r.Player == BotPlayer.GoodNoShop && !r.Won)).ToHashSet();
+        foreach (var (level, scale) in ThreatSmoother.Scales(threat, held).OrderBy(p => p.Key))
         {
             var path = Path.Combine(outDir, LevelScenes.FileName(level));
             var pressure = Tuner.PressureOf(File.ReadAllText(path)) ?? 1f;
@@ -144,6 +145,23 @@ switch (args[0])
         Roadguard.LevelBot.Pictures.DifficultyChart.Render(results, outPath);
         foreach (var r in results) Console.WriteLine(r.ToLine());
         Console.WriteLine("chart: " + Path.GetFullPath(outPath));
+        return 0;
+    }
+    case "guard-one":
+    {
+        // LevelBot guard-one LEVEL DIR: steps the level's pressure down until the good player wins it with three stars.
+        var level = int.Parse(args[1]);
+        var path = Path.Combine(args[2], LevelScenes.FileName(level));
+        var before = Tuner.PressureOf(File.ReadAllText(path)) ?? 1f;
+        var after = (float)Math.Round(Tuner.Guarded(level, before), 3);
+        if (after != before) Tuner.WriteAtomic(path, LevelWriter.Write(CampaignPlan.Get(level), after));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"guarded level={level} pressure {before} -> {after}"));
+        return 0;
+    }
+    case "guard":
+    {
+        var outDir = Path.GetFullPath(options.Out ?? throw new ArgumentException("guard needs --out DIR"));
+        foreach (var line in ProcessRunner.RunTool(options.Levels.Select(l => new[] { "guard-one", l.ToString(), outDir }).ToList(), options.Jobs)) Console.Write(line);
         return 0;
     }
     case "limits-one":

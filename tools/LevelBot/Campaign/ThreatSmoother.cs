@@ -5,7 +5,8 @@ namespace Roadguard.LevelBot.Campaign;
 /// <summary>
 /// Evens out the threat from level to level, from a grid's plays, by the scale each level's pressure should
 /// take. The levels that test the shop keep theirs: they sit in a narrow window found by the tuner, so the
-/// levels before them are raised to lead up to them and the ones after are held within reach.
+/// levels before them are raised to lead up to them and the ones after are held within reach. A level that was
+/// meant to test the shop but let the no-item player through is smoothed like any other.
 /// </summary>
 public static class ThreatSmoother
 {
@@ -19,16 +20,19 @@ public static class ThreatSmoother
     public const double MostChange = 1.8;
 
     /// <summary>The pressure scale of each level that should change (levels left out keep theirs).</summary>
-    public static IReadOnlyDictionary<int, double> Scales(IReadOnlyDictionary<int, double> threat)
+    /// <param name="threat">Each level's threat.</param>
+    /// <param name="held">The levels that keep their pressure: those that test the shop and did.</param>
+    public static IReadOnlyDictionary<int, double> Scales(IReadOnlyDictionary<int, double> threat, IReadOnlySet<int> held)
     {
         var levels = threat.Keys.Order().ToList();
         var target = new Dictionary<int, double>(threat);
-        bool Fixed(int l) => Tuner.TestsTheShop(l);
-        // Backwards first: a level leading up to a fixed one is raised so the step into it is no more than MostRise.
+        bool Fixed(int l) => held.Contains(l);
+        // Backwards first: the levels leading up to a fixed one are raised so each step into it is no more than MostRise.
         for (var i = levels.Count - 1; i > 0; i--)
         {
             var (l, before) = (levels[i], levels[i - 1]);
-            if (CampaignCertificate.OpensRegion(l) || Fixed(before)) continue;
+            var leads = Fixed(l) || target[l] != threat[l];
+            if (!leads || CampaignCertificate.OpensRegion(l) || Fixed(before)) continue;
             if (target[l] > target[before] * MostRise) target[before] = target[l] / MostRise;
         }
         // Forwards: every other level within the steps of its predecessor.

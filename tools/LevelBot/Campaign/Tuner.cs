@@ -154,6 +154,9 @@ public static partial class Tuner
 
     public static Outcome Evaluate(int level, float pressure, float goodLimit = float.NaN, float weakLimit = float.NaN)
     {
+        // The good player must win where the level settles: the edge found by halving is not always a clean
+        // one (a wave more or less can tip a play), so step down until it does.
+        pressure = Guarded(level, pressure);
         var good = PlayAt(level, pressure, BotPlayer.Good);
         var weak = PlayAt(level, pressure, BotPlayer.Weak);
         var idle = PlayAt(level, pressure, BotPlayer.Idle);
@@ -176,6 +179,16 @@ public static partial class Tuner
             else hi = mid;
         }
         return wantAtLow ? lo : hi;
+    }
+
+    /// <summary>
+    /// The pressure at or below <paramref name="pressure"/> at which the good player wins with three stars:
+    /// the same pressure when it does, else stepped down by 6 % at a time.
+    /// </summary>
+    public static float Guarded(int level, float pressure)
+    {
+        for (var i = 0; i < 12 && PlayAt(level, pressure, BotPlayer.Good) is not { Won: true, Stars: 3 }; i++) pressure *= 0.94f;
+        return pressure;
     }
 
     /// <summary>Writes a level file into the folder the game reads (beside the tool), atomically.</summary>

@@ -12,7 +12,7 @@ namespace Roadguard.LevelBot.Campaign;
 public static partial class Tuner
 {
     public const float Lowest = 0.15f;
-    public const float Highest = 60f;
+    public const float Highest = 400f;
 
     /// <summary>The most pressure a meadow level before the weak player must trail is made at.</summary>
     public const float EarlyMost = 4f;
@@ -106,6 +106,9 @@ public static partial class Tuner
         }
         pressure *= CasualMarginByRegion[(level - 1) / 7];
         while (PlayAt(level, pressure, BotPlayer.Idle).Won && pressure < goodLimit * 0.95f) pressure *= 1.08f;
+        // From where the weak player must trail, it may not reach the last wave (stars go by waves reached).
+        if (level >= Certificate.WeakMustTrailFrom)
+            while (PlayAt(level, pressure, BotPlayer.Weak).Stars >= 3 && pressure < goodLimit * 0.95f) pressure *= 1.08f;
         return Evaluate(level, pressure, goodLimit, float.NaN);
     }
 

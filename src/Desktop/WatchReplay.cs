@@ -9,10 +9,10 @@ public static class WatchReplay
 {
     private static ReplayPlayer? _player;
 
-    /// <summary>How long the window's next frame is, as the replay recorded it (a 60th until one is playing).</summary>
-    public static double NextFrameSeconds() => _player?.NextFrameSeconds ?? 1.0 / 60.0;
+    /// <summary>Asked before each window frame: the recording's calls between frames are made, and the frame's recorded length is returned (a 60th until one is playing).</summary>
+    public static double NextFrameSeconds() => _player?.BeforeFrame() ?? 1.0 / 60.0;
 
-    /// <summary>Opens the replay's level with its shop items and plays it; the log says how it went.</summary>
+    /// <summary>Opens the replay's level with its shop items and plays it; the log and a banner on screen say how it went.</summary>
     public static void Start(Engine engine, ReplayData replay, string path)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -27,6 +27,8 @@ public static class WatchReplay
             if (p.Mismatch is null) engine.Log.Info(line);
             else engine.Log.Warn(line);
             Console.Out.WriteLine(line);
+            // Where it stopped shows on screen too, over the frame it names.
+            ReplayBanner.Show(engine, ReplayBanner.TextOf(p));
         };
         engine.Log.Info($"Replay {name}: level {replay.Level}, {replay.FrameCount} frames, {replay.Inputs.Count} inputs.");
         player.OpenWhenDue(() => ReplayRunner.OpenLevel(engine, replay.Level, replay.Shop));

@@ -46,7 +46,7 @@ public sealed class ReplayWindowTests
     {
         using var data = new DataFolder("replay-bad");
         var bad = Path.Combine(data, "bad.rgreplay");
-        File.WriteAllText(bad, "roadguard-replay 1 0000\n{}");
+        File.WriteAllText(bad, $"{Roadguard.Game.Replays.ReplayFormat.Magic} {Roadguard.Game.Replays.ReplayFormat.FormatVersion} 0000\n{{}}");
 
         var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline, "--replay", bad);
 

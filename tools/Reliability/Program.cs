@@ -115,11 +115,15 @@ switch (args.FirstOrDefault())
         // Plays levels through the pointer and keys and keeps each replay where the regression test reads them.
         var dir = args.Length > 1 ? args[1] : "tests/Content.Tests/Replays/Recorded";
         Directory.CreateDirectory(dir);
-        foreach (var (level, keen) in new[] { (1, true), (1, false), (10, true), (10, false), (27, true), (27, false), (49, true), (49, false) })
+        // The good bot wins every level it can, the idle player loses, and the keen one plays by pointer and keys alone.
+        var levels = args.Length > 2 ? args.Skip(2).Select(int.Parse).ToArray() : [1, 10, 27, 49];
+        var players = levels.SelectMany(level => new[] { (level, "good"), (level, "keen"), (level, "idle") });
+        foreach (var level in levels)
+            foreach (var old in Directory.GetFiles(dir, $"level{level:00}-*.rgreplay")) File.Delete(old);
+        foreach (var (level, player) in players)
         {
-            var replay = Roadguard.Reliability.Replays.RecordedPlay.Play(level, keen);
-            var name = $"level{level:00}-{(keen ? "keen" : "idle")}-{replay.Outcome}.rgreplay";
-            foreach (var old in Directory.GetFiles(dir, $"level{level:00}-{(keen ? "keen" : "idle")}-*.rgreplay")) File.Delete(old);
+            var replay = player == "good" ? Roadguard.Reliability.Replays.RecordedPlay.PlayGood(level) : Roadguard.Reliability.Replays.RecordedPlay.Play(level, keen: player == "keen");
+            var name = $"level{level:00}-{player}-{replay.Outcome}.rgreplay";
             var bytes = Roadguard.Game.Replays.ReplayFormat.Write(replay);
             File.WriteAllBytes(Path.Combine(dir, name), bytes);
             Console.WriteLine($"{name}: {replay.FrameCount} frames, {replay.Inputs.Count} inputs, {replay.Events.Count} moves, {replay.Checks.Count} checks, {bytes.Length} bytes");
@@ -189,7 +193,7 @@ switch (args.FirstOrDefault())
             Reliability fuzz-replay "screen N: EVENT ..."     plays one printed case, tracing each event, and writes its level's replay
             Reliability replay FILE...                        plays replay files headless and says where each first differs
             Reliability determinism FILE...                   plays each twice here and once in another process, comparing every frame's hash
-            Reliability record-regression [DIR]               records the regression replays of levels 1, 10, 27 and 49
+            Reliability record-regression [DIR [LEVEL...]]   records the regression replays of levels 1, 10, 27 and 49 (good, keen and idle)
             """);
         return args.Length == 0 ? 0 : 2;
 }

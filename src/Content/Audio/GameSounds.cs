@@ -17,10 +17,11 @@ public static class GameSounds
     public const int Death = 8;
     public const int Alert = 9;
     public const int LifeLost = 10;
+    public const int BossHorn = 11;
 
     public static AudioClip[] Build()
     {
-        var clips = new AudioClip[11];
+        var clips = new AudioClip[12];
         clips[Constants.TOWER_PLACED] = ClipSynth.Mix("TowerPlaced",
             ClipSynth.Tone("thump", 170f, 0.18f, Waveform.Sine, new Envelope(0.003f, 0.05f, 0.4f, 0.1f), 0.45f, endFrequency: 80f),
             ClipSynth.Noise("dust", 0.12f, 0.15f, new Envelope(0.002f, 0.03f, 0.3f, 0.08f), 0.25f, seed: 7));
@@ -47,6 +48,10 @@ public static class GameSounds
         clips[LifeLost] = ClipSynth.Sequence("LifeLost",
             ClipSynth.Tone("drop", 330f, 0.12f, Waveform.Triangle, new Envelope(0.004f, 0.04f, 0.6f, 0.06f), 0.3f, endFrequency: 300f),
             ClipSynth.Tone("fall", 220f, 0.3f, Waveform.Triangle, new Envelope(0.004f, 0.06f, 0.5f, 0.2f), 0.3f, endFrequency: 140f));
+        // A boss wave: a slow horn a fourth down, deeper and longer than the wave's ding-dong it sounds under.
+        clips[BossHorn] = ClipSynth.Sequence("BossHorn",
+            ClipSynth.Tone("call", 147f, 0.24f, Waveform.Triangle, new Envelope(0.01f, 0.06f, 0.7f, 0.1f), 0.32f),
+            ClipSynth.Tone("answer", 110f, 0.42f, Waveform.Triangle, new Envelope(0.01f, 0.08f, 0.6f, 0.28f), 0.32f, endFrequency: 104f));
         return clips;
     }
 

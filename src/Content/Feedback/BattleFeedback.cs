@@ -117,12 +117,16 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
     public void WaveStarted(int number, int count)
     {
         if (_bannerText is null) return;
-        _bannerText.Content = "Wave " + number + " of " + count;
+        _bannerText.Content = string.Format(Strings.WAVE_BANNER, number, count);
         Restart(_banner);
         Engine.GetModule<ISoundEffects>()?.PlaySound(GameSounds.Alert);
     }
 
-    public void BossWaveStarted() => _boss?.Show();
+    public void BossWaveStarted()
+    {
+        _boss?.Show();
+        Engine.GetModule<ISoundEffects>()?.PlaySound(GameSounds.BossHorn);
+    }
 
     private void HideAll()
     {
@@ -219,7 +223,7 @@ public sealed class BattleFeedback : Behaviour, IBattleFeedback
 
         var warning = UiRect.AddTo(canvas, "LowHealth").At(Vector2.Zero, new Vector2(210f, 30f), new Vector2(16f, 72f), Vector2.Zero).SceneObject;
         var warn = warning.AddComponent<Text>();
-        warn.Content = "Health is low!";
+        warn.Content = Strings.HEALTH_LOW;
         warn.FontSize = 22f;
         warn.Color = Palette.Health.Shade(0.25f);
         warn.Alignment = TextAnchor.MiddleLeft;

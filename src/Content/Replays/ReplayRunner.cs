@@ -76,7 +76,7 @@ public static class ReplayRunner
         player.OpenWhenDue(() => OpenLevel(engine, replay.Level, replay.Shop));
         // The menu runs until the level is due, and a few frames of slack: the level begins on its scene's first frame.
         var limit = replay.FirstFrame + replay.FrameCount + 600;
-        for (var i = 0; i < limit && !player.Done; i++) engine.Frame(player.NextFrameSeconds);
+        for (var i = 0; i < limit && !player.Done; i++) engine.Frame(player.BeforeFrame());
         var hashes = module.Last?.FrameHashes?.ToArray();
         host.TakeFailures();
         if (!player.Started) return new ReplayResult("the level did not begin", null, false, 0, 0, hashes);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadguard.Game.Core;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Art;
 using Roadguard.Platform.Core;
@@ -27,7 +28,7 @@ public sealed class AchievementBanner : Behaviour
 
     private void Show(Achievement a)
     {
-        if (text is not null) text.Content = "Achievement: " + a.Name + " \u2014 " + a.Description;
+        if (text is not null) text.Content = string.Format(Strings.ACHIEVEMENT_EARNED, a.Name, a.Description);
         panel?.SetActive(true);
         _until = Time.RealTime + ShowFor;
     }
@@ -43,14 +44,7 @@ public sealed class AchievementBanner : Behaviour
         var canvas = UiBuild.Canvas(engine, "AchievementCanvas", TooltipCanvas.SortOrder - 1, parent);
         var holder = UiRect.AddTo(canvas, "Holder").Stretch().SceneObject;
         var banner = holder.AddComponent<AchievementBanner>();
-        var panel = UiRect.AddTo(holder, "Banner").At(new Vector2(0.5f, 0f), new Vector2(760f, 52f), new Vector2(0f, 120f)).SceneObject;
-        var back = panel.AddComponent<Image>();
-        back.Color = Palette.Ink.WithAlpha(0.9f);
-        back.RaycastTarget = false;
-        var rim = UiRect.AddTo(panel, "Rim").Stretch(2f).SceneObject.AddComponent<Image>();
-        rim.Color = Palette.Gold.Shade(-0.35f).WithAlpha(0.6f);
-        rim.RaycastTarget = false;
-        var text = UiBuild.Label(panel, "Text", "", new Vector2(0.5f, 0.5f), new Vector2(740f, 44f), Vector2.Zero, 22f, Palette.Gold.Shade(0.3f), shadow: true);
+        var (panel, text) = UiBuild.Banner(holder, new Vector2(760f, 52f), 120f, 22f, 0.9f);
         banner.panel = panel;
         banner.text = text;
         panel.SetActive(false);

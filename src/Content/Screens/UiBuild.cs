@@ -31,6 +31,23 @@ public static class UiBuild
 
     /// <summary>A green button with a caption; it clicks through the audio manager unless <c>clickSound</c> is off (for actions that play their own).</summary>
     /// <summary>Greys a video button once today's videos of its kind are watched, and says when the next comes.</summary>
+    /// <summary>
+    /// A dark banner with a gold rim and gold words, at the top of its parent: the achievement banner and the
+    /// replay's stop banner look alike, as both are the game speaking over the screen. Returns the panel and its words.
+    /// </summary>
+    public static (SceneObject Panel, Text Text) Banner(SceneObject parent, Vector2 size, float top, float fontSize, float opacity)
+    {
+        var panel = UiRect.AddTo(parent, "Banner").At(new Vector2(0.5f, 0f), size, new Vector2(0f, top)).SceneObject;
+        var back = panel.AddComponent<Image>();
+        back.Color = Palette.Ink.WithAlpha(opacity);
+        back.RaycastTarget = false;
+        var rim = UiRect.AddTo(panel, "Rim").Stretch(2f).SceneObject.AddComponent<Image>();
+        rim.Color = Palette.Gold.Shade(-0.35f).WithAlpha(0.6f);
+        rim.RaycastTarget = false;
+        var text = Label(panel, "Text", "", new Vector2(0.5f, 0.5f), size - new Vector2(20f, 8f), Vector2.Zero, fontSize, Palette.Gold.Shade(0.3f), shadow: true);
+        return (panel, text);
+    }
+
     public static void LimitVideos(Button button, int rewardType)
     {
         var limit = button.SceneObject.AddComponent<VideoButtonLimit>();

@@ -12,6 +12,15 @@ public static partial class Strings
     /// <summary>The last wave has been spawned.</summary>
     public const string ALL_WAVES_COMPLETED = "All waves completed";
 
+    /// <summary>The banner as a wave begins; {0} is its number, {1} the level's count of waves.</summary>
+    public const string WAVE_BANNER = "Wave {0} of {1}";
+
+    /// <summary>The warning over the field when few lives are left.</summary>
+    public const string HEALTH_LOW = "Health is low!";
+
+    /// <summary>The banner for an achievement just earned; {0} is its name, {1} its goal.</summary>
+    public const string ACHIEVEMENT_EARNED = "Achievement: {0} \u2014 {1}";
+
     /// <summary>The banner across the field as a boss wave begins.</summary>
     public const string BOSS_APPROACHES = "A boss approaches";
 

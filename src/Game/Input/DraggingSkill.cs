@@ -128,10 +128,12 @@ public class DraggingSkill : Behaviour
         {
             level.Mana -= manaCost;
             skill.Session = session;
+            var dropped = skill.SceneObject.Transform.Position;
             skill.DoSkill();
             Screens.AchievementBook.For(Engine).SkillUsed(skillTypes);
             var at = skill.SceneObject.Transform.Position;
-            session?.Note("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"));
+            session?.Note(new LevelAct("skill", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{skillTypes} at ({at.X:0.##}, {at.Y:0.##})"),
+                LevelActKind.Skill, Skill: skillTypes, At: new Vector2(dropped.X, dropped.Y)));
         }
         else
         {

@@ -61,10 +61,10 @@ public sealed class LevelSession : IDisposable
     public event Action? Ended;
 
     /// <summary>
-    /// Raised when the player did something to the level (a build, a sale, a skill, an early call), with what and
-    /// its detail: the replay names the player's moves from it.
+    /// Raised when the player did something to the level (a build, an upgrade, a sale, a skill, an early call):
+    /// the replay names the player's moves from it, and keeps those made by a direct call to do them again.
     /// </summary>
-    public event Action<string, string>? Acted;
+    public event Action<LevelAct>? Acted;
 
     private readonly List<Tower> _towers = new();
 
@@ -79,17 +79,29 @@ public sealed class LevelSession : IDisposable
         Note("build", $"{tower.TowerType} at {PlaceName(tower)}");
     }
 
-    /// <summary>A tower was sold: it leaves the level's list.</summary>
-    public void Sold(Tower tower)
+    /// <summary>A tower was sold (taken back whole when <paramref name="undone"/>): it leaves the level's list.</summary>
+    public void Sold(Tower tower, bool undone = false)
     {
-        if (!_towers.Remove(tower)) return;
-        Note("sell", $"{tower.TowerType} {tower.Level} at {PlaceName(tower)}");
+        var at = _towers.IndexOf(tower);
+        if (at < 0) return;
+        _towers.RemoveAt(at);
+        Note(new LevelAct(undone ? "undo" : "sell", $"{tower.TowerType} {tower.Level} at {PlaceName(tower)}", undone ? LevelActKind.Undo : LevelActKind.Sell, at));
+    }
+
+    /// <summary>A bought tower took a new stage.</summary>
+    public void Upgraded(Tower tower, int from)
+    {
+        var at = _towers.IndexOf(tower);
+        if (at >= 0) Note(new LevelAct("upgrade", $"{tower.TowerType} {from} to {tower.Level} at {PlaceName(tower)}", LevelActKind.Upgrade, at, tower.Level));
     }
 
     /// <summary>Tells who listens what the player did.</summary>
-    public void Note(string what, string detail)
+    public void Note(string what, string detail) => Note(new LevelAct(what, detail));
+
+    /// <summary>Tells who listens what the player did, with what a replay needs to do it again.</summary>
+    public void Note(LevelAct act)
     {
-        if (!IsOver) Acted?.Invoke(what, detail);
+        if (!IsOver) Acted?.Invoke(act);
     }
 
     private static string PlaceName(Tower tower) => tower.PlaceHolder?.Name ?? "?";

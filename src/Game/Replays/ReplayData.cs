@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Roadguard.Game.Replays;
 
 /// <summary>
@@ -27,9 +29,19 @@ public sealed class ReplayData
 
     /// <summary>
     /// The game time at the level's start, exactly: game logic compares times, and times on another base round
-    /// another way, so playback begins the level at this very time or says it could not.
+    /// another way, so playback begins the level at this very time (setting the clock to it when the play before
+    /// the level moved it off real time, a drag or a speed change in an earlier level).
     /// </summary>
     public double StartTime { get; set; }
+
+    /// <summary>The physics clock and the time put by for its next step at the level's start, restored with <see cref="StartTime"/>.</summary>
+    public double StartFixedTime { get; set; }
+
+    /// <summary>The time put by for the next physics step at the level's start.</summary>
+    public double StartAccumulator { get; set; }
+
+    /// <summary>The enemy kinds the player had met at the level's start (one bit each): a kind not met yet brings its card, which holds the level.</summary>
+    public int Seen { get; set; }
 
     /// <summary>The engine frame the level began in; playback waits on the menu until then, so its clock matches.</summary>
     public int FirstFrame { get; set; }
@@ -42,11 +54,17 @@ public sealed class ReplayData
 
     public List<ReplayFrameTime> Frames { get; set; } = new();
 
+    [JsonConverter(typeof(InputListConverter))]
     public List<ReplayInput> Inputs { get; set; } = new();
 
     public List<ReplayEvent> Events { get; set; } = new();
 
+    [JsonConverter(typeof(CheckListConverter))]
     public List<StateCheck> Checks { get; set; } = new();
+
+    /// <summary>Every change of the level's figures with its frame (the first frame sets them all), so playback names the frame one first differs.</summary>
+    [JsonConverter(typeof(FigureListConverter))]
+    public List<FigureChange> Figures { get; set; } = new();
 
     /// <summary>The state at the last recorded frame; null while the level still runs (a flush, a crash).</summary>
     public StateCheck? End { get; set; }
@@ -55,6 +73,7 @@ public sealed class ReplayData
     public string Outcome { get; set; } = "";
 
     /// <summary>Frames recorded.</summary>
+    [JsonIgnore]
     public int FrameCount
     {
         get

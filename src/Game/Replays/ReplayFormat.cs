@@ -15,10 +15,10 @@ public static class ReplayFormat
 {
     public const string Magic = "roadguard-replay";
 
-    /// <summary>The format this game writes and reads.</summary>
-    public const int FormatVersion = 1;
+    /// <summary>The format this game writes and reads; 2 keeps checks and inputs as rows with frames as steps, and 32-bit hashes.</summary>
+    public const int FormatVersion = 2;
 
-    /// <summary>Larger than any level's replay by far (one of level 49 is a few KB).</summary>
+    /// <summary>Larger than any level's replay by far (one of level 49 is about 12 KB).</summary>
     public const long MaxBytes = 4L * 1024 * 1024;
 
     private const int MaxEntries = 500_000;
@@ -78,7 +78,9 @@ public static class ReplayFormat
         }
         if (!int.TryParse(head[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var version) || version != FormatVersion)
         {
-            problem = $"replay format {head[1]}, this game reads format {FormatVersion}";
+            problem = version is > 0 and < FormatVersion
+                ? $"replay format {version} is from an older game, which this one no longer plays (it reads format {FormatVersion})"
+                : $"replay format {head[1]}, this game reads format {FormatVersion}";
             return null;
         }
         var body = bytes[(newline + 1)..];
@@ -140,8 +142,11 @@ public static class ReplayFormat
     private static string Validate(ReplayData r)
     {
         if (r.Level is < 1 or > 99) return $"level {r.Level} is no level";
-        if (r.Frames is null || r.PreFrames is null || r.Inputs is null || r.Events is null || r.Checks is null) return "a list is missing";
-        if (r.Frames.Count + r.PreFrames.Count + r.Inputs.Count + r.Events.Count + r.Checks.Count > MaxEntries) return "too many entries";
+        if (r.Frames is null || r.PreFrames is null || r.Inputs is null || r.Events is null || r.Checks is null || r.Figures is null) return "a list is missing";
+        if (r.Frames.Count + r.PreFrames.Count + r.Inputs.Count + r.Events.Count + r.Checks.Count + r.Figures.Count > MaxEntries) return "too many entries";
+        // The clock is set to these as the level begins: a game time of ages or a negative one is no recording's.
+        if (!(r.StartTime >= 0 && r.StartTime < 1e7) || !(r.StartFixedTime >= 0 && r.StartFixedTime < 1e7) || !(r.StartAccumulator >= 0 && r.StartAccumulator < 1)) return "the level's start time is out of range";
+        if (r.Seen is < 0 or > Screens.NewEnemyCard.AllKinds) return "the enemy kinds met are out of range";
         if (r.Shop is null || r.Shop.Length > 64 || r.Shop.Any(c => c is not ('0' or '1'))) return "the star-shop items are not 0s and 1s";
         foreach (var f in r.Frames.Concat(r.PreFrames))
             if (f.N < 1 || !(f.S >= 0) || f.S > 1) return "a frame time is out of range";
@@ -150,9 +155,11 @@ public static class ReplayFormat
         {
             if (i is null || i.F < last) return "inputs are out of order";
             last = i.F;
-            if (i.K is not ('d' or 'u' or 'm' or 'r' or 'k')) return $"input kind '{i.K}' is unknown";
+            if (i.K is not ('d' or 'u' or 'm' or 'r' or 'k') && !i.IsCall) return $"input kind '{i.K}' is unknown";
             if (!float.IsFinite(i.X) || !float.IsFinite(i.Y)) return "an input is not at a point";
             if (i.K == 'k' && !Enum.TryParse<Platform.Input.Key>(i.Key, ignoreCase: false, out _)) return $"key '{i.Key}' is unknown";
+            if (i.K == 'C' && !Enum.TryParse<Core.SkillTypes>(i.Key, ignoreCase: false, out _)) return $"skill '{i.Key}' is unknown";
+            if (i.N < 0 || i.L < 0) return "a call names no tower or stage";
         }
         last = 0;
         foreach (var c in r.Checks)

@@ -7,7 +7,8 @@ namespace Roadguard.Game.Replays;
 
 /// <summary>
 /// Plays a replay into the next level that begins: it reseeds the random source as the recording did, queues
-/// each recorded input before its frame, and compares the state at every recorded check and at the end. The
+/// each recorded input before its frame, makes the recorded calls between frames, compares the level's figures
+/// every frame (see <see cref="LevelFigures"/>) and the whole state at every recorded check and at the end. The
 /// first frame that differs stops it, with what differs; inputs after that are not fed.
 /// </summary>
 public sealed class ReplayPlayer
@@ -61,6 +62,16 @@ public sealed class ReplayPlayer
     /// <summary>The real length the next frame must take to play as recorded.</summary>
     public double NextFrameSeconds => Started ? Replay.FrameSeconds(Frame + 1) : Replay.PreFrameSeconds(_engine.Time.HostFrameCount + 1);
 
+    /// <summary>
+    /// Called by the host just before each frame: makes the calls the recording's player made to the game
+    /// between the last frame and this one (a tool's bot acts so), and returns the frame's recorded length.
+    /// </summary>
+    public double BeforeFrame()
+    {
+        if (Started && !Done && _session is { IsOver: false } session) MakeCalls(session, Frame);
+        return NextFrameSeconds;
+    }
+
     /// <summary>Frames a level opened from the menu takes to begin; playback opens it this much before the recorded first frame.</summary>
     public const int OpeningFrames = 1;
 
@@ -81,6 +92,8 @@ public sealed class ReplayPlayer
         if (_open is null || _engine.Time.HostFrameCount < Replay.FirstFrame - OpeningFrames) return;
         var open = _open;
         _open = null;
+        // The kinds met before decide which first-sight cards hold the level; playback's store is its own.
+        _engine.Prefs.SetInt(Screens.NewEnemyCard.SeenKey, Replay.Seen);
         open();
     }
 
@@ -89,10 +102,9 @@ public sealed class ReplayPlayer
         _session = session;
         _firstFrame = _engine.Time.HostFrameCount;
         session.Ended += OnEnded;
-        var now = _engine.Time.TimeAsDouble;
-        if (BitConverter.DoubleToInt64Bits(now) != BitConverter.DoubleToInt64Bits(Replay.StartTime))
-            Mismatch = new ReplayMismatch(0, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-                $"the level began at game time {now:R} (frame {_firstFrame}), recorded at {Replay.StartTime:R} (frame {Replay.FirstFrame}); a level opened after other play cannot be played back from a fresh start"));
+        // Play before the level (a drag or a speed change in an earlier one) moves the game clock off the real
+        // frames fed back; the level then begins on the recorded clock.
+        _engine.Time.Restore(Replay.StartTime, Replay.StartFixedTime, Replay.StartAccumulator);
         Queue(1);
     }
 
@@ -113,6 +125,7 @@ public sealed class ReplayPlayer
         if (Done || _session is not { } session) return;
         var frame = Frame;
         if (frame <= 0) return;
+        if (!CompareFigures(session, frame)) return;
         var checks = Replay.Checks;
         while (_nextCheck < checks.Count && checks[_nextCheck].F <= frame)
         {
@@ -153,11 +166,41 @@ public sealed class ReplayPlayer
         _session = null;
     }
 
+    private readonly float[] _figures = new float[LevelFigures.Count];
+    private int _agreedAt;
+    private int _nextFigure;
+
+    // The recorded figures as they stood after this frame against the level's own, every frame.
+    private bool CompareFigures(LevelSession session, int frame)
+    {
+        var log = Replay.Figures;
+        if (log.Count == 0) return true;
+        while (_nextFigure < log.Count && log[_nextFigure].F <= frame)
+        {
+            var change = log[_nextFigure++];
+            _figures[change.Field] = change.Value;
+        }
+        // The log begins with every figure at the first frame; a recording cut short ends where it ends.
+        if (frame < log[0].F || frame > Replay.FrameCount) return true;
+        var check = StateHash.Check(session, frame);
+        Span<float> now = stackalloc float[LevelFigures.Count];
+        LevelFigures.Of(check, now);
+        List<string>? differs = null;
+        for (var i = 0; i < now.Length; i++)
+            if (!LevelFigures.Same(now[i], _figures[i])) (differs ??= new()).Add(LevelFigures.Describe(i, now[i], _figures[i]));
+        if (differs is null) return true;
+        // What the figures do not show (where enemies walk, their health) may have parted since the last whole agreement.
+        if (_agreedAt > 0) differs.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"the whole state last agreed at frame {_agreedAt}"));
+        Mismatch = new ReplayMismatch(frame, string.Join(", ", differs));
+        return false;
+    }
+
     private bool Compare(StateCheck now, StateCheck recorded)
     {
         if (now.H == recorded.H)
         {
             ChecksPassed++;
+            _agreedAt = now.F;
             return true;
         }
         var what = now.Differences(recorded);
@@ -166,6 +209,7 @@ public sealed class ReplayPlayer
     }
 
     // Inputs of a frame are queued at the end of the one before, so the input phase applies them in their order.
+    // The calls made after that frame come next in the list and wait for BeforeFrame.
     private void Queue(int frame)
     {
         var inputs = Replay.Inputs;
@@ -173,8 +217,10 @@ public sealed class ReplayPlayer
         var pointer = PointerInput.For(_engine);
         while (_nextInput < inputs.Count && inputs[_nextInput].F <= frame)
         {
-            var i = inputs[_nextInput++];
-            if (i.F < frame) continue;
+            var i = inputs[_nextInput];
+            if (i.IsCall && i.F >= frame - 1) break;
+            _nextInput++;
+            if (i.F < frame || i.IsCall) continue;
             var at = new Vector2(i.X * scale, i.Y * scale);
             switch (i.K)
             {
@@ -185,5 +231,17 @@ public sealed class ReplayPlayer
                 case 'k' when Enum.TryParse<Key>(i.Key, out var key): KeyboardInput.For(_engine).QueuePress(key); break;
             }
         }
+    }
+
+    // The calls recorded after frame `frame`, in their order, then the next frame's inputs held back behind them.
+    private void MakeCalls(LevelSession session, int frame)
+    {
+        var inputs = Replay.Inputs;
+        while (_nextInput < inputs.Count && inputs[_nextInput].IsCall && inputs[_nextInput].F <= frame)
+        {
+            var call = inputs[_nextInput++];
+            if (call.F == frame) ReplayCalls.Make(session, call);
+        }
+        Queue(frame + 1);
     }
 }

@@ -24,11 +24,12 @@ public sealed class ReplayRecorder
     private double _nextFlush;
     private bool _paused;
     private float _speed;
-    private readonly List<(Tower Tower, int Level)> _stages = new();
     private readonly List<ulong>? _frameHashes;
     private StateCheck _last;
     private bool _hasLast;
     private int _inputFrame = -1;
+    private readonly float[] _figures = new float[LevelFigures.Count];
+    private bool _hasFigures;
 
     internal ReplayRecorder(Engine engine, LevelSession session, ReplaySettings settings, int seed)
     {
@@ -51,15 +52,27 @@ public sealed class ReplayRecorder
             Shop = new string(shop),
             Seed = seed,
             StartTime = _startTime,
+            StartFixedTime = engine.Time.FixedTime,
+            StartAccumulator = engine.Time.FixedAccumulator,
+            Seen = SeenKinds(engine.Prefs),
             FirstFrame = _firstFrame,
         };
-        // Room for an hour of checks, so the steady frames of a level allocate nothing.
+        // Room for an hour of checks and for the figure changes of the longest level several times over, so the
+        // steady frames of a level allocate nothing.
         Data.Checks.Capacity = 3600;
+        Data.Figures.Capacity = 16_384;
         _paused = session.IsPaused;
         _speed = engine.Time.TimeScale == 0f ? 1f : engine.Time.TimeScale;
         if (_folder is not null) Path = _folder.NewPath(DateTime.UtcNow, number);
         session.Acted += OnActed;
         session.Ended += Finish;
+    }
+
+    // Read without the card's own repair of a damaged value, which is the card's to make; damaged counts as none met.
+    private static int SeenKinds(Platform.Storage.PreferenceStore prefs)
+    {
+        var bits = prefs.HasKey(Screens.NewEnemyCard.SeenKey) ? prefs.GetInt(Screens.NewEnemyCard.SeenKey, 0) : 0;
+        return bits is >= 0 and <= Screens.NewEnemyCard.AllKinds ? bits : 0;
     }
 
     /// <summary>What has been recorded so far.</summary>
@@ -101,6 +114,7 @@ public sealed class ReplayRecorder
         else Data.Frames.Add(new ReplayFrameTime(1, dt));
         Watch(session, frame);
         _last = StateHash.Check(session, frame);
+        KeepFigures(frame);
         _hasLast = true;
         _frameHashes?.Add(_last.H);
         var since = _engine.Time.TimeAsDouble - _startTime;
@@ -115,7 +129,21 @@ public sealed class ReplayRecorder
         }
     }
 
-    // Pauses, speed changes and upgrades are seen in the state they leave, whichever button or key made them.
+    // The figures that changed since the last frame; all of them on the first.
+    private void KeepFigures(int frame)
+    {
+        Span<float> now = stackalloc float[LevelFigures.Count];
+        LevelFigures.Of(_last, now);
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (_hasFigures && LevelFigures.Same(now[i], _figures[i])) continue;
+            _figures[i] = now[i];
+            Data.Figures.Add(new FigureChange(frame, i, now[i]));
+        }
+        _hasFigures = true;
+    }
+
+    // Pauses and speed changes are seen in the state they leave, whichever button or key made them.
     private void Watch(LevelSession session, int frame)
     {
         var paused = session.IsPaused;
@@ -131,37 +159,35 @@ public sealed class ReplayRecorder
             _speed = speed;
             Data.Events.Add(new ReplayEvent(frame, "speed", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{speed:0.##}")));
         }
-        var towers = session.Towers;
-        for (var i = 0; i < towers.Count; i++)
+    }
+
+    private void OnActed(LevelAct act)
+    {
+        if (Finished) return;
+        Data.Events.Add(new ReplayEvent(Frame, act.What, act.Detail));
+        // An act inside a frame came from an input, which is kept already; one between frames is a direct call.
+        if (_engine.InFrame) return;
+        var kind = act.Kind switch
         {
-            var t = towers[i];
-            var at = IndexOf(t);
-            if (at < 0) _stages.Add((t, t.Level));
-            else if (_stages[at].Level != t.Level)
-            {
-                Data.Events.Add(new ReplayEvent(frame, "upgrade", $"{t.TowerType} {_stages[at].Level} to {t.Level} at {t.PlaceHolder?.Name ?? "?"}"));
-                _stages[at] = (t, t.Level);
-            }
-        }
-        for (var i = _stages.Count - 1; i >= 0; i--)
-            if (!Contains(towers, _stages[i].Tower)) _stages.RemoveAt(i);
+            LevelActKind.Upgrade => 'U',
+            LevelActKind.Sell => 'S',
+            LevelActKind.Undo => 'Z',
+            LevelActKind.Skill => 'C',
+            LevelActKind.EarlyCall => 'W',
+            _ => '\0',
+        };
+        if (kind == '\0') return;
+        // The state the call acted on and the one it left are kept, as around an input.
+        var frame = Frame;
+        if (_hasLast && _last.F == frame && (Data.Checks.Count == 0 || Data.Checks[^1].F < frame)) Data.Checks.Add(_last.Light);
+        _inputFrame = frame + 1;
+        Data.Inputs.Add(kind switch
+        {
+            'C' => new ReplayInput(frame, kind, act.At.X, act.At.Y, act.Skill.ToString()),
+            'W' => new ReplayInput(frame, kind),
+            _ => new ReplayInput(frame, kind, N: act.Tower, L: act.Stage),
+        });
     }
-
-    private int IndexOf(Tower t)
-    {
-        for (var i = 0; i < _stages.Count; i++)
-            if (_stages[i].Tower == t) return i;
-        return -1;
-    }
-
-    private static bool Contains(IReadOnlyList<Tower> towers, Tower t)
-    {
-        for (var i = 0; i < towers.Count; i++)
-            if (towers[i] == t) return true;
-        return false;
-    }
-
-    private void OnActed(string what, string detail) => Data.Events.Add(new ReplayEvent(Frame, what, detail));
 
     /// <summary>Writes the replay as far as it goes now; false (with a log line) when it could not be written.</summary>
     public bool Save()
@@ -183,7 +209,6 @@ public sealed class ReplayRecorder
         session.Acted -= OnActed;
         session.Ended -= Finish;
         _session = null;
-        _stages.Clear();
         if (Save()) _folder!.Rotate(Path);
         Completed?.Invoke(this);
         Completed = null;

@@ -5,19 +5,21 @@ namespace Roadguard.Game.Replays;
 /// <summary>
 /// The level's state at a frame as figures a person can compare (gold, health, mana, wave, how many enemies and
 /// towers) and hashes of what is too large to keep (every enemy's place and health, every tower's kind, stage
-/// and target), with one hash over all of it. A value, so taking one every second allocates nothing. Two runs agree at a frame when their <see cref="H"/> agree.
+/// and target), with one hash over all of it. The hash over all is kept in 32 bits and the parts in 16: a run
+/// that lost its way keeps differing, so a rare equal hash at one check only puts the catch off to the next,
+/// and the parts only say which one differs once the whole hash has. A value, so taking one every second allocates nothing. Two runs agree at a frame when their <see cref="H"/> agree.
 /// </summary>
 public readonly record struct StateCheck(
     [property: JsonPropertyName("f")] int F,
-    [property: JsonPropertyName("h")] ulong H,
+    [property: JsonPropertyName("h")] uint H,
     [property: JsonPropertyName("g")] float Gold = 0f,
     [property: JsonPropertyName("hp")] int Health = 0,
     [property: JsonPropertyName("m")] int Mana = 0,
     [property: JsonPropertyName("w")] int Wave = 0,
     [property: JsonPropertyName("e")] int Enemies = 0,
-    [property: JsonPropertyName("eh")] uint EnemyHash = 0,
+    [property: JsonPropertyName("eh")] ushort EnemyHash = 0,
     [property: JsonPropertyName("t")] int Towers = 0,
-    [property: JsonPropertyName("th")] uint TowerHash = 0,
+    [property: JsonPropertyName("th")] ushort TowerHash = 0,
     [property: JsonPropertyName("s")] float Speed = 0f,
     [property: JsonPropertyName("p")] bool Paused = false,
     [property: JsonPropertyName("x")] bool Full = false)

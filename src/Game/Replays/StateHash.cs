@@ -27,7 +27,7 @@ public static class StateHash
         var (figures, enemies, enemyCount, towers, towerCount) = Parts(session);
         var all = Mix(Mix(Mix(Offset, figures), enemies), towers);
         var level = session.Level;
-        return new StateCheck(frame, all, level.Money, level.Health, level.Mana, level.currentWave, enemyCount, Fold(enemies), towerCount, Fold(towers), level.Engine.Time.TimeScale, session.IsPaused, Full: true);
+        return new StateCheck(frame, Fold(all), level.Money, level.Health, level.Mana, level.currentWave, enemyCount, Fold16(enemies), towerCount, Fold16(towers), level.Engine.Time.TimeScale, session.IsPaused, Full: true);
     }
 
     private static (ulong Figures, ulong Enemies, int EnemyCount, ulong Towers, int TowerCount) Parts(LevelSession session)
@@ -92,8 +92,15 @@ public static class StateHash
 
     private static ulong Mix(ulong hash, uint value) => (hash ^ value) * Prime;
 
-    // The parts only say which part differs once the whole hash has; 32 bits of each keep the file small.
-    private static uint Fold(ulong hash) => (uint)(hash ^ (hash >> 32));
+    /// <summary>A 64-bit hash in the 32 bits a check keeps.</summary>
+    public static uint Fold(ulong hash) => (uint)(hash ^ (hash >> 32));
+
+    // The parts only say which part differs once the whole hash has; 16 bits of each keep the file small.
+    private static ushort Fold16(ulong hash)
+    {
+        var h = Fold(hash);
+        return (ushort)(h ^ (h >> 16));
+    }
 
     /// <summary>A hash as the replay file writes it.</summary>
     public static string Hex(ulong hash) => hash.ToString("x16", System.Globalization.CultureInfo.InvariantCulture);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Roadguard.Game.Core;
+using Roadguard.Game.Level;
 using Roadguard.Game.Run;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Timing;
@@ -53,7 +54,7 @@ public partial class ButtonManager
         // The text is always the number DisplayWaveReward wrote; anything else earns nothing.
         _ = int.TryParse(shown, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var reward);
         if (level is not null) level.Mana += reward;
-        level?.Session.Note("early call", $"+{reward} mana");
+        level?.Session.Note(new LevelAct("early call", $"+{reward} mana", LevelActKind.EarlyCall));
         AlertDisplay("+ " + shown + " Mana");
         waveReward?.SetActive(false);
         waveInfoBtn?.SetActive(false);

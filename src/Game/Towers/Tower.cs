@@ -260,8 +260,9 @@ public class Tower : Behaviour
     /// <summary>Takes the tower back for all it cost while <see cref="CanUndo"/>; after that it is an ordinary sale.</summary>
     public void Undo()
     {
-        if (CanUndo) Screens.AchievementBook.For(Engine).Earn(20);
-        SellFor(CanUndo ? cost : cost / 2);
+        var undo = CanUndo;
+        if (undo) Screens.AchievementBook.For(Engine).Earn(20);
+        SellFor(undo ? cost : cost / 2, undo);
     }
 
     /// <summary>What the menu's sell pill gives back now: all of it inside the undo window, else half.</summary>
@@ -285,11 +286,11 @@ public class Tower : Behaviour
     /// <summary>The tower has fired: its undo window is over.</summary>
     protected void MarkFired() => _fired = true;
 
-    private void SellFor(int refund)
+    private void SellFor(int refund, bool undone = false)
     {
         var wave = CurrentLevel();
         if (wave is not null) wave.Money += refund;
-        Session?.Sold(this);
+        Session?.Sold(this, undone);
         SceneObject.SetActive(false);
         if (wave is null) return;
         if (towerType == TowerTypes.Block) wave.OnSellBlock();

@@ -70,7 +70,9 @@ public abstract class VolleyTower : Tower
         if (!Pay(UpgradeCost(nextLevel))) return;
         ShowUpgradeEffect(UpgradeEffectPool);
         Engine.GetModule<IBattleFeedback>()?.TowerUpgraded(new Vector2(Transform.Position.X, Transform.Position.Y));
+        var from = Level;
         Level = nextLevel;
+        Session?.Upgraded(this, from);
         Screens.AchievementBook.For(Engine).Upgraded(TowerType, nextLevel);
         // Replaced, not multiplied: the star shop's level-1 damage is gone; an aura's bonus lies over the new value.
         if (step.DamageMultiplier is { } multiplier) DamageMultiplier = multiplier;

@@ -79,6 +79,20 @@ public sealed class GameClock
         _fixedAccumulator += scaled;
     }
 
+    /// <summary>Game time put by for physics steps not yet taken.</summary>
+    public double FixedAccumulator => _fixedAccumulator;
+
+    /// <summary>
+    /// Sets the game clock to a moment a recording kept (its game time, physics time and the time put by for
+    /// steps), so what follows adds up the very same way; the real time and frame counts stay the host's.
+    /// </summary>
+    public void Restore(double time, double fixedTime, double fixedAccumulator)
+    {
+        TimeAsDouble = time;
+        FixedTime = fixedTime;
+        _fixedAccumulator = fixedAccumulator;
+    }
+
     /// <summary>Takes one due physics step off the accumulator, if one is due.</summary>
     internal bool TakeFixedStep()
     {

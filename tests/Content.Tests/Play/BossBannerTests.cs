@@ -1,6 +1,9 @@
+using Roadguard.Content.Audio;
 using Roadguard.Content.Feedback;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
+using Roadguard.Game.Run;
+using Roadguard.Platform.Audio;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Tests.Play;
@@ -14,6 +17,9 @@ public sealed class BossBannerTests : LevelOneRig
     private const float Frame = 0.02f;
 
     private BossBanner Ribbon => Host.Engine.FindObjectOfType<BattleFeedback>()!.Boss!;
+
+    private bool HornSounds => ObjectPoolerManager.Instance!.audioPooler.PooledObjects
+        .Any(p => p.ActiveInHierarchy && p.GetComponent<AudioSource>()!.Clip == AudioContent.Sounds[GameSounds.BossHorn]);
 
     private void OpenWithBoss()
     {
@@ -41,9 +47,10 @@ public sealed class BossBannerTests : LevelOneRig
     {
         OpenWithBoss();
         for (var i = 0; i < speedKeys; i++) Key(Platform.Input.Key.F);
-        CallUntil(BossWave, () => Assert.True(Level.currentWave >= BossWave || !Ribbon.Shown, $"ribbon up in wave {Level.currentWave + 1}"));
+        CallUntil(BossWave, () => Assert.True(Level.currentWave >= BossWave || !(Ribbon.Shown || HornSounds), $"boss announced in wave {Level.currentWave + 1}"));
 
         Assert.True(Ribbon.Shown);
+        Assert.True(HornSounds);
         Assert.Equal(Strings.BOSS_APPROACHES, Ribbon.Caption);
         Host.Step((int)((BossBanner.ShowFor - 0.1f) / Frame));
         Assert.True(Ribbon.Shown);

@@ -4,8 +4,9 @@ using Roadguard.Game.Replays;
 namespace Roadguard.Content.Tests.Replays;
 
 /// <summary>
-/// Replays of shipped levels played through the pointer and keys (levels 1, 10, 27 and 49, played keenly and
-/// idly, won and lost) must still reach the state they recorded at every check and at their end. A change of
+/// Replays of shipped levels (levels 1, 10, 27 and 49, each played by the level bot's good strategy, which wins
+/// them, by a keen player through pointer and keys alone, and by an idle player who loses) must still reach the
+/// state they recorded at every check and at their end. A change of
 /// the game's behaviour or of a level file shows here; when it is meant, record them again with
 /// <c>Roadguard.Reliability.dll record-regression tests/Content.Tests/Replays/Recorded</c> from the repository.
 /// </summary>
@@ -33,20 +34,23 @@ public sealed class RegressionReplayTests
         Assert.Equal(replay!.Outcome, file.Split('-')[2].Split('.')[0]);
     }
 
-    [Fact]
-    public void The_kept_replays_cover_the_four_levels_and_both_a_win_and_a_loss()
+    [Theory]
+    [InlineData("level01")]
+    [InlineData("level10")]
+    [InlineData("level27")]
+    [InlineData("level49")]
+    public void Each_kept_level_has_a_won_and_a_lost_replay(string level)
     {
-        var names = Directory.GetFiles(Folder, "*" + ReplayFolder.Extension).Select(Path.GetFileName).ToList();
-        foreach (var level in new[] { "level01", "level10", "level27", "level49" }) Assert.Contains(names, n => n!.StartsWith(level, StringComparison.Ordinal));
-        Assert.Contains(names, n => n!.Contains("-won.", StringComparison.Ordinal));
-        Assert.Contains(names, n => n!.Contains("-lost.", StringComparison.Ordinal));
+        var names = Directory.GetFiles(Folder, level + "-*" + ReplayFolder.Extension).Select(Path.GetFileName).ToList();
+        Assert.Contains(names, n => n!.EndsWith("-won" + ReplayFolder.Extension, StringComparison.Ordinal));
+        Assert.Contains(names, n => n!.EndsWith("-lost" + ReplayFolder.Extension, StringComparison.Ordinal));
     }
 
     // Played twice in one process, a level must agree at every frame, not only at the kept checks.
     [Fact]
     public void A_level_played_twice_in_one_process_agrees_at_every_frame()
     {
-        var replay = ReplayFormat.Read(Path.Combine(Folder, "level01-keen-won.rgreplay"), out var problem) ?? throw new InvalidDataException(problem);
+        var replay = ReplayFormat.Read(Directory.GetFiles(Folder, "level01-keen-*" + ReplayFolder.Extension).Single(), out var problem) ?? throw new InvalidDataException(problem);
 
         var first = ReplayRunner.Play(replay, keepFrameHashes: true).FrameHashes!;
         var second = ReplayRunner.Play(replay, keepFrameHashes: true).FrameHashes!;

@@ -43,9 +43,12 @@ public sealed class ReplayFileTests : IDisposable
         { "one byte changed", "does not match its hash" },
         { "no header", "not a replay" },
         { "another format", "format 9" },
+        { "an older format", "format 1 is from an older game" },
         { "not JSON under a good hash", "damaged" },
+        { "a check row with a word for its hash", "damaged" },
         { "empty", "not a replay" },
         { "out-of-order inputs under a good hash", "out of order" },
+        { "a start time of ages under a good hash", "start time is out of range" },
     };
 
     [Theory]
@@ -60,8 +63,11 @@ public sealed class ReplayFileTests : IDisposable
             "one byte changed" => Changed(good),
             "no header" => body,
             "another format" => Encoding.ASCII.GetBytes(Encoding.ASCII.GetString(good).Replace($"{ReplayFormat.Magic} {ReplayFormat.FormatVersion} ", $"{ReplayFormat.Magic} 9 ")),
+            "an older format" => [.. Encoding.ASCII.GetBytes($"{ReplayFormat.Magic} 1 {Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(body))}\n"), .. body],
             "not JSON under a good hash" => WithHash(Encoding.UTF8.GetBytes("{\"level\": 1, ")),
+            "a check row with a word for its hash" => WithHash(Deflated("{\"level\": 1, \"checks\": [[1, \"x\"]]}")),
             "out-of-order inputs under a good hash" => OutOfOrder(),
+            "a start time of ages under a good hash" => StartingAt(1e300),
             _ => [],
         };
         var path = Written(bytes);
@@ -85,6 +91,20 @@ public sealed class ReplayFileTests : IDisposable
         var replay = ReplayFormat.Parse(ReplayFormat.Write(Recorded), out _)!;
         replay.Inputs.Insert(0, new ReplayInput(999_999, 'd'));
         return ReplayFormat.Write(replay);
+    }
+
+    private static byte[] StartingAt(double time)
+    {
+        var replay = ReplayFormat.Parse(ReplayFormat.Write(Recorded), out _)!;
+        replay.StartTime = time;
+        return ReplayFormat.Write(replay);
+    }
+
+    private static byte[] Deflated(string json)
+    {
+        using var output = new MemoryStream();
+        using (var deflate = new System.IO.Compression.DeflateStream(output, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) deflate.Write(Encoding.UTF8.GetBytes(json));
+        return output.ToArray();
     }
 
     private static byte[] WithHash(byte[] body) =>

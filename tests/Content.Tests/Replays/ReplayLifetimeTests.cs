@@ -38,20 +38,24 @@ public sealed class ReplayLifetimeTests
         Assert.True(now.Data.FirstFrame > first.Data.FirstFrame);
     }
 
+    // A speed change and a drag in the first level move the game clock off the real frames; the second level's
+    // replay still plays from a fresh start, beginning on the recorded clock.
     [Fact]
-    public void A_second_level_played_back_from_a_fresh_start_either_agrees_or_says_its_clock_began_elsewhere()
+    public void A_second_level_after_play_that_moved_the_clock_plays_back_from_a_fresh_start()
     {
         using var rig = new ReplayRig(1, GameHost.Levels);
-        rig.Key(Key.F); // game time runs at twice the frames from here: the next level begins at a time no fresh start reaches
+        rig.Key(Key.F);
+        rig.BuildByDrag(0, rig.Pads()[0]);
         rig.Host.Run(3f);
         SceneNavigation.Go(SceneList.LevelScene(2));
         rig.Host.RunUntil(() => rig.Replays.Recorder is { } r && r.Data.Level == 2, 10f);
-        rig.Host.Run(3f);
+        rig.BuildByDrag(0, rig.Pads()[0]);
+        rig.Host.Run(5f);
         var replay = rig.Finish();
 
         var result = ReplayRunner.Play(replay, GameHost.Levels);
 
-        Assert.Equal(0, result.Mismatch?.Frame);
-        Assert.Contains("began at game time", result.Mismatch!.What);
+        Assert.True(result.ReachedEnd, result.ToString());
+        Assert.True(result.ChecksPassed > 5, result.ToString());
     }
 }

@@ -71,14 +71,44 @@ public sealed class ReplayMismatchTests
         {
             "gold" => c with { H = c.H + 1, Gold = 1234f },
             "health" => c with { H = c.H + 1, Health = 3 },
-            "enemies" => c with { H = c.H + 1, EnemyHash = c.EnemyHash + 1 },
-            _ => c with { H = c.H + 1, TowerHash = c.TowerHash + 1 },
+            "enemies" => c with { H = c.H + 1, EnemyHash = (ushort)(c.EnemyHash + 1) },
+            _ => c with { H = c.H + 1, TowerHash = (ushort)(c.TowerHash + 1) },
         };
 
         var result = ReplayRunner.Play(copy, GameHost.Levels);
 
         Assert.Equal(c.F, result.Mismatch?.Frame);
         Assert.Contains(named, result.Mismatch!.What);
+    }
+
+    public static TheoryData<string, string> Faults => new()
+    {
+        { "gold", "gold " },
+        { "health", "health " },
+        { "mana", "mana " },
+    };
+
+    // A fault between inputs and between whole seconds (the game going its own way) is named at the frame the
+    // figure first differs, not at the next second, with the figure as recorded.
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_figure_changed_between_inputs_is_caught_at_that_frame_with_its_recorded_value(string figure, string named)
+    {
+        var quiet = Recorded.Checks.Zip(Recorded.Checks.Skip(1)).First(p => p.First.Full && p.Second.F - p.First.F > 20
+            && !Recorded.Inputs.Any(i => i.F > p.First.F && i.F <= p.Second.F)).First;
+        var at = quiet.F + 7;
+        var player = ReplayRig.PlayBack(Recorded, GameHost.Levels, (player, engine) =>
+        {
+            if (!player.Started || player.Frame != at || engine.FindObjectOfType<Roadguard.Game.Level.WaveManager>() is not { } level) return;
+            if (figure == "gold") level.Money += 1f;
+            else if (figure == "health") level.Health -= 1;
+            else level.Mana += 1;
+        });
+
+        Assert.Equal(at + 1, player.Mismatch?.Frame);
+        Assert.Contains(named, player.Mismatch!.What);
+        Assert.Contains("(recorded ", player.Mismatch.What);
+        Assert.Contains($"the whole state last agreed at frame {quiet.F}", player.Mismatch.What);
     }
 
     [Fact]

@@ -119,6 +119,26 @@ internal sealed class ReplayRig : IDisposable
         Click(at);
     }
 
+    /// <summary>
+    /// Plays <paramref name="replay"/> in a new headless game as the runner does, calling <paramref name="between"/>
+    /// after every frame (a fault can be put in there) and <paramref name="over"/> once playback is over, while its level still stands.
+    /// </summary>
+    public static ReplayPlayer PlayBack(ReplayData replay, string? levels, Action<ReplayPlayer, Engine>? between = null, Action<ReplayPlayer, Engine>? over = null)
+    {
+        using var host = ReplayRunner.NewGame((float)replay.PreFrameSeconds(1), levelsFolder: levels);
+        var engine = host.Engine;
+        var player = ReplayModule.For(engine).Play(replay);
+        if (over is not null) player.Finished += p => over(p, engine);
+        player.OpenWhenDue(() => ReplayRunner.OpenLevel(engine, replay.Level, replay.Shop));
+        for (var i = 0; i < replay.FirstFrame + replay.FrameCount + 600 && !player.Done; i++)
+        {
+            engine.Frame(player.BeforeFrame());
+            between?.Invoke(player, engine);
+        }
+        host.TakeFailures();
+        return player;
+    }
+
     public void Dispose()
     {
         Host.TakeFailures();

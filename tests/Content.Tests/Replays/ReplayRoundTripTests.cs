@@ -2,6 +2,9 @@ using System.Numerics;
 using Roadguard.Content.Replays;
 using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Replays;
+using Roadguard.Game.Core;
+using Roadguard.Game.Input;
+using Roadguard.Game.Towers;
 using Roadguard.Platform.Input;
 
 namespace Roadguard.Content.Tests.Replays;
@@ -84,5 +87,52 @@ public sealed class ReplayRoundTripTests
         Assert.True(recorder.Data.PreFrames.Count > 1 && recorder.Data.Frames.Count > 1);
         var result = ReplayRunner.Play(ReplayFormat.Parse(ReplayFormat.Write(recorder.Data), out _)!, GameHost.Levels);
         Assert.True(result.ReachedEnd, result.ToString());
+    }
+
+    /// <summary>Level 1 played as the level bot plays: builds by drag, everything else by calling the game between frames.</summary>
+    private static ReplayData PlayByCalls()
+    {
+        using var rig = new ReplayRig(1, GameHost.Levels);
+        var pads = rig.Pads();
+        rig.BuildByDrag(0, pads[0]);
+        rig.BuildByDrag(0, pads[1]);
+        rig.Host.Run(1f);
+        rig.Towers[1].Undo();
+        rig.Host.Step();
+        var tower = rig.Towers[0];
+        Assert.True(UpgradeMenuMap.TryGet(tower.TowerType, tower.Level, rig.Level, out var offer));
+        rig.Host.RunUntil(() => rig.Level.Money >= tower.UpgradeCost(offer.LevelOf(0)), 60f);
+        tower.Upgrade(offer.LevelOf(0));
+        rig.Host.RunUntil(() => rig.Buttons.waveReward is { ActiveInHierarchy: true }, 60f);
+        rig.Buttons.HideDisplayWaveReward();
+        rig.Host.Step();
+        var meteor = rig.Buttons.SceneObject.GetComponentsInChildren<DraggingSkill>(includeInactive: true).First(b => b.skillTypes == SkillTypes.Meteor);
+        rig.Host.RunUntil(() => rig.Level.Mana >= SkillUpgrades.ManaCost(SkillTypes.Meteor), 60f);
+        meteor.MouseDown();
+        meteor.MouseDrag(new Vector2(0.37f, -1.21f));
+        meteor.MouseUp();
+        rig.Host.Run(3f);
+        if (rig.Host.Engine.GetModule<Roadguard.Game.Level.IEnemyArrivals>() is Roadguard.Game.Screens.NewEnemyCard { Showing: not null }) rig.Key(Key.Escape);
+        rig.Host.Run(2f);
+        rig.Towers[0].Sell();
+        rig.Host.Run(5f);
+        return rig.Finish();
+    }
+
+    [Fact]
+    public void A_level_played_by_calls_between_frames_as_the_bot_plays_replays_them_and_reaches_its_end()
+    {
+        var replay = ReplayFormat.Parse(ReplayFormat.Write(PlayByCalls()), out var problem) ?? throw new InvalidDataException(problem);
+
+        Assert.Equal(['Z', 'U', 'W', 'C', 'S'], replay.Inputs.Where(i => i.IsCall).Select(i => i.K));
+        var result = ReplayRunner.Play(replay, GameHost.Levels);
+        Assert.True(result.ReachedEnd, result.ToString());
+
+        // Without its calls the same replay stops where the first of them acted.
+        var without = ReplayFormat.Parse(ReplayFormat.Write(replay), out _)!;
+        var first = without.Inputs.First(i => i.IsCall).F;
+        without.Inputs.RemoveAll(i => i.IsCall);
+        var missed = ReplayRunner.Play(without, GameHost.Levels);
+        Assert.Equal(first + 1, missed.Mismatch?.Frame);
     }
 }

@@ -6,6 +6,7 @@ using Roadguard.Game.Level;
 using Roadguard.Game.Replays;
 using Roadguard.Game.Run;
 using Roadguard.Game.Towers;
+using Roadguard.LevelBot;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Hosting;
 using Roadguard.Platform.Input;
@@ -13,10 +14,12 @@ using Roadguard.Platform.Input;
 namespace Roadguard.Reliability.Replays;
 
 /// <summary>
-/// Plays a shipped level through the pointer and keys only, as a person at the desktop does, and keeps its
-/// replay: the regression replays under tests are made this way. A keen player builds with the number keys on
-/// every free pad, upgrades through the tower's menu, calls waves early with Space and drops meteors with R on
-/// crowds; an idle one builds once and watches the level be lost.
+/// Plays a shipped level as a player and keeps its replay: the regression replays under tests are made this way.
+/// A keen player uses the pointer and keys only, as a person at the desktop does: it builds with the number keys
+/// on every free pad, upgrades through the tower's menu, calls waves early with Space and drops meteors with R on
+/// crowds. The good player is the level bot's good strategy with the star-shop items a player owns by the level:
+/// it builds by dragging from the bar and upgrades, sells, casts and calls by the game's own operations, which
+/// the replay keeps as calls. An idle one builds once and watches the level be lost.
 /// </summary>
 internal sealed class RecordedPlay
 {
@@ -50,6 +53,34 @@ internal sealed class RecordedPlay
         }
     }
 
+    /// <summary>Plays <paramref name="level"/> with the level bot's good strategy and returns its replay, complete at the summary.</summary>
+    internal static ReplayData PlayGood(int level)
+    {
+        var host = ReplayRunner.NewGame(FrameTime);
+        try
+        {
+            var shop = string.Concat(ShopPlan.OwnedAt(level).Select(owned => owned ? '1' : '0'));
+            using var run = new LevelRun(host, level, shopItems: null, start: () => ReplayRunner.OpenLevel(host.Engine, level, shop));
+            var strategy = new GoodStrategy();
+            var begun = run.Now;
+            while (!run.Ended && run.Now - begun < Bot.MaxGameSeconds)
+            {
+                // The first enemy of a kind brings its card, which holds the level until the player closes it.
+                if (run.Engine.GetModule<IEnemyArrivals>() is Roadguard.Game.Screens.NewEnemyCard { Showing: not null }) host.Engine.Keyboard().QueuePress(Key.Escape);
+                else strategy.Act(run);
+                run.Step();
+            }
+            var recorder = ReplayModule.For(host.Engine).Last!;
+            recorder.Finish();
+            return recorder.Data;
+        }
+        finally
+        {
+            host.TakeFailures();
+            host.Dispose();
+        }
+    }
+
     private Engine Engine => _host.Engine;
 
     private bool Ended => GameController.instance?.buttonManager?.sumaryDialog is { ActiveSelf: true };
@@ -76,7 +107,8 @@ internal sealed class RecordedPlay
         var hud = GameController.instance!.buttonManager!;
         if (keen && hud.waveReward is { ActiveInHierarchy: true } && _level.enemiesList.Count == 0) Press(Platform.Input.Key.Space);
         if (keen && Crowd() is { } crowd && _level.Mana >= SkillUpgrades.ManaCost(SkillTypes.Meteor)) Drop(Platform.Input.Key.R, crowd);
-        if (FreePad() is { } pad && BarButton() is { } number)
+        // A level with all its towers up takes no more, and a person stops trying.
+        if (_level.CanBuildTower() && FreePad() is { } pad && BarButton() is { } number)
         {
             MoveTo(pad);
             Press(Platform.Input.Key.Digit1 + number);

@@ -26,7 +26,7 @@ internal sealed class SoakRun(double minutes, double every, int seed, string? re
 
     internal int Wins { get; private set; }
 
-    /// <summary>The replays of the levels a failure happened in (the bot's own upgrades, sales and skills bypass input, so they show the builds and the waves).</summary>
+    /// <summary>The replays of the levels a failure happened in; the bot's upgrades, sales, skills and early calls are kept in them as calls.</summary>
     internal List<string> FailedReplays { get; } = [];
 
     internal void Run(Action<SoakFigures> print)

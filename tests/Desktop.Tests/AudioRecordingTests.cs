@@ -41,9 +41,9 @@ public class AudioRecordingTests
     public void A_towers_shots_are_heard_in_the_recording_of_a_level_and_nothing_clips()
     {
         using var data = new DataFolder("audio");
-        // The basic tower's card, dragged to the pad nearest the cave; then the early call on the left edge.
+        // The basic tower's card, dragged to the pad at (-3.95, -0.55) by the first bend; then the early call on the left edge.
         File.WriteAllText(Path.Combine(data, "script.txt"),
-            "3.0 press 415 670\n3.1 drag 412 560\n3.2 drag 410 440\n3.3 drag 410 400\n3.4 release 410 400\n3.7 press 68 320\n3.75 release 68 320\n");
+            "3.0 press 415 670\n3.1 drag 400 560\n3.2 drag 360 440\n3.3 drag 356 400\n3.4 release 356 400\n3.7 press 68 320\n3.75 release 68 320\n");
         SeedConsent(data);
         var wav = Path.Combine(data, "level.wav");
 

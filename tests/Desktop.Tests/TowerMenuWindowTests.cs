@@ -16,12 +16,12 @@ public class TowerMenuWindowTests
         using var data = new DataFolder("menu");
         var shots = new[] { "menu-resting", "menu-left", "menu-closed" }.Select(n => Path.Combine(ShotFolder, n + ".png")).ToArray();
         foreach (var s in shots) File.Delete(s);
-        // A basic tower dragged onto the pad by the cave and opened at 4.5 s; from 5 s the pointer rests on the
-        // sell plate under it, and at 11 s it goes to the grass.
+        // A basic tower dragged onto the pad at (-3.95, -0.55) and opened at 4.5 s; from 5 s the pointer rests on
+        // the sell plate under it, and at 11 s it goes to the grass.
         var script = Path.Combine(data, "menu.txt");
         File.WriteAllText(script,
-            "3.0 press 415 670\n3.1 drag 412 560\n3.2 drag 410 440\n3.3 drag 410 400\n3.4 release 410 400\n" +
-            "4.5 press 410 385\n4.55 release 410 385\n5.0 move 409 463\n11.0 move 800 600\n");
+            "3.0 press 415 670\n3.1 drag 400 560\n3.2 drag 360 440\n3.3 drag 356 400\n3.4 release 356 400\n" +
+            "4.5 press 356 385\n4.55 release 356 385\n5.0 move 355 463\n11.0 move 800 600\n");
 
         var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline,
             "--window", "1280x720", "--level", "1", "--script", script,
@@ -37,14 +37,14 @@ public class TowerMenuWindowTests
     // The sell plate's red pill, right of its refund.
     private static bool SellPlate(PngImage image)
     {
-        var (r, g, b) = Rgb(image.Pixel(434, 456));
+        var (r, g, b) = Rgb(image.Pixel(380, 456));
         return r > 170 && g < 120 && b < 110;
     }
 
     // The range circle's white edge crossing the grass left of the tower.
     private static bool Ring(PngImage image)
     {
-        for (var x = 241; x <= 259; x++)
+        for (var x = 187; x <= 205; x++)
         {
             var (r, g, b) = Rgb(image.Pixel(x, 400));
             if (r > 200 && g > 200 && b > 200) return true;

@@ -22,7 +22,8 @@ public static class LayoutReport
     /// <summary>The best pad covers at least this many times the road the median pad covers.</summary>
     public const float BestOverMedian = 1.2f;
 
-    public sealed record Level(int Number, IReadOnlyList<Vector2[]> Roads, IReadOnlyList<float> PadCover)
+    /// <param name="Maze">Enemies find their own way: placement is measured by the walk a player can force instead.</param>
+    public sealed record Level(int Number, IReadOnlyList<Vector2[]> Roads, IReadOnlyList<float> PadCover, bool Maze = false)
     {
         public float Best => PadCover.DefaultIfEmpty(0f).Max();
 
@@ -33,7 +34,7 @@ public static class LayoutReport
         public int Decoys => PadCover.Count(c => c <= DecoyShare * Best);
 
         public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-            $"layout level={Number} roads={string.Join('|', Roads.Select(r => string.Join(';', r.Select(p => $"{p.X:0.###},{p.Y:0.###}"))))} pads={string.Join(';', PadCover.Select(c => c.ToString("0.###", CultureInfo.InvariantCulture)))}");
+            $"layout level={Number} maze={(Maze ? 1 : 0)} roads={string.Join('|', Roads.Select(r => string.Join(';', r.Select(p => $"{p.X:0.###},{p.Y:0.###}"))))} pads={string.Join(';', PadCover.Select(c => c.ToString("0.###", CultureInfo.InvariantCulture)))}");
 
         public static Level? Parse(string line)
         {
@@ -43,7 +44,7 @@ public static class LayoutReport
             var roads = f["roads"].Split('|').Select(r => r.Split(';').Select(p => p.Split(','))
                 .Select(p => new Vector2(float.Parse(p[0], inv), float.Parse(p[1], inv))).ToArray()).ToList();
             var pads = f["pads"].Length == 0 ? [] : f["pads"].Split(';').Select(c => float.Parse(c, inv)).ToList();
-            return new Level(int.Parse(f["level"], inv), roads, pads);
+            return new Level(int.Parse(f["level"], inv), roads, pads, f.GetValueOrDefault("maze") == "1");
         }
     }
 
@@ -51,7 +52,7 @@ public static class LayoutReport
     {
         using var run = new LevelRun(level, seed: 1, shopItems: null);
         var roads = run.RoadPaths();
-        return new Level(level, roads, run.PlaceHolders.Select(p => run.Coverage(p, TowerContent.NormalRange)).ToList());
+        return new Level(level, roads, run.PlaceHolders.Select(p => run.Coverage(p, TowerContent.NormalRange)).ToList(), run.State.AStarMap);
     }
 
     /// <summary>Measures each level in a process of its own, as the plays are.</summary>
@@ -77,15 +78,15 @@ public static class LayoutReport
     {
         var inv = CultureInfo.InvariantCulture;
         var (a, b, d) = Closest(levels);
-        var noDecoy = levels.Where(l => l.Decoys == 0).Select(l => l.Number).ToList();
-        var flat = levels.Where(l => l.Best < BestOverMedian * l.Median).Select(l => l.Number).ToList();
+        var noDecoy = levels.Where(l => !l.Maze && l.Decoys == 0).Select(l => l.Number).ToList();
+        var flat = levels.Where(l => !l.Maze && l.Best < BestOverMedian * l.Median).Select(l => l.Number).ToList();
         return
         [
             ($"no two levels' roads closer than {ClosestAllowed.ToString("0.0#", inv)} (mean distance after matching roads)",
                 levels.Count < 2 ? "-" : $"closest {a} and {b}: {d.ToString("0.00", inv)}", levels.Count < 2 || d >= ClosestAllowed),
-            ($"every level has a decoy pad (covers ≤ {DecoyShare.ToString("P0", inv)} of what its best covers)",
+            ($"every level with roads has a decoy pad (covers ≤ {DecoyShare.ToString("P0", inv)} of what its best covers)",
                 noDecoy.Count == 0 ? "all have one" : "none on " + string.Join(",", noDecoy), noDecoy.Count == 0),
-            ($"every level's best pad covers ≥ ×{BestOverMedian.ToString("0.0#", inv)} its median pad",
+            ($"every level with roads: its best pad covers ≥ ×{BestOverMedian.ToString("0.0#", inv)} its median pad",
                 flat.Count == 0 ? "all" : "flat on " + string.Join(",", flat), flat.Count == 0),
         ];
     }
@@ -98,7 +99,7 @@ public static class LayoutReport
         sb.AppendLine();
         sb.AppendLine("## Layouts");
         sb.AppendLine();
-        sb.AppendLine("nearest: the level whose roads lie closest and how far (mean distance after matching roads). pads: road a basic tower covers from the best, median and worst pad; decoys: pads covering at most 35 % of what the best covers.");
+        sb.AppendLine("nearest: the level whose roads lie closest and how far (mean distance after matching roads). pads: road a basic tower covers from the best, median and worst pad; decoys: pads covering at most 35 % of what the best covers (on a maze the pads in the hedges' gaps are the better ones, by the walk they force: see walk gain).");
         sb.AppendLine();
         sb.AppendLine("| level | nearest | distance | pads | best | median | worst | decoys |");
         sb.AppendLine("|---:|---:|---:|---:|---:|---:|---:|---:|");

@@ -88,15 +88,32 @@ public static class LayoutMaker
 
     private static (int Seed, IReadOnlyList<IReadOnlyList<Vector2>> Open) Pick(LevelPlan plan, List<IReadOnlyList<IReadOnlyList<Vector2>>> earlier)
     {
-        var best = (Seed: 0, Open: (IReadOnlyList<IReadOnlyList<Vector2>>)[], Distance: float.NegativeInfinity);
-        for (var t = 0; t < Tries; t++)
+        var tries = Enumerable.Range(0, Tries).Select(t =>
         {
             var seed = SeedOf(plan.Number, t);
             var open = Roads(plan, new Random(seed)).Open;
-            var d = earlier.Count == 0 ? 0f : earlier.Min(e => RoadShapes.LevelDistance(open, e));
-            if (d > best.Distance) best = (seed, open, d);
+            return (Seed: seed, Open: (IReadOnlyList<IReadOnlyList<Vector2>>)open, Distance: earlier.Count == 0 ? 0f : earlier.Min(e => RoadShapes.LevelDistance(open, e)));
+        }).OrderByDescending(t => t.Distance).ThenBy(t => t.Seed).ToList();
+        // Among the layouts nearly as far from the others as the farthest, the first whose best pad clearly
+        // beats its ordinary ones; a maze's worth is in its gaps instead.
+        if (!plan.PathFinding)
+        {
+            foreach (var t in tries.TakeWhile(t => t.Distance >= tries[0].Distance * 0.75f))
+                if (PadSpread(plan, t.Seed) >= WantedSpread) return (t.Seed, t.Open);
         }
-        return (best.Seed, best.Open);
+        return (tries[0].Seed, tries[0].Open);
+    }
+
+    // The best pad against the median one, over the road a basic tower covers.
+    private const float WantedSpread = 1.3f;
+
+    private static float PadSpread(LevelPlan plan, int seed)
+    {
+        var rng = new Random(seed);
+        var shape = Roads(plan, rng);
+        var covers = PlaceHolders(plan, rng, shape.Walks, shape.Open, shape.Walls, shape.Holes)
+            .Select(p => shape.Open.Sum(r => RoadCoverage.Length([r.ToArray()], p, PadReach))).Order().ToList();
+        return covers.Count == 0 ? 0f : covers[^1] / MathF.Max(0.01f, covers[covers.Count / 2]);
     }
 
     private static int SeedOf(int level, int attempt) => level * 7919 + 17 + attempt * 104729;
@@ -205,10 +222,15 @@ public static class LayoutMaker
             }
             case RoadShape.ThreeGates:
             {
+                // Each road keeps to its third of the field and its own gate, the middle one from an inland cave.
                 var upper = Winding(rng, 0.9f, 3.1f, rng.Next(3, 5), startHigh: true);
                 var lower = Winding(rng, -2.7f, -0.9f, rng.Next(3, 5), startHigh: false);
+                upper[^1] = new Vector2(Right, GateHighest);
+                upper[^2] = new Vector2(upper[^2].X, GateHighest);
+                lower[^1] = new Vector2(Right, -2.4f);
+                lower[^2] = new Vector2(lower[^2].X, -2.4f);
                 var y = MathF.Round((upper[0].Y + lower[0].Y) / 2f, 2);
-                var middle = new List<Vector2> { new(InlandCave, y), new(-3.4f, y), new(-1.6f, Between(rng, -0.5f, 0.5f)), new(2.4f, Between(rng, -0.5f, 0.5f)), new(4.4f, -0.35f), new(Right, -0.35f) };
+                var middle = new List<Vector2> { new(InlandCave, y), new(-3.4f, y), new(-1.6f, Between(rng, -0.5f, 0.5f)), new(2.4f, Between(rng, -0.5f, 0.5f)), new(4.4f, -0.25f), new(Right, -0.25f) };
                 return [upper, lower, Rounded(middle)];
             }
             case RoadShape.ForkAcross:
@@ -234,7 +256,7 @@ public static class LayoutMaker
             return [main, Joining(main, rng.Next(1, 3) * 2)];
         }
         // Caves at the top and bottom of the left edge, so a third between them has room.
-        var upperRoad = Winding(rng, 0.9f + band * 0.3f, 3.1f, rng.Next(2, 6), startHigh: true);
+        var upperRoad = Winding(rng, 0.9f + band * 0.3f, 3.1f, rng.Next(3, 6), startHigh: true);
         var lowerRoad = Winding(rng, -2.7f, -0.9f + band * 0.3f, rng.Next(2, 6), startHigh: false);
         if (plan.Roads == 2) return [upperRoad, lowerRoad];
         return [upperRoad, lowerRoad, Joining(upperRoad, 2, MathF.Round((upperRoad[0].Y + lowerRoad[0].Y) / 2f, 2), InlandCave)];
@@ -330,6 +352,7 @@ public static class LayoutMaker
         if (MathF.Abs(p.X) < 4.2f && p.Y < -2.9f) return false; // the build bar
         if (p.X < -6.6f && p.Y > -2.1f && p.Y < 1.0f) return false; // the wave call and its countdown
         if (p.X > 5.2f && p.Y > 3.0f) return false; // the towers-left count
+        if (p.X < -5.5f && p.Y > 2.9f) return false; // under the health bar a tower's menu would open under the HUD
         if (MathF.Abs(p.X) < 1.8f && p.Y > 3.0f) return false; // the stars under the wave banner
         if (p.X > 6.8f && p.Y < -2.5f) return false; // the skill book
         // The level files' own rule: neither a pad nor the tallest tower on it under a HUD button.
@@ -377,7 +400,7 @@ public static class LayoutMaker
         }
         var candidates = Candidates(minRoad);
         var pads = holes.ToList();
-        bool Room(Vector2 p) => !pads.Any(q => MathF.Pow((q.X - p.X) / 1.35f, 2) + MathF.Pow((q.Y - p.Y) / 1.05f, 2) < 1f);
+        bool Room(Vector2 p, float apart = 1f) => !pads.Any(q => MathF.Pow((q.X - p.X) / (1.35f * apart), 2) + MathF.Pow((q.Y - p.Y) / (1.05f * apart), 2) < 1f);
         // A maze's gap pads stand on the way itself and are its best.
         var best = candidates.Select(c => c.Cover).Concat(holes.Select(h => open.Sum(r => RoadCoverage.Length([r.ToArray()], h, PadReach)))).DefaultIfEmpty(0f).Max();
         // One decoy early on, two from the campaign's middle: a pad a newcomer takes for a good one.
@@ -391,22 +414,28 @@ public static class LayoutMaker
             pads.Add(Round(p));
             strong++;
         }
-        foreach (var (p, _) in candidates.Where(c => c.Cover > DecoyMost * best * 1.5f).OrderByDescending(c => c.Cover + rng.NextSingle() * 0.6f * best))
+        foreach (var (p, _) in candidates.Where(c => c.Cover > DecoyMost * best * 1.5f).OrderByDescending(c => c.Cover + rng.NextSingle() * 0.9f * best))
         {
             if (pads.Count >= useful) break;
             if (Room(p)) pads.Add(Round(p));
         }
-        foreach (var (p, _) in candidates.Where(c => c.Cover >= DecoyLeast * best && c.Cover <= DecoyMost * best).OrderBy(_ => rng.Next()))
+        // An open maze may have no spot that poor: its decoys are the spots farthest from the way.
+        var poor = candidates.Where(c => c.Cover >= DecoyLeast * best && c.Cover <= DecoyMost * best).OrderBy(_ => rng.Next()).ToList();
+        foreach (var (p, _) in poor.Count > 0 ? poor : candidates.OrderBy(c => c.Cover).ToList())
         {
             if (pads.Count >= want) break;
             if (Room(p)) pads.Add(Round(p));
         }
         // A crowded field may leave too few of either: the level still gets its pads, whatever they cover, a
-        // little nearer the road if it must.
-        foreach (var (p, _) in candidates.OrderByDescending(c => c.Cover).Concat(pads.Count >= want ? [] : Candidates(MathF.Max(1.05f, minRoad * 0.9f)).OrderByDescending(c => c.Cover)))
+        // little nearer the road and each other if it must (never overlapping: a pad is 1 by 0.8).
+        var fallback = candidates.OrderByDescending(c => c.Cover).Concat(pads.Count >= want ? [] : Candidates(MathF.Max(1.05f, minRoad * 0.9f)).OrderByDescending(c => c.Cover)).ToList();
+        foreach (var apart in new[] { 1f, 0.85f })
         {
-            if (pads.Count >= want) break;
-            if (Room(p)) pads.Add(Round(p));
+            foreach (var (p, _) in fallback)
+            {
+                if (pads.Count >= want) break;
+                if (Room(p, apart)) pads.Add(Round(p));
+            }
         }
         return pads;
     }

@@ -12,7 +12,7 @@ namespace Roadguard.LevelBot.Campaign;
 public static partial class Tuner
 {
     public const float Lowest = 0.15f;
-    public const float Highest = 400f;
+    public const float Highest = 60f;
 
     /// <summary>The most pressure a meadow level before the weak player must trail is made at.</summary>
     public const float EarlyMost = 4f;

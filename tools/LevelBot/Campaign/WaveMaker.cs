@@ -84,7 +84,6 @@ public static class WaveMaker
                 var share = budget / kinds.Count;
                 // As many as the budget asks for (the file's own limit aside): a cap here would let a level's
                 // pressure rise without its waves growing.
-                kind = Heavier(plan, kind, share, w, kinds);
                 var count = Math.Clamp((int)MathF.Round(share / KindTraits.Threat(kind, w)), 1, LevelFileReader.MaxGroupSize);
                 var road = plan.Roads == 1 ? 0 : (g + w) % plan.Roads;
                 var first = MathF.Round(0.5f + g * 3.5f + rng.NextSingle() * 1.5f, 1);
@@ -120,24 +119,6 @@ public static class WaveMaker
             merged[i] = m with { MaxEnemies = count, SpawnInterval = MathF.Max(0.3f, interval) };
         }
         return merged;
-    }
-
-    /// <summary>The most enemies of one group that come out within <see cref="LongestSpawn"/> at the closest pace.</summary>
-    public const int MostInGroup = (int)(LongestSpawn / ClosestSpawn);
-
-    /// <summary>
-    /// The kind itself while its group fits in <see cref="MostInGroup"/>; past that, the lightest heavier kind of
-    /// the roster that fits (not the boss, one the wave does not have yet if one fits), else the heaviest: a crowd
-    /// too big to come out in time comes as fewer, heavier enemies, so a level's length stays its waves'.
-    /// </summary>
-    private static EnemyTypes Heavier(LevelPlan plan, EnemyTypes kind, float share, int wave, List<EnemyTypes> taken)
-    {
-        bool Fits(EnemyTypes k) => share / KindTraits.Threat(k, wave) <= MostInGroup;
-        if (Fits(kind)) return kind;
-        var heavier = plan.Roster.Where(k => k != plan.Boss && KindTraits.Threat(k, wave) > KindTraits.Threat(kind, wave))
-            .OrderBy(k => KindTraits.Threat(k, wave)).ToList();
-        if (heavier.Count == 0) return kind;
-        return heavier.FirstOrDefault(k => !taken.Contains(k) && Fits(k), heavier.FirstOrDefault(Fits, heavier[^1]));
     }
 
     /// <summary>A kind from the roster, the newer ones more often; only runners and warriors in a level's first wave.</summary>

@@ -20,6 +20,7 @@ internal static class LevelMemory
 {
     public static void Run(int number, int towers)
     {
+        var empty = EmptyWindow.InFreshProcess();
         var data = Directory.CreateTempSubdirectory("roadguard-level-memory-").FullName;
         try
         {
@@ -45,7 +46,7 @@ internal static class LevelMemory
             var nextCall = 0.0;
             var t0 = engine.Time.TimeAsDouble;
             Console.WriteLine($"level {number}, {level.waves.Length} waves, {towers} towers, double speed");
-            Console.WriteLine("game s  wave  VmRSS MB  VmHWM MB  atlas pages, managed heap");
+            Console.WriteLine("game s  wave  VmRSS MB  VmHWM MB  atlas pages, managed heap (live / committed)");
             while (controllerOpen() is false && engine.Time.TimeAsDouble - t0 < 1800)
             {
                 crowd.TopUp();
@@ -66,6 +67,7 @@ internal static class LevelMemory
             for (var i = 0; i < 120; i++) desktop.Tick();
             Sample(engine.Time.TimeAsDouble - t0, level.currentWave, engine);
             Console.WriteLine($"ended: {controllerOpen()}, {started.Elapsed.TotalSeconds:0} s of real time");
+            Console.WriteLine($"VmHWM {Resident.PeakMb():0} MB; an empty window's {empty:0} MB in a fresh process, so the game's own {Resident.PeakMb() - empty:0} MB");
 
             bool controllerOpen() => GameController.instance?.buttonManager?.sumaryDialog is { ActiveSelf: true };
         }
@@ -77,13 +79,9 @@ internal static class LevelMemory
 
     private static void Sample(double gameSeconds, int wave, Roadguard.Platform.Core.Engine engine)
     {
-        double rss = 0, hwm = 0;
-        foreach (var line in File.ReadLines("/proc/self/status"))
-        {
-            if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) rss = double.Parse(line[6..].Trim().Split(' ')[0]) / 1024.0;
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) hwm = double.Parse(line[6..].Trim().Split(' ')[0]) / 1024.0;
-        }
+        var rss = Resident.NowMb();
+        var hwm = Resident.PeakMb();
         var pages = string.Join(" ", Roadguard.Platform.Rendering.RenderModule.For(engine).Sprites.Atlas.Pages.Select(p => $"{p.Width}x{p.Height}"));
-        Console.WriteLine($"{gameSeconds,6:0} {wave + 1,5} {rss,9:0} {hwm,9:0}  atlas {pages}, managed {GC.GetTotalMemory(false) / 1048576.0:0} MB");
+        Console.WriteLine($"{gameSeconds,6:0} {wave + 1,5} {rss,9:0} {hwm,9:0}  atlas {pages}, managed {GC.GetTotalMemory(false) / 1048576.0:0} / {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0} MB");
     }
 }

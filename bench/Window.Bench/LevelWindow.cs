@@ -71,21 +71,12 @@ internal static class LevelWindow
                 frame[i - warmup] = Ms(t0, t1);
                 build[i - warmup] = timer.LastMs;
             }
-            return new Result(enemyCount, Quantile(frame, 0.5), Quantile(frame, 0.9), Quantile(build, 0.5), Quantile(build, 0.9), bytes / (double)Math.Max(1, frames - packing), packing, PeakResidentMb(), render.LastFrame.Commands.Count);
+            return new Result(enemyCount, Quantile(frame, 0.5), Quantile(frame, 0.9), Quantile(build, 0.5), Quantile(build, 0.9), bytes / (double)Math.Max(1, frames - packing), packing, Resident.PeakMb(), render.LastFrame.Commands.Count);
         }
         finally
         {
             try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
-    }
-
-    /// <summary>VmHWM: the most resident memory the process has had.</summary>
-    private static double PeakResidentMb()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                return double.Parse(line[6..].Trim().Split(' ')[0]) / 1024.0;
-        return double.NaN;
     }
 
     private static double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;

@@ -87,7 +87,7 @@ internal static class ScreenChanges
                 for (var i = 0; i < 60; i++) desktop.Tick();
                 Probe(name);
             }
-            Peak = PeakResidentMb();
+            Peak = Resident.PeakMb();
         }
         finally
         {
@@ -109,14 +109,6 @@ internal static class ScreenChanges
         string Field(string name) => status.First(l => l.StartsWith(name, StringComparison.Ordinal))[(name.Length + 1)..].Trim();
         Console.Error.WriteLine($"memory after {step,-20}: VmRSS {Field("VmRSS")}, VmHWM {Field("VmHWM")}, RssAnon {Field("RssAnon")}, RssFile {Field("RssFile")}, managed heap {GC.GetTotalMemory(false) / 1048576.0:0.0} MB, GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} MB, atlas pages {Pages()}");
         static string Pages() => _engine is null ? "-" : string.Join(" ", Roadguard.Platform.Rendering.RenderModule.For(_engine).Sprites.Atlas.Pages.Select(p => $"{p.Width}x{p.Height}"));
-    }
-
-    private static double PeakResidentMb()
-    {
-        foreach (var line in File.ReadLines("/proc/self/status"))
-            if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
-                return double.Parse(line[6..].Trim().Split(' ')[0]) / 1024.0;
-        return double.NaN;
     }
 
     private static double Ms(long a, long b) => (b - a) * 1000.0 / Stopwatch.Frequency;

@@ -5,7 +5,7 @@ namespace Roadguard.Bench.Window;
 /// <summary>The screen walks of several fresh processes: each change's median and p90 over the runs.</summary>
 internal static class ScreenReport
 {
-    public static void Print(IReadOnlyList<string> runs)
+    public static void Print(IReadOnlyList<string> runs, double emptyWindowMb)
     {
         var byName = new List<(string Name, List<double> Interactive, List<double> Longest, List<double> Bar, List<double> Build)>();
         var peaks = new List<double>();
@@ -33,7 +33,8 @@ internal static class ScreenReport
         Console.WriteLine("change               interactive ms   p90 ms   build ms   longest frame ms   bar frames");
         foreach (var (name, interactive, longest, bar, build) in byName)
             Console.WriteLine($"{name,-20} {Quantile(interactive, 0.5),14:0} {Quantile(interactive, 0.9),8:0} {Quantile(build, 0.5),10:0.0} {Quantile(longest, 0.5),18:0} {Quantile(bar, 0.5),12:0}");
-        if (peaks.Count > 0) Console.WriteLine($"VmHWM at the end of the walk: median {Quantile(peaks, 0.5):0} MB, max {peaks.Max():0} MB");
+        if (peaks.Count > 0)
+            Console.WriteLine($"VmHWM at the end of the walk: median {Quantile(peaks, 0.5):0} MB, max {peaks.Max():0} MB; an empty window's {emptyWindowMb:0} MB, so the game's own median {Quantile(peaks, 0.5) - emptyWindowMb:0} MB");
     }
 
     private static double Num(string s) => double.Parse(s, CultureInfo.InvariantCulture);

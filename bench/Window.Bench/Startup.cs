@@ -5,21 +5,24 @@ namespace Roadguard.Bench.Window;
 
 /// <summary>
 /// The game started as a player starts it, to its first drawn menu frame: the game logs how long after the
-/// process start that frame ended, and quits a moment later.
+/// process start that frame ended, and quits a moment later. The game is the build beside this program, or
+/// another one given by its path (an unpacked release's executable, to time the game as it ships).
 /// </summary>
 internal static partial class Startup
 {
-    public static List<double> Measure(int runs)
+    public static List<double> Measure(int runs, string? gamePath = null)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "Roadguard.Desktop.dll");
+        var game = Path.GetFullPath(gamePath ?? Path.Combine(AppContext.BaseDirectory, "Roadguard.Desktop.dll"));
+        var viaDotnet = game.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
         var times = new List<double>();
         for (var i = 0; i < runs; i++)
         {
             var data = Directory.CreateTempSubdirectory("roadguard-startup-").FullName;
             try
             {
-                var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-                foreach (var a in new[] { game, "--window", "1280x720", "--quit-after", "1" }) start.ArgumentList.Add(a);
+                var start = new ProcessStartInfo(viaDotnet ? "dotnet" : game) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+                if (viaDotnet) start.ArgumentList.Add(game);
+                foreach (var a in new[] { "--window", "1280x720", "--quit-after", "1" }) start.ArgumentList.Add(a);
                 start.Environment["ROADGUARD_DATA_DIR"] = data;
                 using (var child = Process.Start(start)!)
                 {

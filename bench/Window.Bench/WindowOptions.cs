@@ -3,7 +3,7 @@ using Roadguard.Game.Bench;
 namespace Roadguard.Bench.Window;
 
 /// <summary>The harness's command line.</summary>
-internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Frames, int StartupRuns, int? Only, CrowdShape Crowd = CrowdShape.Road, int ScreenRuns = 0, bool ScreensOnly = false, int? MemoryLevel = null)
+internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Frames, int StartupRuns, int? Only, CrowdShape Crowd = CrowdShape.Road, int ScreenRuns = 0, bool ScreensOnly = false, int? MemoryLevel = null, bool EmptyWindowOnly = false, string? StartupGame = null)
 {
     public static WindowOptions Parse(string[] args)
     {
@@ -23,6 +23,8 @@ internal sealed record WindowOptions(int[] Sizes, int Towers, int Warmup, int Fr
                 "--screens" => o with { ScreenRuns = int.Parse(v) },
                 "--level-memory" => o with { MemoryLevel = int.Parse(v) },
                 "--screens-once" => o with { ScreensOnly = v == "1" },
+                "--startup-game" => o with { StartupGame = v },
+                "--empty-window" => o with { EmptyWindowOnly = v == "1" },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }

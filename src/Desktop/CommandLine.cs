@@ -9,8 +9,9 @@ namespace Roadguard.Desktop;
 /// The executable's options: <c>--screenshot PATH [--after SECONDS]</c> (repeatable; the host quits after the
 /// last), <c>--script FILE</c> to replay pointer events, <c>--window WxH</c> to open at a size without remembering
 /// it, <c>--quit-after SECONDS</c> as a safety net, <c>--level N</c> to open a level at once, <c>--version</c> to
-/// print the version and stop. Two more are left out of the usage line: <c>--write-icons DIR</c>, which the release
-/// script runs to paint the launcher icons, and <c>--crash-test</c>, which crashes on purpose once the menu is up so
+/// print the version and stop. Three more are left out of the usage line: <c>--write-icons DIR</c>, which the release
+/// script runs to paint the launcher icons, <c>--write-first-screen DIR</c>, which the build runs to keep the
+/// menu's first pictures as pixel files (see <see cref="FirstScreen"/>), and <c>--crash-test</c>, which crashes on purpose once the menu is up so
 /// the crash report can be seen.
 /// </summary>
 public sealed class CommandLine
@@ -48,6 +49,9 @@ public sealed class CommandLine
 
     /// <summary>Paint the icon at every launcher size into this folder as PNG files and stop.</summary>
     public string? IconFolder { get; private set; }
+
+    /// <summary>Write the menu's first pictures into this folder as pixel files and stop (the build runs it).</summary>
+    public string? FirstScreenFolder { get; private set; }
 
     /// <summary>Throw once the first menu frame is drawn, as a fault of the game would, to show the crash report.</summary>
     public bool CrashTest { get; private set; }
@@ -136,6 +140,9 @@ public sealed class CommandLine
                     break;
                 case "--write-icons":
                     c.IconFolder = Value();
+                    break;
+                case "--write-first-screen":
+                    c.FirstScreenFolder = Value();
                     break;
                 case "--crash-test":
                     c.CrashTest = true;

@@ -11,6 +11,7 @@ if (options.PrintVersion)
     return 0;
 }
 if (options.IconFolder is { } iconFolder) return IconFiles.Write(iconFolder, Console.Out, Console.Error);
+if (options.FirstScreenFolder is { } firstScreen) return FirstScreen.Write(firstScreen, Console.Out, Console.Error);
 
 // Level files and sounds are read and made on other cores while the window opens.
 GameContent.StartLoading();
@@ -36,7 +37,9 @@ try
     {
         GameContent.Check(engine);
         if (options.CrashTest) CrashTestException.ThrowMidChange(engine);
-    });
+    },
+    // Opening the window and the GL device is the longest wait of the start: the menu's pictures are made meanwhile.
+    whileWindowOpens: options.Replay is null && options.Level is null ? FirstScreen.StartMaking : null);
     // A level the player quit in the middle of is kept as far as it went.
     if (ReplayModule.For(host.Engine).SaveRunning() is { } quitReplay) host.Log.Info($"Replay of the level left at quit: {quitReplay}");
 }

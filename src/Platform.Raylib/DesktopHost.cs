@@ -42,6 +42,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(DesktopOptions? options = null)
     {
         _options = options ?? new DesktopOptions();
+        // Before the window and its driver allocate anything large.
+        NativeAllocator.ReturnLargeBlocks();
         _dataDirectory = _options.DataDirectory ?? DataFolders.DataDirectory();
         // The lock comes before anything is read or written: opening the store may set damaged files aside.
         var locked = DataFolderLock.TryTake(_dataDirectory, out _lock, out var lockProblem);
@@ -82,14 +84,16 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window, lets <paramref name="setup"/> build the first scene, and runs until closed.
     /// <paramref name="afterFirstFrame"/> runs once the first frame is on screen: work the first screen does not
-    /// need (checks, warm-ups) goes there so the window shows something sooner.
+    /// need (checks, warm-ups) goes there so the window shows something sooner. <paramref name="whileWindowOpens"/>
+    /// runs before the window is opened, for work to start on other threads meanwhile (it must not draw); sprites
+    /// it started making that the first frame did not draw are let go after it.
     /// </summary>
     /// <remarks>
     /// An exception that escapes the loop closes the window and is passed on, but the quit hooks do not run and
     /// the store is not saved: what was saved at the end of the last sound frame stays as it was, rather than be
     /// overwritten by a game caught half-way through a frame.
     /// </remarks>
-    public void Run(Action<Engine> setup, Action<Engine>? afterFirstFrame = null)
+    public void Run(Action<Engine> setup, Action<Engine>? afterFirstFrame = null, Action<Engine>? whileWindowOpens = null)
     {
         ArgumentNullException.ThrowIfNull(setup);
         if (AlreadyRunning)
@@ -98,6 +102,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         var finished = false;
+        whileWindowOpens?.Invoke(Engine);
         Open();
         try
         {
@@ -262,6 +267,7 @@ public sealed class DesktopHost : IDisposable
                 first = false;
                 var since = DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime;
                 Log.Info($"First frame drawn {since.TotalMilliseconds:0} ms after the process started.");
+                RenderModule.For(Engine).Sprites.DropHeadStarts();
                 afterFirstFrame?.Invoke(Engine);
             }
             TakeScreenshots();
@@ -368,7 +374,7 @@ public sealed class DesktopHost : IDisposable
         _pending = false;
         RL.BeginDrawing();
         RL.ClearBackground(Raylib_cs.Color.Black);
-        if (_render is { HasTarget: true } r)
+        if (_render is { HasTarget: true } r && !r.CopyToWindow(_renderBox, RL.GetRenderHeight()))
         {
             var t = r.Target.Texture;
             RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(_renderBox.X, _renderBox.Y, _renderBox.Width, _renderBox.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);

@@ -38,16 +38,21 @@ internal sealed unsafe class FontCache : IDisposable
 
     private readonly Dictionary<int, Font> _fonts = new();
     private readonly string? _path;
-    private readonly int[] _codepoints;
 
     public FontCache(Log log)
     {
         _path = Candidates.FirstOrDefault(File.Exists);
         if (_path is null) log.Warn("DejaVu Sans not found under /usr/share/fonts; using the built-in font.");
-        // Latin-1 and a few signs the game's texts use (the shop's descriptions have typographic apostrophes).
-        var extra = new[] { 0x2026, 0x2013, 0x2014, 0x2605, 0x2606, 0x20AC, 0x2022, 0x00D7, 0x2018, 0x2019, 0x201C, 0x201D, 0x203A };
-        _codepoints = Enumerable.Range(32, 95).Concat(Enumerable.Range(160, 96)).Concat(extra).ToArray();
     }
+
+    /// <summary>
+    /// The characters each size is made with: ASCII and the few other signs the game's texts use (the shop's
+    /// descriptions have typographic apostrophes). Every glyph takes room in every size's atlas, so the rest of
+    /// Latin-1, which no text shows, is left out: the atlases are about half the size.
+    /// </summary>
+    public static readonly int[] Codepoints = Enumerable.Range(32, 95)
+        .Concat([0x00B7, 0x00D7, 0x2026, 0x2013, 0x2014, 0x2605, 0x2606, 0x20AC, 0x2022, 0x2018, 0x2019, 0x201C, 0x201D, 0x203A])
+        .ToArray();
 
     public bool HasTrueType => _path is not null;
 
@@ -60,7 +65,7 @@ internal sealed unsafe class FontCache : IDisposable
         pixelSize = SizeFor(pixelSize);
         _keeper.Use(pixelSize);
         if (_fonts.TryGetValue(pixelSize, out var f)) return f;
-        f = RL.LoadFontEx(_path, pixelSize, _codepoints, _codepoints.Length);
+        f = RL.LoadFontEx(_path, pixelSize, Codepoints, Codepoints.Length);
         // Each glyph also keeps a picture of itself in memory, for drawing text into images on the CPU, which the
         // game never does: drawing needs only the texture, the rectangles and the advances.
         for (var i = 0; i < f.GlyphCount; i++)

@@ -18,6 +18,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private readonly FontCache _fonts;
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
+    private readonly StillLayer _still = new();
+    // Made once: a method group handed on makes a new delegate every frame.
+    private readonly Action<DrawList, int, int> _drawRange;
+    // Some page texture was made or written since the still layer was painted.
+    private bool _pagesChanged;
     private RenderTexture2D _target;
     private int _generation;
     private long _copiedSinceCollect;
@@ -26,7 +31,11 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private const long CollectAfterBytes = 4L << 20;
     private bool _hasTarget;
 
-    public RaylibRenderBackend(Log log) => _fonts = new FontCache(log);
+    public RaylibRenderBackend(Log log)
+    {
+        _fonts = new FontCache(log);
+        _drawRange = DrawRange;
+    }
 
     /// <summary>The picture of the last frame, viewport-sized (stored upside down, as GL render textures are).</summary>
     public RenderTexture2D Target => _target;
@@ -59,15 +68,28 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         _fonts.StartFrame();
         EnsureTarget(list.Width, list.Height);
         if (list.Atlas is { } atlas) Upload(atlas);
+        var still = _still.Prepare(list, _pagesChanged, _drawRange);
+        _pagesChanged = false;
         RL.BeginTextureMode(_target);
-        RL.ClearBackground(list.Background.ToRaylib());
+        if (still > 0) _still.CopyInto(_target);
+        else RL.ClearBackground(list.Background.ToRaylib());
+        DrawRange(list, still, list.Commands.Count);
+        RL.EndTextureMode();
+        // Painting starts now, while the game goes on to its next frame, rather than when the frame is shown.
+        GlFlush.Now();
+        LastCommandCount = list.Commands.Count;
+    }
+
+    // The commands from start to end, in the blending every frame uses, into whatever is being drawn.
+    private void DrawRange(DrawList list, int start, int end)
+    {
         // Translucent things blend their colour into the frame but must not make the frame itself see-through:
         // it is laid over the window's black letterbox and saved as screenshots, where a frame alpha below 1
         // darkens (or, in a viewer, pales) everything under a veil. So colours blend as usual and alpha only adds up.
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         RL.BeginBlendMode(BlendMode.CustomSeparate);
         var commands = list.Commands;
-        for (var i = 0; i < commands.Count; i++)
+        for (var i = start; i < end; i++)
         {
             var c = commands[i];
             switch (c.Kind)
@@ -92,10 +114,23 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             }
         }
         RL.EndBlendMode();
-        RL.EndTextureMode();
-        // Painting starts now, while the game goes on to its next frame, rather than when the frame is shown.
-        GlFlush.Now();
-        LastCommandCount = commands.Count;
+    }
+    /// <summary>
+    /// Copies the last frame into the window's framebuffer at the box's place when the box is the frame's own size at
+    /// whole pixels, which the software renderer does as a copy rather than by sampling and blending it in; false
+    /// (nothing done) when the frame must be scaled to fit, or the copy is not to be had.
+    /// </summary>
+    public bool CopyToWindow(Viewing.Letterbox box, int windowHeight)
+    {
+        if (!_hasTarget || !StillLayer.CanCopy) return false;
+        var w = _target.Texture.Width;
+        var h = _target.Texture.Height;
+        if (box.Width != w || box.Height != h || box.X != MathF.Floor(box.X) || box.Y != MathF.Floor(box.Y)) return false;
+        // GL counts rows from the bottom; the frame's rows are stored the same way round as the window's.
+        var x = (int)box.X;
+        var y = windowHeight - (int)box.Y - h;
+        StillLayer.Copy(_target.Id, 0, w, h, x, y);
+        return true;
     }
 
     /// <summary>Drops cached font sizes (the host calls it after the viewport changed size).</summary>
@@ -106,6 +141,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         foreach (var (t, _) in _pages) RL.UnloadTexture(t);
         _pages.Clear();
         _fonts.Dispose();
+        _still.Dispose();
         if (_hasTarget) RL.UnloadRenderTexture(_target);
         _hasTarget = false;
     }
@@ -129,12 +165,14 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             foreach (var (t, _) in _pages) RL.UnloadTexture(t);
             _pages.Clear();
             _generation = atlas.Generation;
+            _pagesChanged = true;
         }
         var pages = atlas.Pages;
         for (var i = 0; i < pages.Count; i++)
         {
             var page = pages[i];
             if (i < _pages.Count && _pages[i].Version == page.Version) continue;
+            _pagesChanged = true;
             if (!page.HasPixels)
             {
                 UploadPlaced(page, i);
@@ -181,8 +219,12 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     private void UploadPlaced(AtlasPage page, int index)
     {
         var copy = page.Placed.ToArray();
+        var fresh = false;
+        var regrown = false;
         if (index >= _pages.Count || _pages[index].Texture.Height != page.Height)
         {
+            fresh = true;
+            regrown = index < _pages.Count;
             // The old texture goes before the new one is made, so the two are never held at once.
             if (index < _pages.Count) RL.UnloadTexture(_pages[index].Texture);
             var made = ClearTexture(page.Width, page.Height);
@@ -191,6 +233,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             copy = page.Sprites.ToArray();
         }
         var texture = _pages[index].Texture;
+        if (!fresh) ClearGivenBack(texture, page.Cleared);
         // A batch at a time, each made on all cores, so a grown page's sprites are not all held in memory at once.
         foreach (var batch in copy.Chunk(Environment.ProcessorCount * 2))
         {
@@ -207,9 +250,28 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 SpriteAtlas.Uploaded(sprite);
                 _copiedSinceCollect += image.Pixels.Length;
             }
+            // A page that grew in the middle of a scene has every sprite on it made again: their pixels (large
+            // objects, kept until a full collection) are given back as they go rather than piled up for the page.
+            if (regrown) CollectAfterLargeCopies();
         }
         SpriteAtlas.Uploaded(page);
         _pages[index] = (texture, page.Version);
+    }
+
+    // Rectangles given back on a page hold the pixels of the sprite that was there; they are cleared before
+    // anything new is copied in, so the margins around the sprites put there stay clear.
+    private static void ClearGivenBack(Texture2D texture, List<PixelRect> rects)
+    {
+        foreach (var r in rects)
+        {
+            var rows = Math.Min(r.Height, Math.Max(1, (64 * 1024) / (r.Width * 4)));
+            var zeros = new byte[r.Width * rows * 4];
+            fixed (byte* pixels = zeros)
+            {
+                for (var y = 0; y < r.Height; y += rows)
+                    RL.UpdateTextureRec(texture, new Rectangle(r.X, r.Y + y, r.Width, Math.Min(rows, r.Height - y)), pixels);
+            }
+        }
     }
 
     // A transparent texture, cleared a band of rows at a time rather than from a whole page of zeros in memory.

@@ -29,5 +29,6 @@ public class CommandLineTests
     [InlineData("--window", "big")]
     [InlineData("--fullscreen")]
     [InlineData("--write-icons")]
+    [InlineData("--write-first-screen")]
     public void Bad_options_are_refused(params string[] args) => Assert.Throws<FormatException>(() => CommandLine.Parse(args));
 }

@@ -28,9 +28,13 @@ public static class DesktopProcess
         Run(ExecutablePath, dataDirectory, deadline, args);
 
     /// <summary>Runs another executable of the solution the same way.</summary>
-    public static (int ExitCode, string Output) Run(string executable, string dataDirectory, TimeSpan deadline, params string[] args)
+    public static (int ExitCode, string Output) Run(string executable, string dataDirectory, TimeSpan deadline, params string[] args) =>
+        Run(StartInfo(executable, dataDirectory, args), dataDirectory, deadline);
+
+    /// <summary>Runs the game as <paramref name="start"/> says (made by <see cref="StartInfo"/>, then changed).</summary>
+    public static (int ExitCode, string Output) Run(ProcessStartInfo start, string dataDirectory, TimeSpan deadline)
     {
-        using var process = Process.Start(StartInfo(executable, dataDirectory, args)) ?? throw new InvalidOperationException("The executable did not start.");
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The executable did not start.");
         var output = new System.Text.StringBuilder();
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };

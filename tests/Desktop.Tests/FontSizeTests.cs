@@ -1,3 +1,5 @@
+using System.Reflection;
+using Roadguard.Game.Core;
 using Roadguard.Platform.Raylib;
 
 namespace Roadguard.Desktop.Tests;
@@ -20,5 +22,24 @@ public class FontSizeTests
         Assert.InRange(Enumerable.Range(32, 10).Select(FontCache.SizeFor).Distinct().Count(), 2, 4);
         Assert.Equal(FontCache.SizeFor(4), FontCache.SizeFor(1));
         Assert.Equal(FontCache.SizeFor(256), FontCache.SizeFor(400));
+    }
+
+    // A character left out of the fonts is drawn as a question mark.
+    [Fact]
+    public void Every_character_of_the_games_texts_has_a_glyph()
+    {
+        var glyphs = FontCache.Codepoints.ToHashSet();
+        foreach (var f in typeof(Strings).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            var texts = f.GetValue(null) switch
+            {
+                string s => [s],
+                IEnumerable<string?> list => list.OfType<string>(),
+                _ => [],
+            };
+            foreach (var text in texts)
+                foreach (var rune in text.EnumerateRunes())
+                    Assert.True(rune.Value is '\n' or '\t' || glyphs.Contains(rune.Value), $"Strings.{f.Name} shows U+{rune.Value:X4}, which the fonts lack");
+        }
     }
 }

@@ -20,7 +20,7 @@ public class GameWindowTests
         File.WriteAllText(script, "# A fresh store: the consent question first; Play, the first menu button; a click closes the interstitial Play brings; "
             + "level 1, the map's first button, then Play on its card\n"
             + "0.6 press 800 436\n0.65 release 800 436\n1.0 press 640 222\n1.05 release 640 222\n2.6 press 640 650\n2.65 release 640 650\n"
-            + "3.5 press 109 590\n3.55 release 109 590\n3.8 press 540 472\n3.85 release 540 472\n");
+            + "3.5 press 109 590\n3.55 release 109 590\n3.8 press 540 552\n3.85 release 540 552\n");
 
         var (exit, output) = DesktopProcess.Run(data, DesktopProcess.Deadline,
             "--window", "1280x720", "--script", script,

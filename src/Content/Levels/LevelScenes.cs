@@ -58,6 +58,8 @@ public static class LevelScenes
         }
         // Said once, in one line, not at every visit of the level.
         if (missing.Count > 0) engine.Log.Warn($"Level files missing from {levelsFolder}: {string.Join(", ", missing)}; those levels show as coming soon");
+        // The challenges are checked against the levels just read; a broken card costs only its challenge.
+        ChallengeBook.Register(engine, levelsFolder);
         return all;
     }
 

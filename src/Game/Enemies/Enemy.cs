@@ -380,6 +380,7 @@ public class Enemy : Behaviour, ISpawnedEnemy
         _spawnWave = wave;
         var bonus = Constants.AMOUNT_HEALTH_INCREASE_PER_WAVE * Math.Min(wave, 50);
         health += bonus;
+        if (Level is { } scaled) health = LevelLink.ScaledHealth(scaled, health);
         maxHealth = health;
 
         enemyState = EnemyStates.Run;

@@ -11,6 +11,9 @@ internal static class LevelLink
 {
     public static int CurrentWave(WaveManager level) => level.currentWave;
 
+    /// <summary>Spawn health under the level's mode; as it is on Normal.</summary>
+    public static float ScaledHealth(WaveManager level, float health) => level.TermsEnemyHealth(health);
+
     /// <summary>Adds gold through the level's setter, so the gold display follows.</summary>
     public static void Pay(WaveManager level, float gold) => level.Money = level.Money + gold;
 

@@ -91,6 +91,11 @@ public class DraggingSkill : Behaviour
         if (isDragging) return;
         // No skill is cast before the level has set its mana.
         if (LevelSession.CurrentLevel is { NotYetReady: true }) return;
+        if (LevelSession.Current is { IsOver: false, Terms.SkillsAllowed: false } iron)
+        {
+            iron.Alert(Strings.NO_SKILLS_IN_CHALLENGE);
+            return;
+        }
         if (LevelSession.Current is { IsOver: false } session && session.Level.Mana < SkillUpgrades.ManaCost(skillTypes))
         {
             session.Alert(NotEnoughMana);

@@ -92,6 +92,15 @@ public class DraggingTower : Behaviour
         if (canBuild) Screens.FirstHints.Offer(Engine, Screens.FirstHints.FamilyItem(towerTypes), SceneObject, new Vector2(0f, -1f), ButtonReach);
         // The soul button's cover follows too: left alone it showed a live button on levels without soul towers.
         SpriteManager();
+        if (w is { Terms.Challenge: Level.ChallengeCard.DearTowers } dear) ShowPrice(dear.Terms);
+    }
+
+    // A dearer challenge's price under the icon, as the tower will charge it.
+    private void ShowPrice(Level.LevelTerms terms)
+    {
+        if (TowerFamilies.Of(towerTypes) is not { } family || Transform.Find("Price")?.SceneObject.GetComponent<TextMesh>() is not { } label) return;
+        var price = terms.TowerPrice(family.BuildCost).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label.Text != price) label.Text = price;
     }
 
     /// <summary>The button's looks: the block count, and the cover (child 0) while the button is unusable.</summary>

@@ -36,6 +36,9 @@ public sealed class LevelSession : IDisposable
     /// <summary>The state of the running level while it lasts; none before it began being reachable, or once it is over.</summary>
     public static WaveManager? CurrentLevel => Current is { IsOver: false } s ? s.Level : null;
 
+    /// <summary>How this run of the level is played; taken from the run when the level begins.</summary>
+    public LevelTerms Terms { get; internal set; }
+
     /// <summary>The level's state.</summary>
     public WaveManager Level { get; }
 
@@ -153,6 +156,9 @@ public sealed class LevelSession : IDisposable
         if (Run is { } run)
         {
             _upgrades = (bool[])run.UpgradedItem.Clone();
+            // Taken once: the next level plays as authored unless it is chosen again.
+            Terms = run.NextTerms;
+            run.NextTerms = LevelTerms.Normal;
             run.waveManager = Level;
             run.SceneLeaving += OnSceneLeaving;
         }

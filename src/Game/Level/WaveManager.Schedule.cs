@@ -161,12 +161,14 @@ public partial class WaveManager
             foreach (var group in waves[currentWave].enemyTypes)
                 if (group.spawnedEnemy < group.maxEnemies) return;
         }
+        var callNow = false;
         if (currentWave == tempCurrentWay)
         {
             tempCurrentWay++;
-            if (tempCurrentWay < waves.Length) StartRoutine(nameof(DisplayWaveReward));
+            if (tempCurrentWay < waves.Length) callNow = !OfferEarlyCall();
         }
         lastCompetedWaveTime = Time.Time;
+        if (callNow) CallAtOnce();
     }
 
     /// <summary>

@@ -128,6 +128,7 @@ public partial class WaveManager : Behaviour
     protected override void Start()
     {
         Session.Begin();
+        ApplyTerms();
         var controller = Session.Run;
         if (controller is not null) controller.GameState = GameStates.Playing;
         Engine.Time.TimeScale = 1f;
@@ -150,11 +151,11 @@ public partial class WaveManager : Behaviour
         if (controller is { gameState: not (GameStates.Menu or GameStates.LevelMap or GameStates.Upgrade) })
             controller.GameState = controller.gameState == GameStates.Pause ? GameStates.Pause : GameStates.Playing;
         mana = StartingMana;
-        Money = StartingMoney;
+        Money = TermsStartingMoney;
         Health = maxHealth;
         stats.Begin(Money, Time.Time);
         tempCurrentWay = 0;
-        StartRoutine(nameof(DisplayWaveReward));
+        if (!OfferEarlyCall()) CallAtOnce();
         Session.SubscribePause(PauseHandled);
         var hud = Hud;
         hud?.WaveBannerHandle(currentWave, waves.Length);
@@ -162,6 +163,7 @@ public partial class WaveManager : Behaviour
         hud?.DisplayStarOnPlay(0);
         hud?.DisplayTowerRemain(maxTower - towerBuildedCount);
         hud?.DisplayMana();
+        AnnounceTerms();
         Session.MarkReady();
     }
 

@@ -53,6 +53,12 @@ public partial class GameController : Behaviour
     /// <summary>The screen controller.</summary>
     public ButtonManager? buttonManager;
 
+    /// <summary>
+    /// How the next level started is played (a mode or a challenge chosen on the map). The level takes it when it
+    /// starts and it falls back to Normal there, so a level opened any other way plays as authored.
+    /// </summary>
+    public LevelTerms NextTerms;
+
     /// <summary>Entry i is true when star-shop upgrade i has been bought.</summary>
     public bool[] UpgradedItem = new bool[24];
 

@@ -101,6 +101,8 @@ public class ObjectPooler : Behaviour
         {
             obj = Engine.CreateObject(SceneObject.Name + " PooledObject");
         }
+        // Ticks in the order it is taken in, as a new object would, whatever it was used for before.
+        obj.Reused = true;
         obj.SetActive(false);
         PooledObjects.Add(obj);
         foreach (var type in componentsToAdd) obj.AddComponent(type);

@@ -52,7 +52,8 @@ public partial class ButtonManager
     public void PlayStarAnim()
     {
         var level = Level;
-        var stars = level?.CalcStarGained() ?? 0;
+        var terms = level?.Terms ?? LevelTerms.Normal;
+        var stars = level?.RatedStars() ?? 0;
         HideResultPanels();
         if (stars <= 0)
         {
@@ -63,16 +64,41 @@ public partial class ButtonManager
             Show(ChildOf(sumaryDialog, 1), true);
             var won = level is not { Health: <= 0 };
             sumaryDialog?.GetComponent<Animator>()?.Play((won ? StarAnimations : HeldStarStates)[Math.Min(stars, 3) - 1]);
-            if (RunController is { } controller)
-            {
-                controller.gem = SavedProgress.AddCount(controller.gem, StarResultGems);
-                SaveGemToData();
-            }
+            if (terms.IsNormal) PayGems(StarResultGems);
+        }
+        if (!terms.IsNormal)
+        {
+            // A mode or a challenge keeps its own result; the campaign's stars, outcomes and total stay as they were.
+            if (level is not null) SaveOtherResult(level, terms, stars);
+            return;
         }
         SaveLevelStar(level?.level ?? 0, stars);
         if (level is not null)
             LevelOutcomes.Write(Engine.Prefs, level.level, level.Health > 0, Math.Clamp(level.currentWave + 1, 0, level.waves.Length), level.waves.Length);
         SavedProgress.AddStars(Engine.Prefs, stars);
+    }
+
+    private void PayGems(int gems)
+    {
+        if (RunController is not { } controller) return;
+        controller.gem = SavedProgress.AddCount(controller.gem, gems);
+        SaveGemToData();
+    }
+
+    // A mode's best per level pays as a Normal result with stars does, but only its first time; a challenge is
+    // won by a level held to its end and pays once.
+    private void SaveOtherResult(WaveManager level, LevelTerms terms, int stars)
+    {
+        if (!terms.IsChallenge)
+        {
+            if (ModeResults.Offer(Engine.Prefs, terms.Mode, level.level, stars, Engine.Log)) PayGems(StarResultGems);
+            return;
+        }
+        var won = level.Health > 0;
+        var name = Strings.CHALLENGE_NAMES[(int)terms.Challenge];
+        AlertDisplay(string.Format(System.Globalization.CultureInfo.InvariantCulture, won ? Strings.CHALLENGE_SUMMARY_WON : Strings.CHALLENGE_SUMMARY_LOST, name));
+        var bit = terms.Challenge == ChallengeCard.Iron ? ModeResults.IronBit : ModeResults.CardBit;
+        if (won && ModeResults.WinChallenge(Engine.Prefs, level.level, bit, Engine.Log)) PayGems(ModeResults.ChallengeGems);
     }
 
     /// <summary>Plays the loaded level again; no gems are taken.</summary>
@@ -91,6 +117,8 @@ public partial class ButtonManager
                 else controller.Pause();
             }
         }
+        // Played again as it was played: same mode, same challenge.
+        if (RunController is { } run && Level is { } played) run.NextTerms = played.Terms;
         LeaveFor(GameStates.Menu, Engine.Scenes.ActiveScene.BuildIndex);
     }
 
@@ -111,6 +139,8 @@ public partial class ButtonManager
         SaveGemToData();
         // Left as a replay leaves: through a state out of play, so the pools take back this level's towers,
         // enemies and shots before the next level opens; that level's start sets play again.
+        // The next level keeps the mode; a challenge belongs to its own level.
+        controller.NextTerms = new LevelTerms(level.Terms.Mode);
         LeaveFor(GameStates.Menu, SceneIndex.OfLevel(level.level + 1));
     }
 

@@ -13,10 +13,10 @@ namespace Roadguard.Game.Screens;
 public static class DirectLevelStart
 {
     /// <summary>
-    /// Loads level scene <paramref name="scene"/> in play and returns the gems charged for it: the map's 10 when
+    /// Loads level scene <paramref name="scene"/> in play, played by <paramref name="terms"/> (Normal unless asked), and returns the gems charged for it: the map's 10 when
     /// the player holds them, else none (the level opens all the same, as it is asked for by name).
     /// </summary>
-    public static int Open(Engine engine, int scene)
+    public static int Open(Engine engine, int scene, Level.LevelTerms terms = default)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var controller = GameController.instance ?? throw new InvalidOperationException("Scene 0 did not bring the game controller.");
@@ -26,6 +26,7 @@ public static class DirectLevelStart
         controller.gem -= charged;
         SavedProgress.SaveGemCount(prefs, controller.gem);
         controller.GameState = GameStates.Playing;
+        controller.NextTerms = terms;
         engine.Scenes.LoadScene(scene);
         return charged;
     }

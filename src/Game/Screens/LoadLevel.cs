@@ -35,6 +35,8 @@ public class LoadLevel : Behaviour
                     return;
                 }
                 controller.GameState = GameStates.Playing;
+                // Only the map's level card chooses a mode.
+                controller.NextTerms = Level.LevelTerms.Normal;
                 controller.Gem = controller.gem - ButtonManager.LevelStartGems;
                 break;
         }

@@ -40,7 +40,8 @@ public sealed class SummaryStats : Behaviour
         level.stats.End(Time.Time);
         if (body is not null) body.Content = Describe(level.stats, level.Money, Time.Time);
         var won = level.Health > 0;
-        if (first && won) _record = LevelRecords.Offer(Engine.Prefs, level.level, level.Health, level.stats.Seconds(Time.Time));
+        // Records are the campaign's own: a mode or a challenge sets none.
+        if (first && won && level.Terms.IsNormal) _record = LevelRecords.Offer(Engine.Prefs, level.level, level.Health, level.stats.Seconds(Time.Time));
         else if (first) _record = false;
         NewRecord = _record;
         recordBadge?.SetActive(NewRecord);

@@ -218,6 +218,8 @@ public class Tower : Behaviour
     public void Buy()
     {
         var wave = CurrentLevel();
+        // A dearer challenge prices the tower as it lands; its sale then gives back half of that.
+        if (wave is { Terms.Challenge: ChallengeCard.DearTowers } dear) cost = dear.Terms.TowerPrice(cost);
         // Gold paid before the level has set its own would be overwritten when it does.
         if (wave is { NotYetReady: false } && wave.Money >= cost)
         {

@@ -1,9 +1,10 @@
 namespace Roadguard.Platform.Core;
 
 /// <summary>
-/// Keeps the behaviours that tick, in the order they were first enabled, runs their first-frame hooks, and
-/// turns activation changes into the creation, activation and deactivation hooks. A tick pass never reaches a
-/// behaviour enabled during that same pass: it waits for the next.
+/// Keeps the behaviours that tick, in the order they were first enabled (those of a reused object in the order
+/// they were last enabled), runs their first-frame hooks, and turns activation changes into the creation,
+/// activation and deactivation hooks. A tick pass never reaches a behaviour enabled during that same pass: it
+/// waits for the next.
 /// </summary>
 internal sealed class BehaviourRegistry(Engine engine)
 {
@@ -11,7 +12,8 @@ internal sealed class BehaviourRegistry(Engine engine)
     private readonly List<Behaviour?> _fixed = new();
     private List<Behaviour> _startQueue = new();
     private List<Behaviour> _startSpare = new();
-    private bool _holes;
+    private int _updateHoles;
+    private int _fixedHoles;
 
     // How many behaviours ahead the tick pass asks for memory: far enough to arrive before its turn.
     private const int FetchAhead = 4;
@@ -61,15 +63,26 @@ internal sealed class BehaviourRegistry(Engine engine)
     {
         if (!b.EnableNotified) return;
         b.EnableNotified = false;
+        // Before the hook: a hook that enables it again puts it back at the end.
+        if (b.Registered && b.SceneObject.IsReused) Leave(b);
         engine.Call(b, Hook.OnDisable);
+    }
+
+    // Out of the tick order until enabled again, when it joins at the end.
+    private void Leave(Behaviour b)
+    {
+        b.Registered = false;
+        if (b.UpdateIndex >= 0) { _update[b.UpdateIndex] = null; _updateHoles++; }
+        if (b.FixedIndex >= 0) { _fixed[b.FixedIndex] = null; _fixedHoles++; }
+        b.UpdateIndex = b.FixedIndex = -1;
     }
 
     public void Destroyed(Behaviour b)
     {
         Disable(b);
         if (b.Awoken) engine.Call(b, Hook.OnDestroy);
-        if (b.UpdateIndex >= 0) { _update[b.UpdateIndex] = null; _holes = true; }
-        if (b.FixedIndex >= 0) { _fixed[b.FixedIndex] = null; _holes = true; }
+        if (b.UpdateIndex >= 0) { _update[b.UpdateIndex] = null; _updateHoles++; }
+        if (b.FixedIndex >= 0) { _fixed[b.FixedIndex] = null; _fixedHoles++; }
         b.UpdateIndex = b.FixedIndex = -1;
     }
 
@@ -77,13 +90,23 @@ internal sealed class BehaviourRegistry(Engine engine)
 
     public void RunUpdatePass() => RunPass(_update, fixedStep: false);
 
-    /// <summary>Closes the gaps destroyed behaviours left, keeping the order.</summary>
+    /// <summary>
+    /// Closes the gaps destroyed and given-back behaviours left, keeping the order. A list is closed up only once
+    /// its gaps reach a quarter of it: a pool hands instances back every frame, and a pass steps over a gap for
+    /// less than closing up touches every behaviour.
+    /// </summary>
     public void Compact()
     {
-        if (!_holes) return;
-        _holes = false;
-        Compact(_update, fixedList: false);
-        Compact(_fixed, fixedList: true);
+        if (_updateHoles > 0 && _updateHoles * 4 >= _update.Count)
+        {
+            _updateHoles = 0;
+            Compact(_update, fixedList: false);
+        }
+        if (_fixedHoles > 0 && _fixedHoles * 4 >= _fixed.Count)
+        {
+            _fixedHoles = 0;
+            Compact(_fixed, fixedList: true);
+        }
     }
 
     private void RunPass(List<Behaviour?> list, bool fixedStep)

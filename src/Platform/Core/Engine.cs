@@ -99,6 +99,11 @@ public sealed class Engine
     /// <summary>A new change number for a transform; they only grow, so an unchanged stamp means an unmoved chain.</summary>
     internal long NextTransformStamp() => ++_transformStamp;
 
+    /// <summary>Counts components added and removed on any object: unchanged, every kept lookup still holds.</summary>
+    internal int ComponentsVersion { get; private set; }
+
+    internal void ComponentsChanged() => ComponentsVersion++;
+
     // ---- modules -----------------------------------------------------------------------------------------
 
     /// <summary>Adds an engine service (physics, input, renderer); its hook interfaces put it into the frame.</summary>

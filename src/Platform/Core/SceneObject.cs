@@ -79,6 +79,25 @@ public sealed class SceneObject
     /// <summary>Set while a template or scene is still being put together: no hooks run until it is complete.</summary>
     internal bool IsUnderConstruction { get; set; }
 
+    /// <summary>
+    /// Marks an object that is used again and again (a pool's instance). Its behaviours, and those of everything
+    /// under it, leave the tick order when they stop being active and join it at its end when they start again,
+    /// as a new object's would: the order they tick in follows when they were taken, never what they did before
+    /// (in an earlier level, say).
+    /// </summary>
+    public bool Reused { get; set; }
+
+    /// <summary>True when this object or one of its ancestors is <see cref="Reused"/>.</summary>
+    internal bool IsReused
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.SceneObject.Reused) return true;
+            return false;
+        }
+    }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>
@@ -205,6 +224,7 @@ public sealed class SceneObject
     {
         _components.Remove(component);
         ComponentsVersion++;
+        Engine.ComponentsChanged();
         ComponentHooks = 0;
         foreach (var c in _components) ComponentHooks |= c.Hooks;
     }
@@ -215,6 +235,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         _components.Add(component);
         ComponentsVersion++;
+        Engine.ComponentsChanged();
         component.HandleAttached();
         ComponentHooks |= component.Hooks;
         if (ActiveInHierarchy) component.HandleObjectActivated();

@@ -21,6 +21,9 @@ public sealed class Transform
     // The owner's engine, kept here: every move takes a number from its counter.
     private readonly Engine _engine;
 
+    // The draw-list build's fold of this transform, kept here so the build never looks it up.
+    internal Rendering.TransformFold RenderFold;
+
     internal Transform(SceneObject owner)
     {
         SceneObject = owner;

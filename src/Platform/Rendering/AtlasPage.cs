@@ -78,11 +78,30 @@ public sealed class AtlasPage
         Version++;
     }
 
-    /// <summary>The sprite is packed elsewhere now; its rectangle here stays unused.</summary>
-    internal void Remove(Sprite sprite)
+    /// <summary>
+    /// On a page without pixels: rectangles given back since the backend last looked, whose old pixels it clears
+    /// before copying new sprites in (the clear margins between sprites must stay clear).
+    /// </summary>
+    public List<PixelRect> Cleared { get; } = new();
+
+    /// <summary>
+    /// The sprite is packed elsewhere now. Its rectangle (<paramref name="taken"/>, with its margin) is used again
+    /// if it was the last one taken on the page; otherwise it stays unused until the pages are forgotten.
+    /// </summary>
+    internal void Remove(Sprite sprite, PixelRect taken)
     {
         _sprites.Remove(sprite);
         Placed.Remove(sprite);
+        if (_skyline is null || !_skyline.TryGiveBack(taken.X, taken.Y, taken.Width, taken.Height)) return;
+        if (_image is null)
+        {
+            Cleared.Add(taken);
+            return;
+        }
+        var row = taken.Width * 4;
+        for (var y = taken.Y; y < Math.Min(Height, taken.Y + taken.Height); y++)
+            Array.Clear(_image.Pixels, (y * Width + taken.X) * 4, row);
+        Version++;
     }
 
     private void Grow(int height)

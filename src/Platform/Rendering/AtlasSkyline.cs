@@ -9,6 +9,8 @@ namespace Roadguard.Platform.Rendering;
 internal sealed class AtlasSkyline
 {
     private readonly List<(int X, int Top)> _steps = new() { (0, 0) };
+    private readonly List<(int X, int Top)> _before = new();
+    private (int X, int Y, int W, int H, int Bottom)? _last;
     private readonly int _width;
     private readonly int _height;
 
@@ -40,8 +42,26 @@ internal sealed class AtlasSkyline
         }
         if (best < 0) return false;
         x = _steps[best].X;
+        _before.Clear();
+        _before.AddRange(_steps);
+        _last = (x, y, w, h, Bottom);
         Raise(x, w, bestTop);
         Bottom = Math.Max(Bottom, bestTop);
+        return true;
+    }
+
+    /// <summary>
+    /// Gives the rectangle back if it is the last one taken (nothing has been put on top of it since): the outline
+    /// is as it was before it, so its room is used again. A sprite made again larger straight after it was first
+    /// placed (a picture popping in, grown frame by frame) then leaves no unused copy behind. False otherwise.
+    /// </summary>
+    public bool TryGiveBack(int x, int y, int w, int h)
+    {
+        if (_last is not { } last || (last.X, last.Y, last.W, last.H) != (x, y, w, h)) return false;
+        _steps.Clear();
+        _steps.AddRange(_before);
+        Bottom = last.Bottom;
+        _last = null;
         return true;
     }
 

@@ -16,16 +16,22 @@ public sealed class RenderModule : ILateFrameModule
     private readonly List<UiCanvas> _canvases = new();
     private readonly ITextMeasurer _approximate = new ApproximateTextMeasurer();
     // Cached once: sorting a span with a comparer object wraps it in a new delegate every call.
-    private static readonly Comparison<SortEntry> Order = CompareEntries;
+    private static readonly Comparison<SortEntry> Order = static (a, b) => SortEntry.Compare(a, b);
     private const int FetchAhead = 8;
     private static readonly SortEntry Hole = new(0, 0, 0f, 0, 0f, 0, -1);
-    private readonly WorldPoseFolder _folder = new();
     private SortEntry[] _sort = new SortEntry[256];
     private SortEntry[] _merge = new SortEntry[256];
-    private WorldPose[] _poses = new WorldPose[256];
     // Renderers not drawn by the last build, sorted apart before they join its order.
     private SortEntry[] _fresh = new SortEntry[256];
-    // How many renderers the last build drew; each remembers its place in that order.
+    // By renderer slot, so the walk in drawing order reads flat arrays rather than scattered renderers: the pose,
+    // the command a sprite made while its renderer was at hand (or a note to ask the renderer again), and where
+    // in which build's order it was drawn. A renderer leaving its slot takes its entries along (see Remove).
+    private WorldPose[] _poses = new WorldPose[256];
+    private DrawCommand[] _made = new DrawCommand[256];
+    private bool[] _emitsLater = new bool[256];
+    private int[] _drawnAt = new int[256];
+    private long[] _drawnBuild = new long[256];
+    // How many renderers the last build drew.
     private int _drawnCount;
     private long _build;
     private Transform? _lastAnchor;
@@ -139,13 +145,32 @@ public sealed class RenderModule : ILateFrameModule
     {
         if (r.RegistryIndex >= 0) return;
         r.Sequence = _sequence++;
-        r.DrawnBuild = -1; // back with a new age: not where it was last drawn
         _world.Add(r);
+        var slot = r.RegistryIndex;
+        if (slot >= _drawnBuild.Length) GrowSlots(slot + 1);
+        _drawnBuild[slot] = -1; // back with a new age: not where it was last drawn
     }
 
     internal void Remove(WorldRenderer r)
     {
+        var at = r.RegistryIndex;
+        if (at < 0) return;
+        var last = _world.Count - 1;
         _world.Remove(r);
+        if (at == last) return;
+        // The last renderer moved into the slot left: what the slot held goes with it.
+        _drawnAt[at] = _drawnAt[last];
+        _drawnBuild[at] = _drawnBuild[last];
+    }
+
+    private void GrowSlots(int needed)
+    {
+        var size = Math.Max(needed, _drawnBuild.Length * 2);
+        Array.Resize(ref _poses, size);
+        Array.Resize(ref _made, size);
+        Array.Resize(ref _emitsLater, size);
+        Array.Resize(ref _drawnAt, size);
+        Array.Resize(ref _drawnBuild, size);
     }
 
     internal void Add(UiCanvas canvas)
@@ -164,25 +189,26 @@ public sealed class RenderModule : ILateFrameModule
 
     private void EmitWorld(DrawList list)
     {
-        if (_sort.Length < Math.Max(_world.Count, _drawnCount))
+        var count = _world.Count;
+        if (_sort.Length < Math.Max(count, _drawnCount))
         {
-            var size = Math.Max(Math.Max(_world.Count, _drawnCount), _sort.Length * 2);
+            var size = Math.Max(Math.Max(count, _drawnCount), _sort.Length * 2);
             _sort = new SortEntry[size];
             _merge = new SortEntry[size];
             _fresh = new SortEntry[size];
-            _poses = new WorldPose[size];
         }
+        if (_drawnBuild.Length < count) GrowSlots(count);
         var last = _build;
         var build = ++_build;
-        _folder.Reset();
-        // Walked in registration order, which keeps an object's parts together (their ancestors fold once) and
-        // follows memory more than the drawing order does; each renderer drawn last time goes back to its slot of
-        // last time's order, so that order barely needs mending. New ones (a pooled object reused comes back new:
-        // a new age, often a new place) are sorted apart and merged in.
+        // Walked in slot order, which follows memory more than the drawing order does; each renderer drawn last
+        // time goes back to its place in last time's order, so that order barely needs mending. New ones (a
+        // pooled object reused comes back new: a new age, often a new place) are sorted apart and merged in.
+        // A sprite makes its command here, while its renderer is at hand; one that shows nothing is left out.
+        var components = _engine.ComponentsVersion;
         var slots = _drawnCount;
         _sort.AsSpan(0, slots).Fill(Hole);
         var fresh = 0;
-        var count = _world.Count;
+        _lastAnchor = null;
         for (var i = 0; i < count; i++)
         {
             // Thousands of renderers and their transforms lie scattered in memory: the ones a few places ahead
@@ -191,8 +217,13 @@ public sealed class RenderModule : ILateFrameModule
             if (i + FetchAhead / 2 < count) MemoryHint.Fetch(_world[i + FetchAhead / 2].Transform);
             var r = _world[i];
             if (!r.Enabled) continue;
-            var entry = EntryOf(r);
-            if (r.DrawnBuild == last) _sort[r.DrawnAt] = entry;
+            var pose = WorldPoseFolder.Of(r.Transform, build, components).ToPose();
+            var made = r.Make(this, list, pose, ref _made[i]);
+            if (made == WorldRenderer.Made.Nothing) continue;
+            _emitsLater[i] = made == WorldRenderer.Made.Later;
+            if (made == WorldRenderer.Made.Later) _poses[i] = pose;
+            var entry = EntryOf(r, i, pose.Z);
+            if (_drawnBuild[i] == last) _sort[_drawnAt[i]] = entry;
             else _fresh[fresh++] = entry;
         }
         var kept = 0;
@@ -200,30 +231,23 @@ public sealed class RenderModule : ILateFrameModule
             if (_sort[i].Index >= 0) _sort[kept++] = _sort[i];
         _fresh.AsSpan(0, fresh).CopyTo(_sort.AsSpan(kept));
         var n = kept + fresh;
-        _folder.Reset();
         _lastAnchor = null;
         Sort(n, kept);
         for (var i = 0; i < n; i++)
         {
-            if (i + FetchAhead < n) MemoryHint.Fetch(_world[_sort[i + FetchAhead].Index]);
             var index = _sort[i].Index;
-            var r = _world[index];
-            r.DrawnAt = i;
-            r.DrawnBuild = build;
-            r.Emit(this, list, _poses[index]);
+            _drawnAt[index] = i;
+            _drawnBuild[index] = build;
+            if (_emitsLater[index]) _world[index].Emit(this, list, _poses[index]);
+            else list.Commands.Add(_made[index]);
         }
         _drawnCount = n;
     }
 
-    private SortEntry EntryOf(WorldRenderer r)
-    {
-        var i = r.RegistryIndex;
-        var pose = _folder.Of(r);
-        _poses[i] = pose;
-        return r.DepthAnchor is { } anchor
-            ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, DepthOf(anchor), r.SortingOrder, pose.Z, r.Sequence, i)
-            : new SortEntry(r.SortingLayerRank, r.SortingOrder, float.MaxValue, 0, pose.Z, r.Sequence, i);
-    }
+    private SortEntry EntryOf(WorldRenderer r, int i, float z) =>
+        r.DepthAnchor is { } anchor
+            ? new SortEntry(r.SortingLayerRank, WorldRenderer.DepthOrder, DepthOf(anchor), r.SortingOrder, z, r.Sequence, i)
+            : new SortEntry(r.SortingLayerRank, r.SortingOrder, float.MaxValue, 0, z, r.Sequence, i);
 
     // The parts of one walker usually come one after another, and a world position is a climb to the root.
     private float DepthOf(Transform anchor)
@@ -252,7 +276,7 @@ public sealed class RenderModule : ILateFrameModule
         if (kept == n) return;
         var fresh = all[kept..];
         fresh.Sort(Order);
-        if (kept == 0 || CompareEntries(all[kept - 1], all[kept]) <= 0) return;
+        if (kept == 0 || SortEntry.Compare(all[kept - 1], all[kept]) <= 0) return;
         Merge(all[..kept], fresh, _merge.AsSpan(0, n));
         (_sort, _merge) = (_merge, _sort);
     }
@@ -263,7 +287,7 @@ public sealed class RenderModule : ILateFrameModule
         {
             var e = s[i];
             var j = i - 1;
-            if (CompareEntries(s[j], e) <= 0) continue;
+            if (SortEntry.Compare(s[j], e) <= 0) continue;
             do
             {
                 s[j + 1] = s[j];
@@ -274,7 +298,7 @@ public sealed class RenderModule : ILateFrameModule
                     return false;
                 }
             }
-            while (j >= 0 && CompareEntries(s[j], e) > 0);
+            while (j >= 0 && SortEntry.Compare(s[j], e) > 0);
             s[j + 1] = e;
         }
         return true;
@@ -283,7 +307,7 @@ public sealed class RenderModule : ILateFrameModule
     private static void Merge(ReadOnlySpan<SortEntry> a, ReadOnlySpan<SortEntry> b, Span<SortEntry> into)
     {
         int i = 0, j = 0, k = 0;
-        while (i < a.Length && j < b.Length) into[k++] = CompareEntries(a[i], b[j]) <= 0 ? a[i++] : b[j++];
+        while (i < a.Length && j < b.Length) into[k++] = SortEntry.Compare(a[i], b[j]) <= 0 ? a[i++] : b[j++];
         a[i..].CopyTo(into[k..]);
         b[j..].CopyTo(into[(k + a.Length - i)..]);
     }
@@ -313,19 +337,44 @@ public sealed class RenderModule : ILateFrameModule
         return image;
     }
 
-    // Small and free of references, so sorting moves little memory; the poses wait in a parallel array.
-    private readonly record struct SortEntry(int Layer, int Order, float Depth, int PartOrder, float Z, long Sequence, int Index);
-
-    private static int CompareEntries(SortEntry a, SortEntry b)
+    // Small and free of references, so sorting moves little memory; the poses wait in flat arrays. The keys are
+    // packed into whole numbers that compare as the keys do in turn (layer, order, depth from the back, the part's
+    // order, distance from the back), so most comparisons are one or two.
+    private readonly struct SortEntry
     {
-        if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        // CompareTo rather than !=, so that two NaNs fall through to the next key and the order stays total.
-        var depth = b.Depth.CompareTo(a.Depth); // higher on screen is further back
-        if (depth != 0) return depth;
-        if (a.PartOrder != b.PartOrder) return a.PartOrder.CompareTo(b.PartOrder);
-        var z = b.Z.CompareTo(a.Z); // further back (larger z) first
-        if (z != 0) return z;
-        return a.Sequence.CompareTo(b.Sequence);
+        private readonly ulong _first;
+        private readonly ulong _second;
+        private readonly uint _z;
+        public readonly int Index;
+        private readonly long _sequence;
+
+        public SortEntry(int layer, int order, float depth, int partOrder, float z, long sequence, int index)
+        {
+            _first = (ulong)Biased(layer) << 32 | Biased(order);
+            _second = (ulong)Backward(depth) << 32 | Biased(partOrder);
+            _z = Backward(z);
+            _sequence = sequence;
+            Index = index;
+        }
+
+        public static int Compare(in SortEntry a, in SortEntry b)
+        {
+            if (a._first != b._first) return a._first < b._first ? -1 : 1;
+            if (a._second != b._second) return a._second < b._second ? -1 : 1;
+            if (a._z != b._z) return a._z < b._z ? -1 : 1;
+            return a._sequence.CompareTo(b._sequence);
+        }
+
+        private static uint Biased(int v) => (uint)v ^ 0x8000_0000u;
+
+        // Larger first, equal as CompareTo finds them equal (-0 as 0, every NaN alike), NaN after every number.
+        private static uint Backward(float v)
+        {
+            if (float.IsNaN(v)) return uint.MaxValue;
+            var bits = BitConverter.SingleToUInt32Bits(v + 0f);
+            var forward = (bits & 0x8000_0000u) != 0 ? ~bits : bits | 0x8000_0000u;
+            return uint.MaxValue - 1 - forward;
+        }
     }
+
 }

@@ -18,6 +18,7 @@ public sealed class Sprite
     private readonly Func<float, PixelImage> _source;
     private readonly Func<float, (int Width, int Height)>? _measure;
     private PixelImage? _image;
+    private (float Detail, Task<PixelImage> Pixels)? _headStart;
 
     /// <param name="name">The name content and behaviours know the sprite by.</param>
     /// <param name="size">Width and height in world units at scale 1 (also its aspect on UI images).</param>
@@ -143,9 +144,33 @@ public sealed class Sprite
 
     public override string ToString() => $"sprite {Name}";
 
+    /// <summary>
+    /// Starts making the pixels at <paramref name="detail"/> on a worker thread, for a sprite a screen is about to
+    /// draw while the main thread is busy elsewhere (the window opening). They are used if the sprite is then made
+    /// at that detail, and dropped otherwise.
+    /// </summary>
+    /// <param name="detail">The detail the first frame will draw it at.</param>
+    /// <param name="made">Pixels made earlier (read from a file), used if they have the size of that detail.</param>
+    internal void StartMaking(float detail, Func<PixelImage?>? made = null)
+    {
+        if (_image is not null || _headStart is not null) return;
+        var source = _source;
+        var measure = _measure;
+        _headStart = (detail, Task.Run(() =>
+        {
+            if (made?.Invoke() is { } ready && measure is not null && measure(detail) == (ready.Width, ready.Height)) return ready;
+            return source(detail);
+        }));
+    }
+
+    /// <summary>Pixels started ahead and never asked for go (the screen they were for was not shown).</summary>
+    internal void DropHeadStart() => _headStart = null;
+
     private PixelImage Make()
     {
-        var image = _source(Detail);
+        var started = _headStart;
+        _headStart = null;
+        var image = started is { } s && s.Detail == Detail ? s.Pixels.GetAwaiter().GetResult() : _source(Detail);
         Visible = VisiblePart(image);
         _image = image;
         return image;

@@ -55,6 +55,7 @@ public sealed class SpriteAtlas
         ArgumentNullException.ThrowIfNull(page);
         foreach (var sprite in page.Sprites) sprite.ReleasePixels();
         page.Placed.Clear();
+        page.Cleared.Clear();
     }
 
     /// <summary>The backend has copied this sprite into its texture: its own pixels go.</summary>
@@ -95,7 +96,8 @@ public sealed class SpriteAtlas
 
     /// <summary>
     /// Packs the sprite to be drawn <paramref name="shown"/> pixels large: at the detail that size needs, or, if it
-    /// is packed with less, made again with more (its old rectangle stays unused until every page is forgotten).
+    /// is packed with less, made again with more (its old rectangle is used again if nothing was placed after it,
+    /// and otherwise stays unused until every page is forgotten).
     /// </summary>
     public void Pack(Sprite sprite, Vector2 shown)
     {
@@ -105,7 +107,8 @@ public sealed class SpriteAtlas
         if (sprite.Page >= 0)
         {
             if (detail <= sprite.Detail) return;
-            _pages[sprite.Page].Remove(sprite);
+            var r = sprite.Source;
+            _pages[sprite.Page].Remove(sprite, new PixelRect(r.X - Padding / 2, r.Y - Padding / 2, r.Width + Padding, r.Height + Padding));
             LayoutChanges++;
         }
         Place(sprite, detail);

@@ -44,6 +44,26 @@ public sealed class SpriteLibrary
     }
 
     /// <summary>
+    /// Starts making the pixels of these sprites on worker threads, at the detail a screen of the reference
+    /// height draws them at (full detail for pictures shown at their own size), so the first frame that draws
+    /// them finds them made. <paramref name="made"/>, if given, is asked (on the worker) for pixels made earlier
+    /// under a name, null for none; pixels of the wrong size are not used. Unknown names are skipped; see
+    /// <see cref="DropHeadStarts"/>.
+    /// </summary>
+    public void StartMaking(IEnumerable<string> names, float detail = 1f, Func<string, PixelImage?>? made = null)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        foreach (var name in names)
+            if (_byName.TryGetValue(name, out var s) && s.Page < 0) s.StartMaking(detail, made is null ? null : () => made(name));
+    }
+
+    /// <summary>Lets go of pixels started by <see cref="StartMaking"/> that no frame used, so they are not kept for the run.</summary>
+    public void DropHeadStarts()
+    {
+        foreach (var s in _byName.Values) s.DropHeadStart();
+    }
+
+    /// <summary>
     /// Makes and packs every registered sprite not packed yet, so later frames do not stall on them. Pictures
     /// are independent, so their pixels are made on all cores at once; packing stays on the calling thread, in
     /// registration order. They are made a batch at a time and <paramref name="packed"/> hears of each packed

@@ -32,17 +32,32 @@ public sealed class SpriteRenderer : WorldRenderer
 
     internal override void Emit(RenderModule module, DrawList list, in WorldPose pose)
     {
+        var command = default(DrawCommand);
+        if (Make(module, list, pose, ref command, pack: true) == Made.One) list.Commands.Add(command);
+    }
+
+    internal override Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command) =>
+        Make(module, list, pose, ref command, pack: false);
+
+    // A picture not yet packed at this size is packed in drawing order, when its turn comes (as Later): the
+    // atlas is then laid out the same whichever order the renderers are walked in.
+    private Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command, bool pack)
+    {
         var sprite = Sprite;
-        if (sprite is null) return;
+        if (sprite is null) return Made.Nothing;
         var color = (Color * pose.Tint).Saturated();
-        if (color.A <= 0f) return;
+        if (color.A <= 0f) return Made.Nothing;
         var ppu = module.Camera.PixelsPerUnit;
         var size = sprite.Size * new Vector2(MathF.Abs(pose.Scale.X), MathF.Abs(pose.Scale.Y)) * ppu;
-        if (size.X <= 0f || size.Y <= 0f) return;
+        if (size.X <= 0f || size.Y <= 0f) return Made.Nothing;
         var at = module.Camera.WorldToScreen(pose.Position);
         var reach = MathF.Max(size.X, size.Y);
-        if (at.X < -reach || at.Y < -reach || at.X > list.Width + reach || at.Y > list.Height + reach) return;
-        if (sprite.NeedsPacking(size)) module.Sprites.Atlas.Pack(sprite, size);
+        if (at.X < -reach || at.Y < -reach || at.X > list.Width + reach || at.Y > list.Height + reach) return Made.Nothing;
+        if (sprite.NeedsPacking(size))
+        {
+            if (!pack) return Made.Later;
+            module.Sprites.Atlas.Pack(sprite, size);
+        }
         var flipX = FlipX ^ (pose.Scale.X < 0f);
         var flipY = FlipY ^ (pose.Scale.Y < 0f);
         var source = sprite.Source;
@@ -61,19 +76,19 @@ public sealed class SpriteRenderer : WorldRenderer
             sourceAt += new Vector2(part.X, part.Y);
             sourceSize = new Vector2(part.Width, part.Height);
         }
-        list.Commands.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite,
-            Page = sprite.Page,
-            SourcePosition = sourceAt,
-            SourceSize = sourceSize,
-            Position = at,
-            Size = size,
-            Origin = origin,
-            Rotation = -pose.Rotation,
-            FlipX = flipX,
-            FlipY = flipY,
-            Color = color,
-        });
+        // Written in place: the command waits in the render module's flat array, and a sprite's leaves the
+        // text and vertex fields as they are (unset).
+        command.Kind = DrawKind.Sprite;
+        command.Page = sprite.Page;
+        command.SourcePosition = sourceAt;
+        command.SourceSize = sourceSize;
+        command.Position = at;
+        command.Size = size;
+        command.Origin = origin;
+        command.Rotation = -pose.Rotation;
+        command.FlipX = flipX;
+        command.FlipY = flipY;
+        command.Color = color;
+        return Made.One;
     }
 }

@@ -38,6 +38,10 @@ public readonly record struct WorldPose(Vector2 Position, float Z, float Rotatio
         public float Rotation;
         public Vector3 Scale;
         public Color Tint;
+        // The turn by Rotation, once worked out for the children that all turn by it.
+        private float _sin;
+        private float _cos;
+        private bool _turnKnown;
 
         public static Fold Start => new() { Scale = Vector3.One, Tint = Color.White };
 
@@ -58,10 +62,20 @@ public readonly record struct WorldPose(Vector2 Position, float Z, float Rotatio
                 lscale *= new Vector3(pose.Scale, 1f);
                 Tint *= pose.Tint;
             }
-            Position += Rotate(local * new Vector2(Scale.X, Scale.Y), Rotation);
+            var scaled = local * new Vector2(Scale.X, Scale.Y);
+            Position += _turnKnown ? new Vector2(scaled.X * _cos - scaled.Y * _sin, scaled.X * _sin + scaled.Y * _cos) : Rotate(scaled, Rotation);
             Z += lp.Z * Scale.Z;
             Rotation += lrot;
+            _turnKnown = false;
             Scale *= lscale;
+        }
+
+        /// <summary>Works out the turn by <see cref="Rotation"/> now, as <see cref="Rotate"/> would for each child.</summary>
+        public void PrepareTurn()
+        {
+            if (_turnKnown || Rotation == 0f) return;
+            (_sin, _cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
+            _turnKnown = true;
         }
 
         public readonly WorldPose ToPose() => new(Position, Z, Rotation, new Vector2(Scale.X, Scale.Y), Tint);

@@ -12,14 +12,9 @@ public abstract class WorldRenderer : Component, IPointerSortKey
 {
     internal int RegistryIndex = -1;
     internal long Sequence;
-    // Its place in the order the render module drew last, and which build that was.
-    internal int DrawnAt;
-    internal long DrawnBuild = -1;
     private string _layerName = SortingLayers.Default;
     private int _layerRank;
     private bool _rankKnown;
-    private PoseSourceCache _own;
-    private PoseSourceCache _parent;
 
     /// <summary>A disabled renderer stays registered but draws nothing.</summary>
     public bool Enabled { get; set; } = true;
@@ -63,17 +58,27 @@ public abstract class WorldRenderer : Component, IPointerSortKey
 
     internal void ForgetRank() => _rankKnown = false;
 
-    /// <summary>
-    /// The pose source on the renderer's own object, as <c>GetComponent</c> finds it, looked up again only when
-    /// the object's components changed: every build asks, and the lookup touches every component of the object.
-    /// </summary>
-    internal IPoseSource? PoseSource => _own.Of(SceneObject);
-
-    /// <summary>The same for the parent's object (an enemy's body under its root, a foot under the body).</summary>
-    internal IPoseSource? ParentPoseSource(SceneObject parent) => _parent.Of(parent);
-
     /// <summary>Adds the renderer's commands for this frame.</summary>
     internal abstract void Emit(RenderModule module, DrawList list, in WorldPose pose);
+
+    /// <summary>What <see cref="Make"/> made.</summary>
+    internal enum Made
+    {
+        /// <summary>The renderer shows nothing this frame.</summary>
+        Nothing,
+
+        /// <summary>Its one command is made, to be added in its place in the order.</summary>
+        One,
+
+        /// <summary>It adds its commands itself, by <see cref="Emit"/>, when its turn comes.</summary>
+        Later,
+    }
+
+    /// <summary>
+    /// Makes the renderer's command ahead of the drawing order, while the renderer is at hand, when it draws one
+    /// command and nothing else; the build then adds it where it belongs without coming back here.
+    /// </summary>
+    internal virtual Made Make(RenderModule module, DrawList list, in WorldPose pose, ref DrawCommand command) => Made.Later;
 
     internal override void HandleObjectActivated() => RenderModule.For(Engine).Add(this);
 

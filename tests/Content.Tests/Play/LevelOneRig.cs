@@ -16,7 +16,7 @@ namespace Roadguard.Content.Tests.Play;
 /// <summary>Level 1 reached from the menu as a player reaches it, with the pointer and keys a player uses.</summary>
 public abstract class LevelOneRig : GameHost
 {
-    protected WaveManager Level { get; private set; } = null!;
+    protected WaveManager Level { get; set; } = null!;
 
     protected ButtonManager Buttons => GameController.instance!.buttonManager!;
 

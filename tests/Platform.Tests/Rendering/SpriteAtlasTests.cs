@@ -103,6 +103,52 @@ public class SpriteAtlasTests
     }
 
     /// <summary>
+    /// A picture popping in, grown frame by frame: each larger make takes back the room of the one before, since
+    /// nothing was placed after it, so the page ends holding one copy (a level's summary grew its page by a few
+    /// hundred rows of unused copies of its star panels). Once another sprite has been placed after it, the old
+    /// room stays unused, and the pixels of a room taken back never show around what goes there next.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_sprite_grown_straight_after_it_was_placed_takes_back_its_room(bool keepPixels)
+    {
+        using var host = new HeadlessHost();
+        var (render, _) = Scene(host, Ball());
+        var atlas = render.Sprites.Atlas;
+        atlas.PagesKeepPixels = keepPixels;
+        var sprite = render.Sprites.Get("ball")!;
+        foreach (var scale in new[] { 0.2f, 0.35f, 0.5f, 0.7f, 0.85f, 1f }) Drawn(host, render, scale);
+
+        var page = atlas.Pages[sprite.Page];
+        Assert.Equal(new PixelRect(SpriteAtlas.Padding / 2, SpriteAtlas.Padding / 2, sprite.Source.Width, sprite.Source.Height), sprite.Source);
+        if (keepPixels)
+        {
+            // Nothing but the sprite itself: every pixel beside it, where its smaller copies were, is clear.
+            for (var y = 0; y < page.Height; y++)
+                for (var x = 0; x < page.Width; x++)
+                    if (x < sprite.Source.X || y < sprite.Source.Y || x >= sprite.Source.X + sprite.Source.Width || y >= sprite.Source.Y + sprite.Source.Height)
+                        Assert.True(page.Image.Pixels[(y * page.Width + x) * 4 + 3] == 0, $"a stale pixel at {x},{y}");
+        }
+        else
+        {
+            // The backend is told to clear what the smaller copies left.
+            Assert.NotEmpty(page.Cleared);
+            Assert.All(page.Cleared, r => Assert.Equal((0, 0), (r.X, r.Y)));
+        }
+
+        var other = new Sprite("other", Vector2.One, new Vector2(0.5f), () => Solid(10, 10, 9));
+        render.Sprites.Register(other);
+        atlas.Clear();
+        Drawn(host, render, 0.3f);
+        var before = sprite.Source;
+        atlas.Pack(other);
+        Drawn(host, render, 0.6f);
+        Assert.NotEqual((before.X, before.Y), (sprite.Source.X, sprite.Source.Y));
+        Assert.Empty(atlas.Pages[sprite.Page].Cleared);
+    }
+
+    /// <summary>
     /// Two of a picture first drawn in one frame, the first smaller: it is packed for the first and made again,
     /// larger, for the second. A page that leaves its pixels to the graphics card never gets those of the place
     /// the sprite left (the window drew nothing there: a level opened with some of its trees and flowers missing).

@@ -6,6 +6,7 @@ using Roadguard.Game.Level;
 using Roadguard.Game.Screens;
 using Roadguard.Platform.Core;
 using Roadguard.Platform.Input;
+using Roadguard.Platform.Rendering;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Screens.Map;
@@ -27,6 +28,9 @@ public sealed class LevelMapPanel : Behaviour
     /// <summary>The level card: child 0 the heading, 1 the title, 2 the star mark, 3 the line under it, 4 Play.</summary>
     public SceneObject? Card;
 
+    /// <summary>The card's choice of mode or challenge.</summary>
+    public LevelCardChoices? Choices;
+
     /// <summary>The level buttons by level index.</summary>
     public SceneObject?[] LevelButtons = [];
 
@@ -43,6 +47,25 @@ public sealed class LevelMapPanel : Behaviour
     {
         for (var k = 0; k < LevelButtons.Length; k++)
             if (LevelButtons[k] is { } b) _index[b] = k;
+    }
+
+    // The map is shown again after every level: the badges follow what the store holds now.
+    protected override void OnEnable() => ShowBadges();
+
+    /// <summary>Shows on each level button the badges of its modes with stars and the crest of its challenges won.</summary>
+    public void ShowBadges()
+    {
+        for (var k = 0; k < LevelButtons.Length; k++)
+        {
+            if (LevelButtons[k]?.Transform.Find("Badges") is not { } badges) continue;
+            badges.Find("Casual")?.SceneObject.SetActive(ModeResults.Best(Engine.Prefs, PlayMode.Casual, k, Engine.Log) >= 1);
+            badges.Find("Veteran")?.SceneObject.SetActive(ModeResults.Best(Engine.Prefs, PlayMode.Veteran, k, Engine.Log) >= 1);
+            var won = ModeResults.ChallengesWon(Engine.Prefs, k, Engine.Log);
+            if (badges.Find("Crest") is not { } crest) continue;
+            crest.SceneObject.SetActive(won != 0);
+            // Gold for both challenges won, silver for one.
+            if (crest.SceneObject.GetComponent<Image>() is { } face) face.Color = won == 3 ? Color.Hex("#FFC107") : Color.Hex("#CFD8DC");
+        }
     }
 
     /// <summary>How much the button of the furthest open level breathes, as a share of its size.</summary>
@@ -83,6 +106,7 @@ public sealed class LevelMapPanel : Behaviour
         if (Card is null) return;
         CardLevel = k;
         Describe(Card, k, card: true);
+        Choices?.Show(k, ChildOf(Card, 3)?.GetComponent<Text>()?.Content ?? "", Buttons?.ReadLevelStar(k) ?? 0);
         var entry = Catalog?[k + 1];
         if (ChildOf(Card, 4)?.GetComponent<Button>() is { } play) play.Interactable = entry is { Playable: true };
         Card.SetActive(true);
@@ -102,7 +126,9 @@ public sealed class LevelMapPanel : Behaviour
     {
         var k = CardLevel;
         if (k < 0 || Catalog?[k + 1] is not { Playable: true }) return;
+        var terms = Choices?.Chosen ?? LevelTerms.Normal;
         Close();
+        if (Game.Run.GameController.instance is { } run) run.NextTerms = terms;
         Buttons?.LevelChose(SceneList.LevelScene(k + 1));
     }
 

@@ -88,8 +88,36 @@ public static class MapCanvas
         mark.RaycastTarget = false;
         var number = Label(Element(button, "Number", Middle, new Vector2(60f, 40f), new Vector2(0f, -1f)), (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 25f, entry.Playable ? Color.White : Palette.Ink.WithAlpha(0.7f));
         number.Shadow = entry.Playable;
+        Badges(button);
         button.SetActive(false);
         return button;
+    }
+
+    /// <summary>
+    /// Child 2 of a level button: a badge per mode with stars (Casual above Veteran, on the right) and the crest
+    /// of the challenges won on the left, each hidden until earned. Both sides keep within the button's height:
+    /// above and below it are the star marks of the levels next to it on the road.
+    /// </summary>
+    private static void Badges(SceneObject button)
+    {
+        var badges = Stretched(button, "Badges");
+        (string Name, Vector2 At, Color Tint, string Letter)[] marks =
+        [
+            ("Casual", new Vector2(42f, -14f), Color.Hex("#4CAF50"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Casual]),
+            ("Veteran", new Vector2(42f, 16f), Color.Hex("#C62828"), Strings.MODE_BADGES[(int)Game.Level.PlayMode.Veteran]),
+        ];
+        foreach (var (name, at, tint, letter) in marks)
+        {
+            var badge = Element(badges, name, Middle, new Vector2(30f, 30f), at);
+            var face = Picture(badge, HudArt.Badge);
+            face.Color = tint;
+            face.RaycastTarget = false;
+            Label(badge, letter, 20f, Color.White).Shadow = true;
+            badge.SetActive(false);
+        }
+        var crest = Picture(badges, "Crest", HudArt.Star, Middle, new Vector2(32f, 32f), new Vector2(-44f, 0f));
+        crest.RaycastTarget = false;
+        crest.SceneObject.SetActive(false);
     }
 
     /// <summary>The gems at the top right: child 0 carries the number, which the screen controller writes.</summary>
@@ -117,15 +145,32 @@ public static class MapCanvas
     {
         var shade = Stretched(parent, "CardShade");
         Veil(shade).Enabled = false;
-        var card = Element(parent, "LevelCard", Middle, new Vector2(460f, 340f), Vector2.Zero);
+        var card = Element(parent, "LevelCard", Middle, new Vector2(580f, 500f), Vector2.Zero);
         shade.AddComponent<ShadeWhileShown>().Target = card;
         Picture(card, HudArt.Dialog);
-        Label(Element(card, "Heading", new Vector2(0.5f, 0f), new Vector2(420f, 40f), new Vector2(0f, 24f)), "", 24f, Palette.PanelDark);
-        Label(Element(card, "Title", new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(0f, 62f)), "", 38f, Palette.Ink);
-        Picture(card, "Stars", MapArt.Mark(0), new Vector2(0.5f, 0f), new Vector2(180f, 65f), new Vector2(0f, 122f)).RaycastTarget = false;
-        Label(Element(card, "Line", new Vector2(0.5f, 0f), new Vector2(420f, 30f), new Vector2(0f, 196f)), "", 19f, Palette.PanelDark);
-        TextButton(card, "PlayBtn", "Play", new Vector2(-100f, 112f), new Vector2(170f, 58f), panel.Play);
-        TextButton(card, "CloseBtn", "Close", new Vector2(100f, 112f), new Vector2(170f, 58f), panel.Close);
+        Label(Element(card, "Heading", new Vector2(0.5f, 0f), new Vector2(520f, 40f), new Vector2(0f, 24f)), "", 24f, Palette.PanelDark);
+        Label(Element(card, "Title", new Vector2(0.5f, 0f), new Vector2(520f, 50f), new Vector2(0f, 60f)), "", 38f, Palette.Ink);
+        Picture(card, "Stars", MapArt.Mark(0), new Vector2(0.5f, 0f), new Vector2(160f, 58f), new Vector2(0f, 114f)).RaycastTarget = false;
+        var line = Label(Element(card, "Line", new Vector2(0.5f, 0f), new Vector2(540f, 30f), new Vector2(0f, 356f)), "", 19f, Palette.PanelDark);
+        TextButton(card, "PlayBtn", Strings.BUTTON_PLAY, new Vector2(-100f, 192f), new Vector2(170f, 58f), panel.Play);
+        TextButton(card, "CloseBtn", Strings.BUTTON_CLOSE, new Vector2(100f, 192f), new Vector2(170f, 58f), panel.Close);
+
+        var choices = card.AddComponent<LevelCardChoices>();
+        choices.Line = line;
+        // Casual, Normal, Veteran from left to right: the order of how hard they are.
+        (Game.Level.PlayMode Mode, float X)[] modes = [(Game.Level.PlayMode.Casual, -175f), (Game.Level.PlayMode.Normal, 0f), (Game.Level.PlayMode.Veteran, 175f)];
+        foreach (var (mode, x) in modes)
+        {
+            var name = Strings.MODE_NAMES[(int)mode];
+            choices.Modes[(int)mode] = TextButton(card, name + "Btn", name, new Vector2(x, -50f), new Vector2(160f, 46f), () => choices.ChooseMode(mode));
+        }
+        for (var c = 0; c < 2; c++)
+        {
+            var which = c;
+            choices.Challenges[c] = TextButton(card, c == 0 ? "IronBtn" : "CardBtn", Strings.CHALLENGE_NAMES[c == 0 ? 1 : 0], new Vector2(c == 0 ? -130f : 130f, 6f), new Vector2(240f, 46f), () => choices.ChooseChallenge(which));
+        }
+        choices.About = Label(Element(card, "About", new Vector2(0.5f, 0f), new Vector2(540f, 52f), new Vector2(0f, 296f)), "", 19f, Palette.Ink);
+        panel.Choices = choices;
         card.SetActive(false);
         return card;
     }

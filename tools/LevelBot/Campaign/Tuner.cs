@@ -185,12 +185,20 @@ public static partial class Tuner
     }
 
     /// <summary>
-    /// The pressure at or below <paramref name="pressure"/> at which the good player wins with three stars:
-    /// the same pressure when it does, else stepped down by 6 % at a time.
+    /// The pressure near <paramref name="pressure"/> at which the good player wins with three stars (stepped down
+    /// by 6 % at a time until it does) and, from level 8, the weak player does not reach the last wave (stepped
+    /// up by 6 % while the good player still wins).
     /// </summary>
     public static float Guarded(int level, float pressure)
     {
         for (var i = 0; i < 12 && PlayAt(level, pressure, BotPlayer.Good) is not { Won: true, Stars: 3 }; i++) pressure *= 0.94f;
+        // Where the weak player must trail it may not reach the last wave: press a little harder while the good
+        // player still wins.
+        for (var i = 0; i < 8 && level >= Certificate.WeakMustTrailFrom && PlayAt(level, pressure, BotPlayer.Weak).Stars >= 3; i++)
+        {
+            if (PlayAt(level, pressure * 1.06f, BotPlayer.Good) is not { Won: true, Stars: 3 }) break;
+            pressure *= 1.06f;
+        }
         return pressure;
     }
 

@@ -34,6 +34,9 @@ internal sealed class LevelCrowd
         // The crowd's instances are made now, on top of what the level made for its own waves, not during the frames.
         _pools.eRunnerPooler.Reserve(_pools.eRunnerPooler.PooledObjects.Count + size);
         _pools.heathBarPooler.Reserve(_pools.heathBarPooler.PooledObjects.Count + size);
+        level.ReserveField(level.MostEnemies + size, level.MostTowers);
+        // The crowd keeps the field: the end of the level's own waves is never reported, so no summary opens.
+        level.waveCompleteHandle = true;
         level.Money = 5_000f;
         level.maxHealth = 9_999;
     }
@@ -47,6 +50,7 @@ internal sealed class LevelCrowd
     /// <summary>Towers in rows of <paramref name="perRow"/> across the field, as a drop places them.</summary>
     public void PlaceTowers(int count, int perRow)
     {
+        _level.ReserveField(_level.MostEnemies, _level.MostTowers + count);
         var rows = Math.Max(1, (count + perRow - 1) / perRow);
         for (var i = 0; i < count; i++)
         {

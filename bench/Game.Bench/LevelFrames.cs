@@ -51,6 +51,7 @@ internal static class LevelFrames
         var bytes = 0L;
         crowd.Replaced = 0;
         var stayed = true;
+        var summary = engine.FindObjectOfType<ButtonManager>()!.sumaryDialog;
         for (var f = 0; f < frames; f++)
         {
             TopUp();
@@ -66,7 +67,7 @@ internal static class LevelFrames
             times[f] = (end - start) * 1000.0 / Stopwatch.Frequency;
             draws[f] = (drawn - end) * 1000.0 / Stopwatch.Frequency;
             wholes[f] = (drawn - start) * 1000.0 / Stopwatch.Frequency;
-            stayed &= GameController.instance!.GameState == GameStates.Playing && engine.Time.TimeScale > 0f;
+            stayed &= GameController.instance!.GameState == GameStates.Playing && engine.Time.TimeScale > 0f && summary is not { ActiveSelf: true };
         }
         // The replay's state hash, which every frame of a level now takes, alone: the same scene, timed call by call.
         var session = engine.FindObjectOfType<WaveManager>()!.Session;

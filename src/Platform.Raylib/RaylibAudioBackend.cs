@@ -75,7 +75,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private Sound SoundOf(AudioClip clip)
     {
         if (_sounds.TryGetValue(clip, out var s)) return s;
-        var pcm = clip.ToPcm16();
+        var pcm = clip.Pcm;
         fixed (short* data = pcm)
         {
             var wave = new Wave { SampleCount = (uint)pcm.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = data };

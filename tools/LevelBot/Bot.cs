@@ -34,6 +34,8 @@ public static class Bot
             strategy.Act(run);
             run.Step();
         }
+        if (Environment.GetEnvironmentVariable("LEVELBOT_TOWERS") is not null)
+            Console.Error.WriteLine($"towers level={level} player={player}: " + string.Join(",", run.Towers.GroupBy(t => $"{t.TowerType}{t.Level}").Select(g => $"{g.Key}x{g.Count()}")));
         var failures = run.TakeFailures();
         if (failures.Count > 0) throw new InvalidOperationException($"Level {level}: the game failed during the run:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
         var health = Math.Max(0, state.Health);

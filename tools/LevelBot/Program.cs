@@ -21,7 +21,7 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
 }
 
 if (args[0] is "modes" or "mode-one") return ModeCertificate.Main(args);
-var options = args[0] is "one" or "tune-one" or "walk-one" or "layout-one" ? null! : Options.Parse(args.Skip(1).ToArray());
+var options = args[0] is "one" or "tune-one" or "walk-one" or "limits-one" or "layout-one" or "guard-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {
     case "one":
@@ -45,29 +45,20 @@ switch (args[0])
     case "smooth":
     {
         // Evens out the threat from level to level, from a grid's plays (grid --raw), by scaling each level's
-        // pressure (the threat grows about as the pressure does): a level more than ×1.35 its predecessor is
-        // brought to ×1.3, one under ×0.8 raised toward ×0.85 (at most ×1.5 at once); a region's first level
-        // keeps its own. Writes the levels with `make`'s layout at the new pressures.
+        // pressure (ThreatSmoother); writes the levels with `make`'s layout at the new pressures.
         var plays = File.ReadAllLines(options.Raw ?? throw new ArgumentException("smooth needs --raw PLAYS.txt"))
             .Select(BotResult.Parse).OfType<BotResult>().ToList();
         var outDir = options.Out ?? throw new ArgumentException("smooth needs --out DIR");
-        double? previous = null;
-        foreach (var level in options.Levels)
+        var threat = options.Levels.Where(l => plays.Any(r => r.Level == l))
+            .ToDictionary(l => l, l => CampaignCertificate.Threat(plays.Where(r => r.Level == l).ToList()));
+        var held = threat.Keys.Where(l => Tuner.TestsTheShop(l) && plays.Any(r => r.Level == l && r.Player == BotPlayer.GoodNoShop && !r.Won)).ToHashSet();
+        foreach (var (level, scale) in ThreatSmoother.Scales(threat, held).OrderBy(p => p.Key))
         {
             var path = Path.Combine(outDir, LevelScenes.FileName(level));
             var pressure = Tuner.PressureOf(File.ReadAllText(path)) ?? 1f;
-            var threat = CampaignCertificate.Threat(plays.Where(r => r.Level == level).ToList());
-            var scale = 1d;
-            if (previous is { } before && !CampaignCertificate.OpensRegion(level))
-            {
-                if (threat > before * 1.35) scale = before * 1.3 / threat;
-                else if (threat < before * 0.8) scale = Math.Min(1.5, before * 0.85 / threat);
-            }
-            previous = threat * scale;
-            if (scale == 1d) continue;
             var now = (float)Math.Round(pressure * scale, 3);
             Tuner.WriteAtomic(path, LevelWriter.Write(CampaignPlan.Get(level), now));
-            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level {level}: pressure {pressure} -> {now} (threat x{scale:0.00})"));
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"level {level}: pressure {pressure} -> {now} (x{scale:0.00})"));
         }
         return 0;
     }
@@ -157,11 +148,43 @@ switch (args[0])
         Console.WriteLine("chart: " + Path.GetFullPath(outPath));
         return 0;
     }
+    case "guard-one":
+    {
+        // LevelBot guard-one LEVEL DIR: steps the level's pressure down until the good player wins it with three stars.
+        var level = int.Parse(args[1]);
+        var path = Path.Combine(args[2], LevelScenes.FileName(level));
+        var before = Tuner.PressureOf(File.ReadAllText(path)) ?? 1f;
+        var after = (float)Math.Round(Tuner.Guarded(level, before), 3);
+        if (after != before) Tuner.WriteAtomic(path, LevelWriter.Write(CampaignPlan.Get(level), after));
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"guarded level={level} pressure {before} -> {after}"));
+        return 0;
+    }
+    case "guard":
+    {
+        var outDir = Path.GetFullPath(options.Out ?? throw new ArgumentException("guard needs --out DIR"));
+        foreach (var line in ProcessRunner.RunTool(options.Levels.Select(l => new[] { "guard-one", l.ToString(), outDir }).ToList(), options.Jobs)) Console.Write(line);
+        return 0;
+    }
+    case "limits-one":
+    {
+        // LevelBot limits-one LEVEL PLAYERS: the highest pressure each player still wins at.
+        var level = int.Parse(args[1]);
+        var parts = args[2].Split(',').Select(p => Enum.Parse<BotPlayer>(p, ignoreCase: true))
+            .Select(p => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{p}={Tuner.Limit(level, p):0.###}"));
+        Console.WriteLine($"limits level={level} " + string.Join(' ', parts));
+        return 0;
+    }
+    case "limits":
+    {
+        var names = string.Join(',', options.Players);
+        foreach (var line in ProcessRunner.RunTool(options.Levels.Select(l => new[] { "limits-one", l.ToString(), names }).ToList(), options.Jobs)) Console.Write(line);
+        return 0;
+    }
     case "tune-one":
     {
         // LevelBot tune-one LEVEL OUTDIR [casual]: finds the level's pressure and writes the level there.
         var level = int.Parse(args[1]);
-        var outcome = args.Length > 3 && args[3] == "casual" ? Tuner.TuneByCasual(level) : Tuner.Tune(level);
+        var outcome = args.Length > 3 ? args[3] switch { "casual" => Tuner.TuneByCasual(level), "campaign" => Tuner.TuneCampaign(level), _ => Tuner.Tune(level) } : Tuner.Tune(level);
         Tuner.WriteAtomic(Path.Combine(args[2], LevelScenes.FileName(level)), LevelWriter.Write(CampaignPlan.Get(level), outcome.Pressure));
         Console.WriteLine(outcome.ToLine());
         return 0;
@@ -169,7 +192,9 @@ switch (args[0])
     case "tune":
     {
         var outDir = Path.GetFullPath(options.Out ?? throw new ArgumentException("tune needs --out DIR"));
-        var by = options.Players.Length == 1 && options.Players[0] == BotPlayer.Casual ? "casual" : "bots";
+        // The campaign's tuning by default: the casual players, and the shop's levels between the good player's edges.
+        var by = options.Players.Length == 1 && options.Players[0] == BotPlayer.Casual ? "casual"
+            : options.Players.Length == 2 && options.Players.Contains(BotPlayer.Good) && options.Players.Contains(BotPlayer.Weak) ? "bots" : "campaign";
         var lines = ProcessRunner.RunTool(options.Levels.Select(l => new[] { "tune-one", l.ToString(), outDir, by }).ToList(), options.Jobs);
         foreach (var line in lines) Console.Write(line);
         return 0;

@@ -12,7 +12,10 @@ using Roadguard.Platform.Hosting;
 // Plays the game headless the way a long session does: level 1 replayed again and again (a tower on the
 // road, the wave called early, enemies walking into range and dying, the level lost and replayed), then the
 // main menu visited again and again through the level map. Prints what is alive at the start and the end,
-// and every so often between; anything that grows with the count is a leak.
+// and every so often between; anything that grows with the count is a leak. `level N[,M…] [towers]` plays
+// each level to its end in turn, going to the map after each, printing the managed heap along the way.
+if (args is ["level", var levelNumbers, ..])
+    return Roadguard.Soak.LevelHeap.Run(levelNumbers.Split(',').Select(int.Parse).ToList(), args.Length > 2 ? int.Parse(args[2]) : 40);
 var replays = args.Length > 0 && int.TryParse(args[0], out var r) ? r : 100;
 var visits = args.Length > 1 && int.TryParse(args[1], out var v) ? v : 400;
 

@@ -1,4 +1,5 @@
 using Roadguard.Platform.Core;
+using Roadguard.Platform.Scenes;
 using Roadguard.Platform.UI;
 
 namespace Roadguard.Content.Screens;
@@ -11,7 +12,15 @@ public sealed class ScreenDimmers
 {
     private readonly List<Image> _veils = new();
 
-    public static ScreenDimmers For(Engine engine) => engine.GetModule<ScreenDimmers>() ?? engine.AddModule(new ScreenDimmers());
+    public static ScreenDimmers For(Engine engine)
+    {
+        if (engine.GetModule<ScreenDimmers>() is { } dimmers) return dimmers;
+        dimmers = engine.AddModule(new ScreenDimmers());
+        // A veil holds its whole dialog and the closures of its buttons, so a left scene's are let go as the
+        // next one loads, not only when someone asks whether a veil is up.
+        engine.Scenes.SceneLoaded += dimmers.DropDestroyed;
+        return dimmers;
+    }
 
     /// <summary>Marks an image as a dimming veil; returns it, for chaining at build time.</summary>
     public static Image Mark(Image veil)
@@ -20,23 +29,17 @@ public sealed class ScreenDimmers
         return veil;
     }
 
-    /// <summary>A veil is drawn now. Veils of unloaded scenes are dropped as they are met.</summary>
+    /// <summary>A veil is drawn now.</summary>
     public bool AnyShown
     {
         get
         {
-            for (var i = _veils.Count - 1; i >= 0; i--)
-            {
-                var veil = _veils[i];
-                if (veil.IsDestroyed)
-                {
-                    _veils[i] = _veils[^1];
-                    _veils.RemoveAt(_veils.Count - 1);
-                    continue;
-                }
+            DropDestroyed(null);
+            foreach (var veil in _veils)
                 if (veil.Enabled && veil.SceneObject.ActiveInHierarchy) return true;
-            }
             return false;
         }
     }
+
+    private void DropDestroyed(Scene? _) => _veils.RemoveAll(v => v.IsDestroyed);
 }

@@ -33,6 +33,13 @@ public sealed class EnemyListeners
         return list;
     }
 
+    /// <summary>Room for <paramref name="count"/> listeners, and for a notice to them, without growing.</summary>
+    public void EnsureCapacity(int count)
+    {
+        _pairs.EnsureCapacity(count);
+        if (!_snapshotInUse && _snapshot.Length < count) _snapshot = new EnemyDelegate[count];
+    }
+
     public bool Contains(EnemyDelegate listener) => _pairs.Contains(listener);
 
     public void Clear() => _pairs.Clear();

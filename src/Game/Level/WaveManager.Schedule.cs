@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Roadguard.Game.Core;
 using Roadguard.Game.Run;
+using Roadguard.Platform.Core;
+using Roadguard.Platform.Physics;
 using Roadguard.Platform.Timing;
 
 namespace Roadguard.Game.Level;
@@ -119,7 +121,66 @@ public partial class WaveManager
         foreach (var obj in bars.PooledObjects)
             if (obj.ActiveInHierarchy) barsBusy++;
         bars.Reserve(barsBusy + total);
-        enemiesList.EnsureCapacity(total);
+        ReserveField(total, ReservedTowers);
+    }
+
+    // A level holds a few dozen towers at most; more only means an enemy's listener list grows once.
+    private const int ReservedTowers = 32;
+
+    // Besides the towers an enemy is listed by its level, shells in flight, skills and guards.
+    private const int ListenersBesideTowers = 8;
+
+    // The most ranges, shells, skills and the level an enemy is listed by at once, however many towers stand.
+    private const int MostListenersAtOnce = 32;
+
+    // Besides the enemies inside it a range touches the odd pad, shell or skill circle.
+    private const int ContactsBesideEnemies = 16;
+
+    /// <summary>The most enemies the level has made room for at once: each tower's roster is sized for them.</summary>
+    public int MostEnemies { get; private set; }
+
+    /// <summary>The most towers the level has made room for at once.</summary>
+    public int MostTowers { get; private set; }
+
+    /// <summary>
+    /// Sizes what grows with the crowd for up to <paramref name="enemies"/> enemies and <paramref name="towers"/>
+    /// towers at once: the list of the living, each enemy's listeners, each tower's roster (as the tower is
+    /// placed) and the physics contacts, so a crowded frame finds them grown already and allocates nothing. Only
+    /// ever grows. The level calls it as it loads; a harness that brings a crowd of its own calls it with its size.
+    /// </summary>
+    public void ReserveField(int enemies, int towers)
+    {
+        MostEnemies = Math.Max(MostEnemies, enemies);
+        MostTowers = Math.Max(MostTowers, towers);
+        enemiesList.EnsureCapacity(MostEnemies);
+        if (ObjectPoolerManager.Instance is not { } pools) return;
+        // An enemy stands in a few ranges at once, however many towers there are.
+        var listeners = Math.Min(MostTowers + ListenersBesideTowers, MostListenersAtOnce);
+        var physics = PhysicsWorld.For(Engine);
+        physics.Reserve(MostEnemies + ContactsBesideEnemies, listeners, MostEnemies * ListenersBesideTowers);
+        for (var k = 0; k < EnemyKindCount; k++)
+        {
+            if (ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
+            foreach (var obj in pool.PooledObjects)
+            {
+                obj.GetComponent<Enemies.EnemyDestroyDelegate>()?.enemyDelegate.EnsureCapacity(listeners);
+                // The instances wait in the pool outside the world: their first walk finds its lists made.
+                foreach (var collider in obj.GetComponentsInChildren<Collider>(includeInactive: true)) physics.Prepare(collider);
+            }
+        }
+        // A hit's splash lasts a moment: about half the towers' shots are showing one at any time.
+        if (pools.bloodEffectPooler is { } blood) blood.Reserve(Busy(blood) + MostTowers / 2);
+        // Deaths and lost lives each play a sound on a pooled player for its clip's length, seconds in which a
+        // crowd streaming through the towers loses about a quarter of its number; more only grows the pool once.
+        if (pools.audioPooler is { } audio) audio.Reserve(Busy(audio) + MostTowers + MostEnemies / 4);
+    }
+
+    private static int Busy(ObjectPooler pool)
+    {
+        var busy = 0;
+        foreach (var obj in pool.PooledObjects)
+            if (obj.ActiveInHierarchy) busy++;
+        return busy;
     }
 
     // Giants killed per wave: a wave whose every giant is killed is a boss wave beaten.

@@ -1,5 +1,6 @@
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
+using Roadguard.Platform.Core;
 
 namespace Roadguard.Game.Replays;
 
@@ -50,8 +51,14 @@ public static class StateHash
         var enemies = Offset;
         var enemyCount = 0;
         var list = level.enemiesList;
-        for (var i = 0; i < list.Count; i++)
+        var listed = list.Count;
+        for (var i = 0; i < listed; i++)
         {
+            // Thousands of enemies scattered in memory: the objects of those ahead arrive in stages, each read
+            // only once the one before it is here.
+            if (i + 12 < listed) MemoryHint.Fetch(list[i + 12]);
+            if (i + 8 < listed) MemoryHint.FetchParts(list[i + 8]);
+            if (i + 4 < listed) MemoryHint.FetchComponents(list[i + 4]);
             var e = list[i];
             if (e.IsDestroyed || !e.ActiveInHierarchy) continue;
             enemyCount++;

@@ -29,7 +29,8 @@ public class AudioManager : Behaviour, ISoundEffects
     /// <summary>Music tracks by index.</summary>
     public AudioClip?[] musics = [];
 
-    private readonly List<(SceneObject Player, double EndsAt)> _playing = new();
+    // Room for a battle's sounds at once, so a burst of deaths does not grow it.
+    private readonly List<(SceneObject Player, double EndsAt)> _playing = new(128);
 
     protected override void Awake()
     {

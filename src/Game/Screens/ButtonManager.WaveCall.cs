@@ -66,7 +66,10 @@ public partial class ButtonManager
     {
         if (RunController is { } controller) controller.buttonManager = this;
         countingDown = true;
-        StartRoutine(DoCountDown(time));
+        // One countdown's steps are kept and restarted at every gap; an earlier one still winding down keeps its own.
+        var steps = _countDown ??= new WaveCountDown(this);
+        if (steps.Running) StartRoutine(nameof(DoCountDown), DoCountDown(time));
+        else RestartRoutine(nameof(DoCountDown), steps.Restart(time));
         // The ring shows this countdown's first figure at once: while paused the routine writes nothing, and
         // the ring would show whatever the last countdown left on it.
         if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)(time - 1 - CountDownStep));
@@ -78,23 +81,43 @@ public partial class ButtonManager
     /// Counts from time − 1 to 0 in steps of 0.05 s of game time; while the game is paused it keeps waking but
     /// holds its value. Ends early once <see cref="countingDown"/> is lowered.
     /// </summary>
-    public IEnumerator DoCountDown(int time)
+    public IEnumerator DoCountDown(int time) => new WaveCountDown(this).Restart(time);
+
+    private WaveCountDown? _countDown;
+
+    /// <summary>The countdown's steps and routine record are made with the HUD, so no wave's gap allocates.</summary>
+    protected override void Awake()
+    {
+        _countDown = new WaveCountDown(this);
+        ReserveRoutine();
+    }
+
+    /// <summary>A countdown from time − 1 begins; false when there is nothing to count.</summary>
+    internal bool BeginCountDown(int time)
     {
         this.time = time;
         maxTime = fTime = time - 1;
-        var step = new WaitForSeconds(CountDownStep);
-        while (fTime > 0f)
-        {
-            yield return step;
-            if (RunController?.gameState == GameStates.Pause) continue;
-            fTime -= CountDownStep;
-            if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)fTime);
-            if (MaskOf(timeCountDownBanner) is { } mask) mask.FillAmount = fTime / maxTime;
-            if (!countingDown) break;
-        }
+        return fTime > 0f;
+    }
+
+    /// <summary>One step of <see cref="CountDownStep"/> seconds; false once the countdown is over or was called off.</summary>
+    internal bool CountDownTick()
+    {
+        if (RunController?.gameState == GameStates.Pause) return fTime > 0f;
+        fTime -= CountDownStep;
+        if (TextIn(timeCountDownBanner) is { } text) text.Content = Number((int)fTime);
+        if (MaskOf(timeCountDownBanner) is { } mask) mask.FillAmount = fTime / maxTime;
+        return countingDown && fTime > 0f;
+    }
+
+    internal void EndCountDown()
+    {
         countingDown = false;
         timeCountDownBanner?.SetActive(false);
     }
+
+    /// <summary>The wait between two steps, shared by every countdown.</summary>
+    internal static readonly WaitForSeconds CountDownWait = new(CountDownStep);
 
     /// <summary>Opens the panel of the next wave (pausing the game) or closes it (resuming unless the pause dialog is up).</summary>
     public void WaveInfoBtn()

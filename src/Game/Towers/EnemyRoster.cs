@@ -48,6 +48,18 @@ public sealed class EnemyRoster : IReadOnlyList<SceneObject>, ICollection<SceneO
         _version++;
     }
 
+    /// <summary>
+    /// Room for <paramref name="count"/> enemies inside at once: gaps are closed up in place while the entries
+    /// fill at most half the room, so a crowd of that size streams through without the roster growing.
+    /// </summary>
+    public void EnsureCapacity(int count)
+    {
+        if (count <= 0) return;
+        _positions.EnsureCapacity(count);
+        var size = 2 * count;
+        if (_items.Length < size) Compact(new SceneObject?[size], new int[size]);
+    }
+
     public void AddRange(IEnumerable<SceneObject> items)
     {
         ArgumentNullException.ThrowIfNull(items);

@@ -165,6 +165,8 @@ public class Tower : Behaviour
         PauseHandle();
         _pauseNotice = LevelSession.RunOf(_joined);
         _pauseNotice?.Subscribe(PauseHandler);
+        // Sized for the level's crowd now, not while the crowd streams through the range.
+        if (_joined is { } joined) enemiesInRange.EnsureCapacity(joined.Level.MostEnemies);
     }
 
     /// <summary>

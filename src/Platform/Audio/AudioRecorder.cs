@@ -126,8 +126,9 @@ public sealed class AudioRecorder : IAudioBackend, IDisposable
         /// <summary>Adds the next samples; false once a one-shot clip has run out.</summary>
         public bool MixInto(Span<float> mix)
         {
-            var samples = clip.Samples;
+            var samples = clip.Pcm;
             if (samples.Length == 0) return loop;
+            var gain = Volume / short.MaxValue;
             for (var i = 0; i < mix.Length; i++)
             {
                 if (_position >= samples.Length)
@@ -135,7 +136,7 @@ public sealed class AudioRecorder : IAudioBackend, IDisposable
                     if (!loop) return false;
                     _position = 0;
                 }
-                mix[i] += samples[_position++] * Volume;
+                mix[i] += samples[_position++] * gain;
             }
             return loop || _position < samples.Length;
         }

@@ -48,12 +48,12 @@ public static class ClipSynth
     {
         ArgumentNullException.ThrowIfNull(clips);
         var rate = clips.Length > 0 ? clips[0].SampleRate : AudioClip.DefaultSampleRate;
-        var n = clips.Length == 0 ? 0 : clips.Max(c => c.Samples.Length);
+        var n = clips.Length == 0 ? 0 : clips.Max(c => c.SampleCount);
         var samples = new float[n];
         foreach (var c in clips)
         {
             if (c.SampleRate != rate) throw new ArgumentException("Mixed clips must share a sample rate.", nameof(clips));
-            for (var i = 0; i < c.Samples.Length; i++) samples[i] += c.Samples[i];
+            for (var i = 0; i < c.SampleCount; i++) samples[i] += c.Sample(i);
         }
         return new AudioClip(name, samples, rate);
     }
@@ -67,7 +67,7 @@ public static class ClipSynth
         foreach (var c in clips)
         {
             if (c.SampleRate != rate) throw new ArgumentException("Chained clips must share a sample rate.", nameof(clips));
-            samples.AddRange(c.Samples);
+            samples.AddRange(c.ToSamples());
         }
         return new AudioClip(name, samples.ToArray(), rate);
     }

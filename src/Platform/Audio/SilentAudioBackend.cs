@@ -6,8 +6,9 @@ namespace Roadguard.Platform.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<int, double> _endsAt = new();
-    private readonly List<int> _done = new(); // kept: every arrow's sound ends in some frame
+    // Sized for a busy battle's sounds at once, so a burst of shots does not grow them.
+    private readonly Dictionary<int, double> _endsAt = new(64);
+    private readonly List<int> _done = new(64); // kept: every arrow's sound ends in some frame
     private int _next = 1;
 
     public int Play(AudioClip clip, float volume, bool loop, double now)

@@ -76,6 +76,9 @@ public sealed class SceneObject
     /// <summary>Components in the order they were added.</summary>
     public ListView<Component> Components => new(_components);
 
+    /// <summary>The list itself, for fetching its memory ahead.</summary>
+    internal List<Component> ComponentList => _components;
+
     /// <summary>Set while a template or scene is still being put together: no hooks run until it is complete.</summary>
     internal bool IsUnderConstruction { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Roadguard.Platform.Core;
 
@@ -17,7 +18,8 @@ internal sealed class ContactTracker(Engine engine)
 {
     private Slot[] _slots = new Slot[64];
     private int _slotCount;
-    private readonly Stack<int> _free = new();
+    // Freed slots chained through the slots themselves, last freed first: freeing never grows a list.
+    private int _freeHead = -1;
     private readonly List<PendingEvent> _enters = new();
     private readonly List<PendingEvent> _exits = new();
     private readonly List<OwnedContact> _merged = new();
@@ -118,9 +120,23 @@ internal sealed class ContactTracker(Engine engine)
     public void FinishStep()
     {
         // Handlers may open or end contacts of their own; they deliver at once and never touch these queues.
-        for (var i = 0; i < _exits.Count; i++) Notify(_exits[i].Self!, _exits[i].Other!, enter: false);
+        // Thousands of contacts scattered in memory: each event names the objects of one a few places ahead.
+        var exits = _exits.Count;
+        for (var i = 0; i < exits; i++)
+        {
+            if (i + 8 < exits) FetchSides(_exits[i + 8].Self!, _exits[i + 8].Other!);
+            if (i + 4 < exits) FetchParts(_exits[i + 4].Self!, _exits[i + 4].Other!);
+            Notify(_exits[i].Self!, _exits[i].Other!, enter: false);
+        }
         _exits.Clear();
-        for (var i = 0; i < _enters.Count; i++) Deliver(_enters[i]);
+        var enters = _enters.Count;
+        for (var i = 0; i < enters; i++)
+        {
+            if (i + 12 < enters) MemoryHint.FetchElement(_slots, _enters[i + 12].Slot);
+            if (i + 8 < enters && _slots[_enters[i + 8].Slot] is { Live: true } ahead) FetchSides(ahead.A!, ahead.B!);
+            if (i + 4 < enters && _slots[_enters[i + 4].Slot] is { Live: true } near) FetchParts(near.A!, near.B!);
+            Deliver(_enters[i]);
+        }
         _enters.Clear();
     }
 
@@ -181,7 +197,16 @@ internal sealed class ContactTracker(Engine engine)
 
     private int Open(Collider owner, Collider partner)
     {
-        var index = _free.Count > 0 ? _free.Pop() : NewSlot();
+        int index;
+        if (_freeHead >= 0)
+        {
+            index = _freeHead;
+            _freeHead = _slots[index].NextFree;
+        }
+        else
+        {
+            index = NewSlot();
+        }
         var id = _nextId++;
         _slots[index] = new Slot { A = owner, B = partner, Id = id, Live = true };
         var atOwner = owner.ContactSlots!.Count;
@@ -205,6 +230,19 @@ internal sealed class ContactTracker(Engine engine)
         if (s.EnteredA) _exits.Add(new PendingEvent(-1, 0, true, a, b));
         if (s.EnteredB) _exits.Add(new PendingEvent(-1, 0, true, b, a));
         Release(index);
+    }
+
+    private static void FetchSides(Collider self, Collider other)
+    {
+        MemoryHint.Fetch(self.SceneObject);
+        MemoryHint.Fetch(other.SceneObject);
+    }
+
+    // The handlers read the objects' components next (a tower's range list looks up the enemy's notice).
+    private static void FetchParts(Collider self, Collider other)
+    {
+        MemoryHint.FetchParts(self.SceneObject);
+        MemoryHint.FetchParts(other.SceneObject);
     }
 
     private void Deliver(in PendingEvent e)
@@ -250,7 +288,8 @@ internal sealed class ContactTracker(Engine engine)
         Unlist(s.A!, s.PosA);
         Unlist(s.B!, s.PosB);
         s = default;
-        _free.Push(index);
+        s.NextFree = _freeHead;
+        _freeHead = index;
         _count--;
     }
 
@@ -292,6 +331,16 @@ internal sealed class ContactTracker(Engine engine)
         owned.Insert(at, new OwnedContact(index, partner));
     }
 
+    /// <summary>Room for <paramref name="contacts"/> contacts at once, so a crowded step opens them without growing.</summary>
+    public void Reserve(int contacts)
+    {
+        // A step that opens or ends many at once queues an event for each side.
+        var events = (int)Math.Min(2L * contacts, 1 << 14);
+        _enters.EnsureCapacity(events);
+        _exits.EnsureCapacity(events);
+        if (contacts > _slots.Length) Array.Resize(ref _slots, (int)BitOperations.RoundUpToPowerOf2((uint)contacts));
+    }
+
     private int NewSlot()
     {
         if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
@@ -311,6 +360,9 @@ internal sealed class ContactTracker(Engine engine)
         /// <summary>Where the slot sits in A's and in B's list of all their slots.</summary>
         public int PosA;
         public int PosB;
+
+        /// <summary>While the slot is free: the slot freed before it, or -1.</summary>
+        public int NextFree;
     }
 
     /// <summary>An enter waiting for its slot (Slot ≥ 0), or an exit of a contact already closed (Self/Other).</summary>

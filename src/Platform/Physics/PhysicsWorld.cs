@@ -23,6 +23,7 @@ public sealed class PhysicsWorld : IFixedStepModule
     private readonly List<Collider> _queryScratch = new();
     private readonly List<RaycastHit> _hitScratch = new();
     private long _nextSerial = 1;
+    private int _triggerRoom;
 
     public PhysicsWorld(Engine engine)
     {
@@ -179,6 +180,41 @@ public sealed class PhysicsWorld : IFixedStepModule
     /// <summary>Whether the collider's object is on a layer of the mask.</summary>
     public static bool InMask(Collider c, int layerMask) => (layerMask & (1 << c.SceneObject.Layer)) != 0;
 
+    /// <summary>
+    /// Sizes the contact lists for the field the game expects: up to <paramref name="perTrigger"/> colliders
+    /// inside one trigger at once (a range a crowd streams through), <paramref name="perCollider"/> triggers
+    /// around one other collider, and <paramref name="contacts"/> contacts in all. Every trigger in the world now
+    /// and every one that joins later gets that room, so a crowded step finds its lists grown already. Only ever
+    /// grows. The many small colliders keep lists of their own working size: room for every trigger in each of
+    /// thousands of walkers would spread their memory too thin to read quickly.
+    /// </summary>
+    public void Reserve(int perTrigger, int perCollider, int contacts)
+    {
+        _triggerRoom = Math.Max(_triggerRoom, perTrigger);
+        _contacts.Reserve(contacts);
+        _broadPhase.Reserve(perCollider + 1);
+        foreach (var c in _colliders) MakeRoom(c);
+    }
+
+    /// <summary>
+    /// Makes the lists of <paramref name="c"/>, not yet in the world (an instance waiting in a pool), now, so its
+    /// first step in the world allocates nothing.
+    /// </summary>
+    public void Prepare(Collider c)
+    {
+        ArgumentNullException.ThrowIfNull(c);
+        c.ContactSlots ??= new List<int>(4);
+        c.OwnedSlots ??= new List<OwnedContact>(4);
+        // A circle keeps the triggers near it from its first look on.
+        if (c is CircleCollider) c.Candidates ??= new PairCandidate[8];
+        MakeRoom(c);
+    }
+
+    private void MakeRoom(Collider c)
+    {
+        if (c.IsTrigger && _triggerRoom > 0) c.ContactSlots!.EnsureCapacity(_triggerRoom);
+    }
+
     // ---- membership --------------------------------------------------------------------------------------
 
     internal void Register(Collider c)
@@ -186,8 +222,7 @@ public sealed class PhysicsWorld : IFixedStepModule
         if (c.WorldIndex >= 0) return;
         c.Serial = _nextSerial++;
         // Made on joining, so the step itself never allocates.
-        c.ContactSlots ??= new List<int>(4);
-        c.OwnedSlots ??= new List<OwnedContact>(4);
+        Prepare(c);
         _colliders.Add(c);
         _broadPhase.Added(c);
     }
@@ -201,6 +236,7 @@ public sealed class PhysicsWorld : IFixedStepModule
 
     internal void TriggerChanged(Collider c)
     {
+        MakeRoom(c);
         _broadPhase.TriggerChanged(c);
         _contacts.Rehome(c);
     }

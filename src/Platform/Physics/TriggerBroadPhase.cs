@@ -36,6 +36,9 @@ internal sealed class TriggerBroadPhase
     // candidates per look, narrower more looks.
     private const float Skin = 0.4f;
 
+    // About the size of a circle collider's object, for fetching it ahead whole.
+    private const int ColliderBytes = 256;
+
     // The grid: triggers as they stood when it was built.
     private Collider?[] _grid = new Collider?[16];
     private ColliderShape[] _gridShapes = new ColliderShape[16];
@@ -62,6 +65,14 @@ internal sealed class TriggerBroadPhase
     private int _candidateCount;
     private ContactChange[] _changes = new ContactChange[8];
     private int _changeCount;
+
+    /// <summary>Room in the scratch lists of one look for <paramref name="perCollider"/> triggers around one collider.</summary>
+    public void Reserve(int perCollider)
+    {
+        if (_found.Length < perCollider) Array.Resize(ref _found, perCollider);
+        if (_candidates.Length < perCollider) Array.Resize(ref _candidates, perCollider);
+        if (_changes.Length < perCollider) Array.Resize(ref _changes, perCollider);
+    }
 
     /// <summary>A collider joined the world: it looks in its first step, and a trigger starts as a mover.</summary>
     public void Added(Collider c)
@@ -131,8 +142,15 @@ internal sealed class TriggerBroadPhase
         for (var i = 0; i < count; i++)
         {
             // The collider a few ahead, and the transform of one whose memory was asked for earlier.
-            if (i + 8 < count) MemoryHint.Fetch(colliders[i + 8]);
-            if (i + 4 < count) MemoryHint.Fetch(colliders[i + 4].Transform);
+            // A collider spans a few cache lines (its memo and shape need not share the first), and a walker's
+            // kept candidates are an array of their own.
+            if (i + 8 < count) MemoryHint.Fetch(colliders[i + 8], ColliderBytes);
+            if (i + 4 < count)
+            {
+                var ahead = colliders[i + 4];
+                MemoryHint.Fetch(ahead.Transform);
+                MemoryHint.Fetch(ahead.Candidates);
+            }
             var self = colliders[i];
             ref readonly var shape = ref self.CurrentShape;
             ref var memo = ref self.Memo;

@@ -16,6 +16,7 @@ namespace Roadguard.Content.Tests.Levels;
 /// (reward, "Dead", back to the pool) or reaching the gate, new ones taking their place, the HUD showing health. A per-frame allocation anywhere in
 /// that path — physics, rosters, listener lists, projectiles, HUD texts — shows in every window.
 /// </summary>
+[Collection(AllocationMeasured.Name)]
 public sealed class SteadyFrameAllocationTests : GameHost
 {
     // Drawn: each frame also builds the draw list the window would draw, as the window does. Aimed: the towers

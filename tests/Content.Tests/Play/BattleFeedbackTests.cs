@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Content.Feedback;
+using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Core;
 using Roadguard.Game.Enemies;
 using Roadguard.Game.Level;
@@ -10,6 +11,7 @@ using Roadguard.Platform.Tests.Fixtures;
 namespace Roadguard.Content.Tests.Play;
 
 /// <summary>The battlefield answering what happens in it, on level 1 as a player plays it.</summary>
+[Collection(AllocationMeasured.Name)]
 public sealed class BattleFeedbackTests : LevelOneRig
 {
     private BattleFeedback Feedback => Host.Engine.FindObjectOfType<BattleFeedback>()!;

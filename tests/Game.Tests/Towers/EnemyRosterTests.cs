@@ -45,6 +45,56 @@ public class EnemyRosterTests
         Assert.False(roster.Remove(pool[0]));
     }
 
+    /// <summary>
+    /// A roster made room for a crowd takes that crowd the first time it streams through, in any order, without
+    /// growing: a tower placed before a level's largest wave must not allocate while the wave crosses its range.
+    /// </summary>
+    [Fact]
+    public void A_roster_made_room_for_a_crowd_takes_it_the_first_time_without_allocating()
+    {
+        var engine = new Engine();
+        var crowd = Enumerable.Range(0, 300).Select(i => engine.CreateObject($"E{i}")).ToArray();
+        void Stream(EnemyRoster roster)
+        {
+            var random = new Random(5);
+            foreach (var enemy in crowd) roster.Add(enemy);
+            // Out in any order, each back in a while later.
+            for (var round = 0; round < 3; round++)
+                foreach (var enemy in crowd.OrderBy(_ => random.Next()).ToArray())
+                {
+                    roster.Remove(enemy);
+                    roster.Add(enemy);
+                }
+        }
+        var warm = new EnemyRoster();
+        warm.EnsureCapacity(crowd.Length);
+        Stream(warm); // every path has run once
+
+        var shuffle = new Random(7);
+        var order = crowd.OrderBy(_ => shuffle.Next()).ToArray(); // shuffled outside the measure
+        // A fresh roster in each window: the runtime's own odd allocation shows in one, growth in all of them.
+        var bytes = long.MaxValue;
+        var roster = default(EnemyRoster)!;
+        for (var window = 0; window < 3; window++)
+        {
+            roster = new EnemyRoster();
+            roster.EnsureCapacity(crowd.Length);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var enemy in crowd) roster.Add(enemy);
+            for (var round = 0; round < 3; round++)
+                foreach (var enemy in order)
+                {
+                    roster.Remove(enemy);
+                    roster.Add(enemy);
+                }
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(crowd.Length, roster.Count);
+        Assert.Equal(order, roster);
+    }
+
     [Fact]
     public void Walking_a_roster_that_changes_underneath_fails_instead_of_skipping_an_enemy()
     {

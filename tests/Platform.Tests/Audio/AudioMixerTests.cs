@@ -83,10 +83,12 @@ public class AudioMixerTests
     {
         var clip = ClipSynth.Tone("t", 330f, 0.25f, wave, Envelope.Soft, volume: 0.8f, endFrequency: 660f);
         Assert.Equal(0.25f, clip.Length, 3);
-        Assert.All(clip.Samples, v => Assert.InRange(v, -0.8f, 0.8f));
-        Assert.Equal(0f, clip.Samples[0], 3);
-        Assert.Equal(0f, clip.Samples[^1], 2);
-        Assert.True(clip.Samples.Max() > 0.5f);
+        // Within the volume, give or take a step of the 16-bit samples a clip is kept as.
+        const float step = 1f / short.MaxValue;
+        Assert.All(clip.ToSamples(), v => Assert.InRange(v, -0.8f - step, 0.8f + step));
+        Assert.Equal(0f, clip.Sample(0), 3);
+        Assert.Equal(0f, clip.Sample(clip.SampleCount - 1), 2);
+        Assert.True(clip.ToSamples().Max() > 0.5f);
     }
 
     [Fact]
@@ -94,10 +96,10 @@ public class AudioMixerTests
     {
         var a = ClipSynth.Noise("n", 0.1f, seed: 3);
         var b = ClipSynth.Noise("n", 0.1f, seed: 3);
-        Assert.Equal(a.Samples, b.Samples);
+        Assert.Equal(a.ToSamples(), b.ToSamples());
         var tune = ClipSynth.Melody("m", new[] { 60, 0, 67 }, 120f);
         Assert.Equal(1.5f, tune.Length, 2);
         var mix = ClipSynth.Mix("x", a, tune);
-        Assert.Equal(tune.Samples.Length, mix.Samples.Length);
+        Assert.Equal(tune.SampleCount, mix.SampleCount);
     }
 }

@@ -17,12 +17,12 @@ public static partial class Tuner
     /// <summary>The most pressure a meadow level before the weak player must trail is made at.</summary>
     public const float EarlyMost = 4f;
 
-    public sealed record Outcome(int Level, float Pressure, float GoodLimit, float WeakLimit, BotResult Good, BotResult Weak, BotResult Idle)
+    public sealed record Outcome(int Level, float Pressure, float GoodLimit, float WeakLimit, BotResult Good, BotResult Weak, BotResult Idle, float NoShopLimit = float.NaN)
     {
         public IReadOnlyList<string> Broken => Certificate.Judge(Good, Weak, Idle);
 
         public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-            $"tuned level={Level} pressure={Pressure:0.###} good-limit={GoodLimit:0.###} weak-limit={WeakLimit:0.###} good={Good.Stars}*{Good.HealthLeft} weak={Weak.Stars}*{Weak.HealthLeft} idle={(Idle.Won ? "won" : "lost")} {(Broken.Count == 0 ? "ok" : "FAIL")}");
+            $"tuned level={Level} pressure={Pressure:0.###} good-limit={GoodLimit:0.###} weak-limit={WeakLimit:0.###} noshop-limit={NoShopLimit:0.###} good={Good.Stars}*{Good.HealthLeft} weak={Weak.Stars}*{Weak.HealthLeft} idle={(Idle.Won ? "won" : "lost")} {(Broken.Count == 0 ? "ok" : "FAIL")}");
     }
 
     /// <summary>Plays the level at a pressure: writes it where the game reads levels, then plays.</summary>
@@ -61,13 +61,13 @@ public static partial class Tuner
     /// How many of the <see cref="CasualSeeds"/> casual players must win a level, region by region: all in the
     /// first two regions, fewer as the campaign goes on, so a casual player's health left falls region to region.
     /// </summary>
-    public static readonly IReadOnlyList<int> CasualWinsByRegion = [6, 6, 5, 5, 4, 4, 4];
+    public static readonly IReadOnlyList<int> CasualWinsByRegion = [6, 6, 6, 5, 5, 4, 3];
 
     /// <summary>
     /// Where a level settles below the casual players' edge, region by region: the first regions well inside it,
     /// so a newcomer learns the game there rather than fights for each level.
     /// </summary>
-    public static readonly IReadOnlyList<float> CasualMarginByRegion = [0.6f, 0.8f, 1f, 1f, 1f, 1f, 1f];
+    public static readonly IReadOnlyList<float> CasualMarginByRegion = [0.6f, 0.75f, 0.9f, 1f, 1f, 1f, 1f];
 
     /// <summary>
     /// Finds a level's pressure with the casual player: the highest at which enough casual players win (see
@@ -106,11 +106,60 @@ public static partial class Tuner
         }
         pressure *= CasualMarginByRegion[(level - 1) / 7];
         while (PlayAt(level, pressure, BotPlayer.Idle).Won && pressure < goodLimit * 0.95f) pressure *= 1.08f;
+        // From where the weak player must trail, it may not reach the last wave (stars go by waves reached).
+        if (level >= Certificate.WeakMustTrailFrom)
+            while (PlayAt(level, pressure, BotPlayer.Weak).Stars >= 3 && pressure < goodLimit * 0.95f) pressure *= 1.08f;
         return Evaluate(level, pressure, goodLimit, float.NaN);
+    }
+
+    /// <summary>
+    /// The highest pressure at which a player still wins the level (the casual player: at least
+    /// <paramref name="casualWins"/> of the <see cref="CasualSeeds"/>).
+    /// </summary>
+    public static float Limit(int level, BotPlayer player, int casualWins = 4) => Search(p =>
+    {
+        if (player != BotPlayer.Casual) return PlayAt(level, p, player).Won;
+        Install(level, LevelWriter.Write(CampaignPlan.Get(level), p));
+        var wins = 0;
+        for (var i = 0; i < CasualSeeds.Count; i++)
+        {
+            if (Bot.Play(level, BotPlayer.Casual, CasualSeeds[i]).Won) wins++;
+            if (wins + CasualSeeds.Count - 1 - i < casualWins) return false;
+        }
+        return wins >= casualWins;
+    }, wantAtLow: true);
+
+    /// <summary>
+    /// The levels that close a region from the frost on (its last three): there the shop must matter, so they
+    /// settle between the pressure the good player without star-shop items still wins and the one it wins with
+    /// them; the region's other levels lead up to them.
+    /// </summary>
+    public static bool TestsTheShop(int level) => level >= 29 && (level - 1) % 7 >= 4;
+
+    /// <summary>
+    /// The campaign's tuning: by the casual players (see <see cref="TuneByCasual"/>), and on the levels that
+    /// test the shop (<see cref="TestsTheShop"/>) between the no-item and the with-item limits of the good
+    /// player, where there is room between them.
+    /// </summary>
+    public static Outcome TuneCampaign(int level)
+    {
+        var casual = TuneByCasual(level);
+        if (!TestsTheShop(level)) return casual;
+        var goodLimit = casual.GoodLimit;
+        var noShop = Search(p => PlayAt(level, p, BotPlayer.GoodNoShop).Won, wantAtLow: true);
+        if (noShop >= goodLimit * 0.98f) return casual;
+        // The no-item player's edge is the lowest pressure it loses at: step up from its last win until it
+        // loses, staying under the with-item limit.
+        var pressure = MathF.Max(casual.Pressure, MathF.Sqrt(noShop * goodLimit));
+        if (PlayAt(level, pressure, BotPlayer.GoodNoShop).Won) pressure = MathF.Min(goodLimit, noShop * 1.03f);
+        return Evaluate(level, pressure, goodLimit) with { NoShopLimit = noShop };
     }
 
     public static Outcome Evaluate(int level, float pressure, float goodLimit = float.NaN, float weakLimit = float.NaN)
     {
+        // The good player must win where the level settles: the edge found by halving is not always a clean
+        // one (a wave more or less can tip a play), so step down until it does.
+        pressure = Guarded(level, pressure);
         var good = PlayAt(level, pressure, BotPlayer.Good);
         var weak = PlayAt(level, pressure, BotPlayer.Weak);
         var idle = PlayAt(level, pressure, BotPlayer.Idle);
@@ -133,6 +182,24 @@ public static partial class Tuner
             else hi = mid;
         }
         return wantAtLow ? lo : hi;
+    }
+
+    /// <summary>
+    /// The pressure near <paramref name="pressure"/> at which the good player wins with three stars (stepped down
+    /// by 6 % at a time until it does) and, from level 8, the weak player does not reach the last wave (stepped
+    /// up by 6 % while the good player still wins).
+    /// </summary>
+    public static float Guarded(int level, float pressure)
+    {
+        for (var i = 0; i < 12 && PlayAt(level, pressure, BotPlayer.Good) is not { Won: true, Stars: 3 }; i++) pressure *= 0.94f;
+        // Where the weak player must trail it may not reach the last wave: press a little harder while the good
+        // player still wins.
+        for (var i = 0; i < 8 && level >= Certificate.WeakMustTrailFrom && PlayAt(level, pressure, BotPlayer.Weak).Stars >= 3; i++)
+        {
+            if (PlayAt(level, pressure * 1.06f, BotPlayer.Good) is not { Won: true, Stars: 3 }) break;
+            pressure *= 1.06f;
+        }
+        return pressure;
     }
 
     /// <summary>Writes a level file into the folder the game reads (beside the tool), atomically.</summary>

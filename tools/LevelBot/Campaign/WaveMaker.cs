@@ -24,6 +24,21 @@ public static class WaveMaker
     /// <summary>The power of the pressure a level's first wave takes; the last takes all of it.</summary>
     private const float FirstWaveShare = 0.3f;
 
+    /// <summary>The game time a level of the early campaign should at least last, waves and gaps together.</summary>
+    public const float ShortestLevel = 450f;
+
+    /// <summary>Seconds between the waves: the gap the game holds after a wave has come out.</summary>
+    private const float Gap = 18f;
+
+    /// <summary>The slowest a spread-out group comes.</summary>
+    private const float LongestPace = 9f;
+
+    /// <summary>
+    /// How long each group of a wave takes to come out at least, so that the level's waves and gaps fill
+    /// <see cref="ShortestLevel"/>; nothing for a level whose waves are many enough.
+    /// </summary>
+    public static float ShortestSpan(LevelPlan plan) => MathF.Max(0f, ShortestLevel / plan.Waves - Gap - 6f);
+
     /// <summary>The closest a crowd comes.</summary>
     private const float ClosestSpawn = 0.15f;
 
@@ -73,6 +88,8 @@ public static class WaveMaker
                 var road = plan.Roads == 1 ? 0 : (g + w) % plan.Roads;
                 var first = MathF.Round(0.5f + g * 3.5f + rng.NextSingle() * 1.5f, 1);
                 var pace = MathF.Min(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), LongestSpawn / count);
+                // A short level's few enemies come spread over the wave, so it lasts long enough to be played.
+                pace = MathF.Max(pace, MathF.Min(ShortestSpan(plan) / count, LongestPace));
                 var interval = MathF.Round(MathF.Max(ClosestSpawn, pace), 2);
                 groups.Add(new GroupData(kind, road, first, interval, count));
             }
@@ -97,7 +114,7 @@ public static class WaveMaker
                 continue;
             }
             var m = merged[i];
-            var count = m.MaxEnemies + g.MaxEnemies;
+            var count = Math.Min(LevelFileReader.MaxGroupSize, m.MaxEnemies + g.MaxEnemies);
             var interval = MathF.Round(MathF.Min(m.SpawnInterval, g.SpawnInterval) * m.MaxEnemies / count + 0.05f, 2);
             merged[i] = m with { MaxEnemies = count, SpawnInterval = MathF.Max(0.3f, interval) };
         }

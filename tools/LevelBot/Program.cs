@@ -15,12 +15,14 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot smooth   --raw PLAYS.txt --out DIR                  evens out the threat from level to level
         LevelBot plan     [--out PLAN.md]                            the campaign plan, level by level
         LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
+        LevelBot cards    [--levels 1-49] [--jobs N] [--out FILE]    every card on every level by both bots, and the pick per level
         LevelBot layouts  [--levels 1-49] [--jobs N]                 the closest pair of road shapes and each level's pads
         """);
     return 0;
 }
 
 if (args[0] is "modes" or "mode-one") return ModeCertificate.Main(args);
+if (args[0] is "cards" or "card-one") return CardSearch.Main(args);
 var options = args[0] is "one" or "tune-one" or "walk-one" or "limits-one" or "layout-one" or "guard-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {

@@ -42,7 +42,32 @@ public static class WaveMaker
     /// <summary>The closest a crowd comes.</summary>
     private const float ClosestSpawn = 0.15f;
 
+    /// <summary>
+    /// The game time a level's waves and gaps should at most take. Late crowds hit the group size limit and
+    /// come out at the closest pace for over a minute a wave; a level past this comes closer together, down to
+    /// the file's limit of ten a second, so it stays a sitting and not a half hour.
+    /// </summary>
+    public const float LongestLevel = 720f;
+
+    /// <summary>The closest paces tried, in turn, for a level that runs past <see cref="LongestLevel"/>.</summary>
+    private static readonly float[] CloserSpawns = [ClosestSpawn, 0.13f, 0.12f, 0.11f, LevelFileReader.MinSpawnInterval];
+
     public static List<List<GroupData>> Make(LevelPlan plan, float pressure)
+    {
+        List<List<GroupData>> waves = [];
+        foreach (var closest in CloserSpawns)
+        {
+            waves = Make(plan, pressure, closest);
+            if (Seconds(waves) <= LongestLevel) break;
+        }
+        return waves;
+    }
+
+    /// <summary>How long the waves take to come out, the game's gap after each included.</summary>
+    public static float Seconds(List<List<GroupData>> waves) =>
+        waves.Sum(w => w.Max(g => g.FirstSpawnTime + g.SpawnInterval * (g.MaxEnemies - 1)) + Constants.TIME_BETWEEN_WAVE);
+
+    private static List<List<GroupData>> Make(LevelPlan plan, float pressure, float closest)
     {
         var rng = new Random(plan.Number * 104729 + 3);
         var waves = new List<List<GroupData>>();
@@ -90,7 +115,7 @@ public static class WaveMaker
                 var pace = MathF.Min(KindTraits.Interval(kind) * (0.9f + rng.NextSingle() * 0.2f), LongestSpawn / count);
                 // A short level's few enemies come spread over the wave, so it lasts long enough to be played.
                 pace = MathF.Max(pace, MathF.Min(ShortestSpan(plan) / count, LongestPace));
-                var interval = MathF.Round(MathF.Max(ClosestSpawn, pace), 2);
+                var interval = MathF.Round(MathF.Max(closest, pace), 2);
                 groups.Add(new GroupData(kind, road, first, interval, count));
             }
             waves.Add(Merged(groups));

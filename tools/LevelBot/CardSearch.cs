@@ -14,7 +14,7 @@ namespace Roadguard.LevelBot;
 public static class CardSearch
 {
     /// <summary>Runs "cards" (the search) or "card-one LEVEL PLAYER CARD FAMILY SEED" (one play, for the runner).</summary>
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         if (args[0] == "card-one")
         {

@@ -38,7 +38,7 @@ public static class ModeCertificate
         });
 
     /// <summary>Runs the command: "mode-one" plays once and prints its line, "modes" runs every play and prints the table.</summary>
-    public static int Main(string[] args)
+    public static int Run(string[] args)
     {
         if (args[0] == "mode-one")
         {

@@ -21,8 +21,8 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
     return 0;
 }
 
-if (args[0] is "modes" or "mode-one") return ModeCertificate.Main(args);
-if (args[0] is "cards" or "card-one") return CardSearch.Main(args);
+if (args[0] is "modes" or "mode-one") return ModeCertificate.Run(args);
+if (args[0] is "cards" or "card-one") return CardSearch.Run(args);
 var options = args[0] is "one" or "tune-one" or "walk-one" or "limits-one" or "layout-one" or "guard-one" ? null! : Options.Parse(args.Skip(1).ToArray());
 switch (args[0])
 {

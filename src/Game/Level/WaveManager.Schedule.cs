@@ -110,17 +110,11 @@ public partial class WaveManager
             var wanted = Math.Min(Math.Min(largest[k], ReservedPerKind), ReservedInAll - total);
             if (wanted <= 0 || ObjectPoolerManager.Registry[k].Get(pools) is not { } pool) continue;
             // An earlier level may have left live ones of this kind in the pool: they count as taken.
-            var busy = 0;
-            foreach (var obj in pool.PooledObjects)
-                if (obj.ActiveInHierarchy) busy++;
-            pool.Reserve(busy + wanted);
+            pool.Reserve(Busy(pool) + wanted);
             total += wanted;
         }
         var bars = pools.heathBarPooler;
-        var barsBusy = 0;
-        foreach (var obj in bars.PooledObjects)
-            if (obj.ActiveInHierarchy) barsBusy++;
-        bars.Reserve(barsBusy + total);
+        bars.Reserve(Busy(bars) + total);
         ReserveField(total, ReservedTowers);
     }
 
@@ -175,6 +169,7 @@ public partial class WaveManager
         if (pools.audioPooler is { } audio) audio.Reserve(Busy(audio) + MostTowers + MostEnemies / 4);
     }
 
+    // The pool's objects in use now, which a reservation counts as taken.
     private static int Busy(ObjectPooler pool)
     {
         var busy = 0;

@@ -68,14 +68,8 @@ public partial class WaveManager
     }
 
     /// <summary>The family as a challenge names it.</summary>
-    public static string FamilyName(TowerTypes family) => family switch
-    {
-        TowerTypes.Canon => Strings.FAMILY_NAMES[1],
-        TowerTypes.LongRange => Strings.FAMILY_NAMES[2],
-        TowerTypes.Magic => Strings.FAMILY_NAMES[3],
-        TowerTypes.Soul => Strings.FAMILY_NAMES[4],
-        _ => Strings.FAMILY_NAMES[0],
-    };
+    public static string FamilyName(TowerTypes family) =>
+        Strings.FAMILY_NAMES[family is >= TowerTypes.Normal and <= TowerTypes.Soul ? (int)family : 0];
 
     /// <summary>The gold the level starts with: the star-shop bonus, then the mode's factor.</summary>
     public float TermsStartingMoney => Terms.IsNormal ? StartingMoney : StartingMoney * Terms.StartingGold;

@@ -42,8 +42,7 @@ public static class ModeResults
     {
         ArgumentNullException.ThrowIfNull(prefs);
         if (KeyOf(mode) is not { } key || (uint)level >= Constants.LEVEL_COUNT) return -1;
-        var c = Read(prefs, key, NoResult, log)[level];
-        return c == NoResult ? -1 : c - '0';
+        return StarsOf(Read(prefs, key, NoResult, log)[level]);
     }
 
     /// <summary>
@@ -56,7 +55,7 @@ public static class ModeResults
         if (KeyOf(mode) is not { } key || (uint)level >= Constants.LEVEL_COUNT) return false;
         stars = Math.Clamp(stars, 0, 3);
         var text = Read(prefs, key, NoResult, log);
-        var best = text[level] == NoResult ? -1 : text[level] - '0';
+        var best = StarsOf(text[level]);
         if (stars <= best) return false;
         prefs.SetString(key, SavedProgress.ReplaceCharacter(text, level, (char)('0' + stars)));
         return best < 1 && stars >= 1;
@@ -69,6 +68,9 @@ public static class ModeResults
         if ((uint)level >= Constants.LEVEL_COUNT) return 0;
         return Read(prefs, ChallengeKey, '0', log)[level] - '0';
     }
+
+    // A mode's stored character as stars; −1 for none.
+    private static int StarsOf(char c) => c == NoResult ? -1 : c - '0';
 
     /// <summary>A challenge was won; true the first time, which pays its gems.</summary>
     public static bool WinChallenge(PreferenceStore prefs, int level, int bit, Log? log = null)

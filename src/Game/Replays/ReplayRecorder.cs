@@ -69,11 +69,7 @@ public sealed class ReplayRecorder
     }
 
     // Read without the card's own repair of a damaged value, which is the card's to make; damaged counts as none met.
-    private static int SeenKinds(Platform.Storage.PreferenceStore prefs)
-    {
-        var bits = prefs.HasKey(Screens.NewEnemyCard.SeenKey) ? prefs.GetInt(Screens.NewEnemyCard.SeenKey, 0) : 0;
-        return bits is >= 0 and <= Screens.NewEnemyCard.AllKinds ? bits : 0;
-    }
+    private static int SeenKinds(Platform.Storage.PreferenceStore prefs) => Screens.NewEnemyCard.PeekSeen(prefs) ?? 0;
 
     /// <summary>What has been recorded so far.</summary>
     public ReplayData Data { get; }

@@ -59,12 +59,19 @@ public sealed class NewEnemyCard : Behaviour, IEnemyArrivals
     public static int ReadSeen(PreferenceStore prefs)
     {
         ArgumentNullException.ThrowIfNull(prefs);
-        if (!prefs.HasKey(SeenKey)) return 0;
+        if (PeekSeen(prefs) is { } seen) return seen;
         var bits = prefs.GetInt(SeenKey, int.MinValue);
-        if (bits >= 0 && bits < 1 << KindCount) return bits;
         prefs.SetString(SeenKey + DamagedSuffix, bits == int.MinValue ? prefs.GetString(SeenKey) : bits.ToString(CultureInfo.InvariantCulture));
         prefs.DeleteKey(SeenKey);
         return 0;
+    }
+
+    /// <summary>The kinds met so far as the store holds them, repairing nothing; none (null) when the value does not read.</summary>
+    internal static int? PeekSeen(PreferenceStore prefs)
+    {
+        if (!prefs.HasKey(SeenKey)) return 0;
+        var bits = prefs.GetInt(SeenKey, int.MinValue);
+        return bits is >= 0 and <= AllKinds ? bits : null;
     }
 
     public void Spawned(EnemyTypes kind)

@@ -29,8 +29,7 @@ public static class LevelRecords
             && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var health)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var seconds))
             return (health, seconds);
-        prefs.SetString(key + DamagedSuffix, prefs.GetInt(key, int.MinValue) is var n && n != int.MinValue ? n.ToString(CultureInfo.InvariantCulture) : text);
-        prefs.DeleteKey(key);
+        SavedProgress.SetAside(prefs, key, DamagedSuffix);
         return null;
     }
 

@@ -245,6 +245,16 @@ internal static class SavedProgress
     internal static string Padded(string text, int length, char nothingYet) =>
         text.Length >= length ? text : text + new string(nothingYet, length - text.Length);
 
+    /// <summary>
+    /// Keeps a value that does not read under its key with <paramref name="suffix"/> added, as the text it was or
+    /// the integer written out, and clears the key.
+    /// </summary>
+    internal static void SetAside(PreferenceStore prefs, string key, string suffix)
+    {
+        prefs.SetString(key + suffix, HasInt(prefs, key) ? prefs.GetInt(key).ToString(CultureInfo.InvariantCulture) : prefs.GetString(key));
+        prefs.DeleteKey(key);
+    }
+
     // The store answers typed reads with the default for a value of the other kind; two different defaults
     // tell "holds this kind" apart from "absent or the other kind".
     private static bool HasInt(PreferenceStore prefs, string key) => prefs.GetInt(key, 0) == prefs.GetInt(key, 1);

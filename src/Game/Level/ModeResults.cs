@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roadguard.Game.Core;
 using Roadguard.Platform.Diagnostics;
 using Roadguard.Platform.Storage;
@@ -90,13 +89,9 @@ public static class ModeResults
     {
         var fresh = new string(empty, Constants.LEVEL_COUNT);
         if (!prefs.HasKey(key)) return fresh;
-        // An integer under the key reads as the default given: one no text of ours can be.
-        const string notText = "\u0000";
-        var text = prefs.GetString(key, notText);
+        var text = prefs.GetString(key);
         if (text.Length == Constants.LEVEL_COUNT && Readable(text, empty)) return text;
-        var kept = text == notText ? prefs.GetInt(key).ToString(CultureInfo.InvariantCulture) : text;
-        prefs.SetString(key + DamagedSuffix, kept);
-        prefs.DeleteKey(key);
+        SavedProgress.SetAside(prefs, key, DamagedSuffix);
         log?.Warn($"The stored \"{key}\" did not read; it is kept as \"{key}{DamagedSuffix}\" and those results start empty.");
         return fresh;
     }

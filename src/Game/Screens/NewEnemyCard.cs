@@ -1,4 +1,3 @@
-using System.Globalization;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
 using Roadguard.Game.Run;
@@ -60,9 +59,7 @@ public sealed class NewEnemyCard : Behaviour, IEnemyArrivals
     {
         ArgumentNullException.ThrowIfNull(prefs);
         if (PeekSeen(prefs) is { } seen) return seen;
-        var bits = prefs.GetInt(SeenKey, int.MinValue);
-        prefs.SetString(SeenKey + DamagedSuffix, bits == int.MinValue ? prefs.GetString(SeenKey) : bits.ToString(CultureInfo.InvariantCulture));
-        prefs.DeleteKey(SeenKey);
+        SavedProgress.SetAside(prefs, SeenKey, DamagedSuffix);
         return 0;
     }
 

@@ -1,8 +1,6 @@
-using System.Text;
 using System.Text.Json;
 using Roadguard.Game.Core;
 using Roadguard.Game.Level;
-using Roadguard.Platform.Storage;
 
 namespace Roadguard.Content.Levels;
 
@@ -42,16 +40,8 @@ public static class ChallengeFileReader
     /// <summary>Reads the file from disk; a missing, unreadable or oversized file is an error too.</summary>
     public static (IReadOnlyList<LevelChallenge> Challenges, IReadOnlyList<LevelFileError> Errors) ReadFile(string path)
     {
-        var name = Path.GetFileName(path);
-        var outcome = SafeFile.TryReadAll(path, MaxFileBytes, out var bytes, out var problem);
-        if (outcome != FileRead.Read)
-        {
-            var rule = outcome == FileRead.TooLarge ? $"file larger than {MaxFileBytes} bytes" : "file cannot be read: " + problem;
-            return ([], [new LevelFileError(name, "$", rule)]);
-        }
-        ReadOnlySpan<byte> bom = [0xEF, 0xBB, 0xBF];
-        var text = new UTF8Encoding(false).GetString(bytes.AsSpan().StartsWith(bom) ? bytes.AsSpan(bom.Length) : bytes);
-        return Read(name, text);
+        var text = LevelFileReader.ReadText(path, MaxFileBytes, out var error);
+        return text is null ? ([], [error!]) : Read(Path.GetFileName(path), text);
     }
 
     /// <summary>Reads the challenges from their text; <paramref name="file"/> names it in the errors.</summary>

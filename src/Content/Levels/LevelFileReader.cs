@@ -65,15 +65,25 @@ public sealed class LevelFileReader
     /// </summary>
     public static (LevelData? Level, IReadOnlyList<LevelFileError> Errors) ReadFile(string path)
     {
-        var name = Path.GetFileName(path);
-        var outcome = SafeFile.TryReadAll(path, MaxFileBytes, out var bytes, out var problem);
+        var text = ReadText(path, MaxFileBytes, out var error);
+        return text is null ? (null, [error!]) : Read(Path.GetFileName(path), text);
+    }
+
+    /// <summary>
+    /// A data file's text, without a leading UTF-8 mark; null, and the error naming the file, when it is
+    /// missing, unreadable or larger than <paramref name="maxBytes"/>.
+    /// </summary>
+    internal static string? ReadText(string path, long maxBytes, out LevelFileError? error)
+    {
+        var outcome = SafeFile.TryReadAll(path, maxBytes, out var bytes, out var problem);
         if (outcome != FileRead.Read)
         {
-            var rule = outcome == FileRead.TooLarge ? $"file larger than {MaxFileBytes} bytes" : "file cannot be read: " + problem;
-            return (null, [new LevelFileError(name, "$", rule)]);
+            var rule = outcome == FileRead.TooLarge ? $"file larger than {maxBytes} bytes" : "file cannot be read: " + problem;
+            error = new LevelFileError(Path.GetFileName(path), "$", rule);
+            return null;
         }
-        var text = new UTF8Encoding(false).GetString(bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes);
-        return Read(name, text);
+        error = null;
+        return new UTF8Encoding(false).GetString(bytes.AsSpan().StartsWith(Utf8Bom) ? bytes.AsSpan(Utf8Bom.Length) : bytes);
     }
 
     private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];

@@ -29,8 +29,6 @@ public static class UiBuild
         return text;
     }
 
-    /// <summary>A green button with a caption; it clicks through the audio manager unless <c>clickSound</c> is off (for actions that play their own).</summary>
-    /// <summary>Greys a video button once today's videos of its kind are watched, and says when the next comes.</summary>
     /// <summary>
     /// A dark banner with a gold rim and gold words, at the top of its parent: the achievement banner and the
     /// replay's stop banner look alike, as both are the game speaking over the screen. Returns the panel and its words.
@@ -48,6 +46,7 @@ public static class UiBuild
         return (panel, text);
     }
 
+    /// <summary>Greys a video button once today's videos of its kind are watched, and says when the next comes.</summary>
     public static void LimitVideos(Button button, int rewardType)
     {
         var limit = button.SceneObject.AddComponent<VideoButtonLimit>();
@@ -56,6 +55,7 @@ public static class UiBuild
         limit.caption = limit.label?.Content ?? "";
     }
 
+    /// <summary>A green button with a caption; it clicks through the audio manager unless <c>clickSound</c> is off (for actions that play their own).</summary>
     public static Button TextButton(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 position, Action onClick, bool clickSound = true)
     {
         var rect = UiRect.AddTo(parent, name).At(anchor, size, position);

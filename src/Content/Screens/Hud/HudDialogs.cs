@@ -16,6 +16,9 @@ internal static class HudDialogs
     // The summary's row: four of these, SummaryReport.RowSpacing apart, stay inside the panel's frame.
     private static readonly Vector2 RowButton = new(120f, 54f);
 
+    // The summary panel as shown; its stars are placed and stretched by the same size.
+    private static readonly Vector2 SummarySize = new(560f, 420f);
+
     /// <summary>Star animations of the summary: each lights its stars over the panel with a pop.</summary>
     public static readonly string[] StarStates = ["OneStar", "TwoStar", "ThreeStar"];
 
@@ -71,7 +74,7 @@ internal static class HudDialogs
     {
         var shade = Stretched(parent, "SummaryShade");
         Veil(shade).Enabled = false;
-        var summary = Element(parent, "SumaryDialog", Middle, new Vector2(560f, 420f), new Vector2(0f, 10f));
+        var summary = Element(parent, "SumaryDialog", Middle, SummarySize, new Vector2(0f, 10f));
         shade.AddComponent<ShadeWhileShown>().Target = summary;
         Picture(summary, HudArt.Summary);
         var animator = summary.AddComponent<Animator>();
@@ -125,12 +128,12 @@ internal static class HudDialogs
         statsReport.recordBadge = record.SceneObject;
 
         // Last (child 9), so the level flow's children keep their places; the panel's own stars sit clear of the text.
-        var starRow = Element(summary, "Stars", Middle, new Vector2(560f, 420f), Vector2.Zero);
+        var starRow = Element(summary, "Stars", Middle, SummarySize, Vector2.Zero);
         var stars = summary.AddComponent<SummaryStars>();
         stars.animator = animator;
         for (var i = 0; i < 3; i++)
         {
-            var (centre, size) = HudArt.SummaryStarPlace(i, new Vector2(560f, 420f));
+            var (centre, size) = HudArt.SummaryStarPlace(i, SummarySize);
             var star = Picture(starRow, $"Star{i}", HudArt.SummaryStar(i, lit: false), Middle, size, centre);
             star.RaycastTarget = false;
             stars.stars[i] = star;

@@ -63,10 +63,12 @@ public sealed class LevelMapPanel : Behaviour
             var won = ModeResults.ChallengesWon(Engine.Prefs, k, Engine.Log);
             if (badges.Find("Crest") is not { } crest) continue;
             crest.SceneObject.SetActive(won != 0);
-            // Gold for both challenges won, silver for one.
-            if (crest.SceneObject.GetComponent<Image>() is { } face) face.Color = won == 3 ? Color.Hex("#FFC107") : Color.Hex("#CFD8DC");
+            if (crest.SceneObject.GetComponent<Image>() is { } face) face.Color = won == 3 ? CrestBoth : CrestOne;
         }
     }
+
+    // The crest's tint: gold for both challenges won, silver for one.
+    private static readonly Color CrestBoth = Color.Hex("#FFC107"), CrestOne = Color.Hex("#CFD8DC");
 
     /// <summary>How much the button of the furthest open level breathes, as a share of its size.</summary>
     public const float PulseAmount = 0.07f;

@@ -51,9 +51,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     public Action? BeforeDrawing { get; set; }
 
-    /// <summary>Commands drawn in the last frame, for the benchmark.</summary>
-    public int LastCommandCount { get; private set; }
-
     public float MeasureWidth(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text)) return 0f;
@@ -77,7 +74,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.EndTextureMode();
         // Painting starts now, while the game goes on to its next frame, rather than when the frame is shown.
         GlFlush.Now();
-        LastCommandCount = list.Commands.Count;
     }
 
     // The commands from start to end, in the blending every frame uses, into whatever is being drawn.

@@ -51,9 +51,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     /// </summary>
     public Action? BeforeDrawing { get; set; }
 
-    /// <summary>Commands drawn in the last frame, for the benchmark.</summary>
-    public int LastCommandCount { get; private set; }
-
     public float MeasureWidth(string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text)) return 0f;
@@ -77,7 +74,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         RL.EndTextureMode();
         // Painting starts now, while the game goes on to its next frame, rather than when the frame is shown.
         GlFlush.Now();
-        LastCommandCount = list.Commands.Count;
     }
 
     // The commands from start to end, in the blending every frame uses, into whatever is being drawn.
@@ -262,15 +258,19 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
     // anything new is copied in, so the margins around the sprites put there stay clear.
     private static void ClearGivenBack(Texture2D texture, List<PixelRect> rects)
     {
-        foreach (var r in rects)
+        foreach (var r in rects) ClearRect(texture, r.X, r.Y, r.Width, r.Height, 64 * 1024);
+    }
+
+    // Makes a rectangle of the texture transparent a band of rows at a time, from a band of zeros of at most
+    // bandBytes rather than the whole rectangle's.
+    private static void ClearRect(Texture2D texture, int x, int y, int width, int height, int bandBytes)
+    {
+        var rows = Math.Min(height, Math.Max(1, bandBytes / (width * 4)));
+        var zeros = new byte[width * rows * 4];
+        fixed (byte* pixels = zeros)
         {
-            var rows = Math.Min(r.Height, Math.Max(1, (64 * 1024) / (r.Width * 4)));
-            var zeros = new byte[r.Width * rows * 4];
-            fixed (byte* pixels = zeros)
-            {
-                for (var y = 0; y < r.Height; y += rows)
-                    RL.UpdateTextureRec(texture, new Rectangle(r.X, r.Y + y, r.Width, Math.Min(rows, r.Height - y)), pixels);
-            }
+            for (var row = 0; row < height; row += rows)
+                RL.UpdateTextureRec(texture, new Rectangle(x, y + row, width, Math.Min(rows, height - row)), pixels);
         }
     }
 
@@ -285,13 +285,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             Mipmaps = 1,
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
-        var rows = Math.Min(height, Math.Max(1, (256 * 1024) / (width * 4)));
-        var zeros = new byte[width * rows * 4];
-        fixed (byte* pixels = zeros)
-        {
-            for (var y = 0; y < height; y += rows)
-                RL.UpdateTextureRec(texture, new Rectangle(0, y, width, Math.Min(rows, height - y)), pixels);
-        }
+        ClearRect(texture, 0, 0, width, height, 256 * 1024);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }

@@ -107,9 +107,6 @@ internal sealed unsafe class StillLayer : IDisposable
         };
     }
 
-    /// <summary>Forgets what the layer holds (its textures' pixels are gone or moved).</summary>
-    public void Forget() => _keptCount = 0;
-
     public void Dispose()
     {
         if (_hasTexture) RL.UnloadRenderTexture(_texture);

@@ -72,6 +72,12 @@ internal sealed class BehaviourRegistry(Engine engine)
     private void Leave(Behaviour b)
     {
         b.Registered = false;
+        Unlist(b);
+    }
+
+    // Leaves a gap where the behaviour was in each tick list; Compact closes them.
+    private void Unlist(Behaviour b)
+    {
         if (b.UpdateIndex >= 0) { _update[b.UpdateIndex] = null; _updateHoles++; }
         if (b.FixedIndex >= 0) { _fixed[b.FixedIndex] = null; _fixedHoles++; }
         b.UpdateIndex = b.FixedIndex = -1;
@@ -81,9 +87,7 @@ internal sealed class BehaviourRegistry(Engine engine)
     {
         Disable(b);
         if (b.Awoken) engine.Call(b, Hook.OnDestroy);
-        if (b.UpdateIndex >= 0) { _update[b.UpdateIndex] = null; _updateHoles++; }
-        if (b.FixedIndex >= 0) { _fixed[b.FixedIndex] = null; _fixedHoles++; }
-        b.UpdateIndex = b.FixedIndex = -1;
+        Unlist(b);
     }
 
     public void RunFixedPass() => RunPass(_fixed, fixedStep: true);

@@ -34,11 +34,10 @@ public static class MemoryHint
 
     /// <summary>The same for one element of an array of structs (a slot in a table), by its index.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void FetchElement<T>(T[] array, int index)
+    public static void FetchElement<T>(T[] array, int index)
         where T : struct
     {
-        if (!Sse.IsSupported || (uint)index >= (uint)array.Length) return;
-        Sse.Prefetch0(Unsafe.AsPointer(ref array[index]));
+        if ((uint)index < (uint)array.Length) FetchElementRef(ref array[index]);
     }
 
     /// <summary>

@@ -231,7 +231,6 @@ public sealed class RenderModule : ILateFrameModule
             if (_sort[i].Index >= 0) _sort[kept++] = _sort[i];
         _fresh.AsSpan(0, fresh).CopyTo(_sort.AsSpan(kept));
         var n = kept + fresh;
-        _lastAnchor = null;
         Sort(n, kept);
         for (var i = 0; i < n; i++)
         {
@@ -376,5 +375,4 @@ public sealed class RenderModule : ILateFrameModule
             return uint.MaxValue - 1 - forward;
         }
     }
-
 }

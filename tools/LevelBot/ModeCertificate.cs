@@ -57,8 +57,7 @@ public static class ModeCertificate
         var options = Options.Parse(rest.ToArray());
         var plays = Plays(options.Levels).Where(p => kinds.Contains(p.Kind)).ToList();
         var lines = ProcessRunner.RunTool(plays.Select(p => new[] { "mode-one", p.Level.ToString(CultureInfo.InvariantCulture), p.Player.ToString(), p.Kind, options.Seed.ToString(CultureInfo.InvariantCulture) }).ToList(), Math.Min(options.Jobs, 4));
-        var results = lines.SelectMany(o => o.Split('\n')).Select(l => l.Trim()).Where(l => l.StartsWith("terms=", StringComparison.Ordinal))
-            .Select(l => (Kind: l[6..l.IndexOf(' ')], Result: BotResult.Parse(l[(l.IndexOf(' ') + 1)..])!)).ToList();
+        var results = ProcessRunner.TaggedResults(lines, "terms").Select(r => (Kind: r.Key, r.Result)).ToList();
         if (options.Raw is { } raw) File.WriteAllLines(raw, results.Select(r => $"terms={r.Kind} {r.Result.ToLine()}"));
         var (table, holds) = Table(results);
         if (options.Out is { } path) File.WriteAllText(path, table);

@@ -105,22 +105,7 @@ public static class ModeCertificate
         var failures = run.TakeFailures();
         using var game = host;
         if (failures.Count > 0) throw new InvalidOperationException($"Level {level} {kind}: the game failed during the run:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
-        var health = Math.Max(0, state.Health);
-        var ended = run.Ended;
-        return (kind, new BotResult(
-            level, player, seed,
-            Won: ended && health > 0,
-            Stars: ended ? state.RatedStars() : 0,
-            HealthLeft: health,
-            MaxHealth: state.maxHealth,
-            GoldSpent: run.GoldSpent,
-            WaveReached: Math.Clamp(state.currentWave + 1, 0, state.waves.Length),
-            WaveCount: state.waves.Length,
-            GameSeconds: run.Now - start,
-            TimedOut: !ended,
-            EnemyHealthPerWave: Bot.HealthSent(state),
-            SkillsCast: run.SkillsCast,
-            GoldLeft: (int)MathF.Max(0f, state.Money)));
+        return (kind, Bot.Result(run, level, player, seed, start, run.Ended ? state.RatedStars() : 0, Bot.HealthSent(state)));
     }
 
     /// <summary>The table, one row per level and the rules under it, and whether every rule holds.</summary>

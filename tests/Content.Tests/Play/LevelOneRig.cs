@@ -56,6 +56,15 @@ public abstract class LevelOneRig : GameHost
         Host.Step();
     }
 
+    /// <summary>Ends the level in play as won: the last wave, no enemy left, then <paramref name="settle"/> seconds of play.</summary>
+    protected void WinLevel(float settle = 1.5f)
+    {
+        Level.currentWave = Level.waves.Length - 1;
+        foreach (var e in Level.enemiesList.ToList()) e.SetActive(false);
+        Buttons.AllWaveComplete();
+        Host.Run(settle);
+    }
+
     protected void MoveTo(Vector2 world, int frames = 1) => Host.MovePointer(world, frames);
 
     protected void Click(Vector2 world) => Host.ClickAt(world);

@@ -71,11 +71,7 @@ public static class ModeCertificate
     /// <summary>One play on <paramref name="given"/> terms when set, so a card can be tried before it is written down.</summary>
     public static (string Kind, BotResult Result) Play(int level, BotPlayer player, string kind, int seed, LevelTerms? given)
     {
-        var host = new HeadlessHost(LevelRun.FrameTime, seed);
-        GameContent.Register(host.Engine);
-        host.LoadScene(SceneList.MainMenu);
-        host.Step(2);
-        host.Engine.Prefs.SetInt(Game.Screens.NewEnemyCard.SeenKey, Game.Screens.NewEnemyCard.AllKinds);
+        var host = LevelRun.NewGame(seed);
         var terms = given ?? kind switch
         {
             "casual" => new LevelTerms(PlayMode.Casual),

@@ -20,15 +20,8 @@ internal static class LevelFrames
 
     public static Result Measure(int enemyCount, int towerCount, int warmup, double warmupSeconds, int frames, CrowdShape shape, AllocationSampler? sampler = null, bool draw = true)
     {
-        using var host = new HeadlessHost(frameTime: 0.02f);
+        using var host = BenchGame.StartLevelOne(frameTime: 0.02f);
         var engine = host.Engine;
-        GameContent.Register(engine);
-        host.LoadScene(SceneList.MainMenu);
-        host.Step(2);
-        // A player who has met every kind: the new-enemy card would hold the game still.
-        engine.Prefs.SetInt(NewEnemyCard.SeenKey, NewEnemyCard.AllKinds);
-        GameController.instance!.GameState = GameStates.Playing;
-        host.LoadScene(SceneList.LevelScene(1));
         host.Run(1.5f);
         var crowd = new LevelCrowd(engine.FindObjectOfType<WaveManager>()!, enemyCount, shape);
         crowd.PlaceTowers(towerCount, perRow: 15);

@@ -33,14 +33,8 @@ internal static class SpeedRuns
 
     private static (int, int, float, int, float, int, double) Play(float speed)
     {
-        using var host = new HeadlessHost(frameTime: 1f / 60f);
+        using var host = BenchGame.StartLevelOne(frameTime: 1f / 60f);
         var engine = host.Engine;
-        GameContent.Register(engine);
-        host.LoadScene(SceneList.MainMenu);
-        host.Step(2);
-        engine.Prefs.SetInt(NewEnemyCard.SeenKey, NewEnemyCard.AllKinds);
-        GameController.instance!.GameState = GameStates.Playing;
-        host.LoadScene(SceneList.LevelScene(1));
         host.RunUntil(() => engine.FindObjectOfType<WaveManager>() is { Health: > 0 }, 10f);
         var level = engine.FindObjectOfType<WaveManager>()!;
         // Two basic towers on the first and fifth pads: too few to hold the level, so some enemies get through.
@@ -57,7 +51,7 @@ internal static class SpeedRuns
         }
         engine.Time.TimeScale = speed;
         var start = engine.Time.Time;
-        var buttons = GameController.instance.buttonManager!;
+        var buttons = GameController.instance!.buttonManager!;
         var frames = 0;
         var wall = Stopwatch.StartNew();
         while (buttons.sumaryDialog is not { ActiveSelf: true } && frames < 200_000)

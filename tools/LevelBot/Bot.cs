@@ -38,11 +38,18 @@ public static class Bot
             Console.Error.WriteLine($"towers level={level} player={player}: " + string.Join(",", run.Towers.GroupBy(t => $"{t.TowerType}{t.Level}").Select(g => $"{g.Key}x{g.Count()}")));
         var failures = run.TakeFailures();
         if (failures.Count > 0) throw new InvalidOperationException($"Level {level}: the game failed during the run:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
+        return Result(run, level, player, seed, start, run.Ended ? state.CalcStarGained() : 0, sent);
+    }
+
+    /// <summary>The result of a run that has stopped, begun at game time <paramref name="start"/>, with its stars as rated.</summary>
+    public static BotResult Result(LevelRun run, int level, BotPlayer player, int seed, float start, int stars, int[] sent)
+    {
+        var state = run.State;
         var health = Math.Max(0, state.Health);
         return new BotResult(
             level, player, seed,
             Won: run.Ended && health > 0,
-            Stars: run.Ended ? state.CalcStarGained() : 0,
+            Stars: stars,
             HealthLeft: health,
             MaxHealth: state.maxHealth,
             GoldSpent: run.GoldSpent,

@@ -28,8 +28,7 @@ public static class CardSearch
         var plays = candidates.SelectMany(c => new[] { BotPlayer.Good, BotPlayer.Casual }.Select(p =>
             new[] { "card-one", c.Level.ToString(CultureInfo.InvariantCulture), p.ToString(), c.Card, c.Family, options.Seed.ToString(CultureInfo.InvariantCulture) })).ToList();
         var lines = ProcessRunner.RunTool(plays, options.Jobs);
-        var results = lines.SelectMany(o => o.Split('\n')).Select(l => l.Trim()).Where(l => l.StartsWith("card=", StringComparison.Ordinal))
-            .Select(l => (Card: l[5..l.IndexOf(' ')], Result: BotResult.Parse(l[(l.IndexOf(' ') + 1)..])!)).ToList();
+        var results = ProcessRunner.TaggedResults(lines, "card").Select(r => (Card: r.Key, r.Result)).ToList();
         var current = Current(options.Levels);
         var table = new StringBuilder("| level | card | good | casual | pick |\n|---|---|---|---|---|\n");
         var file = new StringBuilder();

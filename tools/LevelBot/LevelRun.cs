@@ -236,7 +236,8 @@ public sealed class LevelRun : IDisposable
         _host.Dispose();
     }
 
-    private static HeadlessHost NewGame(int seed)
+    /// <summary>A fresh game at the main menu, for a player who has met every enemy kind.</summary>
+    public static HeadlessHost NewGame(int seed)
     {
         var host = new HeadlessHost(FrameTime, seed);
         GameContent.Register(host.Engine);

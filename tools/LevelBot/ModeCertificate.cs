@@ -57,8 +57,7 @@ public static class ModeCertificate
         var options = Options.Parse(rest.ToArray());
         var plays = Plays(options.Levels).Where(p => kinds.Contains(p.Kind)).ToList();
         var lines = ProcessRunner.RunTool(plays.Select(p => new[] { "mode-one", p.Level.ToString(CultureInfo.InvariantCulture), p.Player.ToString(), p.Kind, options.Seed.ToString(CultureInfo.InvariantCulture) }).ToList(), Math.Min(options.Jobs, 4));
-        var results = lines.SelectMany(o => o.Split('\n')).Select(l => l.Trim()).Where(l => l.StartsWith("terms=", StringComparison.Ordinal))
-            .Select(l => (Kind: l[6..l.IndexOf(' ')], Result: BotResult.Parse(l[(l.IndexOf(' ') + 1)..])!)).ToList();
+        var results = ProcessRunner.TaggedResults(lines, "terms").Select(r => (Kind: r.Key, r.Result)).ToList();
         if (options.Raw is { } raw) File.WriteAllLines(raw, results.Select(r => $"terms={r.Kind} {r.Result.ToLine()}"));
         var (table, holds) = Table(results);
         if (options.Out is { } path) File.WriteAllText(path, table);
@@ -72,11 +71,7 @@ public static class ModeCertificate
     /// <summary>One play on <paramref name="given"/> terms when set, so a card can be tried before it is written down.</summary>
     public static (string Kind, BotResult Result) Play(int level, BotPlayer player, string kind, int seed, LevelTerms? given)
     {
-        var host = new HeadlessHost(LevelRun.FrameTime, seed);
-        GameContent.Register(host.Engine);
-        host.LoadScene(SceneList.MainMenu);
-        host.Step(2);
-        host.Engine.Prefs.SetInt(Game.Screens.NewEnemyCard.SeenKey, Game.Screens.NewEnemyCard.AllKinds);
+        var host = LevelRun.NewGame(seed);
         var terms = given ?? kind switch
         {
             "casual" => new LevelTerms(PlayMode.Casual),
@@ -106,22 +101,7 @@ public static class ModeCertificate
         var failures = run.TakeFailures();
         using var game = host;
         if (failures.Count > 0) throw new InvalidOperationException($"Level {level} {kind}: the game failed during the run:{Environment.NewLine}{string.Join(Environment.NewLine, failures)}");
-        var health = Math.Max(0, state.Health);
-        var ended = run.Ended;
-        return (kind, new BotResult(
-            level, player, seed,
-            Won: ended && health > 0,
-            Stars: ended ? state.RatedStars() : 0,
-            HealthLeft: health,
-            MaxHealth: state.maxHealth,
-            GoldSpent: run.GoldSpent,
-            WaveReached: Math.Clamp(state.currentWave + 1, 0, state.waves.Length),
-            WaveCount: state.waves.Length,
-            GameSeconds: run.Now - start,
-            TimedOut: !ended,
-            EnemyHealthPerWave: Bot.HealthSent(state),
-            SkillsCast: run.SkillsCast,
-            GoldLeft: (int)MathF.Max(0f, state.Money)));
+        return (kind, Bot.Result(run, level, player, seed, start, run.Ended ? state.RatedStars() : 0, Bot.HealthSent(state)));
     }
 
     /// <summary>The table, one row per level and the rules under it, and whether every rule holds.</summary>

@@ -43,6 +43,16 @@ public static class ProcessRunner
         return outputs;
     }
 
+    /// <summary>
+    /// The results the runs printed as lines "<paramref name="tag"/>=KEY RESULT", with each one's key, in order.
+    /// </summary>
+    public static List<(string Key, BotResult Result)> TaggedResults(IEnumerable<string> outputs, string tag)
+    {
+        var prefix = tag + "=";
+        return outputs.SelectMany(o => o.Split('\n')).Select(l => l.Trim()).Where(l => l.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(l => (l[prefix.Length..l.IndexOf(' ')], BotResult.Parse(l[(l.IndexOf(' ') + 1)..])!)).ToList();
+    }
+
     private static (string Output, string Error, int Code) Start(params string[] args)
     {
         var self = typeof(ProcessRunner).Assembly.Location;

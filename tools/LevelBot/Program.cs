@@ -15,6 +15,7 @@ if (args.Length == 0 || args[0] is "-h" or "--help")
         LevelBot smooth   --raw PLAYS.txt --out DIR                  evens out the threat from level to level
         LevelBot plan     [--out PLAN.md]                            the campaign plan, level by level
         LevelBot check    [--levels 1-49] [--dir DIR]                the level files' rules; exit 1 on a broken one
+        LevelBot modes    [--levels 1-49] [--kinds casual,veteran,iron,card] [--jobs N] [--out TABLE.md] [--raw PLAYS.txt]  the modes and challenges certificate
         LevelBot cards    [--levels 1-49] [--jobs N] [--out FILE]    every card on every level by both bots, and the pick per level
         LevelBot layouts  [--levels 1-49] [--jobs N]                 the closest pair of road shapes and each level's pads
         """);

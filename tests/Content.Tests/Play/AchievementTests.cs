@@ -10,14 +10,6 @@ public sealed class AchievementTests : LevelOneRig
 
     private AchievementBanner Banner => Host.Engine.FindObjectOfType<AchievementBanner>()!;
 
-    private void Win()
-    {
-        Level.currentWave = Level.waves.Length - 1;
-        foreach (var e in Level.enemiesList.ToList()) e.SetActive(false);
-        Buttons.AllWaveComplete();
-        Host.Run(1.5f);
-    }
-
     [Fact]
     public void A_first_win_earns_its_achievement_once_with_a_banner_and_a_second_win_tells_nothing_again()
     {
@@ -25,7 +17,7 @@ public sealed class AchievementTests : LevelOneRig
         var told = new List<string>();
         Book.Earned += a => told.Add(a.Name);
 
-        Win();
+        WinLevel();
 
         Assert.Contains("First victory", told);
         Assert.Contains("Not a scratch", told);
@@ -39,7 +31,7 @@ public sealed class AchievementTests : LevelOneRig
         Buttons.Replay();
         Host.RunUntil(() => Host.Engine.FindObjectOfType<Game.Level.WaveManager>() is { stats.Counting: true } w && w != Level, 10f);
         OpenLevelOne();
-        Win();
+        WinLevel();
         Assert.DoesNotContain("First victory", told);
     }
 
@@ -94,7 +86,7 @@ public sealed class AchievementTests : LevelOneRig
     {
         Results(before);
         OpenLevelOne();
-        Win();
+        WinLevel();
 
         Assert.Equal(3, Level.CalcStarGained());
         Assert.Equal(crowned, Book.Has(25));
@@ -108,7 +100,7 @@ public sealed class AchievementTests : LevelOneRig
         OpenLevelOne();
         Assert.Equal(Game.Core.Constants.LEVEL_COUNT - 1, Book.Progress(AchievementBook.All[26]));
 
-        Win();
+        WinLevel();
 
         Assert.True(Book.Has(25));
         Assert.True(Book.Has(26));
@@ -143,7 +135,7 @@ public sealed class AchievementTests : LevelOneRig
     {
         var wave = BossWave(1);
         wave[0].SceneObject.SetActive(false); // gone from the field without a kill
-        Win();
+        WinLevel();
 
         Assert.True(Book.Has(0));
         Assert.False(Book.Has(AchievementBook.BossWaveBit));

@@ -48,11 +48,7 @@ public abstract class LevelOneRig : GameHost
 
     protected static Vector2 At(SceneObject obj) => new(obj.Transform.Position.X, obj.Transform.Position.Y);
 
-    protected void Key(Key key)
-    {
-        Host.Engine.Keyboard().QueuePress(key);
-        Host.Step();
-    }
+    protected void Key(Key key) => Host.PressKey(key);
 
     protected void RightClick()
     {
@@ -60,19 +56,18 @@ public abstract class LevelOneRig : GameHost
         Host.Step();
     }
 
-    protected void MoveTo(Vector2 world, int frames = 1)
+    /// <summary>Ends the level in play as won: the last wave, no enemy left, then <paramref name="settle"/> seconds of play.</summary>
+    protected void WinLevel(float settle = 1.5f)
     {
-        Host.PointerMoveToWorld(world.X, world.Y);
-        Host.Step(frames);
+        Level.currentWave = Level.waves.Length - 1;
+        foreach (var e in Level.enemiesList.ToList()) e.SetActive(false);
+        Buttons.AllWaveComplete();
+        Host.Run(settle);
     }
 
-    protected void Click(Vector2 world)
-    {
-        Host.PointerDownAtWorld(world.X, world.Y);
-        Host.Step();
-        Host.PointerUpAtWorld(world.X, world.Y);
-        Host.Step();
-    }
+    protected void MoveTo(Vector2 world, int frames = 1) => Host.MovePointer(world, frames);
+
+    protected void Click(Vector2 world) => Host.ClickAt(world);
 
     /// <summary>Builds with the bar's key <paramref name="number"/> (1 to 6) on a pad, and returns the tower standing there.</summary>
     protected Tower BuildWithKey(int number, Vector2 pad)

@@ -150,14 +150,6 @@ public sealed class ModeTests : LevelOneRig
         Assert.Equal(new LevelTerms(PlayMode.Normal, ChallengeCard.Iron), Panel.Choices.Chosen);
     }
 
-    private void Win()
-    {
-        Level.currentWave = Level.waves.Length - 1;
-        foreach (var e in Level.enemiesList.ToList()) e.SetActive(false);
-        Buttons.AllWaveComplete();
-        Host.Run(2.5f);
-    }
-
     private void Replay()
     {
         Buttons.Replay();
@@ -180,7 +172,7 @@ public sealed class ModeTests : LevelOneRig
         var before = normalKeys.Select(k => (prefs.HasKey(k), prefs.GetString(k), prefs.GetInt(k))).ToList();
         var gems = Run.gem;
 
-        Win();
+        WinLevel(2.5f);
         Assert.Equal(3, ModeResults.Best(prefs, PlayMode.Casual, 0));
         Assert.Equal(gems + Game.Screens.ButtonManager.StarResultGems, Run.gem);
         Assert.Equal(before, normalKeys.Select(k => (prefs.HasKey(k), prefs.GetString(k), prefs.GetInt(k))));
@@ -189,7 +181,7 @@ public sealed class ModeTests : LevelOneRig
         Replay();
         Assert.Equal(new LevelTerms(PlayMode.Casual), Level.Terms);
         gems = Run.gem;
-        Win();
+        WinLevel(2.5f);
         Assert.Equal(gems, Run.gem);
         Assert.Equal(-1, ModeResults.Best(prefs, PlayMode.Veteran, 0));
     }
@@ -219,12 +211,12 @@ public sealed class ModeTests : LevelOneRig
         Replay();
         Assert.Equal(iron, Level.Terms);
         var gems = Run.gem;
-        Win();
+        WinLevel(2.5f);
         Assert.Equal(ModeResults.IronBit, ModeResults.ChallengesWon(prefs, 0));
         Assert.Equal(gems + ModeResults.ChallengeGems, Run.gem);
         Replay();
         gems = Run.gem;
-        Win();
+        WinLevel(2.5f);
         Assert.Equal(gems, Run.gem);
     }
 

@@ -15,14 +15,6 @@ public sealed class StatisticsTests : LevelOneRig
 
     private string StatsText => Stats.body!.Content;
 
-    private void Win()
-    {
-        Level.currentWave = Level.waves.Length - 1;
-        foreach (var e in Level.enemiesList.ToList()) e.SetActive(false);
-        Buttons.AllWaveComplete();
-        Host.Run(1.5f);
-    }
-
     [Fact]
     public void A_played_level_adds_up_gold_earned_less_spent_is_gold_left_less_the_start_and_counts_kills_lives_and_mana()
     {
@@ -73,7 +65,7 @@ public sealed class StatisticsTests : LevelOneRig
         Level.Health = Level.maxHealth - 2;
         Level.stats.Kill();
         Level.stats.Kill();
-        Win();
+        WinLevel();
         Assert.True(Stats.NewRecord);
         Assert.True(Stats.recordBadge!.ActiveSelf);
         var key = LevelRecords.KeyOf(Level.level);
@@ -92,7 +84,7 @@ public sealed class StatisticsTests : LevelOneRig
         OpenLevelOne();
         Host.Run(30f); // slower, and
         Level.Health = Level.maxHealth - 3; // with less health kept
-        Win();
+        WinLevel();
 
         Assert.False(Stats.NewRecord);
         Assert.False(Stats.recordBadge!.ActiveSelf);
@@ -106,7 +98,7 @@ public sealed class StatisticsTests : LevelOneRig
         Host.Engine.Prefs.SetString(LevelRecords.KeyOf(0), "ten,forever");
         OpenLevelOne();
         Assert.Equal(0, Level.level);
-        Win();
+        WinLevel();
 
         Assert.True(Stats.NewRecord);
         Assert.Equal("ten,forever", Host.Engine.Prefs.GetString(LevelRecords.KeyOf(0) + LevelRecords.DamagedSuffix));

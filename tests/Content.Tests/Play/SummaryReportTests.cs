@@ -20,14 +20,6 @@ public sealed class SummaryReportTests : LevelOneRig
 
     private string HealthText => Buttons.healthBanner!.GetComponentInChildren<Text>(includeInactive: true)!.Content;
 
-    private void Win()
-    {
-        Level.currentWave = Level.waves.Length - 1;
-        foreach (var e in Level.enemiesList.ToList()) e.SetActive(false);
-        Buttons.AllWaveComplete();
-        Host.Run(1.5f);
-    }
-
     [Theory]
     [InlineData(-1, "Defeat \u2014 you reached wave 0 of 4")]
     [InlineData(1, "Defeat \u2014 you reached wave 2 of 4")]
@@ -63,7 +55,7 @@ public sealed class SummaryReportTests : LevelOneRig
     public void Every_text_on_the_summary_comes_from_the_text_table(bool won)
     {
         OpenLevelOne();
-        if (won) Win();
+        if (won) WinLevel();
         else
         {
             Level.currentWave = 1;
@@ -87,7 +79,7 @@ public sealed class SummaryReportTests : LevelOneRig
         Assert.Contains("Lost at wave 4 of 4 · 3 stars", MapCardLine());
 
         OpenLevelOne();
-        Win();
+        WinLevel();
         Host.Run(1f);
         Assert.Equal("Victory", Title);
         Assert.Equal(SummaryReport.WonHeading, RatedHeading);
@@ -101,7 +93,7 @@ public sealed class SummaryReportTests : LevelOneRig
     public void A_win_is_titled_victory_and_offers_the_next_level_centred_in_the_row_for_the_map_price()
     {
         OpenLevelOne();
-        Win();
+        WinLevel();
         Assert.Equal("Victory", Title);
         Assert.True(Next.ActiveSelf);
         Host.Engine.Keyboard().QueuePress(Platform.Input.Key.Digit1);
@@ -130,7 +122,7 @@ public sealed class SummaryReportTests : LevelOneRig
     {
         OpenLevelOne();
         var tower = BuildWithKey(1, Pads()[0]);
-        Win();
+        WinLevel();
         Buttons.DisplayStarOnPlay(3); // a star the last level's waves lit after its summary opened
         GameController.instance!.gem = 30;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadguard.Content.Replays;
+using Roadguard.Content.Tests.Fixtures;
 using Roadguard.Game.Input;
 using Roadguard.Game.Level;
 using Roadguard.Game.Replays;
@@ -59,25 +60,11 @@ internal sealed class ReplayRig : IDisposable
 
     public static Vector2 At(SceneObject obj) => new(obj.Transform.Position.X, obj.Transform.Position.Y);
 
-    public void Key(Key key)
-    {
-        Host.Engine.Keyboard().QueuePress(key);
-        Host.Step();
-    }
+    public void Key(Key key) => Host.PressKey(key);
 
-    public void MoveTo(Vector2 world, int frames = 1)
-    {
-        Host.PointerMoveToWorld(world.X, world.Y);
-        Host.Step(frames);
-    }
+    public void MoveTo(Vector2 world, int frames = 1) => Host.MovePointer(world, frames);
 
-    public void Click(Vector2 world)
-    {
-        Host.PointerDownAtWorld(world.X, world.Y);
-        Host.Step();
-        Host.PointerUpAtWorld(world.X, world.Y);
-        Host.Step();
-    }
+    public void Click(Vector2 world) => Host.ClickAt(world);
 
     /// <summary>Picks tower <paramref name="number"/> up with its key at the pad and drops it there.</summary>
     public void BuildWithKey(int number, Vector2 pad)

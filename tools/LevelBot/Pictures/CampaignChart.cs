@@ -1,5 +1,6 @@
 using System.Globalization;
 using SkiaSharp;
+using static Roadguard.LevelBot.Pictures.ChartParts;
 
 namespace Roadguard.LevelBot.Pictures;
 
@@ -9,14 +10,8 @@ namespace Roadguard.LevelBot.Pictures;
 /// </summary>
 public static class CampaignChart
 {
-    private const int Width = 1800;
-    private const int Left = 90;
-    private const int Right = 40;
-    private static readonly SKColor Background = new(0xFB, 0xF6, 0xEC);
     private static readonly SKColor Shade = new(0xEE, 0xE4, 0xD0);
-    private static readonly SKColor InkColor = new(0x2B, 0x22, 0x30);
-    private static readonly SKColor GoodColor = new(0x2E, 0x86, 0xAB);
-    private static readonly SKColor CasualColor = new(0xE4, 0x57, 0x2E);
+    private static readonly SKColor CasualColor = WarmColor;
     private static readonly SKColor ThreatColor = new(0x7A, 0x0F, 0x2E);
     private static readonly SKColor BandColor = new(0x5B, 0xA1, 0x5B);
 
@@ -77,11 +72,7 @@ public static class CampaignChart
             for (var i = 0; i < levels.Length; i++)
                 c.DrawText(levels[i].ToString(CultureInfo.InvariantCulture), X(i), y, SKTextAlign.Center, font, ink);
 
-        using var image = surface.Snapshot();
-        using var png = image.Encode(SKEncodedImageFormat.Png, 90);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
-        using var stream = File.Create(outPath);
-        png.SaveTo(stream);
+        Save(surface, outPath);
     }
 
     private static void Frame(SKCanvas c, string label, float top, float h, float max, SKPaint grid, SKFont font, SKPaint ink)
@@ -92,36 +83,6 @@ public static class CampaignChart
             var y = top + h - h * k / 5f;
             c.DrawLine(Left, y, Width - Right, y, grid);
             c.DrawText((max * k / 5f).ToString("0", CultureInfo.InvariantCulture), Left - 12, y + 6, SKTextAlign.Right, font, ink);
-        }
-    }
-
-    private static void Line(SKCanvas c, IEnumerable<(float X, float Fraction)> points, float top, float h, SKColor colour)
-    {
-        using var stroke = new SKPaint { IsAntialias = true, Color = colour, StrokeWidth = 3, Style = SKPaintStyle.Stroke };
-        using var dot = new SKPaint { IsAntialias = true, Color = colour };
-        using var path = new SKPath();
-        var first = true;
-        foreach (var (x, f) in points)
-        {
-            var y = top + h - h * Math.Clamp(f, 0f, 1f);
-            if (first) path.MoveTo(x, y);
-            else path.LineTo(x, y);
-            first = false;
-            c.DrawCircle(x, y, 4, dot);
-        }
-        c.DrawPath(path, stroke);
-    }
-
-    private static void Legend(SKCanvas c, float y, SKFont font, SKPaint ink, (string Name, SKColor Colour)[] entries)
-    {
-        using var paint = new SKPaint { IsAntialias = true };
-        var x = Width - Right - 330f;
-        foreach (var (name, colour) in entries)
-        {
-            paint.Color = colour;
-            c.DrawRect(SKRect.Create(x, y - 13, 22, 14), paint);
-            c.DrawText(name, x + 30, y, font, ink);
-            x += 160f;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SkiaSharp;
+using static Roadguard.LevelBot.Pictures.ChartParts;
 
 namespace Roadguard.LevelBot.Pictures;
 
@@ -9,13 +10,7 @@ namespace Roadguard.LevelBot.Pictures;
 /// </summary>
 public static class DifficultyChart
 {
-    private const int Width = 1800;
-    private const int Left = 90;
-    private const int Right = 40;
-    private static readonly SKColor Background = new(0xFB, 0xF6, 0xEC);
-    private static readonly SKColor InkColor = new(0x2B, 0x22, 0x30);
-    private static readonly SKColor GoodColor = new(0x2E, 0x86, 0xAB);
-    private static readonly SKColor WeakColor = new(0xE4, 0x57, 0x2E);
+    private static readonly SKColor WeakColor = WarmColor;
 
     public static void Render(IReadOnlyList<BotResult> results, string outPath)
     {
@@ -43,7 +38,7 @@ public static class DifficultyChart
             Bar(c, X(i) - column * 0.22f, top, h, good.GetValueOrDefault(levels[i])?.Stars ?? 0, 3, column * 0.4f, GoodColor);
             Bar(c, X(i) + column * 0.22f, top, h, weak.GetValueOrDefault(levels[i])?.Stars ?? 0, 3, column * 0.4f, WeakColor);
         }
-        Legend(c, top - 16, font, ink);
+        Legend(c, top - 16, font, ink, [("good bot", GoodColor), ("weak bot", WeakColor)]);
 
         // Health left, as lines.
         (top, h) = (420f, 240f);
@@ -84,11 +79,7 @@ public static class DifficultyChart
             for (var i = 0; i < levels.Length; i++)
                 c.DrawText(levels[i].ToString(CultureInfo.InvariantCulture), X(i), y, SKTextAlign.Center, font, ink);
 
-        using var image = surface.Snapshot();
-        using var png = image.Encode(SKEncodedImageFormat.Png, 90);
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(outPath))!);
-        using var stream = File.Create(outPath);
-        png.SaveTo(stream);
+        Save(surface, outPath);
     }
 
     private static void Frame(SKCanvas c, string label, float top, float h, int max, SKPaint grid, SKFont font, SKPaint ink)
@@ -108,36 +99,6 @@ public static class DifficultyChart
         using var paint = new SKPaint { IsAntialias = true, Color = colour };
         var bh = h * value / max;
         c.DrawRoundRect(SKRect.Create(x - width / 2f, top + h - bh, width, bh), 3, 3, paint);
-    }
-
-    private static void Line(SKCanvas c, IEnumerable<(float X, float Fraction)> points, float top, float h, SKColor colour)
-    {
-        using var stroke = new SKPaint { IsAntialias = true, Color = colour, StrokeWidth = 3, Style = SKPaintStyle.Stroke };
-        using var dot = new SKPaint { IsAntialias = true, Color = colour };
-        using var path = new SKPath();
-        var first = true;
-        foreach (var (x, f) in points)
-        {
-            var y = top + h - h * f;
-            if (first) path.MoveTo(x, y);
-            else path.LineTo(x, y);
-            first = false;
-            c.DrawCircle(x, y, 4, dot);
-        }
-        c.DrawPath(path, stroke);
-    }
-
-    private static void Legend(SKCanvas c, float y, SKFont font, SKPaint ink)
-    {
-        using var paint = new SKPaint { IsAntialias = true };
-        var x = Width - Right - 330f;
-        foreach (var (name, colour) in new[] { ("good bot", GoodColor), ("weak bot", WeakColor) })
-        {
-            paint.Color = colour;
-            c.DrawRect(SKRect.Create(x, y - 13, 22, 14), paint);
-            c.DrawText(name, x + 30, y, font, ink);
-            x += 160f;
-        }
     }
 
     /// <summary>Cream to deep red.</summary>
